@@ -1,0 +1,15 @@
+using Vantorr.Engine;
+
+namespace Vantorr.Content;
+
+/// <summary>Registers every scene, template, sprite, sound and font the game uses.</summary>
+public static class GameContent
+{
+    public const string FirstScene = "Start";
+
+    public static void Register(Runtime runtime)
+    {
+        _ = runtime;
+        if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
+    }
+}

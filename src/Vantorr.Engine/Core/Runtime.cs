@@ -1,0 +1,556 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+
+namespace Vantorr.Engine;
+
+/// <summary>
+/// The world the game runs in: live objects, the update lists, routines, physics, and the one
+/// frame loop (<see cref="Tick"/>). One runtime is current at a time; tests make a fresh one each.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic] static Runtime? threadCurrent;
+    static Runtime? processCurrent;
+
+    public static Runtime? Current => threadCurrent ?? processCurrent;
+
+    internal static Runtime RequireCurrent() => Current ?? throw new InvalidOperationException(
+        "No runtime is running: create one with new Runtime() before making objects.");
+
+    public const int MaxFixedStepsPerFrame = 8;
+
+    internal readonly List<GameObject> roots = new();
+    readonly List<Behaviour> pendingStarts = new();
+    readonly List<Behaviour> startScratch = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly List<EngineObject> destroyScratch = new();
+    readonly List<(EngineObject target, double at)> delayedDestroys = new();
+    readonly Stack<CreationContext> creation = new();
+
+    internal readonly BehaviourList updateList = new(BehaviourList.Phase.Update);
+    internal readonly BehaviourList fixedList = new(BehaviourList.Phase.Fixed);
+    internal readonly BehaviourList lateList = new(BehaviourList.Phase.Late);
+    internal readonly RoutineScheduler routines;
+    internal readonly SceneLoader scenes;
+    public readonly InputState input = new();
+    public readonly Physics2DWorld physics;
+    public readonly TweenEngine tweens;
+    public readonly AnimationSystem animation;
+    public readonly RenderSystem render;
+    public readonly UISystem ui;
+    public readonly AudioSystem audio;
+
+    double fixedAccumulator;
+
+    /// <summary>No window, no audio device, no draw list.</summary>
+    public bool headless { get; }
+
+    public long frames { get; private set; }
+    public long fixedSteps { get; private set; }
+    public long exceptionCount { get; private set; }
+    public Exception? lastException { get; private set; }
+    public bool quitRequested { get; internal set; }
+    public bool focused { get; private set; } = true;
+    public bool paused { get; private set; }
+
+    /// <summary>Screen (window) size in pixels; headless runs report the 2× canvas size.</summary>
+    public int screenWidth { get; set; } = 1280;
+    public int screenHeight { get; set; } = 720;
+
+    public Runtime(bool headless = true, bool threadLocal = false)
+    {
+        this.headless = headless;
+        if (threadLocal) threadCurrent = this;
+        else processCurrent = this;
+        Time.Reset();
+        routines = new RoutineScheduler(this);
+        scenes = new SceneLoader(this);
+        physics = new Physics2DWorld(this);
+        tweens = new TweenEngine(this);
+        animation = new AnimationSystem(this);
+        render = new RenderSystem(this);
+        ui = new UISystem(this);
+        audio = new AudioSystem(this);
+    }
+
+    /// <summary>
+    /// One frame. The order is fixed because game timing depends on it:
+    /// 1. queued main-thread work and input, so everything below sees this frame's presses;
+    /// 2. fixed steps of scaled time: FixedUpdate → physics → contact hooks → fixed routines;
+    ///    at time scale 0 none run, and at most <see cref="MaxFixedStepsPerFrame"/> per frame so a
+    ///    stall never snowballs;
+    /// 3. Update, then routines (so a routine sees state Update produced), tweens, animation, audio;
+    /// 4. LateUpdate (cameras follow what moved), then the draw list;
+    /// 5. end-of-frame routines, deferred destroys, and a requested scene change last, so nothing
+    ///    in this frame runs against a half-unloaded scene.
+    /// </summary>
+    public void Tick(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        Runtime? previous = Current;
+        MakeCurrent();
+        frames++;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = unscaledDelta;
+        Time.unscaledTimeAsDouble += unscaledDelta;
+        float scaled = unscaledDelta * Time.timeScale;
+        Time.timeAsDouble += scaled;
+
+        MainThread.Drain();
+        input.BeginFrame();
+        ui.ProcessInput();
+
+        fixedAccumulator += scaled;
+        int steps = 0;
+        float step = Time.fixedDeltaTime;
+        while (fixedAccumulator >= step - 1e-7 && step > 0f)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0;
+                break;
+            }
+            FlushStarts();
+            Time.inFixedTimeStep = true;
+            Time.deltaTime = step;
+            fixedList.Run(this);
+            physics.Step(step);
+            routines.ResumeFixed();
+            Time.fixedTimeAsDouble += step;
+            Time.inFixedTimeStep = false;
+            fixedAccumulator -= step;
+            fixedSteps++;
+            steps++;
+        }
+
+        Time.deltaTime = scaled;
+        FlushStarts();
+        updateList.Run(this);
+        routines.ResumeFrame();
+        tweens.Update(scaled, unscaledDelta);
+        animation.Update(scaled, unscaledDelta);
+        audio.Update(unscaledDelta);
+
+        FlushStarts();
+        lateList.Run(this);
+        if (!headless) render.BuildDrawList();
+
+        routines.ResumeEndOfFrame();
+        ProcessDestroys();
+        scenes.EndOfFrame();
+        if (previous is not null && previous != this) previous.MakeCurrent();
+    }
+
+    public void MakeCurrent()
+    {
+        if (threadCurrent is not null) threadCurrent = this;
+        else processCurrent = this;
+    }
+
+    internal void ReportException(Exception e, EngineObject? source)
+    {
+        exceptionCount++;
+        lastException = e;
+        Debug.LogError($"Exception in {(source is null ? "routine" : source.GetType().Name + " on '" + source.name + "'")}: {e}");
+    }
+
+    // Start runs at the next start point, once, only for behaviours still running then.
+    void FlushStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startScratch.Clear();
+            startScratch.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            for (int i = 0; i < startScratch.Count; i++)
+            {
+                Behaviour b = startScratch[i];
+                b.startQueued = false;
+                if (!b.running || b.started || b.destroyed) continue;
+                b.started = true;
+                try { b.Start(); }
+                catch (Exception e) { ReportException(e, b); }
+                if (b.running && !b.destroyed) Register(b);
+            }
+        }
+        startScratch.Clear();
+    }
+
+    void Register(Behaviour b)
+    {
+        BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
+        if (info.hasUpdate) updateList.Add(b);
+        if (info.hasFixedUpdate) fixedList.Add(b);
+        if (info.hasLateUpdate) lateList.Add(b);
+    }
+
+    void Unregister(Behaviour b)
+    {
+        updateList.Remove(b);
+        fixedList.Remove(b);
+        lateList.Remove(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.running || b.destroyed) return;
+        GameObject go = b.gameObject;
+        if (!go.activeInHierarchyCached || !b.enabled) return;
+        b.running = true;
+        if (b.started) Register(b);
+        else if (!b.startQueued)
+        {
+            b.startQueued = true;
+            pendingStarts.Add(b);
+        }
+        try { b.OnEnable(); }
+        catch (Exception e) { ReportException(e, b); }
+    }
+
+    internal void DisableBehaviour(Behaviour b, bool stopRoutines)
+    {
+        if (stopRoutines) routines.StopAllOf(b);
+        if (!b.running) return;
+        b.running = false;
+        Unregister(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { ReportException(e, b); }
+    }
+
+    void AwakeBehaviour(Behaviour b)
+    {
+        if (b.awoken) return;
+        b.awoken = true;
+        try { b.Awake(); }
+        catch (Exception e) { ReportException(e, b); }
+    }
+
+    // ---- object creation, activation and parenting ----
+
+    internal void OnObjectCreated(GameObject go)
+    {
+        if (creation.Count > 0)
+        {
+            CreationContext ctx = creation.Peek();
+            go.isTemplate = ctx.kind == CreationKind.Template;
+            ctx.created.Add(go);
+            return;
+        }
+        go.live = true;
+        go.ownerScene = scenes.activeScene;
+        go.activeInHierarchyCached = go.activeSelf;
+        roots.Add(go);
+        go.isRootRegistered = true;
+    }
+
+    internal void OnComponentAdded(GameObject go, Component c)
+    {
+        if (!go.activeInHierarchyCached) return;
+        if (c is Behaviour b)
+        {
+            AwakeBehaviour(b);
+            if (go.activeInHierarchyCached && b.enabled) EnableBehaviour(b);
+        }
+        else c.OnOwnerActiveChanged(true);
+    }
+
+    internal void OnParentChanged(GameObject go, bool wasRoot)
+    {
+        if (!go.live) return;
+        bool isRoot = go.transform.parent is null;
+        if (wasRoot && !isRoot && go.isRootRegistered)
+        {
+            roots.Remove(go);
+            go.isRootRegistered = false;
+        }
+        else if (isRoot && !go.isRootRegistered)
+        {
+            roots.Add(go);
+            go.isRootRegistered = true;
+        }
+        Transform? parent = go.transform.parent;
+        if (parent is not null && !parent.gameObject.live) return;
+        PropagateActive(go, parent is null || parent.gameObject.activeInHierarchyCached);
+    }
+
+    /// <summary>Recomputes activity below <paramref name="go"/> and runs the hooks of what changed.</summary>
+    internal void PropagateActive(GameObject go, bool parentActive)
+    {
+        bool now = parentActive && go.activeSelf;
+        if (now == go.activeInHierarchyCached) return;
+        go.activeInHierarchyCached = now;
+        List<Component> comps = go.components;
+        if (now)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (!go.activeInHierarchyCached) return; // a hook switched it off again
+                Component c = comps[i];
+                if (c is Behaviour b)
+                {
+                    AwakeBehaviour(b);
+                    if (go.activeInHierarchyCached && b.enabled) EnableBehaviour(b);
+                }
+                else c.OnOwnerActiveChanged(true);
+            }
+        }
+        else
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                Component c = comps[i];
+                if (c is Behaviour b) DisableBehaviour(b, stopRoutines: true);
+                else c.OnOwnerActiveChanged(false);
+            }
+        }
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            GameObject child = kids[i].gameObject;
+            if (child.live) PropagateActive(child, go.activeInHierarchyCached);
+        }
+    }
+
+    /// <summary>Makes a finished tree live: it joins the scene and wakes as one.</summary>
+    internal void Wake(GameObject root, Scene scene)
+    {
+        MarkLive(root, scene);
+        Transform? parent = root.transform.parent;
+        if (parent is null && !root.isRootRegistered)
+        {
+            roots.Add(root);
+            root.isRootRegistered = true;
+        }
+        bool parentActive = parent is null || parent.gameObject.activeInHierarchyCached;
+        root.activeInHierarchyCached = false;
+        ResetActiveCache(root);
+        PropagateActive(root, parentActive);
+    }
+
+    static void MarkLive(GameObject go, Scene scene)
+    {
+        go.live = true;
+        go.isTemplate = false;
+        go.ownerScene = scene;
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) MarkLive(kids[i].gameObject, scene);
+    }
+
+    static void ResetActiveCache(GameObject go)
+    {
+        go.activeInHierarchyCached = false;
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) ResetActiveCache(kids[i].gameObject);
+    }
+
+    internal CreationContext BeginCreation(CreationKind kind)
+    {
+        var ctx = new CreationContext(kind);
+        creation.Push(ctx);
+        return ctx;
+    }
+
+    /// <summary>Ends a creation scope; its objects join the enclosing scope, or wake when <paramref name="wake"/>.</summary>
+    internal void EndCreation(CreationContext ctx, bool wake, Scene scene)
+    {
+        if (creation.Count == 0 || creation.Peek() != ctx)
+            throw new InvalidOperationException("Creation scopes must end in the order they began.");
+        creation.Pop();
+        // a template stays a template even when it was first needed in the middle of a scene build
+        if (ctx.kind == CreationKind.Template) return;
+        if (creation.Count > 0)
+        {
+            CreationContext outer = creation.Peek();
+            foreach (GameObject go in ctx.created)
+            {
+                go.isTemplate = outer.kind == CreationKind.Template;
+                outer.created.Add(go);
+            }
+            return;
+        }
+        if (!wake) return;
+        foreach (GameObject go in ctx.created)
+        {
+            if (go.destroyed || go.live) continue;
+            Transform? parent = go.transform.parent;
+            if (parent is null || parent.gameObject.live) Wake(go, parent?.gameObject.ownerScene ?? scene);
+        }
+    }
+
+    internal bool IsCreating => creation.Count > 0;
+
+    // ---- destruction ----
+
+    internal void RequestDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Time.timeAsDouble + delay));
+            return;
+        }
+        if (obj is GameObject go)
+        {
+            if (go.destroyQueued) return;
+            go.destroyQueued = true;
+        }
+        destroyQueue.Add(obj);
+    }
+
+    void ProcessDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].at <= Time.timeAsDouble)
+            {
+                RequestDestroy(delayedDestroys[i].target, 0f);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            destroyScratch.Clear();
+            destroyScratch.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            foreach (EngineObject o in destroyScratch) DestroyNow(o);
+        }
+        destroyScratch.Clear();
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform:
+                throw new InvalidOperationException("A Transform cannot be destroyed on its own; destroy its GameObject.");
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    void DestroyGameObject(GameObject go)
+    {
+        Transform? parent = go.transform.parent;
+        if (go.live && go.activeInHierarchyCached) PropagateActive(go, false);
+        // detach before OnDestroy so hooks see a consistent tree
+        if (parent is not null) parent.children.Remove(go.transform);
+        if (go.isRootRegistered)
+        {
+            roots.Remove(go);
+            go.isRootRegistered = false;
+        }
+        DestroyTree(go);
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        List<Transform> kids = go.transform.children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].gameObject);
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c is Behaviour b && b.awoken && go.live)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { ReportException(e, b); }
+            }
+            c.OnRemoved();
+            c.destroyed = true;
+        }
+        go.destroyed = true;
+        go.live = false;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        GameObject? go = c.ownerOrNull;
+        if (c is Behaviour b)
+        {
+            DisableBehaviour(b, stopRoutines: true);
+            if (b.awoken && go is not null && go.live)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { ReportException(e, b); }
+            }
+        }
+        c.OnRemoved();
+        c.destroyed = true;
+        go?.components.Remove(c);
+    }
+
+    /// <summary>Unloads the scene: every root not kept across loads is destroyed now.</summary>
+    internal void DestroySceneObjects()
+    {
+        var doomed = new List<GameObject>();
+        foreach (GameObject root in roots)
+            if (!root.keptAcrossLoads) doomed.Add(root);
+        foreach (GameObject root in doomed) DestroyNow(root);
+        delayedDestroys.RemoveAll(d => d.target.destroyed);
+    }
+
+    // ---- application signals ----
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (focused == hasFocus) return;
+        focused = hasFocus;
+        Broadcast(b => b.OnApplicationFocus(hasFocus));
+    }
+
+    public void SetPaused(bool isPaused)
+    {
+        if (paused == isPaused) return;
+        paused = isPaused;
+        Broadcast(b => b.OnApplicationPause(isPaused));
+    }
+
+    public void NotifyQuit() => Broadcast(b => b.OnApplicationQuit());
+
+    void Broadcast(Action<Behaviour> hook)
+    {
+        var all = new List<Behaviour>();
+        foreach (GameObject root in roots) root.CollectComponentsInChildren(all, false);
+        foreach (Behaviour b in all)
+        {
+            if (!b.running) continue;
+            try { hook(b); }
+            catch (Exception e) { ReportException(e, b); }
+        }
+    }
+
+    /// <summary>A stopwatch-based helper for frame statistics.</summary>
+    public static long Timestamp() => Stopwatch.GetTimestamp();
+
+    public void Dispose()
+    {
+        routines.StopAll();
+        foreach (GameObject root in roots.ToArray()) DestroyNow(root);
+        roots.Clear();
+        tweens.Clear();
+        physics.Clear();
+        Templates.Forget(this);
+        if (processCurrent == this) processCurrent = null;
+        if (threadCurrent == this) threadCurrent = null;
+    }
+}
+
+internal enum CreationKind
+{
+    Build,
+    Template,
+    Clone,
+}
+
+internal sealed class CreationContext
+{
+    public readonly CreationKind kind;
+    public readonly List<GameObject> created = new();
+
+    public CreationContext(CreationKind kind) => this.kind = kind;
+}

@@ -1,0 +1,77 @@
+using System;
+
+namespace Vantorr.Engine;
+
+/// <summary>
+/// The frame's input for game code. The axes "Horizontal" and "Vertical" come from the on-screen
+/// joystick while it is dragged, else the bound keys, else the left stick (or d-pad).
+/// </summary>
+public static class Input
+{
+    const float StickDeadZone = 0.2f;
+
+    static InputState State => Runtime.RequireCurrent().input;
+
+    public static InputBindings bindings { get; set; } = new();
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+    public static Vector3 mousePosition => State.mousePosition;
+    public static int touchCount => State.touchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static bool padConnected => State.padConnected;
+    public static bool GetPadButton(PadButton b) => State.GetPad(b);
+    public static bool GetPadButtonDown(PadButton b) => State.GetPadDown(b);
+
+    /// <summary>True the frame the back key (Escape, or the pad's Back) goes down.</summary>
+    public static bool backPressed => GetActionDown(InputAction.Back);
+
+    /// <summary>Whether the keyboard or a pad was used last (on-screen controls fade then).</summary>
+    public static bool usingDevice => State.lastInputWasDevice;
+
+    public static bool GetAction(InputAction action)
+    {
+        InputState s = State;
+        InputBindings b = bindings;
+        return s.GetKey(b.Primary(action)) || s.GetKey(b.Secondary(action)) || s.GetPad(b.Pad(action)) && b.Pad(action) != PadButton.Count;
+    }
+
+    public static bool GetActionDown(InputAction action)
+    {
+        InputState s = State;
+        InputBindings b = bindings;
+        return s.GetKeyDown(b.Primary(action)) || s.GetKeyDown(b.Secondary(action)) || b.Pad(action) != PadButton.Count && s.GetPadDown(b.Pad(action));
+    }
+
+    public static bool GetActionUp(InputAction action)
+    {
+        InputState s = State;
+        InputBindings b = bindings;
+        return s.GetKeyUp(b.Primary(action)) || s.GetKeyUp(b.Secondary(action)) || b.Pad(action) != PadButton.Count && s.GetPadUp(b.Pad(action));
+    }
+
+    public static float GetAxis(string axisName) => GetAxisRaw(axisName);
+
+    public static float GetAxisRaw(string axisName)
+    {
+        bool horizontal = axisName == "Horizontal";
+        if (!horizontal && axisName != "Vertical")
+            throw new ArgumentException($"Unknown axis \"{axisName}\"; the axes are \"Horizontal\" and \"Vertical\".");
+        InputState s = State;
+        if (s.virtualAxesActive) return horizontal ? s.virtualAxes.x : s.virtualAxes.y;
+        float keys = horizontal
+            ? (GetAction(InputAction.Right) ? 1f : 0f) - (GetAction(InputAction.Left) ? 1f : 0f)
+            : (GetAction(InputAction.Up) ? 1f : 0f) - (GetAction(InputAction.Down) ? 1f : 0f);
+        if (keys != 0f) return keys;
+        if (!s.padConnected) return 0f;
+        float stick = horizontal ? s.leftStick.x : s.leftStick.y;
+        if (MathF.Abs(stick) >= StickDeadZone) return stick;
+        return horizontal
+            ? (s.GetPad(PadButton.DPadRight) ? 1f : 0f) - (s.GetPad(PadButton.DPadLeft) ? 1f : 0f)
+            : (s.GetPad(PadButton.DPadUp) ? 1f : 0f) - (s.GetPad(PadButton.DPadDown) ? 1f : 0f);
+    }
+}

@@ -1,0 +1,270 @@
+using System.Collections.Generic;
+
+namespace Vantorr.Engine;
+
+/// <summary>
+/// What the devices did, fed by the backend's events (or by tests and the bot) and turned into
+/// per-frame edges at <see cref="BeginFrame"/>. A key pressed and released within one frame still
+/// reads as down this frame and up the next, so short taps are never lost.
+/// </summary>
+public sealed class InputState
+{
+    const int KeyCount = (int)KeyCode.Count;
+    const int PadCount = (int)PadButton.Count;
+
+    readonly struct KeyEvent
+    {
+        public readonly KeyCode key;
+        public readonly bool down;
+        public KeyEvent(KeyCode key, bool down) { this.key = key; this.down = down; }
+    }
+
+    readonly List<KeyEvent> events = new(32);
+    readonly bool[] held = new bool[KeyCount];
+    readonly bool[] downEdge = new bool[KeyCount];
+    readonly bool[] upEdge = new bool[KeyCount];
+    readonly bool[] releaseNextFrame = new bool[KeyCount];
+
+    readonly bool[] padHeld = new bool[PadCount];
+    readonly bool[] padRaw = new bool[PadCount];
+    readonly bool[] padDown = new bool[PadCount];
+    readonly bool[] padUp = new bool[PadCount];
+
+    // mouse: 0 left, 1 right, 2 middle
+    readonly bool[] mouseRaw = new bool[3];
+    readonly bool[] mouseHeld = new bool[3];
+    readonly bool[] mouseDown = new bool[3];
+    readonly bool[] mouseUp = new bool[3];
+    readonly bool[] mousePressedSinceFrame = new bool[3];
+    Vector2 mouseRawPos;
+
+    readonly List<Touch> rawTouches = new(10);
+    readonly List<Touch> frameTouches = new(10);
+    readonly List<Touch> touchScratch = new(10);
+    readonly Dictionary<int, Vector2> lastTouchPos = new();
+
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; private set; }
+    public float mouseScroll { get; private set; }
+    float rawScroll;
+
+    public bool padConnected { get; private set; }
+    public Vector2 leftStick { get; private set; }
+    public Vector2 rightStick { get; private set; }
+    Vector2 rawLeftStick, rawRightStick;
+    bool rawPadConnected;
+
+    /// <summary>Set by the on-screen joystick while it is dragged; wins over keys and stick.</summary>
+    public Vector2 virtualAxes;
+    public bool virtualAxesActive;
+
+    /// <summary>When the last input came from the keyboard or pad (true) rather than pointer (false).</summary>
+    public bool lastInputWasDevice { get; private set; }
+
+    public long keyEventsThisFrame { get; private set; }
+
+    // ---- writers (backend, tests, bot) ----
+
+    public void KeyDown(KeyCode key) => events.Add(new KeyEvent(key, true));
+    public void KeyUp(KeyCode key) => events.Add(new KeyEvent(key, false));
+
+    /// <summary>Holds or releases a key as of the next frame (for injection).</summary>
+    public void SetKey(KeyCode key, bool isDown)
+    {
+        if (isDown) KeyDown(key);
+        else KeyUp(key);
+    }
+
+    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    {
+        mouseRawPos = position;
+        SetMouseButton(0, left);
+        SetMouseButton(1, right);
+        SetMouseButton(2, middle);
+    }
+
+    public void SetMousePosition(Vector2 position) => mouseRawPos = position;
+
+    public void SetMouseButton(int button, bool isDown)
+    {
+        if (isDown && !mouseRaw[button]) mousePressedSinceFrame[button] = true;
+        mouseRaw[button] = isDown;
+    }
+
+    public void AddScroll(float amount) => rawScroll += amount;
+
+    /// <summary>Replaces the current touches (screen pixels, origin bottom-left).</summary>
+    public void SetTouches(IReadOnlyList<(int id, Vector2 position)> touches)
+    {
+        rawTouches.Clear();
+        for (int i = 0; i < touches.Count; i++)
+            rawTouches.Add(new Touch { fingerId = touches[i].id, position = touches[i].position, phase = TouchPhase.Moved });
+    }
+
+    public void SetGamepad(bool connected, Vector2 left, Vector2 right, ReadOnlySpanButtons buttons)
+    {
+        rawPadConnected = connected;
+        rawLeftStick = left;
+        rawRightStick = right;
+        for (int i = 0; i < PadCount; i++) padRaw[i] = connected && buttons.Get((PadButton)i);
+    }
+
+    public void SetPadButton(PadButton b, bool isDown) => padRaw[(int)b] = isDown;
+
+    public void SetPadConnected(bool connected) => rawPadConnected = connected;
+
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        rawLeftStick = left;
+        rawRightStick = right;
+    }
+
+    /// <summary>Releases everything held, e.g. when the window loses focus.</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < KeyCount; i++) if (held[i]) events.Add(new KeyEvent((KeyCode)i, false));
+        for (int i = 0; i < 3; i++) mouseRaw[i] = false;
+        for (int i = 0; i < PadCount; i++) padRaw[i] = false;
+        rawTouches.Clear();
+        rawLeftStick = rawRightStick = Vector2.zero;
+    }
+
+    // ---- frame edges ----
+
+    internal void BeginFrame()
+    {
+        System.Array.Clear(downEdge);
+        System.Array.Clear(upEdge);
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (!releaseNextFrame[i]) continue;
+            releaseNextFrame[i] = false;
+            held[i] = false;
+            upEdge[i] = true;
+        }
+        keyEventsThisFrame = events.Count;
+        for (int e = 0; e < events.Count; e++)
+        {
+            int k = (int)events[e].key;
+            if ((uint)k >= KeyCount) continue;
+            lastInputWasDevice = true;
+            if (events[e].down)
+            {
+                releaseNextFrame[k] = false;
+                if (!held[k])
+                {
+                    held[k] = true;
+                    downEdge[k] = true;
+                }
+            }
+            else if (held[k])
+            {
+                if (downEdge[k]) releaseNextFrame[k] = true;
+                else
+                {
+                    held[k] = false;
+                    upEdge[k] = true;
+                }
+            }
+        }
+        events.Clear();
+
+        for (int i = 0; i < 3; i++)
+        {
+            bool now = mouseRaw[i] || mousePressedSinceFrame[i];
+            mouseDown[i] = now && !mouseHeld[i];
+            mouseUp[i] = !now && mouseHeld[i];
+            mouseHeld[i] = now;
+            if (mouseDown[i]) lastInputWasDevice = false;
+            mousePressedSinceFrame[i] = false;
+        }
+        mouseDelta = mouseRawPos - mousePosition;
+        mousePosition = mouseRawPos;
+        mouseScroll = rawScroll;
+        rawScroll = 0f;
+
+        padConnected = rawPadConnected;
+        leftStick = rawPadConnected ? rawLeftStick : Vector2.zero;
+        rightStick = rawPadConnected ? rawRightStick : Vector2.zero;
+        for (int i = 0; i < PadCount; i++)
+        {
+            bool now = padConnected && padRaw[i];
+            padDown[i] = now && !padHeld[i];
+            padUp[i] = !now && padHeld[i];
+            padHeld[i] = now;
+            if (padDown[i]) lastInputWasDevice = true;
+        }
+        if (leftStick.sqrMagnitude > 0.25f) lastInputWasDevice = true;
+
+        BuildTouches();
+    }
+
+    void BuildTouches()
+    {
+        touchScratch.Clear();
+        for (int j = 0; j < rawTouches.Count; j++)
+        {
+            Touch t = rawTouches[j];
+            if (lastTouchPos.TryGetValue(t.fingerId, out Vector2 last))
+            {
+                t.deltaPosition = t.position - last;
+                t.phase = t.deltaPosition.sqrMagnitude > 0f ? TouchPhase.Moved : TouchPhase.Stationary;
+            }
+            else
+            {
+                t.deltaPosition = Vector2.zero;
+                t.phase = TouchPhase.Began;
+                lastInputWasDevice = false;
+            }
+            touchScratch.Add(t);
+        }
+        // touches that were down last frame and are gone now end this frame
+        for (int i = 0; i < frameTouches.Count; i++)
+        {
+            Touch old = frameTouches[i];
+            if (old.phase == TouchPhase.Ended || old.phase == TouchPhase.Canceled) continue;
+            bool still = false;
+            for (int j = 0; j < rawTouches.Count; j++) still |= rawTouches[j].fingerId == old.fingerId;
+            if (still) continue;
+            old.phase = TouchPhase.Ended;
+            old.deltaPosition = Vector2.zero;
+            touchScratch.Add(old);
+        }
+        lastTouchPos.Clear();
+        frameTouches.Clear();
+        for (int i = 0; i < touchScratch.Count; i++)
+        {
+            Touch t = touchScratch[i];
+            frameTouches.Add(t);
+            if (t.phase != TouchPhase.Ended) lastTouchPos[t.fingerId] = t.position;
+        }
+    }
+
+    // ---- readers ----
+
+    public bool GetKey(KeyCode key) => held[(int)key];
+    public bool GetKeyDown(KeyCode key) => downEdge[(int)key];
+    public bool GetKeyUp(KeyCode key) => upEdge[(int)key];
+    public bool GetPad(PadButton b) => padHeld[(int)b];
+    public bool GetPadDown(PadButton b) => padDown[(int)b];
+    public bool GetPadUp(PadButton b) => padUp[(int)b];
+    public bool GetMouseButton(int button) => mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => mouseDown[button];
+    public bool GetMouseButtonUp(int button) => mouseUp[button];
+    public int touchCount => frameTouches.Count;
+    public Touch GetTouch(int index) => frameTouches[index];
+}
+
+/// <summary>Pad buttons as a bit set, so the backend can pass them without allocating.</summary>
+public readonly struct ReadOnlySpanButtons
+{
+    readonly uint bits;
+    public ReadOnlySpanButtons(uint bits) => this.bits = bits;
+    public bool Get(PadButton b) => (bits & (1u << (int)b)) != 0;
+    public static ReadOnlySpanButtons From(params PadButton[] buttons)
+    {
+        uint bits = 0;
+        foreach (PadButton b in buttons) bits |= 1u << (int)b;
+        return new ReadOnlySpanButtons(bits);
+    }
+}

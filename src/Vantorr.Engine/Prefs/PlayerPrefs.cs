@@ -1,0 +1,61 @@
+using System.Collections.Generic;
+
+namespace Vantorr.Engine;
+
+/// <summary>
+/// The process-wide preference store the game calls. Until <see cref="Open"/> it is an
+/// in-memory store (game tests rely on that); the app opens the real one at start-up and
+/// <see cref="Close"/>s it at quit. The game's "save the store" is <see cref="Save"/>
+/// (coalesced, off the main thread); the runtime calls <see cref="Flush"/> at quit and on
+/// focus loss. Problems are logged as warnings.
+/// </summary>
+public static class PlayerPrefs
+{
+    static readonly object swapGate = new();
+    static PreferenceStore store = new(Warn);
+
+    public static PreferenceStore Store => store;
+
+    /// <summary>Closes the current store and opens the one in <paramref name="dataDir"/> (see <see cref="PreferenceStore.Open"/>).</summary>
+    public static void Open(string dataDir)
+    {
+        lock (swapGate)
+        {
+            store.Close();
+            store = PreferenceStore.Open(dataDir, Warn);
+        }
+    }
+
+    /// <summary>Flushes and releases the store file. Values stay readable; later changes are not saved.</summary>
+    public static void Close()
+    {
+        lock (swapGate)
+            store.Close();
+    }
+
+    /// <summary>Closes the current store and starts a fresh, empty in-memory one.</summary>
+    public static void UseInMemory()
+    {
+        lock (swapGate)
+        {
+            store.Close();
+            store = new PreferenceStore(Warn);
+        }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => store.SetFloat(key, value);
+    public static void SetString(string key, string value) => store.SetString(key, value);
+    public static bool HasKey(string key) => store.HasKey(key);
+    public static void DeleteKey(string key) => store.DeleteKey(key);
+    public static void DeleteAll() => store.DeleteAll();
+    public static void Save() => store.Save();
+    public static bool Flush() => store.Flush();
+    public static Dictionary<string, PrefValue> Snapshot() => store.Snapshot();
+    public static string DumpJson() => store.DumpJson();
+
+    static void Warn(string message) => Debug.LogWarning(message);
+}

@@ -1,0 +1,111 @@
+using System;
+using System.IO;
+using Vantorr.Content;
+using Vantorr.Engine;
+using Vantorr.Engine.Desktop;
+
+namespace Vantorr;
+
+internal static class Program
+{
+    const float HeadlessFrame = 1f / 60f;
+
+    static int Main(string[] args)
+    {
+        CommandLine? options = CommandLine.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Vantorr: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (GameDataException e)
+        {
+            // a broken data file is the player's or designer's to fix: say which and why, no trace
+            Console.Error.WriteLine("Vantorr: " + e.Message);
+            return 3;
+        }
+    }
+
+    static int Run(CommandLine options)
+    {
+        string dataDir = DataFolder.Resolve(options.dataDir);
+        if (options.dumpPrefs)
+        {
+            PlayerPrefs.Open(dataDir);
+            Console.WriteLine(PlayerPrefs.DumpJson());
+            PlayerPrefs.Close();
+            return 0;
+        }
+
+        LaunchOptions.bot = options.bot;
+        LaunchOptions.headless = options.headless;
+        LaunchOptions.zone = options.zone;
+        LaunchOptions.seed = options.seed;
+        Application.persistentDataPath = dataDir;
+        Engine.Random.InitState(options.seedGiven ? options.seed : Environment.TickCount);
+
+        PlayerPrefs.Open(dataDir);
+        using var runtime = new Runtime(headless: options.headless);
+        try
+        {
+            GameContent.Register(runtime);
+            string scene = options.scene ?? GameContent.FirstScene;
+            if (!SceneManager.Exists(scene))
+            {
+                Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
+                return 2;
+            }
+            SceneManager.LoadSceneNow(scene);
+
+            long frameLimit = options.frames > 0 ? options.frames
+                : options.seconds > 0 ? (long)Math.Ceiling(options.seconds * 60.0) : 0;
+            var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
+            int code;
+            if (options.headless)
+            {
+                if (frameLimit == 0 && !options.bot) frameLimit = 600;
+                code = RunHeadless(runtime, stats, frameLimit);
+            }
+            else
+            {
+                code = DesktopHost.Run(runtime, new HostOptions
+                {
+                    maxFrames = frameLimit,
+                    screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
+                    beforeTick = _ => stats.Begin(),
+                    afterTick = _ => stats.End(),
+                });
+            }
+            runtime.NotifyQuit();
+            if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats));
+            return code;
+        }
+        finally
+        {
+            PlayerPrefs.Close();
+        }
+    }
+
+    static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
+    {
+        // a bot run without a limit stops when the game says so (quit), capped at an hour of game time
+        long cap = frameLimit > 0 ? frameLimit : 60L * 60 * 60;
+        for (long f = 0; f < cap && !runtime.quitRequested; f++)
+        {
+            stats.Begin();
+            runtime.Tick(HeadlessFrame);
+            stats.End();
+        }
+        return 0;
+    }
+}
