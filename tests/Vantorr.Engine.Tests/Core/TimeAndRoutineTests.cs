@@ -1,0 +1,194 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Vantorr.Engine;
+using Xunit;
+
+namespace Vantorr.Engine.Tests.Core;
+
+public class TimeAndRoutineTests : IDisposable
+{
+    readonly Runtime rt = new();
+
+    public void Dispose() => rt.Dispose();
+
+    sealed class FixedCounter : Behaviour
+    {
+        public int steps;
+        public float seenDelta;
+        protected internal override void FixedUpdate()
+        {
+            steps++;
+            seenDelta = Time.deltaTime;
+        }
+    }
+
+    [Theory]
+    [InlineData(60, 1f / 60f)]
+    [InlineData(144, 1f / 144f)]
+    [InlineData(30, 1f / 30f)]
+    public void FiftyFixedStepsPerSimulatedSecond(int frames, float dt)
+    {
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        for (int i = 0; i < frames; i++) rt.Tick(dt);
+        Assert.Equal(50, c.steps);
+        Assert.Equal(Time.fixedDeltaTime, c.seenDelta);
+    }
+
+    [Fact]
+    public void TimeScaleZeroStopsFixedStepsAndScaledDelta()
+    {
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        Time.timeScale = 0f;
+        for (int i = 0; i < 120; i++) rt.Tick(1f / 60f);
+        Assert.Equal(0, c.steps);
+        Assert.Equal(0f, Time.deltaTime);
+        Assert.Equal(1f / 60f, Time.unscaledDeltaTime);
+        Assert.Equal(0f, Time.time);
+        Assert.Equal(2f, Time.unscaledTime, 3);
+        Time.timeScale = 0.5f;
+        for (int i = 0; i < 60; i++) rt.Tick(1f / 60f);
+        Assert.Equal(25, c.steps);
+    }
+
+    [Fact]
+    public void ALongStallRunsAtMostTheCapOfFixedSteps()
+    {
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        rt.Tick(1f);
+        Assert.Equal(Runtime.MaxFixedStepsPerFrame, c.steps);
+        rt.Tick(1f / 60f);
+        Assert.True(c.steps <= Runtime.MaxFixedStepsPerFrame + 1);
+    }
+
+    sealed class Host : Behaviour
+    {
+        public readonly List<string> events = new();
+
+        public IEnumerator Waits(object instruction, string label)
+        {
+            yield return instruction;
+            events.Add(label);
+        }
+
+        public IEnumerator Nested()
+        {
+            events.Add("outer-start");
+            yield return Waits(new WaitForSeconds(0.1f), "inner");
+            events.Add("outer-end");
+        }
+    }
+
+    static void Frames(Runtime rt, int n, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < n; i++) rt.Tick(dt);
+    }
+
+    [Fact]
+    public void ScaledWaitsFreezeAtTimeScaleZeroButRealtimeWaitsDoNot()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        h.StartCoroutine(h.Waits(new WaitForSeconds(0.5f), "scaled"));
+        h.StartCoroutine(h.Waits(new WaitForSecondsRealtime(0.5f), "real"));
+        Time.timeScale = 0f;
+        Frames(rt, 40);
+        Assert.Equal(new[] { "real" }, h.events);
+        Time.timeScale = 1f;
+        Frames(rt, 31);
+        Assert.Equal(new[] { "real", "scaled" }, h.events);
+    }
+
+    [Fact]
+    public void WaitForSecondsResumesOnTheFirstFrameAtOrPastItsTime()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        h.StartCoroutine(h.Waits(new WaitForSeconds(0.1f), "done"));
+        Frames(rt, 5);
+        Assert.Empty(h.events);
+        Frames(rt, 1);
+        Assert.Equal(new[] { "done" }, h.events);
+    }
+
+    [Fact]
+    public void EveryWaitKindResumes()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        bool flag = false;
+        h.StartCoroutine(h.Waits(null!, "null"));
+        h.StartCoroutine(h.Waits(new WaitUntil(() => flag), "until"));
+        h.StartCoroutine(h.Waits(new WaitWhile(() => !flag), "while"));
+        h.StartCoroutine(h.Waits(WaitForEndOfFrame.instance, "eof"));
+        h.StartCoroutine(h.Waits(WaitForFixedUpdate.instance, "fixed"));
+        Assert.Empty(h.events);
+        rt.Tick(0.02f);
+        Assert.Equal(new[] { "fixed", "null", "eof" }, h.events);
+        flag = true;
+        rt.Tick(1f / 60f);
+        Assert.Equal(new[] { "fixed", "null", "eof", "until", "while" }, h.events);
+    }
+
+    [Fact]
+    public void NestedRoutineRunsToTheEndBeforeTheOuterGoesOn()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        h.StartCoroutine(h.Nested());
+        Assert.Equal(new[] { "outer-start" }, h.events);
+        Frames(rt, 8);
+        Assert.Equal(new[] { "outer-start", "inner", "outer-end" }, h.events);
+    }
+
+    [Fact]
+    public void StaleHandleCannotStopTheRoutineThatReusedItsSlot()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        Coroutine first = h.StartCoroutine(h.Waits(null!, "first"));
+        rt.Tick(1f / 60f);
+        Assert.True(first.isDone);
+        Coroutine second = h.StartCoroutine(h.Waits(new WaitForSeconds(0.05f), "second"));
+        h.StopCoroutine(first);
+        Frames(rt, 5);
+        Assert.Equal(new[] { "first", "second" }, h.events);
+        Assert.True(second.isDone);
+    }
+
+    [Fact]
+    public void StopCoroutineAndStopAll()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        Coroutine a = h.StartCoroutine(h.Waits(null!, "a"));
+        h.StartCoroutine(h.Waits(null!, "b"));
+        h.StopCoroutine(a);
+        rt.Tick(1f / 60f);
+        Assert.Equal(new[] { "b" }, h.events);
+        h.StartCoroutine(h.Waits(null!, "c"));
+        h.StopAllCoroutines();
+        rt.Tick(1f / 60f);
+        Assert.Equal(new[] { "b" }, h.events);
+    }
+
+    [Fact]
+    public void SeededRandomReplaysAndStaysInBounds()
+    {
+        Engine.Random.InitState(42);
+        var first = new int[64];
+        for (int i = 0; i < first.Length; i++) first[i] = Engine.Random.Range(0, 10);
+        Engine.Random.InitState(42);
+        for (int i = 0; i < first.Length; i++) Assert.Equal(first[i], Engine.Random.Range(0, 10));
+
+        bool sawTop = false;
+        for (int i = 0; i < 20000; i++)
+        {
+            int n = Engine.Random.Range(-3, 3);
+            Assert.InRange(n, -3, 2);
+            float f = Engine.Random.Range(1.5f, 2.5f);
+            Assert.InRange(f, 1.5f, 2.5f);
+            float v = Engine.Random.value;
+            Assert.InRange(v, 0f, 1f);
+            sawTop |= n == 2;
+            Assert.True(Engine.Random.insideUnitCircle.sqrMagnitude <= 1.0001f);
+        }
+        Assert.True(sawTop);
+        Assert.Equal(5, Engine.Random.Range(5, 5));
+        Assert.Equal(5, Engine.Random.Range(5, 2));
+    }
+}

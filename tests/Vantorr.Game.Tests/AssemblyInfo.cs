@@ -1,0 +1,2 @@
+// Tests share the process-wide runtime, clock and preference store, so they run one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
