@@ -213,6 +213,44 @@ public class LifecycleTests : IDisposable
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 
+    sealed class AddsAtEveryHook : Behaviour
+    {
+        void Spawn(string hook)
+        {
+            var go = new GameObject(hook);
+            go.SetActive(false);
+            go.AddComponent<Probe>().label = hook;
+            go.SetActive(true);
+        }
+
+        protected internal override void Awake() => Spawn("fromAwake");
+        protected internal override void OnEnable() => Spawn("fromOnEnable");
+        protected internal override void Start() => Spawn("fromStart");
+        protected internal override void FixedUpdate() { if (Time.frameCount == 2) Spawn("fromFixed"); }
+        protected internal override void Update() { if (Time.frameCount == 1) Spawn("fromUpdate"); }
+        protected internal override void LateUpdate() { if (Time.frameCount == 1) Spawn("fromLate"); }
+    }
+
+    [Theory]
+    [InlineData("fromAwake")]
+    [InlineData("fromOnEnable")]
+    [InlineData("fromStart")]
+    [InlineData("fromFixed")]
+    [InlineData("fromUpdate")]
+    [InlineData("fromLate")]
+    public void ComponentsAddedAtAnyHookWakeAtOnceAndStartBeforeTheirFirstUpdate(string label)
+    {
+        new GameObject("host").AddComponent<AddsAtEveryHook>();
+        for (int i = 0; i < 4; i++) rt.Tick(1f / 60f);
+        string[] log = Log(label);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, log[..2]);
+        Assert.Single(log, "Start");
+        int start = Array.IndexOf(log, "Start");
+        int firstUpdate = Array.IndexOf(log, "Update");
+        Assert.True(firstUpdate > start, string.Join(",", log));
+        Assert.Contains("FixedUpdate", log);
+    }
+
     [Fact]
     public void FindByTagAndTypeSkipInactive()
     {
