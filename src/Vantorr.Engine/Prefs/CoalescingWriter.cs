@@ -38,6 +38,13 @@ internal sealed class CoalescingWriter : IDisposable
 
     public int FailedWrites { get; private set; }
 
+    /// <summary>
+    /// Set when the state came from the backup: the next write replaces the target without
+    /// renaming it to the backup, since the target may be the unusable file and the backup
+    /// is the only good state.
+    /// </summary>
+    public bool KeepBackupForNextWrite { get; set; }
+
     public void Post(long version, byte[] data)
     {
         lock (pendingGate)
@@ -98,7 +105,8 @@ internal sealed class CoalescingWriter : IDisposable
             return true;
         try
         {
-            AtomicFile.Write(path, data, keepBackup);
+            AtomicFile.Write(path, data, keepBackup && !KeepBackupForNextWrite);
+            KeepBackupForNextWrite = false;
         }
         catch (Exception e)
         {

@@ -18,7 +18,8 @@ namespace Vantorr.Engine;
 /// good file is kept as <c>prefs.dat.bak</c>, and a lock file stops a second running copy
 /// from writing the same store: that copy reads the values and never writes.
 /// </para>
-/// <para>Nothing here throws for a file problem: it is told through the log hook and the game goes on.</para>
+/// <para>Nothing here throws for a file problem: it is told through the log hook and the game goes on.
+/// Texts are stored as UTF-8, so an unpaired surrogate reads back as U+FFFD.</para>
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -125,7 +126,12 @@ public sealed class PreferenceStore : IDisposable
             Log("no usable preference file: every key starts at its default");
 
         if (mode == Mode.Writable)
-            writer = new CoalescingWriter(path, keepBackup: true, log: m => Log(m));
+        {
+            writer = new CoalescingWriter(path, keepBackup: true, log: m => Log(m))
+            {
+                KeepBackupForNextWrite = LoadedFrom == PrefsLoadSource.Backup,
+            };
+        }
     }
 
     bool TryLoad(string file, ref bool damaged)

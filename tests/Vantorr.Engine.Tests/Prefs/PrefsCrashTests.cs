@@ -70,6 +70,36 @@ public class PrefsCrashTests(ITestOutputHelper output)
         Assert.True(lastN > 0);
     }
 
+    [Fact]
+    public async Task A_copy_opened_while_another_process_saves_is_read_only_and_sees_whole_states()
+    {
+        string probe = Path.Combine(AppContext.BaseDirectory, "Vantorr.PrefsProbe.dll");
+        using var folder = new TestFolder();
+        using Process process = StartProbe(probe, folder.Path);
+        try
+        {
+            Task<string?> firstLine = process.StandardOutput.ReadLineAsync();
+            Assert.True(await Task.WhenAny(firstLine, Task.Delay(TimeSpan.FromSeconds(20))) == firstLine, "the probe wrote nothing in 20 s");
+            int lastN = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                using var copy = PreferenceStore.Open(folder.Path, folder.Log);
+                Assert.True(copy.IsReadOnly);
+                string? problem = ProbeState.Verify(copy, out int n);
+                Assert.True(problem == null, $"read {i}: {problem}");
+                Assert.True(n >= lastN && n > 0, $"read {i}: n={n} after {lastN}");
+                lastN = n;
+                await Task.Delay(5);
+            }
+            Assert.Empty(folder.Damaged());
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+    }
+
     static Process StartProbe(string probe, string dataDir)
     {
         var info = new ProcessStartInfo(DotnetHost())

@@ -97,6 +97,29 @@ public class PrefsRecoveryTests
     }
 
     [Fact]
+    public void After_loading_the_backup_the_first_save_keeps_it_as_the_backup()
+    {
+        // A store file that could not be moved aside (here: a bad file put back after the
+        // load) must not be renamed over the only good state.
+        using var folder = new TestFolder();
+        var (a, _) = SaveAThenB(folder);
+        File.WriteAllBytes(folder.Target, [0]);
+        using (var store = PreferenceStore.Open(folder.Path, folder.Log))
+        {
+            Assert.Equal(PrefsLoadSource.Backup, store.LoadedFrom);
+            File.WriteAllBytes(folder.Target, [0, 0]); // back in place, unreadable as a store
+            store.SetInt("USER_DATA_DOLLAR", 7);
+            Assert.True(store.Flush());
+            Assert.Equal(a, File.ReadAllBytes(folder.Backup));
+            store.SetInt("USER_DATA_DOLLAR", 8);
+            Assert.True(store.Flush()); // from now on the usual rotation
+            Assert.NotEqual(a, File.ReadAllBytes(folder.Backup));
+        }
+        using var reopened = PreferenceStore.Open(folder.Path);
+        Assert.Equal(8, reopened.GetInt("USER_DATA_DOLLAR"));
+    }
+
+    [Fact]
     public void Both_damaged_gives_defaults_and_keeps_both_copies()
     {
         using var folder = new TestFolder();
