@@ -1,0 +1,49 @@
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>Process-wide session state carried from scene to scene; never stored, reset only at process start.</summary>
+public static class GameSession
+{
+    const string CurrentPageKey = "CURRENT_PAGE";
+    const string LikeOpenedKey = "IS_OPENED_LIKE";
+
+    public static string selectedCharacterId = "";
+    public static string selectedSkinName = "";
+    public static int selectedShieldAmount;
+    public static int selectedBulletType;
+    public static string returnSceneName = "";
+    public static int shopTabIndex = 1;
+    public static bool isBoxOpen;
+    public static bool socialStarted;
+
+    /// <summary>The lose panel always offers its resume button.</summary>
+    public static bool showResumeButton = true;
+
+    /// <summary>The four selection fields always change together, from one character record.</summary>
+    public static void SelectCharacter(SkinData skin)
+    {
+        selectedCharacterId = skin.id ?? "";
+        selectedSkinName = skin.skinState ?? "";
+        selectedShieldAmount = skin.shieldAmount;
+        selectedBulletType = skin.bulletType;
+    }
+
+    public static int GetCurrentPage() => PlayerPrefs.GetInt(CurrentPageKey, 0);
+    public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(CurrentPageKey, index);
+    public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(LikeOpenedKey, flag);
+
+    /// <summary>Back to the state of a fresh process (tests).</summary>
+    public static void Reset()
+    {
+        selectedCharacterId = "";
+        selectedSkinName = "";
+        selectedShieldAmount = 0;
+        selectedBulletType = 0;
+        returnSceneName = "";
+        shopTabIndex = 1;
+        isBoxOpen = false;
+        socialStarted = false;
+        showResumeButton = true;
+    }
+}

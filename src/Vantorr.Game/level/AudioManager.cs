@@ -1,0 +1,81 @@
+using System.Globalization;
+using Vantorr.Engine;
+
+namespace Gravrun;
+
+/// <summary>
+/// The process-wide sound player: one-shot effects for objects without a source of their own, the
+/// announcer voices (chosen by the stored voice "sex"), and the mixer switches for music and sound.
+/// Every scene may carry a manager; the first one created wins and lives on.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    const string VoiceKey = "sex";
+
+    public static AudioManager? instance;
+
+    public AudioMixer? audioMixer;
+    /// <summary>The "go" voice, [0] male, [1] female.</summary>
+    public AudioClip[]? gogoSound;
+    /// <summary>The "ready" voice, [0] male, [1] female.</summary>
+    public AudioClip[]? imReadySound;
+
+    AudioSource? effects;
+    bool duplicate;
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(instance, this))
+        {
+            // a later scene's own manager: the first one keeps playing, this one goes before it starts
+            duplicate = true;
+            enabled = false;
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (duplicate) return;
+        effects = GetComponent<AudioSource>();
+        PlayVoice(imReadySound);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void PlayGo() => PlayVoice(gogoSound);
+
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip is null) return;
+        effects ??= GetComponent<AudioSource>();
+        effects?.PlayOneShot(clip);
+    }
+
+    public void SetMusicVolume(float dB) => Mixer?.SetFloat(AudioMixer.MusicVolume, dB);
+
+    public void SetSoundVolume(float dB) => Mixer?.SetFloat(AudioMixer.SoundVolume, dB);
+
+    public string GetMusicVolume()
+    {
+        float value = 0f;
+        Mixer?.GetFloat(AudioMixer.MusicVolume, out value);
+        return value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    AudioMixer? Mixer => audioMixer ?? AudioMixer.main;
+
+    void PlayVoice(AudioClip[]? voices)
+    {
+        if (voices is null || voices.Length == 0) return;
+        int voice = PlayerPrefs.GetInt(VoiceKey, 0);
+        if (voice < 0 || voice >= voices.Length) voice = 0;
+        PlayOneShot(voices[voice]);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Collections.Generic;
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// A trigger area of a zone. As a checkpoint it stores the zone's progress and checkpoint index the
+/// first time the player enters. As a stop zone it holds the camera and closes the right edge until
+/// every enemy its on-screen spawn triggers still have to send is spawned and dead.
+/// </summary>
+public sealed class CheckHeadPlayer : Behaviour
+{
+    const float SpawnerEdgeMargin = 1f;     // units inside the screen edges a trigger must lie
+    const float GoTextGrowSeconds = 1f;
+    const float GoTextHoldSeconds = 2f;
+    const string GoTextName = "GoText";
+
+    public bool isHideOnStart;
+    public bool isCheckPoint;
+    public bool triggered;
+
+    PlayerControl? lockedPlayer;
+    readonly List<IZoneEnemySpawner> spawners = new();
+
+    protected override void Start()
+    {
+        SpriteRenderer? r = GetComponent<SpriteRenderer>();
+        if (r != null) r!.enabled = false;
+        if (isHideOnStart) enabled = false;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => OnPlayerEnter(other.GetComponentInParent<PlayerControl>());
+
+    public void OnPlayerEnter(PlayerControl? player)
+    {
+        if (player == null || triggered) return;
+        GameController? gc = GameController.instance;
+        if (gc == null) return;
+        if (isCheckPoint) StoreCheckpoint(gc!);
+        else Lock(gc!, player!);
+        triggered = true;
+    }
+
+    void StoreCheckpoint(GameController gc)
+    {
+        int a = gc.listStopObject.IndexOf(gameObject);
+        int n = gc.listStopObject.Count;
+        if (a < 0 || n == 0) return;
+        PlayerPrefs.SetFloat(ZoneKeys.ProgressKey(gc.zoneName), a / (float)n);
+        PlayerPrefs.SetInt(ZoneKeys.CheckpointKey(gc.zoneName), a);
+        PlayerPrefs.Save();
+    }
+
+    void Lock(GameController gc, PlayerControl player)
+    {
+        gc.rightBounder?.gameObject.SetActive(true);
+        player.forceStop = true;
+        lockedPlayer = player;
+        SetFollow(false);
+        spawners.Clear();
+        float left = gc.leftBounder != null ? gc.leftBounder!.position.x : float.NegativeInfinity;
+        float right = gc.rightBounder != null ? gc.rightBounder!.position.x : float.PositiveInfinity;
+        for (int i = 0; i < gc.listEnemySpawner.Count; i++)
+        {
+            IZoneEnemySpawner s = gc.listEnemySpawner[i];
+            float x = s.transform.position.x;
+            if (x > left + SpawnerEdgeMargin && x < right - SpawnerEdgeMargin) spawners.Add(s);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!triggered || isCheckPoint) return;
+        GameController? gc = GameController.instance;
+        if (gc == null) return;
+        int remaining = 0;
+        for (int i = 0; i < spawners.Count; i++) remaining += spawners[i].number;
+        if (remaining > 0 || AnyEnemyOnScreen(gc!)) return;
+        Open(gc!);
+    }
+
+    static bool AnyEnemyOnScreen(GameController gc)
+    {
+        if (gc.enemyPooler == null) return false;
+        float left = gc.leftBounder != null ? gc.leftBounder!.position.x : float.NegativeInfinity;
+        float right = gc.rightBounder != null ? gc.rightBounder!.position.x : float.PositiveInfinity;
+        List<GameObject> handed = gc.enemyPooler!.activeObjectList;
+        for (int i = 0; i < handed.Count; i++)
+        {
+            GameObject e = handed[i];
+            if (e == null || !e.activeInHierarchy) continue;
+            float x = e.transform.position.x;
+            if (x <= left || x >= right) continue;
+            IZoneEnemy? enemy = e.GetComponent<IZoneEnemy>();
+            if (enemy is not null && !enemy.IsDead()) return true;
+        }
+        return false;
+    }
+
+    void Open(GameController gc)
+    {
+        gc.rightBounder?.gameObject.SetActive(false);
+        if (lockedPlayer != null) lockedPlayer!.forceStop = false;
+        SetFollow(true);
+        enabled = false;
+        AudioManager.instance?.PlayGo();
+        Camera? cam = Camera.main;
+        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
+        if (go != null)
+        {
+            Tweens.Scale(go!, Vector3.one, GoTextGrowSeconds);
+            Tweens.Scale(go, Vector3.zero, GoTextGrowSeconds).SetDelay(GoTextHoldSeconds + GoTextGrowSeconds);
+        }
+    }
+
+    static void SetFollow(bool on)
+    {
+        Camera? cam = Camera.main;
+        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
+        if (follow != null) follow!.enabled = on;
+    }
+}

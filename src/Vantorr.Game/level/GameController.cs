@@ -1,0 +1,804 @@
+using System.Collections;
+using System.Collections.Generic;
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// The spine of a zone run: creates and places the player, binds camera and background, owns the
+/// zone's three pools and the HUD, handles pause, resume and the panels, sells respawns, bursts
+/// killed enemies into coins and counts the play time. It also hosts the wallet, usable in any scene.
+/// </summary>
+public sealed class GameController : Behaviour
+{
+    // tuning
+    const float PauseSettleSeconds = 0.5f;
+    const float ResumeSoundDelaySeconds = 0.5f;
+    const float OpeningFadeSeconds = 4f;
+    const float CoinBurstGapSeconds = 0.2f;
+    const float CoinGrowSeconds = 0.5f;
+    const float CoinGrownScale = 2f;
+    const int CoinValue = 10;
+    const float CoinPulseStart = 0.7f;
+    const float CoinPulseDecayPerSecond = 1.2f;
+    const float CoinPulseBaseScale = 1.301128f;
+    const float StarPopSeconds = 0.2f;
+    const float VulnerableSeconds = 3f;
+    const float CheckpointLift = 2f;          // units above a checkpoint the player starts
+    const float BackgroundOffsetX = 11f;      // units ahead of the player, for a background laid out by hand
+    const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
+    const int CoinRespawnPrice = 2500;
+    const float MusicOnDb = 0f, MusicOffDb = -80f;
+
+    // keys
+    const string MaxKey = "max";
+    const string CurrentStarKey = "CurrentStar";
+    const string GoldChestKey = "GoldChest";
+    const string CountTimeDieKey = "countTimeDie";
+    const string AdsKey = "Ads";
+    const string CzoneKey = "Czone";
+    const string MusicKey = "music";
+    const string SoundKey = "sound";
+    const string FirstTimeKey = "FirstTime";
+    const string IsTryKey = "istry";
+    const string CounterDemoKey = "CounterDemo";
+    const string DefaultPlayerPath = "Players/NewPlayer";
+    const string PlayerPathPrefix = "Players/";
+    const string CoinName = "Dollar";
+    const string ShowState = "Show";
+    const string HideState = "Hide";
+    const string StandIdle = "stand_idle";
+    const string ProtectedLayer = "NotCollisionWithBullet";
+    const string CharacterLayer = "Character";
+    static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };
+
+    static readonly Color PressedTint = new(1f, 0f, 0f, 0.3f);
+    static readonly Color ReleasedTint = new(1f, 1f, 1f, 0.3f);
+
+    public static GameController? instance;
+
+    /// <summary>Coin balance at zone start, lowered by every coin spent, so balance − this = coins collected here.</summary>
+    public static int coinsAtLevelStart;
+
+    public AudioClip? clickedBtnSound;
+    public Transform? rightBounder, leftBounder;
+    public Image[] buttonImages = System.Array.Empty<Image>();
+    public Text? grenadeLbl, armorLbl, moneyLbl, HeartText;
+    public Transform? background;
+    public GunDatabase gundataBase = new();
+    public string zoneName = "";
+    public GameObject[] heartSprites = System.Array.Empty<GameObject>();
+    public GameObject? bloodyScreen;
+    public GameObject? joyStickObj;
+    public GameObject? settingControlPanel;
+    public bool isWin;
+    public List<GameObject> listStopObject = new();
+    public ObjectPooler? enemyPooler, bulletPooler, effectPooler;
+    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new();
+    public event UpdatePrice? _updatePrice;
+    public Image? _AmmoSprt;
+    public Sprite[] _gunSpri = System.Array.Empty<Sprite>();
+    public Image? BackPanel;
+    public Sprite[] musicBtnSprites = System.Array.Empty<Sprite>();
+    public Image? musicBtnImage, soundBtnImage;
+    public GameObject? pausePanel, pauseBackground, winPanel;
+    public LosePanel? failedPanel;
+    public Transform? StarsPanel;
+    public bool isPlaying;
+
+    Transform? playerTransform;
+    PlayerControl? player;
+    AudioSource? uiAudio;
+    bool isPaused;
+    bool isPauseSettled;
+    float playTime;
+    float coinPulse;
+    IControlsTutorial? controlsTutorial;
+    int coinTarget;
+    Coroutine? settleRoutine;
+    GameObject? playerObject;
+
+    readonly LabelCache moneyText = new();
+    readonly LabelCache heartText = new();
+    readonly LabelCache ammoText = new();
+    readonly LabelCache grenadeText = new();
+    readonly Image?[] starImages = new Image?[8];
+
+    static readonly WaitForSeconds settleWait = new(PauseSettleSeconds);
+    static readonly WaitForSeconds resumeWait = new(ResumeSoundDelaySeconds);
+    static readonly WaitForSeconds fadeWait = new(OpeningFadeSeconds);
+    static readonly WaitForSeconds coinGapWait = new(CoinBurstGapSeconds);
+    static readonly WaitForSeconds starPopWait = new(StarPopSeconds * 2f);
+    static readonly WaitForSeconds vulnerableWait = new(VulnerableSeconds);
+
+    public bool IsPaused => isPaused;
+    public bool IsPauseSettled => isPauseSettled;
+    public float PlayTime => playTime;
+    public int CoinTarget => coinTarget;
+    public PlayerControl? Player => player;
+    public Transform? PlayerTransform => playerTransform;
+    public IControlsTutorial? ControlsTutorial => controlsTutorial;
+
+    // ---------------------------------------------------------------- wallet
+
+    public static int GetCoins() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_DOLLAR, 0);
+    public static int GetHearts() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_HEART, 0);
+
+    /// <summary>Adds n coins (n may be negative: the zone map pays for a zone after its own balance check).</summary>
+    public static void AddCoins(int n) => AddTo(PrefKeys.USER_DATA_DOLLAR, n);
+
+    public static void AddHearts(int n) => AddTo(PrefKeys.USER_DATA_HEART, n);
+
+    /// <summary>False and nothing changed when the balance is short (or the amount is negative).</summary>
+    public static bool SpendCoins(int n)
+    {
+        if (!CanSpend(PrefKeys.USER_DATA_DOLLAR, n)) return false;
+        coinsAtLevelStart -= n;
+        PlayerPrefs.SetInt(PrefKeys.USER_DATA_DOLLAR, GetCoins() - n);
+        PlayerPrefs.Save();
+        return true;
+    }
+
+    public static bool SpendHearts(int n)
+    {
+        if (!CanSpend(PrefKeys.USER_DATA_HEART, n)) return false;
+        PlayerPrefs.SetInt(PrefKeys.USER_DATA_HEART, GetHearts() - n);
+        PlayerPrefs.Save();
+        return true;
+    }
+
+    static bool CanSpend(string key, int n)
+    {
+        if (n < 0)
+        {
+            // a negative price would pay the player; refuse it rather than corrupt the balance
+            Debug.LogWarning($"Cannot spend a negative amount ({n}) from \"{key}\".");
+            return false;
+        }
+        return PlayerPrefs.GetInt(key, 0) >= n;
+    }
+
+    static void AddTo(string key, int n)
+    {
+        long sum = (long)PlayerPrefs.GetInt(key, 0) + n;
+        // balances are unbounded above, but must never wrap round to a negative number
+        if (sum > int.MaxValue) sum = int.MaxValue;
+        if (sum < int.MinValue) sum = int.MinValue;
+        PlayerPrefs.SetInt(key, (int)sum);
+        PlayerPrefs.Save();
+    }
+
+    // ---------------------------------------------------------------- creation and start-up
+
+    protected override void Awake()
+    {
+        PlayerPrefs.SetInt(MaxKey, 0);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt(CurrentStarKey, 0);
+        coinsAtLevelStart = GetCoins();
+        coinTarget = PlayerPrefs.GetInt(GoldChestKey, 0);
+        isPlaying = true;
+        PlayerPrefs.SetInt(CountTimeDieKey, 0);
+        PlayerPrefs.SetInt(PrefKeys.RESPAWNED, 0);
+        PlayerPrefs.SetInt(AdsKey, 0);
+        controlsTutorial = FindObjectOfType<IControlsTutorial>(true);
+        instance = this;
+        CreatePlayer();
+    }
+
+    /// <summary>The template of the selected character, for those with their own rig; else the standard soldier.</summary>
+    public static string PlayerTemplatePath(string? characterId)
+    {
+        if (string.IsNullOrEmpty(characterId)) return DefaultPlayerPath;
+        string lower = characterId.ToLowerInvariant();
+        for (int i = 0; i < OwnTemplateMarks.Length; i++)
+            if (lower.Contains(OwnTemplateMarks[i], System.StringComparison.Ordinal)) return PlayerPathPrefix + characterId;
+        return DefaultPlayerPath;
+    }
+
+    void CreatePlayer()
+    {
+        string path = PlayerTemplatePath(GameSession.selectedCharacterId);
+        GameObject? template = Templates.Load(path);
+        if (template is null && path != DefaultPlayerPath)
+        {
+            Debug.LogWarning($"No player template \"{path}\"; the zone starts with \"{DefaultPlayerPath}\".");
+            template = Templates.Load(DefaultPlayerPath);
+        }
+        if (template is null)
+        {
+            Debug.LogError($"No player template \"{DefaultPlayerPath}\" is registered; the zone runs without a player.");
+            return;
+        }
+        playerObject = Instantiate(template);
+    }
+
+    protected override void Start()
+    {
+        GameObject? p = GameObject.FindWithTag("Player") ?? playerObject;
+        playerTransform = p != null ? p!.transform : null;
+        Camera? cam = Camera.main;
+        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
+        if (follow != null && playerTransform != null)
+        {
+            follow!.target = playerTransform;
+            follow.enabled = true;
+        }
+
+        PlayerHealth? health = Health;
+        if (health != null)
+        {
+            health!.heartSprites = (GameObject[])heartSprites.Clone();
+            health._bloodyScreenEffect = bloodyScreen;
+        }
+        StartCoroutine(BindShakeNextFrame());
+        ResetPlayerHealth();
+        player = p != null ? p!.GetComponent<PlayerControl>() : null;
+        if (GameSession.selectedSkinName.Length > 0 && p != null)
+        {
+            SkeletonAnimation? skeleton = p!.GetComponentInChildren<SkeletonAnimation>(true);
+            if (skeleton != null)
+            {
+                skeleton!.initialSkinName = GameSession.selectedSkinName;
+                skeleton.Initialize(true);
+            }
+        }
+
+        ApplySwitch(MusicKey, musicBtnImage, isMusic: true);
+        ApplySwitch(SoundKey, soundBtnImage, isMusic: false);
+        uiAudio = GetComponent<AudioSource>();
+
+        CollectCheckpoints();
+        PlacePlayer();
+
+        if (moneyLbl != null) moneyLbl!.text = moneyText.For(GetCoins());
+        if (HeartText != null) HeartText!.text = heartText.For(GetHearts());
+        playTime = 0f;
+        CacheStars();
+        StartCoroutine(OpeningFade());
+    }
+
+    IEnumerator BindShakeNextFrame()
+    {
+        yield return null;
+        Shake_Mobile.current?.BindCamera(Camera.main);
+    }
+
+    void CollectCheckpoints()
+    {
+        listStopObject.Clear();
+        CheckHeadPlayer[] all = FindObjectsOfType<CheckHeadPlayer>(true);
+        for (int i = 0; i < all.Length; i++)
+            if (all[i].isCheckPoint) listStopObject.Add(all[i].gameObject);
+        // each place takes the smallest x of what follows, as the zone's designers expect
+        for (int i = 0; i < listStopObject.Count; i++)
+            for (int j = i + 1; j < listStopObject.Count; j++)
+                if (listStopObject[j].transform.position.x < listStopObject[i].transform.position.x)
+                    (listStopObject[i], listStopObject[j]) = (listStopObject[j], listStopObject[i]);
+    }
+
+    /// <summary>
+    /// The stored checkpoint, or −1. An index the scene has no checkpoint for (the zone changed, or
+    /// it has none) counts as no checkpoint rather than failing the zone start.
+    /// </summary>
+    public int StoredCheckpointIndex()
+    {
+        string key = ZoneKeys.CheckpointKey(zoneName);
+        int idx = PlayerPrefs.GetInt(key, -1);
+        if (idx >= listStopObject.Count)
+        {
+            Debug.LogWarning($"Checkpoint {idx} under \"{key}\" is not in this zone ({listStopObject.Count} checkpoints); starting from the beginning.");
+            return -1;
+        }
+        return idx;
+    }
+
+    void PlacePlayer()
+    {
+        if (playerTransform == null) return;
+        int idx = StoredCheckpointIndex();
+        Vector3 start = transform.position;
+        if (idx < 0) playerTransform!.position = new Vector3(start.x, start.y, playerTransform.position.z);
+        else playerTransform!.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
+
+        Camera? cam = Camera.main;
+        if (cam != null)
+        {
+            Vector3 c = cam!.transform.position;
+            cam.transform.position = new Vector3(playerTransform.position.x, c.y, c.z);
+        }
+
+        if (background == null) return;
+        BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
+        if (spawner != null && spawner!.isActiveAndEnabled)
+        {
+            if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
+        }
+        else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
+    }
+
+    IEnumerator OpeningFade()
+    {
+        if (BackPanel == null) yield break;
+        Image panel = BackPanel!;
+        panel.gameObject.SetActive(true);
+        panel.color = Color.black;
+        Tweens.To(panel, () => panel.color.a, a => { Color c = panel.color; c.a = a; panel.color = c; }, 0f, OpeningFadeSeconds);
+        yield return fadeWait;
+        panel.gameObject.SetActive(false);
+    }
+
+    // ---------------------------------------------------------------- per step and frame
+
+    protected override void FixedUpdate()
+    {
+        if (!isPaused) playTime += Time.deltaTime;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetAction(InputAction.Back)) HandleBackKey();
+        if (coinPulse > 0f)
+        {
+            coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
+            if (moneyLbl != null)
+            {
+                float s = coinPulse + CoinPulseBaseScale;
+                moneyLbl!.transform.localScale = new Vector3(s, s, s);
+            }
+        }
+    }
+
+    void HandleBackKey()
+    {
+        bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
+        if (!tutorialAllows) return;
+        bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
+        if (!isPaused && !isPauseSettled && panelsClosed) OnClickPause();
+        else if (panelsClosed && isPaused && isPauseSettled) OnClickResume();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        if ((controlsTutorial is null || controlsTutorial.DoneFirstTutorial) && !isPaused && isPlaying) OnClickPause();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!IsTryingCharacter()) return;
+        if (PlayerPrefs.GetInt(CounterDemoKey, 0) == 0)
+        {
+            PlayerPrefs.SetInt(CounterDemoKey, 1);
+            return;
+        }
+        PlayerPrefs.SetInt(CounterDemoKey, 0);
+        PlayerPrefs.SetInt(IsTryKey, 0);
+        PlayerPrefs.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // ---------------------------------------------------------------- HUD buttons and joystick
+
+    public void OnJumpPlayer()
+    {
+        Tint(0, PressedTint);
+        player?.Jump();
+    }
+
+    public void OnUpJumpButton() => Tint(0, ReleasedTint);
+
+    public void OnThrowGrenade()
+    {
+        Tint(1, PressedTint);
+        player?.ThrowGrenade();
+    }
+
+    public void OnUpGrenadeButton() => Tint(1, ReleasedTint);
+
+    public void OnPlayerFire(bool isFire) => player?.SetFire(isFire);
+
+    public void SetRotateHand(bool isRotate)
+    {
+        if (player != null) player!.isRotating = isRotate;
+    }
+
+    public void ResetHandRotation() => player?.ResetHandRotation();
+
+    void Tint(int index, Color c)
+    {
+        if (index < buttonImages.Length && buttonImages[index] != null) buttonImages[index].color = c;
+    }
+
+    // ---------------------------------------------------------------- pause and resume
+
+    public void OnClickPause()
+    {
+        if (isPaused) return;
+        isPaused = true;
+        PlayClick();
+        if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
+        pauseBackground?.SetActive(true);
+        if (pausePanel != null)
+        {
+            pausePanel!.SetActive(true);
+            PlayState(pausePanel, ShowState);
+        }
+        if (settleRoutine is not null) StopCoroutine(settleRoutine);
+        settleRoutine = StartCoroutine(SettlePause());
+    }
+
+    IEnumerator SettlePause()
+    {
+        yield return settleWait;
+        settleRoutine = null;
+        isPauseSettled = true;
+        if (IsActive(pausePanel) && TutorialLetsTimeStop()) Time.timeScale = 0f;
+    }
+
+    bool TutorialLetsTimeStop() =>
+        controlsTutorial is null || controlsTutorial.isAtLastStep || !controlsTutorial.gameObject.activeInHierarchy;
+
+    public void OnClickResume()
+    {
+        if (joyStickObj != null)
+        {
+            joyStickObj!.SetActive(false);
+            joyStickObj.SetActive(true);
+        }
+        // a resume before the pause settled must not let the settle stop time afterwards
+        if (settleRoutine is not null)
+        {
+            StopCoroutine(settleRoutine);
+            settleRoutine = null;
+        }
+        StartCoroutine(ResumeSound());
+        isPaused = false;
+        Time.timeScale = 1f;
+        pauseBackground?.SetActive(false);
+        if (IsActive(pausePanel))
+        {
+            PlayState(pausePanel, HideState);
+            StartCoroutine(UnsettleAfterResume());
+        }
+        if (IsActive(winPanel)) PlayState(winPanel, HideState);
+        if (failedPanel != null && failedPanel!.gameObject.activeInHierarchy) failedPanel.Hide();
+    }
+
+    IEnumerator ResumeSound()
+    {
+        yield return resumeWait;
+        PlayClick();
+        if (uiAudio != null) uiAudio!.mute = false;
+    }
+
+    IEnumerator UnsettleAfterResume()
+    {
+        yield return resumeWait;
+        isPauseSettled = false;
+        Time.timeScale = 1f;
+    }
+
+    public void OnClickRestart()
+    {
+        OnClickResume();
+        SceneManager.LoadScene(ZoneKeys.SceneName(zoneName));
+    }
+
+    public void OnClickHome()
+    {
+        PlayClick();
+        Time.timeScale = 1f;
+        SceneRouter.GoThroughLoading("MainMenu");
+    }
+
+    public void OnClickButtonShop()
+    {
+        Time.timeScale = 1f;
+        GameSession.shopTabIndex = 1;
+        PlayClick();
+        GameSession.returnSceneName = SceneManager.GetActiveScene().name;
+        SceneRouter.GoThroughLoading("Shop");
+    }
+
+    public void OnClickSound() => Toggle(SoundKey, soundBtnImage, isMusic: false);
+
+    public void OnClickMusic() => Toggle(MusicKey, musicBtnImage, isMusic: true);
+
+    void Toggle(string key, Image? button, bool isMusic)
+    {
+        PlayClick();
+        bool wasOn = PlayerPrefs.GetInt(key, 1) != 0;
+        PlayerPrefs.SetInt(key, wasOn ? 0 : 1);
+        SetSwitch(button, isMusic, !wasOn);
+        PlayerPrefs.Save();
+    }
+
+    void ApplySwitch(string key, Image? button, bool isMusic) => SetSwitch(button, isMusic, PlayerPrefs.GetInt(key, 1) != 0);
+
+    void SetSwitch(Image? button, bool isMusic, bool on)
+    {
+        float dB = on ? MusicOnDb : MusicOffDb;
+        AudioManager? am = AudioManager.instance;
+        if (am != null)
+        {
+            if (isMusic) am!.SetMusicVolume(dB);
+            else am!.SetSoundVolume(dB);
+        }
+        else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
+        int sprite = on ? 0 : 1;
+        if (button != null && sprite < musicBtnSprites.Length) button!.sprite = musicBtnSprites[sprite];
+    }
+
+    public void OnClickLike()
+    {
+        Application.OpenURL(AppConfig.storePageUrl);
+        GameSession.SetLikeOpened(1);
+    }
+
+    void PlayClick()
+    {
+        if (uiAudio != null && clickedBtnSound is not null) uiAudio!.PlayOneShot(clickedBtnSound);
+    }
+
+    // ---------------------------------------------------------------- win, loss and respawn
+
+    public void WinZone()
+    {
+        isPlaying = false;
+        isWin = true;
+        settingControlPanel?.SetActive(false);
+        pauseBackground?.SetActive(true);
+        pausePanel?.SetActive(false);
+        failedPanel?.gameObject.SetActive(false);
+        if (winPanel != null)
+        {
+            winPanel!.SetActive(true);
+            PlayState(winPanel, ShowState);
+        }
+        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+    }
+
+    public void LoseZone()
+    {
+        isPlaying = false;
+        RaisePriceUpdate();
+        if (failedPanel != null)
+        {
+            failedPanel!.gameObject.SetActive(true);
+            failedPanel.Show();
+            failedPanel.ShowContinueOffers();
+        }
+        settingControlPanel?.SetActive(false);
+        pauseBackground?.SetActive(true);
+        pausePanel?.SetActive(false);
+        winPanel?.SetActive(false);
+    }
+
+    public void RespawnPlayer()
+    {
+        isPlaying = true;
+        PlayerPrefs.Save();
+        PlayerHealth? health = Health;
+        if (health != null)
+        {
+            health!.isDied = false;
+            health.health += 1;
+        }
+        if (player != null)
+        {
+            player!.enabled = true;
+            player.PlayAnim(StandIdle, true);
+            player.SetFire(false);
+        }
+        if (playerTransform != null)
+        {
+            int protectedLayer = LayerMask.NameToLayer(ProtectedLayer);
+            if (protectedLayer >= 0) playerTransform!.gameObject.layer = protectedLayer;
+            if (player != null)
+            {
+                Vector2 at = player!.GetRespawnPoint();
+                playerTransform.position = new Vector3(at.x, at.y, 0f);
+            }
+            CameraFollow? ownFollow = GetComponent<CameraFollow>();
+            if (ownFollow != null && ownFollow!.enabled)
+            {
+                Vector3 own = transform.position;
+                transform.position = new Vector3(playerTransform.position.x, own.y, own.z);
+            }
+        }
+        player?.ResetHandRotation();
+        if (heartSprites.Length > 0 && heartSprites[0] != null)
+        {
+            Image? first = heartSprites[0].GetComponent<Image>();
+            if (first != null) first!.color = Color.white;
+        }
+        OnClickResume();
+        StartCoroutine(setVulnerable());
+    }
+
+    public IEnumerator setVulnerable()
+    {
+        yield return vulnerableWait;
+        int layer = LayerMask.NameToLayer(CharacterLayer);
+        if (playerTransform != null && layer >= 0) playerTransform!.gameObject.layer = layer;
+    }
+
+    public void ResetPlayerHealth() => Health?.ResetHealth();
+
+    public void CountDeath() => PlayerPrefs.SetInt(CountTimeDieKey, GetDeathCount() + 1);
+
+    public void OnClickBuyToRespawn()
+    {
+        failedPanel?.CancelCountdown();
+        SpendCoins(CoinRespawnPrice);
+        CountDeath();
+        RefreshCoins();
+        RespawnPlayer();
+        ResetPlayerHealth();
+    }
+
+    public void OnClickBuyHeartsToRespawn()
+    {
+        failedPanel?.CancelCountdown();
+        SpendHearts(GetHeartRespawnPrice());
+        CountDeath();
+        RespawnPlayer();
+        ResetPlayerHealth();
+        if (HeartText != null) HeartText!.text = heartText.For(GetHearts());
+    }
+
+    public int GetDeathCount() => PlayerPrefs.GetInt(CountTimeDieKey, 0);
+    public int GetHeartRespawnPrice() => GetDeathCount() * (PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+    public int GetStoredStars() => PlayerPrefs.GetInt(CurrentStarKey, 0);
+    public bool IsTryingCharacter() => PlayerPrefs.GetInt(IsTryKey, 0) == 1;
+    public static int CoinRespawnCost => CoinRespawnPrice;
+
+    public void RaisePriceUpdate() => _updatePrice?.Invoke(CoinRespawnPrice);
+
+    PlayerHealth? Health => playerTransform != null ? playerTransform!.GetComponent<PlayerHealth>() : null;
+
+    // ---------------------------------------------------------------- HUD
+
+    public void SetAmmoIcon(int bulletType)
+    {
+        if (_AmmoSprt != null && bulletType >= 0 && bulletType < _gunSpri.Length) _AmmoSprt!.sprite = _gunSpri[bulletType];
+    }
+
+    public void ShowAmmo(int count)
+    {
+        if (armorLbl == null) return;
+        Text label = armorLbl!;
+        if (count == DefaultAmmoShown)
+        {
+            label.text = "∞";
+            label.color = Color.white;
+        }
+        else if (count <= 0)
+        {
+            label.text = "0";
+            label.color = Color.red;
+        }
+        else
+        {
+            label.text = ammoText.For(count);
+            label.color = Color.white;
+        }
+    }
+
+    public void ShowGrenades(int count)
+    {
+        if (grenadeLbl == null) return;
+        grenadeLbl!.text = grenadeText.For(count);
+        grenadeLbl.color = count <= 0 ? Color.red : Color.white;
+    }
+
+    public void PulseCoinLabel() => coinPulse = CoinPulseStart;
+
+    public float CoinPulse => coinPulse;
+
+    public void RefreshCoins()
+    {
+        int coins = GetCoins();
+        if (moneyLbl != null) moneyLbl!.text = moneyText.For(coins);
+        RefreshStars(coins);
+    }
+
+    /// <summary>
+    /// Stars for the coins collected in this zone. A coin target below the number of stars (or none
+    /// stored) gives a step of 0: every star stays empty rather than dividing by zero.
+    /// </summary>
+    public static void ComputeStars(int collected, int coinTarget, int starCount, float[] fills, out int full)
+    {
+        full = 0;
+        if (starCount <= 0) return;
+        int step = coinTarget / starCount;
+        if (step <= 0)
+        {
+            for (int i = 0; i < starCount && i < fills.Length; i++) fills[i] = 0f;
+            return;
+        }
+        full = collected / step;
+        if (full > starCount) full = starCount;
+        if (full < 0) full = 0;
+        float partial = (collected - full * step) / (float)step;
+        if (partial < 0f) partial = 0f;
+        for (int i = 0; i < starCount && i < fills.Length; i++)
+            fills[i] = i < full ? 1f : i == full ? partial : 0f;
+    }
+
+    readonly float[] starFills = new float[8];
+
+    void CacheStars()
+    {
+        if (StarsPanel == null) return;
+        int n = System.Math.Min(StarsPanel!.childCount, starImages.Length);
+        for (int i = 0; i < n; i++) starImages[i] = StarsPanel.GetChild(i).GetComponent<Image>();
+    }
+
+    void RefreshStars(int coins)
+    {
+        if (StarsPanel == null) return;
+        int n = System.Math.Min(StarsPanel!.childCount, starImages.Length);
+        if (n <= 0) return;
+        if (starImages[0] is null) CacheStars();
+        ComputeStars(coins - coinsAtLevelStart, coinTarget, n, starFills, out int full);
+        for (int i = 0; i < n; i++)
+            if (starImages[i] != null) starImages[i]!.fillAmount = starFills[i];
+        if (full == 0 || full == PlayerPrefs.GetInt(CurrentStarKey, 0)) return;
+        StartCoroutine(PopStars(full));
+    }
+
+    IEnumerator PopStars(int full)
+    {
+        GridLayoutGroup? grid = StarsPanel != null ? StarsPanel!.GetComponent<GridLayoutGroup>() : null;
+        if (grid != null) grid!.enabled = false;
+        PlayerPrefs.SetInt(CurrentStarKey, full);
+        for (int i = 0; i < full && StarsPanel != null && i < StarsPanel!.childCount; i++)
+        {
+            Transform star = StarsPanel.GetChild(i);
+            Vector3 had = star.localScale;
+            Tweens.Scale(star, had + Vector3.one, StarPopSeconds).OnComplete(() => Tweens.Scale(star, had, StarPopSeconds));
+        }
+        yield return starPopWait;
+        if (grid != null) grid!.enabled = true;
+    }
+
+    // ---------------------------------------------------------------- coin bursts
+
+    /// <summary>
+    /// One coin per 10 of the reward, flying to the coin label; several coins leave 0.2 s apart.
+    /// The dying enemy starts the returned routine on itself. A zone without a "Dollar" template
+    /// simply bursts no coins.
+    /// </summary>
+    public IEnumerator SpawnCoinBurst(int amount, Vector3 position)
+    {
+        int count = amount / CoinValue;
+        for (int i = 0; i < count; i++)
+        {
+            GameObject? coin = effectPooler != null ? effectPooler!.GetPooledObject(CoinName) : null;
+            if (coin is null) yield break;
+            coin.transform.position = position;
+            Coin? c = coin.GetComponent<Coin>();
+            if (c != null && moneyLbl != null) c!.target = moneyLbl!.transform;
+            coin.SetActive(true);
+            Tweens.Scale(coin.transform, new Vector3(CoinGrownScale, CoinGrownScale, CoinGrownScale), CoinGrowSeconds).SetEase(Ease.InOutSine);
+            if (count >= 2) yield return coinGapWait;
+        }
+    }
+
+    // ---------------------------------------------------------------- helpers
+
+    static bool IsActive(GameObject? go) => go != null && go!.activeInHierarchy;
+
+    static void PlayState(GameObject? go, string state)
+    {
+        Animator? a = go != null ? go!.GetComponent<Animator>() : null;
+        a?.Play(state);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections.Generic;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// A zone pool keyed by object name. Copies are made up front so firing, explosions and enemy waves
+/// create nothing during play; a copy is returned simply by deactivating it.
+/// Requests match by containment (copies carry the runtime's "(Clone)" suffix); growth needs the exact
+/// template name. A request that finds nothing returns null and is logged once per name: callers skip
+/// that step (no bullet, no effect, no coin) rather than crash.
+/// </summary>
+public sealed class ObjectPooler : Behaviour
+{
+    const int ActiveListCapacity = 4096;
+
+    public GameObject[] pooledObjects = System.Array.Empty<GameObject>();
+    public bool willGrow;
+    public List<GameObject> objectPooledList = new();
+    /// <summary>Every hand-out, in order, never pruned (stop zones test each entry's own activity).</summary>
+    public List<GameObject> activeObjectList = new(ActiveListCapacity);
+    public int numberObject = 5;
+    public GameObject? _player;
+
+    readonly HashSet<string> reportedMisses = new(System.StringComparer.Ordinal);
+
+    protected override void Start()
+    {
+        _player = GameObject.FindWithTag("Player");
+        if (numberObject <= 0) return;
+        for (int n = 0; n < numberObject; n++)
+        {
+            for (int i = 0; i < pooledObjects.Length; i++)
+            {
+                GameObject? template = pooledObjects[i];
+                if (template is null) continue;
+                GameObject copy = MakeCopy(template);
+                copy.SetActive(false);
+                objectPooledList.Add(copy);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A free copy whose name contains <paramref name="objectName"/> (still inactive: the caller places
+    /// and activates it), a newly grown copy in its template's state, or null when nothing matches.
+    /// </summary>
+    public GameObject? GetPooledObject(string objectName)
+    {
+        for (int i = 0; i < objectPooledList.Count; i++)
+        {
+            GameObject o = objectPooledList[i];
+            if (o is null || o.activeInHierarchy) continue;
+            if (!o.name.Contains(objectName, System.StringComparison.Ordinal)) continue;
+            activeObjectList.Add(o);
+            return o;
+        }
+        if (willGrow)
+        {
+            for (int i = 0; i < pooledObjects.Length; i++)
+            {
+                GameObject? template = pooledObjects[i];
+                if (template is null || template.name != objectName) continue;
+                GameObject copy = MakeCopy(template);
+                objectPooledList.Add(copy);
+                activeObjectList.Add(copy);
+                return copy;
+            }
+        }
+        ReportMiss(objectName);
+        return null;
+    }
+
+    GameObject MakeCopy(GameObject template)
+    {
+        GameObject copy = Instantiate(template, transform.position, Quaternion.identity, transform);
+        copy.isStatic = true;
+        copy.GetComponent<IZoneEnemy>()?.AssignPlayer(_player);
+        return copy;
+    }
+
+    void ReportMiss(string objectName)
+    {
+        if (!reportedMisses.Add(objectName)) return;
+        bool exhausted = false;
+        for (int i = 0; i < objectPooledList.Count && !exhausted; i++)
+            exhausted = objectPooledList[i] is not null && objectPooledList[i].name.Contains(objectName, System.StringComparison.Ordinal);
+        Debug.LogWarning(exhausted
+            ? $"Pool '{name}': every \"{objectName}\" is in use and the pool may not grow; the request is skipped."
+            : $"Pool '{name}': no template named \"{objectName}\"; the request is skipped.");
+    }
+}

@@ -1,0 +1,131 @@
+using Vantorr.Engine;
+using Vantorr.Game;
+using Xunit;
+
+namespace Vantorr.Game.Tests.Level;
+
+public class PoolTests
+{
+    static ObjectPooler Pooler(bool willGrow, int perTemplate, params string[] templateNames)
+    {
+        var templates = new GameObject[templateNames.Length];
+        for (int i = 0; i < templateNames.Length; i++)
+        {
+            string n = templateNames[i];
+            templates[i] = Templates.Build(() => new GameObject(n));
+        }
+        var go = new GameObject("BulletPooler");
+        ObjectPooler pool = go.AddComponent<ObjectPooler>();
+        pool.pooledObjects = templates;
+        pool.willGrow = willGrow;
+        pool.numberObject = perTemplate;
+        return pool;
+    }
+
+    [Fact]
+    public void Start_makes_interleaved_inactive_copies_under_the_pooler()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 2, "BulletM_0", "Dollar");
+        rt.Tick(1f / 60f);
+        Assert.Equal(new[] { "BulletM_0(Clone)", "Dollar(Clone)", "BulletM_0(Clone)", "Dollar(Clone)" },
+            pool.objectPooledList.ConvertAll(o => o.name));
+        Assert.All(pool.objectPooledList, o =>
+        {
+            Assert.False(o.activeSelf);
+            Assert.Same(pool.transform, o.transform.parent);
+            Assert.True(o.isStatic);
+        });
+    }
+
+    [Fact]
+    public void A_request_matches_by_containment_but_grows_only_by_exact_name()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(true, 1, "BulletN_10");
+        rt.Tick(1f / 60f);
+
+        GameObject? first = pool.GetPooledObject("BulletN_1");
+        Assert.NotNull(first);
+        Assert.Equal("BulletN_10(Clone)", first!.name);
+        first.SetActive(true);
+
+        Assert.Null(pool.GetPooledObject("BulletN_1"));       // no template named exactly that
+        GameObject? grown = pool.GetPooledObject("BulletN_10");
+        Assert.NotNull(grown);
+        Assert.NotSame(first, grown);
+        Assert.Equal(2, pool.objectPooledList.Count);
+    }
+
+    [Fact]
+    public void Taking_the_same_copy_twice_leaves_two_hand_out_entries()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 1, "NormalExplosion");
+        rt.Tick(1f / 60f);
+        GameObject a = pool.GetPooledObject("NormalExplosion")!;
+        a.SetActive(true);
+        a.SetActive(false);
+        GameObject b = pool.GetPooledObject("NormalExplosion")!;
+        Assert.Same(a, b);
+        Assert.Equal(2, pool.activeObjectList.Count);
+    }
+
+    [Fact]
+    public void A_missing_name_is_null_and_logged_once()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 1, "BulletM_0");
+        rt.Tick(1f / 60f);
+        int warnings = 0;
+        void Count(LogLevel level, string line) { if (level == LogLevel.Warning && line.Contains("\"Dollar\"")) warnings++; }
+        Debug.LineWritten += Count;
+        try
+        {
+            Assert.Null(pool.GetPooledObject("Dollar"));
+            Assert.Null(pool.GetPooledObject("Dollar"));
+        }
+        finally { Debug.LineWritten -= Count; }
+        Assert.Equal(1, warnings);
+    }
+
+    [Fact]
+    public void Spawn_of_an_unregistered_template_is_destroyed_on_recycling()
+    {
+        using var rt = new Runtime();
+        GameObject template = Templates.Build(() => new GameObject("Trail"));
+        GameObject copy = ObjectPool.Spawn(template, new Vector3(1f, 2f, 0f));
+        Assert.False(ObjectPool.IsSpawned(copy));
+        ObjectPool.Recycle(copy);
+        rt.Tick(1f / 60f);
+        Assert.True(copy == null);
+    }
+
+    [Fact]
+    public void Registered_copies_are_reused_and_destroyed_free_ones_skipped()
+    {
+        using var rt = new Runtime();
+        GameObject template = Templates.Build(() => new GameObject("Trail"));
+        ObjectPool.CreatePool(template, 2);
+        Assert.Equal(2, ObjectPool.CountPooled(template));
+
+        GameObject first = ObjectPool.Spawn(template);
+        Assert.True(first.activeSelf);
+        Assert.True(ObjectPool.IsSpawned(first));
+        ObjectPool.Recycle(first);
+        Assert.False(first.activeSelf);
+        Assert.Equal(2, ObjectPool.CountPooled(template));
+
+        // the oldest free copy is destroyed by someone else: the next spawn drops it
+        GameObject oldest = ObjectPool.GetPooled(template, null, false)[0];
+        EngineObject.DestroyImmediate(oldest);
+        GameObject second = ObjectPool.Spawn(template);
+        Assert.True(second != null);
+        Assert.NotSame(oldest, second);
+        Assert.Equal(0, ObjectPool.CountPooled(template));
+        Assert.Equal(1, ObjectPool.CountSpawned(template));
+
+        ObjectPool.RecycleAll(template);
+        Assert.Equal(0, ObjectPool.CountSpawned(template));
+    }
+}
