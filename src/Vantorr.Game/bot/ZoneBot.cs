@@ -1,0 +1,132 @@
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// The --bot autopilot for zones: holds right, jumps gaps and steps it sees coming, and keeps the
+/// fire key down. It plays through the same keys a player would press, so it tests the real controls.
+/// </summary>
+public class ZoneBot : Behaviour
+{
+    const float GapProbeAhead = 0.55f;     // units in front of the feet where ground must continue
+    const float GapProbeDepth = 3f;        // a drop deeper than this is a pit
+    const float WallProbeHeight = 0.35f;   // knee height, units above the feet
+    const float WallProbeLength = 0.9f;    // units ahead
+    const float RetriggerPeriod = 0.6f;    // seconds between fire-key re-presses (after a close-range hit the key must be pressed again)
+    const float JumpCooldown = 0.3f;       // seconds between two jump presses
+    const float RetryAfterStuck = 1.5f;    // seconds without progress before jumping anyway
+
+    public PlayerControl? player;
+    public KeyCode runKey = KeyCode.RightArrow;
+    public KeyCode jumpKey = KeyCode.Space;
+    public KeyCode fireKey = KeyCode.X;
+
+    bool holding;
+    bool jumpHeld;
+    bool fireHeld;
+    float retrigger;
+    float jumpCooldown;
+    float stuckTimer;
+    float lastX;
+    int groundMask;
+    int wallMask;
+
+    public int jumps { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!LaunchOptions.bot)
+        {
+            enabled = false;
+            return;
+        }
+        player ??= GetComponent<PlayerControl>();
+        groundMask = LayerMask.GetMask("Ground", "HalfGround");
+        wallMask = LayerMask.GetMask("Ground");
+    }
+
+    protected override void OnDisable() => ReleaseAll();
+
+    protected override void Update()
+    {
+        Runtime? rt = Runtime.Current;
+        if (rt is null || player is null) return;
+        InputState input = rt.input;
+        float dt = Time.deltaTime;
+        if (jumpHeld)
+        {
+            input.KeyUp(jumpKey);
+            jumpHeld = false;
+        }
+        if (player.IsDead || !player.enabled)
+        {
+            ReleaseAll();
+            return;
+        }
+        if (!holding)
+        {
+            input.KeyDown(runKey);
+            holding = true;
+        }
+        Fire(input, dt);
+        if (jumpCooldown > 0f) jumpCooldown -= dt;
+
+        Vector2 feet = player.transform.position;
+        if (feet.x > lastX + 0.05f)
+        {
+            lastX = feet.x;
+            stuckTimer = 0f;
+        }
+        else stuckTimer += dt;
+
+        if (!player.grounded || jumpCooldown > 0f) return;
+        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck)
+        {
+            input.KeyDown(jumpKey);
+            jumpHeld = true;
+            jumpCooldown = JumpCooldown;
+            stuckTimer = 0f;
+            jumps++;
+        }
+    }
+
+    void Fire(InputState input, float dt)
+    {
+        retrigger -= dt;
+        if (fireHeld && retrigger <= 0f)
+        {
+            input.KeyUp(fireKey);
+            fireHeld = false;
+            return;
+        }
+        if (!fireHeld)
+        {
+            input.KeyDown(fireKey);
+            fireHeld = true;
+            retrigger = RetriggerPeriod;
+        }
+    }
+
+    bool GapAhead(Vector2 feet)
+    {
+        Vector2 from = new(feet.x + GapProbeAhead, feet.y + 0.2f);
+        return !Physics2D.Raycast(from, Vector2.down, GapProbeDepth, groundMask);
+    }
+
+    bool WallAhead(Vector2 feet)
+    {
+        Vector2 from = new(feet.x, feet.y + WallProbeHeight);
+        RaycastHit2D hit = Physics2D.Raycast(from, Vector2.right, WallProbeLength, wallMask);
+        return hit && hit.normal.x < -0.5f;
+    }
+
+    void ReleaseAll()
+    {
+        Runtime? rt = Runtime.Current;
+        if (rt is null) return;
+        if (holding) rt.input.KeyUp(runKey);
+        if (fireHeld) rt.input.KeyUp(fireKey);
+        if (jumpHeld) rt.input.KeyUp(jumpKey);
+        holding = fireHeld = jumpHeld = false;
+    }
+}

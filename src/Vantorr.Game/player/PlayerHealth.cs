@@ -1,0 +1,171 @@
+using Gravrun;
+using System.Collections;
+using System.Collections.Generic;
+using Vantorr.Engine;
+using Vantorr.Engine.Services;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// The player's hearts for this life: damage, the short protection after a hit (a layer the enemy
+/// bullets ignore), the hurt overlay and the death sequence that hands over to the level's loss.
+/// </summary>
+public class PlayerHealth : Behaviour
+{
+    const float ProtectionAfterHit = 2f;     // seconds on the protected layer after a hit
+    const float DeathToLoss = 2.5f;          // seconds from death to the lose panel
+    const int BaseHearts = 3;
+    const int MaxHearts = 6;
+
+    static readonly int[] deathMilestones = { 10, 20, 50, 100, 500 };
+    static readonly WaitForSeconds protectionWait = new(ProtectionAfterHit);
+    static readonly WaitForSeconds deathWait = new(DeathToLoss);
+
+    public static PlayerHealth? instance;
+
+    /// <summary>Where death-count achievements go; none means they are only counted.</summary>
+    public static ILeaderboardService? achievements;
+
+    public int maxHealth = 3;
+    public int health = 3;
+    public float repeatDamagePeriod = 2f;    // seconds between two contact hits
+    public GameObject?[] heartSprites = new GameObject?[MaxHearts];
+    public bool isDied;
+    public GameObject? _bloodyScreenEffect;
+    public List<AudioClip> HurtSound = new();
+    public AudioClip? DieSound;
+    /// <summary>Achievement ids for 10, 20, 50, 100 and 500 deaths (settings).</summary>
+    public string[] deathAchievementIds = { "deaths_10", "deaths_20", "deaths_50", "deaths_100", "deaths_500" };
+
+    readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
+    float lastHitTime = -1000f;
+    PlayerControl? controller;
+    Coroutine? hurtRoutine;
+    int layerCharacter, layerProtected;
+
+    protected override void Awake()
+    {
+        instance = this;
+        controller = GetComponent<PlayerControl>();
+        isDied = false;
+        layerCharacter = Mathf.Max(0, LayerMask.NameToLayer("Character"));
+        layerProtected = Mathf.Max(0, LayerMask.NameToLayer("NotCollisionWithBullet"));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ResetHealth()
+    {
+        maxHealth = health = GameSession.selectedShieldAmount + BaseHearts;
+        for (int i = 0; i < health && i < heartSprites.Length; i++) Tint(i, Color.white);
+    }
+
+    public void AddHeart()
+    {
+        if (health <= 0 || health > MaxHearts - 1) return;
+        health++;
+        for (int i = 0; i < health && i < heartSprites.Length; i++) Tint(i, Color.white);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (isDied) return;
+        GameObject other = collision.gameObject;
+        if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
+        if (other.name == "DeadTrigger")
+        {
+            Kill();
+            return;
+        }
+        if (Time.time - lastHitTime <= repeatDamagePeriod) return;
+        if (health > 0)
+        {
+            LoseHealth(1);
+            lastHitTime = Time.time;
+        }
+        else if (!isDied) Die();
+    }
+
+    public void LoseHealth(int amount)
+    {
+        if (IsZoneWon() || isDied) return;
+        gameObject.layer = layerProtected;
+        RestartHurt();
+        health -= amount;
+        if (health > 0)
+        {
+            Tint(health, dimColor);
+            if (HurtSound.Count > 0)
+            {
+                AudioClip? clip = HurtSound[Random.Range(0, HurtSound.Count)];
+                if (clip is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(clip);
+            }
+            return;
+        }
+        Die();
+        if (health >= 0) Tint(health, dimColor);
+    }
+
+    public void Kill()
+    {
+        gameObject.layer = layerProtected;
+        RestartHurt();
+        health = 0;
+        Die();
+        for (int i = 0; i < heartSprites.Length; i++) Tint(i, dimColor);
+    }
+
+    public void Die()
+    {
+        if (IsZoneWon()) return;
+        Tint(0, dimColor);
+        int deaths = PlayerPrefs.GetInt("DeadTime", 0) + 1;
+        PlayerPrefs.SetInt("DeadTime", deaths);
+        PlayerPrefs.Save();
+        for (int i = 0; i < deathMilestones.Length; i++)
+            if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);
+        StartCoroutine(DeathSequence());
+        isDied = true;
+        gameObject.layer = layerProtected;
+        if (DieSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(DieSound);
+        if (controller)
+        {
+            controller!.PlayDeath();
+            controller.enabled = false;
+        }
+    }
+
+    IEnumerator DeathSequence()
+    {
+        yield return deathWait;
+        if (GameController.instance) GameController.instance!.LoseZone();
+    }
+
+    void RestartHurt()
+    {
+        if (hurtRoutine is not null) StopCoroutine(hurtRoutine);
+        hurtRoutine = gameObject.activeInHierarchy ? StartCoroutine(HurtEff()) : null;
+    }
+
+    public IEnumerator HurtEff()
+    {
+        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(true);
+        yield return protectionWait;
+        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(false);
+        gameObject.layer = layerCharacter;
+    }
+
+    static bool IsZoneWon() => GameController.instance && GameController.instance!.isWin;
+
+    void Tint(int index, Color colour)
+    {
+        if (index < 0 || index >= heartSprites.Length) return;
+        GameObject? icon = heartSprites[index];
+        if (!icon) return;
+        Image? image = icon!.GetComponent<Image>();
+        if (image) image!.color = colour;
+    }
+}
