@@ -10,6 +10,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         _ = runtime;
+        if (PixelFont.Default is null) GameFonts.Install();
         PlayerContent.Register();
         LevelScenes.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });

@@ -18,7 +18,22 @@ public sealed class GunData
     public string special = "";
     public List<GunLevel> gunList = new();
 
-    public string LevelKey => string.Format(CultureInfo.InvariantCulture, GunLevelKeyFormat, id);
+    // cached: the key is read on every shot, and the id is authored once
+    string? levelKey;
+    string? levelKeyFor;
+
+    public string LevelKey
+    {
+        get
+        {
+            if (!ReferenceEquals(levelKeyFor, id))
+            {
+                levelKey = string.Format(CultureInfo.InvariantCulture, GunLevelKeyFormat, id);
+                levelKeyFor = id;
+            }
+            return levelKey!;
+        }
+    }
 
     /// <summary>
     /// The level in use. While a level runs the character's own gun ("DefaultBullet") plays at its
