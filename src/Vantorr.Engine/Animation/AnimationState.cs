@@ -1,0 +1,305 @@
+using System;
+using System.Collections.Generic;
+
+namespace Vantorr.Engine;
+
+/// <summary>
+/// Tracks of animations on one skeleton. Tracks pose in index order, so a higher track overrides
+/// a lower one on the bones it keys: legs on track 0, the upper body on track 1.
+/// </summary>
+public sealed class AnimationState
+{
+    const int MaxPassesPerFrame = 16;
+    const int MaxTracks = 16;
+
+    public readonly SkeletonData data;
+    readonly List<TrackEntry?> tracks = new();
+    bool slotsDirty = true;
+
+    public float timeScale = 1f;
+    /// <summary>Crossfade seconds for entries set from now on (starts as the rig's <see cref="SkeletonData.defaultMix"/>).</summary>
+    public float defaultMix;
+
+    public event Action<TrackEntry>? Start;
+    public event Action<TrackEntry>? Complete;
+    public event Action<TrackEntry>? End;
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    public AnimationState(SkeletonData data)
+    {
+        this.data = data ?? throw new ArgumentNullException(nameof(data), "An animation state needs its SkeletonData.");
+        defaultMix = data.defaultMix;
+    }
+
+    public int trackCount => tracks.Count;
+
+    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)tracks.Count ? tracks[track] : null;
+
+    /// <summary>Plays <paramref name="animationName"/> on <paramref name="track"/> now. An unknown name is logged once and leaves the track as it was (null is returned).</summary>
+    public TrackEntry? SetAnimation(int track, string animationName, bool loop)
+    {
+        Animation? a = data.FindAnimation(animationName);
+        if (a is null)
+        {
+            data.WarnOnce("animation", animationName ?? "(null)");
+            return null;
+        }
+        return SetAnimation(track, a, loop);
+    }
+
+    public TrackEntry SetAnimation(int track, Animation animation, bool loop)
+    {
+        CheckTrack(track);
+        CheckOwn(animation);
+        TrackEntry? current = GetCurrent(track);
+        var entry = new TrackEntry(animation, track, loop) { mixDuration = current is null ? 0f : defaultMix };
+        if (current is not null)
+        {
+            DiscardQueue(current);
+            if (entry.mixDuration > 0f && current.started)
+            {
+                entry.mixingFrom = current;
+            }
+        }
+        Put(track, entry);
+        if (current is not null) EndEntry(current);
+        StartEntry(entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues an animation after what the track plays. With <paramref name="delay"/> ≤ 0 it starts
+    /// when the current pass ends (plus the delay); above 0, that many seconds after the previous
+    /// entry started. On an empty track it starts after <paramref name="delay"/> seconds.
+    /// </summary>
+    public TrackEntry? AddAnimation(int track, string animationName, bool loop, float delay)
+    {
+        Animation? a = data.FindAnimation(animationName);
+        if (a is null)
+        {
+            data.WarnOnce("animation", animationName ?? "(null)");
+            return null;
+        }
+        return AddAnimation(track, a, loop, delay);
+    }
+
+    public TrackEntry AddAnimation(int track, Animation animation, bool loop, float delay)
+    {
+        CheckTrack(track);
+        CheckOwn(animation);
+        if (float.IsNaN(delay)) throw new ArgumentException("The delay is NaN.", nameof(delay));
+        TrackEntry? last = GetCurrent(track);
+        var entry = new TrackEntry(animation, track, loop) { mixDuration = defaultMix };
+        if (last is null)
+        {
+            entry.delay = MathF.Max(0f, delay);
+            entry.mixDuration = 0f;
+            Put(track, entry);
+            if (entry.delay <= 0f) StartEntry(entry);
+            return entry;
+        }
+        while (last.next is not null) last = last.next;
+        if (delay <= 0f)
+        {
+            float d = last.animation.duration;
+            float passes = d <= 0f ? 0f : MathF.Max(1f, MathF.Ceiling(last.trackTime / d));
+            entry.startThreshold = MathF.Max(0f, d * (last.loop ? passes : 1f) + delay);
+        }
+        else entry.startThreshold = delay;
+        last.next = entry;
+        return entry;
+    }
+
+    /// <summary>Stops a track; its bones go back to the setup pose unless another track keys them.</summary>
+    public void ClearTrack(int track)
+    {
+        TrackEntry? current = GetCurrent(track);
+        if (current is null) return;
+        DiscardQueue(current);
+        tracks[track] = null;
+        slotsDirty = true;
+        EndEntry(current);
+    }
+
+    public void ClearTracks()
+    {
+        for (int i = 0; i < tracks.Count; i++) ClearTrack(i);
+    }
+
+    static void CheckTrack(int track)
+    {
+        if ((uint)track >= MaxTracks) throw new ArgumentOutOfRangeException(nameof(track), $"Tracks are 0..{MaxTracks - 1}, got {track}.");
+    }
+
+    void CheckOwn(Animation animation)
+    {
+        ArgumentNullException.ThrowIfNull(animation, nameof(animation));
+        if (!ReferenceEquals(animation.data, data))
+            throw new ArgumentException($"Animation '{animation.name}' belongs to skeleton '{animation.data.name}', not '{data.name}'.", nameof(animation));
+    }
+
+    void Put(int track, TrackEntry entry)
+    {
+        while (tracks.Count <= track) tracks.Add(null);
+        tracks[track] = entry;
+        slotsDirty = true;
+    }
+
+    static void DiscardQueue(TrackEntry entry)
+    {
+        entry.next = null;
+    }
+
+    void StartEntry(TrackEntry e)
+    {
+        if (e.started) return;
+        e.started = true;
+        e.RaiseStart();
+        Start?.Invoke(e);
+    }
+
+    void EndEntry(TrackEntry e)
+    {
+        if (e.ended) return;
+        e.ended = true;
+        e.mixingFrom = null;
+        e.RaiseEnd();
+        End?.Invoke(e);
+    }
+
+    /// <summary>Advances every track by <paramref name="delta"/> seconds, firing events and completions in order.</summary>
+    public void Update(float delta)
+    {
+        delta *= timeScale;
+        if (delta < 0f) delta = 0f;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            TrackEntry? entry = tracks[i];
+            if (entry is null) continue;
+            float d = delta * entry.timeScale;
+            if (!entry.started)
+            {
+                entry.delay -= d;
+                if (entry.delay > 0f) continue;
+                d = -entry.delay;
+                entry.delay = 0f;
+                StartEntry(entry);
+                if (tracks[i] != entry) continue;
+            }
+            if (entry.mixingFrom is TrackEntry from)
+            {
+                from.trackTime += delta * from.timeScale;
+                entry.mixTime += delta;
+                if (entry.mixTime >= entry.mixDuration) entry.mixingFrom = null;
+            }
+            float before = entry.trackTime;
+            entry.trackTime += d;
+            if (!Fire(i, entry, before, entry.trackTime)) continue;
+            AdvanceQueue(i, entry);
+        }
+    }
+
+    void AdvanceQueue(int track, TrackEntry entry)
+    {
+        while (entry.next is TrackEntry next && entry.trackTime >= next.startThreshold)
+        {
+            float overflow = entry.trackTime - next.startThreshold;
+            entry.next = null;
+            next.trackTime = 0f;
+            Put(track, next);
+            EndEntry(entry);
+            if (next.mixDuration > 0f) next.mixingFrom = entry;
+            StartEntry(next);
+            if (tracks[track] != next) return;
+            next.trackTime = overflow * next.timeScale;
+            if (!Fire(track, next, 0f, next.trackTime)) return;
+            entry = next;
+        }
+    }
+
+    /// <summary>Events and completions crossed in (before, after]; false when a callback replaced the entry.</summary>
+    bool Fire(int track, TrackEntry entry, float before, float after)
+    {
+        float d = entry.animation.duration;
+        List<SkeletonEvent> evs = entry.animation.eventList;
+        // the first update also fires what sits exactly at the start
+        bool first = !entry.startFired;
+        entry.startFired = true;
+        if (d <= 0f)
+        {
+            if (!first) return true;
+            for (int k = 0; k < evs.Count; k++)
+                if (!RaiseEvent(track, entry, evs[k])) return false;
+            return RaiseComplete(track, entry);
+        }
+        if (!entry.loop)
+        {
+            if (before >= d) return true;
+            for (int k = 0; k < evs.Count; k++)
+            {
+                float t = evs[k].time;
+                if ((t > before || (first && t >= before)) && t <= after)
+                    if (!RaiseEvent(track, entry, evs[k])) return false;
+            }
+            return after < d || RaiseComplete(track, entry);
+        }
+        int passA = (int)MathF.Floor(before / d);
+        int passB = (int)MathF.Floor(after / d);
+        if (passB - passA > MaxPassesPerFrame) passA = passB - MaxPassesPerFrame;
+        for (int pass = passA; pass <= passB; pass++)
+        {
+            float lo = pass * d;
+            float start = MathF.Max(before, lo);
+            bool inclusive = pass > passA || first;
+            for (int k = 0; k < evs.Count; k++)
+            {
+                float t = lo + evs[k].time;
+                if ((t > start || (inclusive && t >= start)) && t <= after)
+                    if (!RaiseEvent(track, entry, evs[k])) return false;
+            }
+            float end = lo + d;
+            if (end > before && end <= after)
+                if (!RaiseComplete(track, entry)) return false;
+        }
+        return true;
+    }
+
+    bool RaiseEvent(int track, TrackEntry entry, SkeletonEvent e)
+    {
+        entry.RaiseEvent(e);
+        if (tracks[track] != entry) return false;
+        Event?.Invoke(entry, e);
+        return tracks[track] == entry;
+    }
+
+    bool RaiseComplete(int track, TrackEntry entry)
+    {
+        entry.RaiseComplete();
+        if (tracks[track] != entry) return false;
+        Complete?.Invoke(entry);
+        return tracks[track] == entry;
+    }
+
+    /// <summary>Poses <paramref name="skeleton"/>: setup pose, then each track in order.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton, nameof(skeleton));
+        skeleton.SetBonesToSetupPose();
+        if (slotsDirty)
+        {
+            skeleton.SetSlotsToSetupPose();
+            slotsDirty = false;
+        }
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            TrackEntry? entry = tracks[i];
+            if (entry is null || !entry.started) continue;
+            if (entry.mixingFrom is TrackEntry from && entry.mixDuration > 0f)
+            {
+                from.animation.Apply(skeleton, from.animationTime, 1f);
+                entry.animation.Apply(skeleton, entry.animationTime, MathF.Min(1f, entry.mixTime / entry.mixDuration));
+            }
+            else entry.animation.Apply(skeleton, entry.animationTime, 1f);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantorr.Engine;
+
+internal enum BoneProperty : byte { Rotate, Translate, Scale }
