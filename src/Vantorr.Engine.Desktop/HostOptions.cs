@@ -1,3 +1,5 @@
+using System;
+
 namespace Vantorr.Engine.Desktop;
 
 /// <summary>How the window host runs: limits for scripted runs and where to keep a screenshot.</summary>
@@ -7,9 +9,16 @@ public sealed class HostOptions
     public long maxFrames;
     /// <summary>Stop after this many seconds of game time (0: no limit).</summary>
     public double maxSeconds;
+    /// <summary>After the last frame, the low-resolution canvas is saved here as a PNG.</summary>
     public string? screenshotPath;
     public string title = "Vantorr";
+    /// <summary>Window client size in pixels at start.</summary>
+    public int windowWidth = 1280;
+    public int windowHeight = 720;
+    public bool fullScreen;
     /// <summary>Called once per frame before the runtime ticks (the frame-time statistics hook in).</summary>
-    public System.Action<float>? beforeTick;
-    public System.Action<float>? afterTick;
+    public Action<float>? beforeTick;
+    public Action<float>? afterTick;
+    /// <summary>Called each frame after the canvas is drawn, with the number of draw calls it took.</summary>
+    public Action<int>? afterDraw;
 }

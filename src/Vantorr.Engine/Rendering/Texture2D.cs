@@ -3,8 +3,8 @@ using System;
 namespace Vantorr.Engine;
 
 /// <summary>
-/// A picture made in code. At start-up the renderer packs textures into atlas pages; after that
-/// a texture is a region of a page, which is why frames need only a handful of draw calls.
+/// A picture made in code. When first drawn it is packed into an atlas page; after that it is a
+/// region of that page, which is why a frame needs only a handful of draw calls.
 /// </summary>
 public sealed class Texture2D
 {
@@ -15,6 +15,9 @@ public sealed class Texture2D
     internal int atlasPage = -1;
     internal int atlasX;
     internal int atlasY;
+    internal TextureAtlas? atlas;
+
+    static Texture2D? whiteTexture;
 
     public Texture2D(string name, PixelBuffer pixels)
     {
@@ -25,4 +28,22 @@ public sealed class Texture2D
     public int width => pixels.width;
     public int height => pixels.height;
     public bool isPacked => atlasPage >= 0;
+
+    /// <summary>A 1×1 opaque white texture: untextured quads (panels, beams without art, plain particles) draw with it.</summary>
+    public static Texture2D white
+    {
+        get
+        {
+            if (whiteTexture is null)
+            {
+                var p = new PixelBuffer(1, 1);
+                p.Fill(0xFFFFFFFFu);
+                whiteTexture = new Texture2D("white", p);
+            }
+            return whiteTexture;
+        }
+    }
+
+    /// <summary>Call after editing <see cref="pixels"/> of a texture that may already be drawn, so the GPU copy follows.</summary>
+    public void Apply() => atlas?.Refresh(this);
 }

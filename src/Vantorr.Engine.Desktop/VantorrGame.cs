@@ -1,0 +1,300 @@
+using System;
+using System.Collections.Generic;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using EngineVector2 = Vantorr.Engine.Vector2;
+
+namespace Vantorr.Engine.Desktop;
+
+/// <summary>
+/// The window. Each frame: input from the window's events and the devices → runtime tick (which
+/// builds the draw list) → the list drawn into the canvas target → the canvas scaled to the window.
+/// </summary>
+internal sealed class VantorrGame : Game
+{
+    /// <summary>Longest frame the runtime is told about, so a stall (a drag of the window, a debugger) is not a leap.</summary>
+    const float MaxFrameSeconds = 0.1f;
+    const int ExitScreenshotFailed = 5;
+    const float StickPressThreshold = 0.5f;
+
+    readonly Runtime runtime;
+    readonly HostOptions options;
+    readonly GraphicsDeviceManager graphics;
+    readonly List<(int id, EngineVector2 position)> touches = new(10);
+    GpuDrawer? drawer;
+    IDisposable? audioOutput;
+    long framesRun;
+    double secondsRun;
+    bool finishing;
+    bool finished;
+    bool resizing;
+    bool altHeld;
+    int windowedWidth, windowedHeight;
+    int lastScroll;
+    bool touchAvailable;
+
+    public bool deviceReady { get; private set; }
+    public int exitCode { get; private set; }
+
+    public VantorrGame(Runtime runtime, HostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        windowedWidth = Math.Max(320, options.windowWidth);
+        windowedHeight = Math.Max(180, options.windowHeight);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = windowedWidth,
+            PreferredBackBufferHeight = windowedHeight,
+            SynchronizeWithVerticalRetrace = true,
+            // borderless desktop fullscreen: switching never changes the monitor's mode
+            HardwareModeSwitch = false,
+            IsFullScreen = false,
+            GraphicsProfile = GraphicsProfile.Reach,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.title;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    protected override void LoadContent()
+    {
+        deviceReady = true;
+        drawer = new GpuDrawer(GraphicsDevice);
+        touchAvailable = TouchPanel.GetCapabilities().IsConnected;
+        lastScroll = Mouse.GetState().ScrollWheelValue;
+        // the game may already have asked for fullscreen (a saved setting); the option only adds to that
+        if (options.fullScreen) Screen.fullScreen = true;
+        ApplyFullScreen();
+        ReportScreenSize();
+        audioOutput = DesktopHost.audioOutputFactory?.Invoke(runtime);
+    }
+
+    protected override void UnloadContent()
+    {
+        audioOutput?.Dispose();
+        audioOutput = null;
+        drawer?.Dispose();
+        drawer = null;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (finished)
+        {
+            Exit();
+            return;
+        }
+        if (finishing)
+        {
+            // the last frame was never drawn (a minimised window skips drawing): finish anyway
+            Finish();
+            return;
+        }
+        if (runtime.quitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (Screen.fullScreen != graphics.IsFullScreen) ApplyFullScreen();
+        ReportScreenSize();
+        PollPointer();
+        PollGamepads();
+
+        float dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
+        options.beforeTick?.Invoke(dt);
+        runtime.Tick(dt);
+        options.afterTick?.Invoke(dt);
+        framesRun++;
+        secondsRun += dt;
+        if ((options.maxFrames > 0 && framesRun >= options.maxFrames) || (options.maxSeconds > 0 && secondsRun >= options.maxSeconds))
+            finishing = true;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (drawer is null || finished) return;
+        if (framesRun == 0)
+        {
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            return;
+        }
+        drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
+        runtime.render.drawCalls = drawer.drawCalls;
+        options.afterDraw?.Invoke(drawer.drawCalls);
+        drawer.Present(CanvasLayout.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
+        if (finishing) Finish();
+    }
+
+    void Finish()
+    {
+        finished = true;
+        if (options.screenshotPath is string path && drawer?.target is not null)
+        {
+            uint[] pixels = drawer.ReadCanvas(out int w, out int h);
+            if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
+        }
+        Exit();
+    }
+
+    void ReportScreenSize()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        runtime.screenWidth = pp.BackBufferWidth;
+        runtime.screenHeight = pp.BackBufferHeight;
+    }
+
+    // ---- window ----
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        Rectangle b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return; // minimised
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        windowedWidth = b.Width;
+        windowedHeight = b.Height;
+        resizing = false;
+    }
+
+    void ApplyFullScreen()
+    {
+        bool want = Screen.fullScreen;
+        if (want == graphics.IsFullScreen) return;
+        resizing = true;
+        if (want)
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedWidth;
+            graphics.PreferredBackBufferHeight = windowedHeight;
+        }
+        graphics.IsFullScreen = want;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        runtime.SetFocus(true);
+        runtime.SetPaused(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        // keys held when focus goes would otherwise stay down until pressed again
+        runtime.input.ReleaseAll();
+        altHeld = false;
+        runtime.SetFocus(false);
+        runtime.SetPaused(true);
+        DesktopHost.RaiseFocusLost();
+    }
+
+    // ---- input ----
+
+    void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key is Keys.LeftAlt or Keys.RightAlt) altHeld = true;
+        if (e.Key == Keys.F11 || (e.Key == Keys.Enter && altHeld))
+        {
+            Screen.fullScreen = !Screen.fullScreen;
+            return; // the toggle is the window's; the game never sees these presses
+        }
+        KeyCode k = KeyMap.ToKeyCode(e.Key);
+        if (k != KeyCode.None) runtime.input.KeyDown(k);
+    }
+
+    void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key is Keys.LeftAlt or Keys.RightAlt) altHeld = false;
+        if (e.Key == Keys.F11) return;
+        KeyCode k = KeyMap.ToKeyCode(e.Key);
+        if (k != KeyCode.None) runtime.input.KeyUp(k);
+    }
+
+    void PollPointer()
+    {
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        Rectangle client = Window.ClientBounds;
+        float sx = client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f;
+        float sy = client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f;
+        InputState input = runtime.input;
+
+        MouseState m = Mouse.GetState();
+        if (IsActive)
+        {
+            input.SetMousePosition(new EngineVector2(m.X * sx, pp.BackBufferHeight - m.Y * sy));
+            input.SetMouseButton(0, m.LeftButton == ButtonState.Pressed);
+            input.SetMouseButton(1, m.RightButton == ButtonState.Pressed);
+            input.SetMouseButton(2, m.MiddleButton == ButtonState.Pressed);
+            int scroll = m.ScrollWheelValue - lastScroll;
+            if (scroll != 0) input.AddScroll(scroll / 120f);
+        }
+        lastScroll = m.ScrollWheelValue;
+
+        if (!touchAvailable) return;
+        TouchCollection state = TouchPanel.GetState();
+        touches.Clear();
+        for (int i = 0; i < state.Count; i++)
+        {
+            TouchLocation t = state[i];
+            if (t.State is TouchLocationState.Released or TouchLocationState.Invalid) continue;
+            touches.Add((t.Id, new EngineVector2(t.Position.X * sx, pp.BackBufferHeight - t.Position.Y * sy)));
+        }
+        input.SetTouches(touches);
+    }
+
+    void PollGamepads()
+    {
+        // the first connected pad plays; pads may come and go between frames
+        for (int i = 0; i < GamePad.MaximumGamePadCount && i < 4; i++)
+        {
+            GamePadState s = GamePad.GetState(i);
+            if (!s.IsConnected) continue;
+            uint bits = 0;
+            Set(ref bits, PadButton.A, s.Buttons.A);
+            Set(ref bits, PadButton.B, s.Buttons.B);
+            Set(ref bits, PadButton.X, s.Buttons.X);
+            Set(ref bits, PadButton.Y, s.Buttons.Y);
+            Set(ref bits, PadButton.Back, s.Buttons.Back);
+            Set(ref bits, PadButton.Start, s.Buttons.Start);
+            Set(ref bits, PadButton.LeftShoulder, s.Buttons.LeftShoulder);
+            Set(ref bits, PadButton.RightShoulder, s.Buttons.RightShoulder);
+            Set(ref bits, PadButton.LeftStick, s.Buttons.LeftStick);
+            Set(ref bits, PadButton.RightStick, s.Buttons.RightStick);
+            Set(ref bits, PadButton.DPadUp, s.DPad.Up);
+            Set(ref bits, PadButton.DPadDown, s.DPad.Down);
+            Set(ref bits, PadButton.DPadLeft, s.DPad.Left);
+            Set(ref bits, PadButton.DPadRight, s.DPad.Right);
+            if (s.Triggers.Left >= StickPressThreshold) bits |= 1u << (int)PadButton.LeftTrigger;
+            if (s.Triggers.Right >= StickPressThreshold) bits |= 1u << (int)PadButton.RightTrigger;
+            runtime.input.SetGamepad(true,
+                new EngineVector2(s.ThumbSticks.Left.X, s.ThumbSticks.Left.Y),
+                new EngineVector2(s.ThumbSticks.Right.X, s.ThumbSticks.Right.Y),
+                new ReadOnlySpanButtons(bits));
+            return;
+        }
+        runtime.input.SetGamepad(false, EngineVector2.zero, EngineVector2.zero, default);
+    }
+
+    static void Set(ref uint bits, PadButton b, ButtonState state)
+    {
+        if (state == ButtonState.Pressed) bits |= 1u << (int)b;
+    }
+}

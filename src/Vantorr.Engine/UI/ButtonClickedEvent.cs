@@ -1,0 +1,5 @@
+namespace Vantorr.Engine;
+
+public sealed class ButtonClickedEvent : UIEvent
+{
+}

@@ -1,0 +1,8 @@
+namespace Vantorr.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,182 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using Vantorr.Engine.Desktop;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Vantorr.Engine.Tests.Desktop;
+
+/// <summary>
+/// The real window, run as a child process on SDL's offscreen driver (no X server needed) with a
+/// silent sound device; the screenshot is the low-resolution canvas read back from the GPU.
+/// </summary>
+public class WindowTests : IDisposable
+{
+    readonly ITestOutputHelper output;
+    readonly string folder = Path.Combine(Path.GetTempPath(), "vantorr-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    sealed record ProbeRun(int exitCode, string stdout, string stderr);
+
+    static ProbeRun RunProbe(string scene, string png, int frames, IDictionary<string, string?> env)
+    {
+        var info = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantorr.Engine.Tests.dll"));
+        info.ArgumentList.Add(WindowProbe.Flag);
+        info.ArgumentList.Add(scene);
+        info.ArgumentList.Add(png);
+        info.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (KeyValuePair<string, string?> kv in env)
+        {
+            if (kv.Value is null) info.Environment.Remove(kv.Key);
+            else info.Environment[kv.Key] = kv.Value;
+        }
+        using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the window probe");
+        System.Threading.Tasks.Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        System.Threading.Tasks.Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the window probe did not finish within two minutes");
+        }
+        return new ProbeRun(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    static string DotnetHost()
+    {
+        string? self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    }
+
+    static Dictionary<string, string?> Offscreen() => new()
+    {
+        ["SDL_VIDEODRIVER"] = "offscreen",
+        ["ALSOFT_DRIVERS"] = "null",
+        ["DISPLAY"] = null,
+    };
+
+    // a machine without GL cannot run these; that is the only reason to stop early
+    bool GraphicsMissing(ProbeRun run)
+    {
+        if (run.exitCode != DesktopHost.ExitNoGraphics || !run.stderr.Contains(DesktopHost.NoOpenGLMessage)) return false;
+        output.WriteLine("Not run: this machine has no OpenGL (" + run.stderr.Trim() + ")");
+        return true;
+    }
+
+    static uint Rgb(uint abgr) => abgr & 0x00FFFFFFu;
+
+    [Fact]
+    public void TheTestCardLandsWhereTheCameraPutsIt()
+    {
+        string png = Path.Combine(folder, "card.png");
+        ProbeRun run = RunProbe("card", png, 30, Offscreen());
+        if (GraphicsMissing(run)) return;
+        Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
+
+        PngImage img = PngImage.Load(png);
+        Assert.Equal(360, img.height);
+        Assert.True(img.width >= 640, $"canvas is {img.width} wide");
+        int cx = img.width / 2;
+        // world (x, y) → canvas (cx + 36x, 180 - 36y)
+        Assert.Equal(Rgb(ProbeScenes.Red), Rgb(img[cx - 180, 180]));
+        Assert.Equal(Rgb(ProbeScenes.Green), Rgb(img[cx, 180]));
+        Assert.Equal(Rgb(ProbeScenes.Blue), Rgb(img[cx + 180, 180]));
+        Assert.Equal(Rgb(ProbeScenes.Yellow), Rgb(img[cx, 36]));       // y = +4 is near the top: y runs up
+        Assert.Equal(0xFFFFFFu, Rgb(img[cx - 200, 306]));               // the beam at y = -3.5
+        Assert.Equal(0xFFFFFFu, Rgb(img[3, 3]));                        // screen item in the top-left corner
+        Assert.Equal(Rgb(ProbeScenes.Background.ToPackedAbgr()), Rgb(img[cx, 100]));
+        // squares are exactly 72 px: one pixel outside the red one is background
+        Assert.Equal(Rgb(ProbeScenes.Background.ToPackedAbgr()), Rgb(img[cx - 180 - 37, 180]));
+        Assert.Equal(Rgb(ProbeScenes.Red), Rgb(img[cx - 180 - 36, 180]));
+        // the two-tone sprite at y = -2 (canvas row 252): as drawn on the right, mirrored on the left
+        Assert.Equal((Rgb(ProbeScenes.Cyan), Rgb(ProbeScenes.Magenta)), (Rgb(img[cx + 180 - 9, 252]), Rgb(img[cx + 180 + 9, 252])));
+        Assert.Equal((Rgb(ProbeScenes.Magenta), Rgb(ProbeScenes.Cyan)), (Rgb(img[cx - 180 - 9, 252]), Rgb(img[cx - 180 + 9, 252])));
+        // the texture's edge columns are drawn, its neighbours in the atlas are not
+        Assert.Equal(Rgb(ProbeScenes.Cyan), Rgb(img[cx + 180 - 18, 252]));
+        Assert.Equal(Rgb(ProbeScenes.Magenta), Rgb(img[cx + 180 + 17, 252]));
+        Assert.Equal(Rgb(ProbeScenes.Background.ToPackedAbgr()), Rgb(img[cx + 180 + 18, 252]));
+    }
+
+    [Fact]
+    public void FiveThousandAtlasSpritesTakeAFewDrawCalls()
+    {
+        string png = Path.Combine(folder, "many.png");
+        ProbeRun run = RunProbe("many", png, 20, Offscreen());
+        if (GraphicsMissing(run)) return;
+        Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
+        output.WriteLine(run.stdout);
+        Assert.Contains("items=5000 ", run.stdout);
+        int calls = int.Parse(Between(run.stdout, "drawCalls=", " "), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(calls, 1, 8);
+
+        PngImage img = PngImage.Load(png);
+        var colours = new HashSet<uint>();
+        foreach (uint p in img.pixels) colours.Add(Rgb(p));
+        Assert.True(colours.Count >= 5, $"only {colours.Count} colours in the crowd");
+    }
+
+    [Fact]
+    public void WithoutOpenGLItSaysWhatToInstallInOneLine()
+    {
+        Dictionary<string, string?> env = Offscreen();
+        env["SDL_VIDEO_EGL_DRIVER"] = "/nonexistent/libEGL.so.1"; // the offscreen driver's GL comes through EGL
+        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, env);
+        Assert.Equal(DesktopHost.ExitNoGraphics, run.exitCode);
+        Assert.Equal(DesktopHost.NoOpenGLMessage, run.stderr.Trim());
+        Assert.False(File.Exists(Path.Combine(folder, "none.png")));
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysHowToRunInstead()
+    {
+        if (!OperatingSystem.IsLinux()) return; // other desktops always have a display
+        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
+        {
+            ["SDL_VIDEODRIVER"] = null,
+            ["DISPLAY"] = null,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+        Assert.Equal(DesktopHost.ExitNoGraphics, run.exitCode);
+        Assert.Equal(DesktopHost.NoDisplayMessage, run.stderr.Trim());
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeSavedFailsTheRun()
+    {
+        string blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "");
+        ProbeRun run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
+        if (GraphicsMissing(run)) return;
+        Assert.NotEqual(0, run.exitCode);
+        Assert.Contains("could not save the screenshot", run.stderr);
+    }
+
+    static string Between(string s, string start, string end)
+    {
+        int i = s.IndexOf(start, StringComparison.Ordinal);
+        Assert.True(i >= 0, $"\"{start}\" missing from: {s}");
+        i += start.Length;
+        int j = s.IndexOf(end, i, StringComparison.Ordinal);
+        return j < 0 ? s[i..].Trim() : s[i..j];
+    }
+}

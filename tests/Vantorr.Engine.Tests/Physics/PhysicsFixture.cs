@@ -1,0 +1,128 @@
+using System;
+using System.Collections.Generic;
+using Vantorr.Engine;
+
+namespace Vantorr.Engine.Tests.Physics;
+
+/// <summary>A fresh runtime per test, with the process-wide physics settings put back afterwards.</summary>
+public abstract class PhysicsFixture : IDisposable
+{
+    protected readonly Runtime rt = new();
+
+    protected const int Ground = 8;
+    protected const int Player = 9;
+    protected const int Bullet = 10;
+
+    protected PhysicsFixture()
+    {
+        ResetSettings();
+        LayerMask.SetLayerName(Ground, "Ground");
+        LayerMask.SetLayerName(Player, "Character");
+        LayerMask.SetLayerName(Bullet, "PlayerBullet");
+    }
+
+    public void Dispose()
+    {
+        rt.Dispose();
+        ResetSettings();
+    }
+
+    static void ResetSettings()
+    {
+        Physics2D.gravity = Physics2D.DefaultGravity;
+        Physics2D.ResetLayerCollisionMatrix();
+        LayerMask.ResetLayerNames();
+    }
+
+    /// <summary>Runs whole fixed steps: each tick is exactly one physics step.</summary>
+    protected void Steps(int n)
+    {
+        for (int i = 0; i < n; i++) rt.Tick(Time.fixedDeltaTime);
+    }
+
+    protected static GameObject Box(string name, Vector2 pos, Vector2 size, int layer = 0, bool trigger = false)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = pos;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.isTrigger = trigger;
+        return go;
+    }
+
+    protected static GameObject Ball(string name, Vector2 pos, float radius, int layer = 0, bool trigger = false)
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.transform.position = pos;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = radius;
+        c.isTrigger = trigger;
+        return go;
+    }
+
+    protected static Rigidbody2D Body(GameObject go, float gravityScale = 1f, RigidbodyType2D type = RigidbodyType2D.Dynamic)
+    {
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.bodyType = type;
+        rb.gravityScale = gravityScale;
+        return rb;
+    }
+}
+
+/// <summary>Counts and records every contact and trigger call it gets.</summary>
+public sealed class ContactProbe : Behaviour
+{
+    public readonly List<string> log = new();
+    public int triggerEnter, triggerExit, triggerStay, collisionEnter, collisionExit, collisionStay;
+    public Collider2D? lastTriggerOther;
+    public Collider2D? lastCollider;
+    public Collider2D? lastOwnCollider;
+    public GameObject? lastGameObject;
+    public Vector2 lastNormal;
+    public Vector2 lastPoint;
+    public Vector2 lastRelativeVelocity;
+    public int lastContactCount;
+    public Action<Collider2D>? onTriggerEnter;
+    public Action<Collision2D>? onCollisionEnter;
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        triggerEnter++;
+        lastTriggerOther = other;
+        log.Add("TriggerEnter:" + other.name);
+        onTriggerEnter?.Invoke(other);
+    }
+
+    protected internal override void OnTriggerStay2D(Collider2D other) => triggerStay++;
+
+    protected internal override void OnTriggerExit2D(Collider2D other)
+    {
+        triggerExit++;
+        log.Add("TriggerExit:" + other.name);
+    }
+
+    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    {
+        collisionEnter++;
+        lastCollider = collision.collider;
+        lastOwnCollider = collision.otherCollider;
+        lastGameObject = collision.gameObject;
+        lastContactCount = collision.contactCount;
+        lastRelativeVelocity = collision.relativeVelocity;
+        if (collision.contactCount > 0)
+        {
+            lastNormal = collision.GetContact(0).normal;
+            lastPoint = collision.GetContact(0).point;
+        }
+        log.Add("CollisionEnter:" + collision.gameObject.name);
+        onCollisionEnter?.Invoke(collision);
+    }
+
+    protected internal override void OnCollisionStay2D(Collision2D collision) => collisionStay++;
+
+    protected internal override void OnCollisionExit2D(Collision2D collision)
+    {
+        collisionExit++;
+        log.Add("CollisionExit:" + collision.gameObject.name);
+    }
+}
