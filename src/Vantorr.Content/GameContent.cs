@@ -10,9 +10,12 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         _ = runtime;
+        GameLayers.Define();
+        if (PixelFont.Default is null) GameFonts.Install();
         if (PixelFont.Default is null) GameFonts.Install();
         PlayerContent.Register();
         LevelScenes.Register();
+        ShowcaseScene.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

@@ -78,6 +78,8 @@ internal static class Program
             }
             else
             {
+                // a save that waits for the writer thread could be lost if the player closes the lid
+                DesktopHost.focusLost += static () => PlayerPrefs.Flush();
                 code = DesktopHost.Run(runtime, new HostOptions
                 {
                     maxFrames = frameLimit,

@@ -126,7 +126,8 @@ public sealed class LineRenderer : Renderer
                     else
                     {
                         it.texture = s.texture;
-                        int sx0 = (int)MathF.Floor(frac * texW);
+                        // frac can round up to exactly 1 texel short of the end: keep at least one column
+                        int sx0 = Math.Min((int)MathF.Floor(frac * texW), texW - 1);
                         int sx1 = Math.Clamp((int)MathF.Ceiling((frac + piece / repeat) * texW), sx0 + 1, texW);
                         it.srcX = (int)s.rect.x + sx0;
                         it.srcW = sx1 - sx0;

@@ -37,6 +37,21 @@ public class LineAndParticleTests : RenderFixture
     }
 
     [Fact]
+    public void ScrollingNeverCutsAnEmptyTexelRange()
+    {
+        // an 18 px texture scrolled by small steps once rounded a piece's start onto its last edge
+        LineRenderer line = Beam(8.6f, Solid("laser18", 18, 6));
+        line.SetPosition(0, new Vector3(-2.6f, -1.9f, 0f));
+        line.SetPosition(1, new Vector3(6f, -1.9f, 0f));
+        for (int step = 0; step < 2000; step++)
+        {
+            line.textureOffset = new Vector2(-step * (2f / 60f), 0f);
+            DrawList list = Build();
+            for (int i = 0; i < list.worldItemCount; i++) Assert.True(list.Items[i].srcW >= 1);
+        }
+    }
+
+    [Fact]
     public void AStretchedOrPlainBeamIsOneQuadPerSegment()
     {
         LineRenderer line = Beam(10f, Solid("stretch", 36, 6));
