@@ -1,0 +1,10 @@
+namespace Vantorr.Engine;
+
+internal enum PhysicsEventKind : byte
+{
+    CollisionEnter,
+    CollisionExit,
+    TriggerEnter,
+    TriggerExit,
+    Stay,
+}
