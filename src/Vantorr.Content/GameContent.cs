@@ -12,10 +12,11 @@ public static class GameContent
         _ = runtime;
         GameLayers.Define();
         if (PixelFont.Default is null) GameFonts.Install();
-        if (PixelFont.Default is null) GameFonts.Install();
         PlayerContent.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
+        MenuScenes.Register();
+        MapScenes.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

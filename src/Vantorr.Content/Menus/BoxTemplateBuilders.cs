@@ -1,0 +1,118 @@
+using Vantorr.Content.Audio;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Vantorr.Content;
+
+/// <summary>The dialog box templates: confirm, waiting and settings boxes, and the sponsor video overlay.</summary>
+public static class BoxTemplateBuilders
+{
+    public const int BoxOrder = 500, WaitingOrder = 600, VideoOrder = 900;
+
+    public static GameObject ConfirmPopup()
+    {
+        RectTransform root = UiKit.Canvas("ConfirmPopup", BoxOrder);
+        ConfirmBox box = root.gameObject.AddComponent<ConfirmBox>();
+        box.blackGround = UiKit.Backdrop(root.transform, "BlackGround").gameObject;
+        Image panel = UiKit.Panel(root.transform, "Panel", Vector2.zero, new Vector2(300f, 150f));
+        box.mainPanel = panel.transform;
+        Text message = UiKit.Label(panel.transform, "Message", "", new Vector2(0f, 16f), new Vector2(268f, 80f));
+        message.horizontalOverflow = HorizontalWrapMode.Wrap;
+        box.messageLabel = message;
+        box.yesButton = UiKit.Button(panel.transform, "YesButton", "OK", new Vector2(50f, -44f), new Vector2(90f, 26f), UiButtonStyle.Gold);
+        box.noButton = UiKit.Button(panel.transform, "NoButton", "No", new Vector2(-50f, -44f), new Vector2(90f, 26f), UiButtonStyle.Red);
+        box.closeButton = UiKit.Button(panel.transform, "CloseButton", "X", new Vector2(138f, 63f), new Vector2(20f, 20f), UiButtonStyle.Red);
+        box.yesLabel = box.yesButton.GetComponentInChildren<Text>();
+        box.noLabel = box.noButton.GetComponentInChildren<Text>();
+        box.yesButton.onClick.AddListener(box.OnClickYesButton);
+        box.noButton.onClick.AddListener(box.OnClickNoButton);
+        box.closeButton.onClick.AddListener(box.OnClickCloseButton);
+        AddClick(box.yesButton, box.noButton, box.closeButton);
+        return root.gameObject;
+    }
+
+    public static GameObject WaitingBoxTemplate()
+    {
+        RectTransform root = UiKit.Canvas("WaitingBox", WaitingOrder);
+        WaitingBox box = root.gameObject.AddComponent<WaitingBox>();
+        Image bg = UiKit.Backdrop(root.transform, "Background", 0.5f);
+        bg.color = new Color(0f, 0f, 0f, 0.5f);
+        box.background = bg;
+        Image panel = UiKit.Panel(root.transform, "Panel", Vector2.zero, new Vector2(150f, 60f));
+        Image icon = UiKit.Image(panel.transform, "Icon", UiKitArt.Star, new Vector2(-46f, 0f), new Vector2(11f, 9f));
+        icon.gameObject.AddComponent<Spinner>();
+        box.icon = icon;
+        UiKit.Label(panel.transform, "Label", "PLEASE WAIT", new Vector2(14f, 0f), new Vector2(100f, 14f));
+        return root.gameObject;
+    }
+
+    public static GameObject SettingBoxTemplate()
+    {
+        RectTransform root = UiKit.Canvas("SettingBox", BoxOrder);
+        SettingBox box = root.gameObject.AddComponent<SettingBox>();
+        UiKit.Backdrop(root.transform, "BlackGround");
+        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(220f, 160f));
+        box.mainPanel = panel.transform;
+        UiKit.Label(panel.transform, "Title", "SETTINGS", new Vector2(0f, 60f), new Vector2(200f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        box.musicBtnSprites = UiKitArt.SwitchSprites;
+        box.soundBtnSprites = UiKitArt.SwitchSprites;
+        box.videoBtnSprites = UiKitArt.SwitchSprites;
+        box.musicImage = Row(panel.transform, "Music", "MUSIC", 22f, box.OnClickMusic);
+        box.soundImage = Row(panel.transform, "Sound", "SOUND", -6f, box.OnClickSound);
+        box.videoImage = Row(panel.transform, "Video", "SPONSOR VIDEOS", -34f, box.OnClickVideo);
+        Button close = UiKit.Button(panel.transform, "CloseButton", "CLOSE", new Vector2(0f, -62f), new Vector2(80f, 22f), UiButtonStyle.Red);
+        close.onClick.AddListener(box.OnClickCloseButton);
+        AddClick(close);
+        return root.gameObject;
+    }
+
+    static Image Row(Transform panel, string name, string label, float y, System.Action onClick)
+    {
+        UiKit.Label(panel, name + "Label", label, new Vector2(-36f, y), new Vector2(120f, 14f), TextAnchor.MiddleLeft);
+        Image sw = UiKit.Image(panel, name + "Button", UiKitArt.SwitchOn, new Vector2(72f, y), new Vector2(44f, 24f));
+        sw.raycastTarget = true;
+        Button b = sw.gameObject.AddComponent<Button>();
+        b.targetGraphic = sw;
+        b.pressScale = 0.92f;
+        b.onClick.AddListener(onClick);
+        AddClick(b);
+        return sw;
+    }
+
+    public static GameObject SponsorVideo()
+    {
+        RectTransform root = UiKit.Canvas("SponsorVideo", VideoOrder);
+        SponsorVideoOverlay overlay = root.gameObject.AddComponent<SponsorVideoOverlay>();
+        RectTransform screen = UiKit.Fill(root.transform, "Screen");
+        overlay.root = screen.gameObject;
+        Image black = UiKit.Backdrop(screen.transform, "Black", 1f);
+        black.color = Color.FromHex(0x141018);
+        Image frame = UiKit.Panel(screen.transform, "Frame", new Vector2(0f, 14f), new Vector2(AdW + 12f, AdH + 12f));
+        frame.raycastTarget = false;
+        overlay.clipImage = UiKit.Image(screen.transform, "Clip", MenuArt.AdClip[0], new Vector2(0f, 14f), new Vector2(AdW, AdH));
+        overlay.clipFrames = MenuArt.AdClip;
+        overlay.framesPerSecond = 8f;
+        overlay.captionText = UiKit.Label(screen.transform, "Caption", "", new Vector2(0f, -140f), new Vector2(600f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        overlay.captions = new[] { "BOLT COLA", "FUEL FOR THE FRONT LINE", "NOW WITH 30% MORE FIZZ", "ASK YOUR QUARTERMASTER" };
+        UiKit.Label(screen.transform, "Sponsored", "SPONSORED", new Vector2(52f, -14f), new Vector2(96f, 12f), TextAnchor.MiddleLeft, 1, UiKit.Cream, UiKit.TopLeft);
+        Image barBack = UiKit.Inset(screen.transform, "ProgressBack", new Vector2(0f, 12f), new Vector2(400f, 8f), UiKit.Bottom);
+        Image fill = UiKit.Image(barBack.transform, "Fill", UiKitArt.White, Vector2.zero, new Vector2(396f, 4f));
+        fill.color = Color.FromHex(0xf4b83a);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        overlay.progressFill = fill;
+        Button skip = UiKit.Button(screen.transform, "SkipButton", "Skip in 2", new Vector2(-56f, -18f), new Vector2(96f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
+        overlay.skipButton = skip;
+        overlay.skipLabel = skip.GetComponentInChildren<Text>();
+        return root.gameObject;
+    }
+
+    const float AdW = MenuArt.AdWidth * 3f, AdH = MenuArt.AdHeight * 3f;
+
+    static void AddClick(params Button[] buttons)
+    {
+        if (!GameSounds.TryGet("Click", out AudioClip? click) || click is null) return;
+        foreach (Button b in buttons) b.gameObject.AddComponent<PlaySoundOnClick>().sound = click;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vantorr.Content;
+
+/// <summary>The button colours of the interface: green for actions, gold for the main one, red to leave, steel for the rest.</summary>
+public enum UiButtonStyle
+{
+    Green,
+    Gold,
+    Red,
+    Steel,
+}

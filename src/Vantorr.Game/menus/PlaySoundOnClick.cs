@@ -1,0 +1,24 @@
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>A click sound for any button.</summary>
+public sealed class PlaySoundOnClick : Behaviour
+{
+    public AudioClip? sound;
+
+    protected override void Awake()
+    {
+        Button? button = GetComponent<Button>();
+        button?.onClick.AddListener(Play);
+    }
+
+    void Play()
+    {
+        if (sound is null) return;
+        if (AudioManager.instance != null) AudioManager.instance!.PlayOneShot(sound);
+        // the title screen has no level sound player; the menus' own one stands in
+        else MusicManager.GetInstance()?.PlayEffect(sound);
+    }
+}

@@ -1,0 +1,112 @@
+using System;
+using System.Collections;
+using Vantorr.Engine;
+using Vantorr.Engine.Services;
+
+namespace Vantorr.Game;
+
+/// <summary>The title screen: play, shop, leaderboard and quit, the music fade-in and the one connectivity check of a run.</summary>
+public sealed class StartScene : BaseScene
+{
+    public const string OfflineMessage = "You are Offline!!! Turn on Internet Connection for better support.";
+    public const string QuitQuestion = "Do you want to quit?";
+    const string FirstStartKey = "1stTimeStart";
+    const string CheckInternetKey = "CheckInternet";
+    const string MainMenuScene = "MainMenu";
+    const string ShopScene = "Shop";
+
+    /// <summary>How the check asks the network: address, answer (true when something answered).</summary>
+    public static Action<string, Action<bool>> checkConnectivity = static (url, done) => HttpService.Shared.CheckConnectivity(url, done);
+
+    public AudioSource? bgmSource;
+    public CharacterDatabase? characterDatabase;
+    /// <summary>The page asked for by the connectivity check; a deployment setting.</summary>
+    public string connectivityCheckUrl = "";
+
+    static readonly WaitForSeconds muteWait = new(0.01f);
+    static readonly WaitForSeconds startWait = new(0.2f);
+
+    public bool IsCheckingConnectivity { get; private set; }
+
+    protected override void Awake()
+    {
+        RewardedVideoService.Init();
+        RestoreSelection();
+        StartCoroutine(Music());
+    }
+
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt(CheckInternetKey, 0) != 0) return;
+        IsCheckingConnectivity = true;
+        checkConnectivity(connectivityCheckUrl, OnConnectivity);
+    }
+
+    void OnConnectivity(bool online)
+    {
+        IsCheckingConnectivity = false;
+        if (!online) ConfirmBox.Open().ShowOk(OfflineMessage);
+        PlayerPrefs.SetInt(CheckInternetKey, 1);
+        PlayerPrefs.Save();
+    }
+
+    void RestoreSelection()
+    {
+        SkinData? skin = characterDatabase?.Get(GameSession.GetCurrentPage());
+        if (skin != null) GameSession.SelectCharacter(skin);
+    }
+
+    IEnumerator Music()
+    {
+        if (bgmSource != null) bgmSource!.mute = true;
+        yield return muteWait;
+        MenuAudio.ApplyStored();
+        yield return startWait;
+        if (bgmSource == null) yield break;
+        bgmSource!.Play();
+        bgmSource.mute = false;
+    }
+
+    public void OnClickPlayButton()
+    {
+        if (!PlayerPrefs.HasKey(FirstStartKey)) PlayerPrefs.SetInt(FirstStartKey, 1);
+        Load(MainMenuScene);
+    }
+
+    public void OnClickShopButton()
+    {
+        GameSession.returnSceneName = SceneManager.GetActiveScene().name;
+        Load(ShopScene);
+    }
+
+    public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
+
+    public void OnClickQuitButton() => AskQuit();
+
+    public void DeleteAll()
+    {
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+    }
+
+    public override void OnBack()
+    {
+        if (TryPanelLink.IsShowing)
+        {
+            TryPanelLink.Close();
+            return;
+        }
+        if (GameSession.isBoxOpen) return;
+        base.OnBack();
+        AskQuit();
+    }
+
+    static void AskQuit() =>
+        ConfirmBox.Open().ShowYesNo(QuitQuestion, static _ => Application.Quit(), null, null, null, "Yes", "No", false);
+
+    static void Load(string scene)
+    {
+        if (SceneManager.Exists(scene)) SceneManager.LoadScene(scene);
+        else Debug.LogError("The scene \"" + scene + "\" is not part of this build.");
+    }
+}

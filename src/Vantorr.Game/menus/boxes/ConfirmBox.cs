@@ -1,0 +1,145 @@
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>The shared message and question box of every screen.</summary>
+public sealed class ConfirmBox : BaseBox
+{
+    public const string TemplatePath = "Prefabs/Boxs/ConfirmPopup";
+
+    static ConfirmBox? shared;
+
+    public Button? noButton, yesButton, closeButton;
+    public Text? yesLabel, noLabel, messageLabel;
+    public GameObject? blackGround;
+    /// <summary>The yes button's x beside the no button, and alone.</summary>
+    public float yesPairX = 50f, yesAloneX;
+
+    OnDeletegateObject? onYes, onNo;
+    object? yesArgument, noArgument;
+
+    /// <summary>The box, shown and on top of the stack.</summary>
+    public static ConfirmBox Open()
+    {
+        if (shared == null)
+        {
+            shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
+            shared!.gameObject.SetActive(true);
+            return shared;
+        }
+        shared!.gameObject.SetActive(true);
+        return shared;
+    }
+
+    /// <summary>Makes sure the box exists without showing it.</summary>
+    public static ConfirmBox Prepare()
+    {
+        if (shared != null) return shared!;
+        shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
+        shared!.gameObject.SetActive(false);
+        CloseTop();
+        return shared;
+    }
+
+    /// <summary>The live box, or null before the first use.</summary>
+    public static ConfirmBox? Current => shared != null ? shared : null;
+
+    public ConfirmBox ShowOk(string message, OnDeletegateObject? onYes = null, object? argument = null, string yesText = "OK")
+    {
+        blackGround?.SetActive(true);
+        SetText(messageLabel, message);
+        noButton?.gameObject.SetActive(false);
+        yesButton?.gameObject.SetActive(true);
+        closeButton?.gameObject.SetActive(false);
+        PlaceYes(yesAloneX);
+        this.onYes = onYes;
+        yesArgument = argument;
+        onNo = null;
+        noArgument = null;
+        SetText(yesLabel, yesText);
+        return this;
+    }
+
+    public ConfirmBox ShowYesNo(string message, OnDeletegateObject? onYes, object? yesArgument, OnDeletegateObject? onNo, object? noArgument,
+        string yesText = "Yes", string noText = "No", bool showClose = false)
+    {
+        blackGround?.SetActive(true);
+        SetText(messageLabel, message);
+        yesButton?.gameObject.SetActive(true);
+        noButton?.gameObject.SetActive(true);
+        closeButton?.gameObject.SetActive(showClose);
+        PlaceYes(yesPairX);
+        this.onYes = onYes;
+        this.yesArgument = yesArgument;
+        this.onNo = onNo;
+        this.noArgument = noArgument;
+        SetText(yesLabel, yesText);
+        SetText(noLabel, noText);
+        return this;
+    }
+
+    public ConfirmBox ShowMessage(string message, string yesText = "", string noText = "")
+    {
+        SetText(messageLabel, message);
+        blackGround?.SetActive(true);
+        yesButton?.gameObject.SetActive(false);
+        noButton?.gameObject.SetActive(false);
+        closeButton?.gameObject.SetActive(true);
+        SetText(yesLabel, yesText);
+        SetText(noLabel, noText);
+        return this;
+    }
+
+    // the box closes first, so a callback may open the box again
+    public void OnClickYesButton()
+    {
+        CloseTop(this);
+        onYes?.Invoke(yesArgument);
+    }
+
+    public void OnClickNoButton()
+    {
+        CloseTop(this);
+        onNo?.Invoke(noArgument);
+    }
+
+    public override void OnClickCloseButton() => CloseTop(this);
+
+    /// <summary>Forgets the shared box (a fresh process, tests).</summary>
+    public static void ResetShared() => shared = null;
+
+    void PlaceYes(float x)
+    {
+        RectTransform? r = yesButton != null ? yesButton!.GetComponent<RectTransform>() : null;
+        if (r != null) r!.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
+    }
+
+    static void SetText(Text? label, string value)
+    {
+        if (label != null) label!.text = StripColourTags(value);
+    }
+
+    /// <summary>Our labels draw one colour; colour markup in a message is dropped, its words kept.</summary>
+    public static string StripColourTags(string value)
+    {
+        if (value.IndexOf('<') < 0) return value;
+        var sb = new System.Text.StringBuilder(value.Length);
+        int i = 0;
+        while (i < value.Length)
+        {
+            if (value[i] == '<')
+            {
+                int end = value.IndexOf('>', i);
+                string tag = end > i ? value.Substring(i, end - i + 1) : "";
+                if (tag.StartsWith("<color=", System.StringComparison.Ordinal) || tag == "</color>")
+                {
+                    i = end + 1;
+                    continue;
+                }
+            }
+            sb.Append(value[i]);
+            i++;
+        }
+        return sb.ToString();
+    }
+}

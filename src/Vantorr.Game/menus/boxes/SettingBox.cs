@@ -1,0 +1,67 @@
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>Music, sound and sponsor-video switches, reachable from any screen.</summary>
+public sealed class SettingBox : BaseBox
+{
+    public const string TemplatePath = "Prefabs/Boxs/SettingBox";
+    const string MusicKey = "music";
+    const string SoundKey = "sound";
+
+    static SettingBox? shared;
+
+    /// <summary>[0] on, [1] off.</summary>
+    public Sprite[] musicBtnSprites = System.Array.Empty<Sprite>();
+    public Sprite[] soundBtnSprites = System.Array.Empty<Sprite>();
+    public Sprite[] videoBtnSprites = System.Array.Empty<Sprite>();
+    public Image? musicImage, soundImage, videoImage;
+
+    public static SettingBox Open()
+    {
+        if (shared == null) shared = BoxTemplates.Create<SettingBox>(TemplatePath);
+        shared!.gameObject.SetActive(true);
+        return shared;
+    }
+
+    public static void ResetShared() => shared = null;
+
+    protected override void OnOpening()
+    {
+        Apply(MusicKey, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(MusicKey, 1) != 0);
+        Apply(SoundKey, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SoundKey, 1) != 0);
+        SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
+    }
+
+    public void OnClickSound() => Flip(SoundKey, soundImage, soundBtnSprites, isMusic: false);
+
+    public void OnClickMusic() => Flip(MusicKey, musicImage, musicBtnSprites, isMusic: true);
+
+    public void OnClickVideo()
+    {
+        RewardedVideoService.videosEnabled = !RewardedVideoService.videosEnabled;
+        SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
+    }
+
+    void Flip(string key, Image? image, Sprite[] sprites, bool isMusic)
+    {
+        bool on = PlayerPrefs.GetInt(key, 1) != 0;
+        PlayerPrefs.SetInt(key, on ? 0 : 1);
+        Apply(key, image, sprites, isMusic, !on);
+        PlayerPrefs.Save();
+    }
+
+    static void Apply(string key, Image? image, Sprite[] sprites, bool isMusic, bool on)
+    {
+        _ = key;
+        MenuAudio.SetVolume(isMusic, on);
+        SetSprite(image, sprites, on);
+    }
+
+    static void SetSprite(Image? image, Sprite[] sprites, bool on)
+    {
+        int i = on ? 0 : 1;
+        if (image != null && i < sprites.Length) image!.sprite = sprites[i];
+    }
+}

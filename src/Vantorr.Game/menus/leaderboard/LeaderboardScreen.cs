@@ -1,0 +1,83 @@
+using System.Collections.Generic;
+using System.Globalization;
+using Vantorr.Engine;
+using Vantorr.Engine.Services;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// The leaderboard and achievements box: the best time of every zone and each achievement,
+/// reached or not. It sits on the box stack, so the back key and its close button both shut it.
+/// </summary>
+public sealed class LeaderboardScreen : BaseBox
+{
+    public const string TemplatePath = "Prefabs/Boxs/LeaderboardBox";
+    public const string NoTime = "--:--";
+
+    static LeaderboardScreen? shared;
+
+    public Text? playerLabel;
+    /// <summary>The zone names the boards are kept under ("zone1" …), one row each.</summary>
+    public string[] zoneNames = System.Array.Empty<string>();
+    public Text[] zoneTimeLabels = System.Array.Empty<Text>();
+    public string[] achievementIds = System.Array.Empty<string>();
+    public Text[] achievementLabels = System.Array.Empty<Text>();
+    public Image[] achievementMarks = System.Array.Empty<Image>();
+    public Sprite? reachedMark, lockedMark;
+    public Color reachedColor = Color.white;
+    public Color lockedColor = new(0.55f, 0.55f, 0.6f, 1f);
+    public Text? achievementCount;
+
+    public static LeaderboardScreen Open()
+    {
+        if (shared == null) shared = BoxTemplates.Create<LeaderboardScreen>(TemplatePath);
+        if (shared!.gameObject.activeSelf) shared.Refresh();
+        else shared.gameObject.SetActive(true);
+        return shared;
+    }
+
+    public static LeaderboardScreen? Current => shared != null ? shared : null;
+
+    public static void ResetShared() => shared = null;
+
+    protected override void OnOpening() => Refresh();
+
+    /// <summary>Whole seconds as minutes and seconds ("3:07"); none yet is "--:--".</summary>
+    public static string FormatTime(long? seconds)
+    {
+        if (seconds is not long s || s < 0) return NoTime;
+        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    public void Refresh()
+    {
+        ZoneTimeLeaderboard? service = GameLeaderboards.Service;
+        if (playerLabel != null) playerLabel!.text = service != null ? service.LocalUserName : "";
+        for (int i = 0; i < zoneTimeLabels.Length; i++)
+        {
+            if (zoneTimeLabels[i] == null) continue;
+            long? best = service != null && i < zoneNames.Length ? service.GetBestTime(zoneNames[i]) : null;
+            zoneTimeLabels[i].text = FormatTime(best);
+        }
+
+        var reached = new HashSet<string>(System.StringComparer.Ordinal);
+        if (service != null)
+            foreach (AchievementProgress a in service.GetAchievements())
+                if (a.IsReached) reached.Add(a.AchievementId);
+        int count = 0;
+        for (int i = 0; i < achievementIds.Length; i++)
+        {
+            bool on = reached.Contains(achievementIds[i]);
+            if (on) count++;
+            if (i < achievementLabels.Length && achievementLabels[i] != null) achievementLabels[i].color = on ? reachedColor : lockedColor;
+            if (i < achievementMarks.Length && achievementMarks[i] != null)
+            {
+                Sprite? mark = on ? reachedMark : lockedMark;
+                if (mark != null) achievementMarks[i].sprite = mark;
+                achievementMarks[i].color = on ? Color.white : lockedColor;
+            }
+        }
+        if (achievementCount != null)
+            achievementCount!.text = count.ToString(CultureInfo.InvariantCulture) + " / " + achievementIds.Length.ToString(CultureInfo.InvariantCulture);
+    }
+}

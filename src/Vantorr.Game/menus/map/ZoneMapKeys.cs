@@ -1,0 +1,39 @@
+using System.Globalization;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Gravrun;
+
+/// <summary>
+/// The stored keys of a map index. The first zone is opened by "zone0"; the zone at index i by
+/// "zone" + (i + 1), the same key the level writes when the zone before it is won.
+/// </summary>
+public static class ZoneMapKeys
+{
+    public const string FirstOpenKey = "zone0";
+    public const string CzoneKey = "Czone";
+    const string TargetPrefix = "ProcessBar";
+    const string FreeCharacterPrefix = "Freecharacter";
+
+    public static string OpenKey(int mapIndex) => mapIndex == 0 ? FirstOpenKey : "zone" + Number(mapIndex + 1);
+
+    public static string ProgressKey(int mapIndex) => ZoneKeys.ForMapIndex(PrefKeys.MISSIONPROGRESS, mapIndex);
+
+    public static string CheckpointKey(int mapIndex) => ZoneKeys.ForMapIndex(PrefKeys.CHECKPOINT_NUMBER, mapIndex);
+
+    public static string SceneName(int mapIndex) => mapIndex == 0 ? "MainGame" : "MainGame_zone" + Number(mapIndex + 1);
+
+    /// <summary>Present once target k of the zone has been claimed.</summary>
+    public static string TargetKey(int mapIndex, int target) => TargetPrefix + Number(mapIndex) + "_" + Number(target);
+
+    public static string FreeCharacterKey(int number) => FreeCharacterPrefix + Number(number);
+
+    public static bool IsOpen(int mapIndex) => PlayerPrefs.GetInt(OpenKey(mapIndex), 0) == 1;
+
+    public static float GetProgress(int mapIndex) => PlayerPrefs.GetFloat(ProgressKey(mapIndex), 0f);
+
+    /// <summary>The map index last chosen, 0 when none.</summary>
+    public static int GetChosenZone() => PlayerPrefs.GetInt(CzoneKey, 0);
+
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,8 @@
+namespace Vantorr.Game;
+
+public enum VideoResult
+{
+    Failed = 0,
+    Skipped = 1,
+    Finished = 2,
+}

@@ -1,0 +1,54 @@
+using Vantorr.Content;
+using Vantorr.Engine;
+using Vantorr.Engine.Services;
+
+namespace Vantorr.Game.Tests.Menus;
+
+/// <summary>A fresh process for menu rules: in-memory store, empty box stack, real box templates, scripted videos.</summary>
+internal static class MenuFixture
+{
+    public const float Frame = 1f / 60f;
+
+    public static Runtime Start()
+    {
+        var rt = new Runtime();
+        PlayerPrefs.UseInMemory();
+        GameSession.Reset();
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        WaitingBox.ResetShared();
+        SettingBox.ResetShared();
+        RewardedVideoService.Reset();
+        QuorvelRewardAds.defaultProvider = null;
+        MenuScenes.Register();
+        RewardedVideoService.Reset();
+        foreach (string name in new[] { "MainMenu", "Shop", "MainGame" })
+            if (!SceneManager.Exists(name)) SceneManager.Register(name, static () => { _ = new GameObject("Stub"); });
+        return rt;
+    }
+
+    /// <summary>Answers at once, so a test sees the result within the call.</summary>
+    public static ScriptedVideoProvider Videos(params AdShowResult[] script)
+    {
+        var p = new ScriptedVideoProvider(static a => a());
+        p.Enqueue(script);
+        RewardedVideoService.Install(p, null);
+        return p;
+    }
+
+    public static void Run(Runtime rt, float seconds)
+    {
+        int frames = (int)System.MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++) rt.Tick(Frame);
+    }
+
+    public static void PressBack(Runtime rt)
+    {
+        rt.input.KeyDown(KeyCode.Escape);
+        rt.Tick(Frame);
+        rt.input.KeyUp(KeyCode.Escape);
+        rt.Tick(Frame);
+    }
+
+    public static string? Message() => ConfirmBox.Current?.messageLabel?.text;
+}
