@@ -6,7 +6,7 @@ using Vantorr.Engine;
 namespace Vantorr.Game;
 
 /// <summary>
-/// The spine of a zone run: creates and places the player, binds camera and background, owns the
+/// The core of a zone run: creates and places the player, binds camera and background, owns the
 /// zone's three pools and the HUD, handles pause, resume and the panels, sells respawns, bursts
 /// killed enemies into coins and counts the play time. It also hosts the wallet, usable in any scene.
 /// </summary>
@@ -633,10 +633,17 @@ public sealed class GameController : Behaviour
 
     public void CountDeath() => PlayerPrefs.SetInt(CountTimeDieKey, GetDeathCount() + 1);
 
+    // Both continues respawn only a dead player, and only once paid: a second tap while the panel
+    // hides, or a payment the balance cannot cover, gives nothing and counts nothing.
     public void OnClickBuyToRespawn()
     {
+        if (!AwaitingContinue()) return;
+        if (!SpendCoins(CoinRespawnPrice))
+        {
+            Debug.LogWarning($"Continue refused: {CoinRespawnPrice} coins needed, {GetCoins()} held.");
+            return;
+        }
         failedPanel?.CancelCountdown();
-        SpendCoins(CoinRespawnPrice);
         CountDeath();
         RefreshCoins();
         RespawnPlayer();
@@ -645,13 +652,21 @@ public sealed class GameController : Behaviour
 
     public void OnClickBuyHeartsToRespawn()
     {
+        if (!AwaitingContinue()) return;
+        int price = GetHeartRespawnPrice();
+        if (!SpendHearts(price))
+        {
+            Debug.LogWarning($"Continue refused: {price} hearts needed, {GetHearts()} held.");
+            return;
+        }
         failedPanel?.CancelCountdown();
-        SpendHearts(GetHeartRespawnPrice());
         CountDeath();
         RespawnPlayer();
         ResetPlayerHealth();
         if (HeartText != null) HeartText!.text = heartText.For(GetHearts());
     }
+
+    bool AwaitingContinue() => !isPlaying && !isWin;
 
     public int GetDeathCount() => PlayerPrefs.GetInt(CountTimeDieKey, 0);
     public int GetHeartRespawnPrice() => GetDeathCount() * (PlayerPrefs.GetInt(CzoneKey, 0) + 1);
