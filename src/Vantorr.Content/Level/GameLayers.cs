@@ -2,7 +2,14 @@ using Vantorr.Engine;
 
 namespace Vantorr.Content;
 
-/// <summary>The collision layers and sorting layers of the zones, named as the game expects.</summary>
+/// <summary>
+/// The collision layers and sorting layers of the zones, named as the game expects, and the matrix
+/// of which layers touch:
+/// player bullets hit live enemies, the ground and the scenery, never the player (protected or not),
+/// each other or the dead; a protected player passes through enemies and enemy fire but still
+/// stands on the ground; dead enemies ("Water") keep lying on the ground but stop blocking bullets,
+/// the player and the living; live enemies walk through one another instead of jamming a patrol.
+/// </summary>
 public static class GameLayers
 {
     public const string Character = "Character";
@@ -12,17 +19,48 @@ public static class GameLayers
     public const string HalfGround = "HalfGround";
     public const string NotCollisionWithBullet = "NotCollisionWithBullet";
     public const string PlayerBullet = "PlayerBullet";
+    /// <summary>For enemy projectiles: they hit the player and the ground, and pass a protected player.</summary>
+    public const string EnemyBullet = "EnemyBullet";
 
+    const int CharacterLayer = 8, EnemyLayer = 9, WaterLayer = 10, GroundLayer = 11, HalfGroundLayer = 12;
+    const int ProtectedLayer = 13, PlayerBulletLayer = 14, EnemyBulletLayer = 15;
+
+    static readonly (int a, int b)[] apart =
+    {
+        (PlayerBulletLayer, CharacterLayer),
+        (PlayerBulletLayer, ProtectedLayer),
+        (PlayerBulletLayer, PlayerBulletLayer),
+        (PlayerBulletLayer, WaterLayer),
+        (PlayerBulletLayer, EnemyBulletLayer),
+        (ProtectedLayer, EnemyLayer),
+        (ProtectedLayer, EnemyBulletLayer),
+        (ProtectedLayer, WaterLayer),
+        (CharacterLayer, WaterLayer),
+        (EnemyLayer, WaterLayer),
+        (EnemyLayer, EnemyLayer),
+        (WaterLayer, WaterLayer),
+        (EnemyBulletLayer, EnemyLayer),
+        (EnemyBulletLayer, WaterLayer),
+        (EnemyBulletLayer, EnemyBulletLayer),
+    };
+
+    /// <summary>Names the layers (once) and sets the collision matrix; safe to call again.</summary>
     public static void Define()
     {
-        if (LayerMask.NameToLayer(Ground) >= 0) return;
-        LayerMask.SetLayerName(8, Character);
-        LayerMask.SetLayerName(9, Enemy);
-        LayerMask.SetLayerName(10, Water);
-        LayerMask.SetLayerName(11, Ground);
-        LayerMask.SetLayerName(12, HalfGround);
-        LayerMask.SetLayerName(13, NotCollisionWithBullet);
-        LayerMask.SetLayerName(14, PlayerBullet);
+        if (LayerMask.NameToLayer(Ground) < 0)
+        {
+            LayerMask.SetLayerName(CharacterLayer, Character);
+            LayerMask.SetLayerName(EnemyLayer, Enemy);
+            LayerMask.SetLayerName(WaterLayer, Water);
+            LayerMask.SetLayerName(GroundLayer, Ground);
+            LayerMask.SetLayerName(HalfGroundLayer, HalfGround);
+            LayerMask.SetLayerName(ProtectedLayer, NotCollisionWithBullet);
+            LayerMask.SetLayerName(PlayerBulletLayer, PlayerBullet);
+        }
+        if (LayerMask.NameToLayer(EnemyBullet) < 0 && LayerMask.LayerToName(EnemyBulletLayer).Length == 0)
+            LayerMask.SetLayerName(EnemyBulletLayer, EnemyBullet);
+        for (int i = 0; i < apart.Length; i++)
+            if (!Physics2D.GetIgnoreLayerCollision(apart[i].a, apart[i].b)) Physics2D.IgnoreLayerCollision(apart[i].a, apart[i].b);
         if (!SortingLayers.Exists("Characters"))
             SortingLayers.Define("Background", "Default", "Ground", "Characters", "Effects", "Foreground");
     }

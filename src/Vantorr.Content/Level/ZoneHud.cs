@@ -1,82 +1,247 @@
 using Vantorr.Engine;
 using Vantorr.Game;
+using static Vantorr.Content.HudWidgets;
 
 namespace Vantorr.Content;
 
-/// <summary>The zone HUD on the 640×360 canvas: wallet, grenades, ammunition and stars, and the pause panel.</summary>
+/// <summary>
+/// The zone HUD on the 640×360 canvas, each group pinned to its corner so wider windows keep them
+/// there: ammunition, grenades and health top left, stars top centre, hearts, coins and pause top
+/// right, the joystick bottom left and the grenade, fire and jump buttons bottom right. Above them
+/// the pause panel with its backdrop, the roots for the win and lose panels, and the opening fade.
+/// </summary>
 public static class ZoneHud
 {
-    const int StarCount = 3;
+    public const int StarCount = 3;
+    public const int HealthIcons = 6;
+    const float Margin = 6f;
+    // where the controller's coin pulse leaves the label, so it looks the same before and after a coin
+    public const float CoinLabelRestScale = 1.301128f;
+    static readonly Color ButtonRest = new(1f, 1f, 1f, 0.3f);          // the controller's released tint
+    static readonly Color LostHeart = new(1f, 1f, 1f, 0.15f);          // the health's lost-heart tint
+    static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    static readonly Color Hurt = new(0.76f, 0.1f, 0.1f, 0.28f);
 
-    public static void Build(GameController gc)
+    // control sizes (canvas pixels) and the default layout's screen shares
+    const int JoystickSize = 76, JoystickTravel = 24, JumpSize = 48, FireSize = 56, GrenadeSize = 44;
+
+    public static HudAnchors Build(GameController gc)
     {
         var canvasGo = new GameObject("HUD");
-        canvasGo.AddComponent<Canvas>();
-        RectTransform root = Rect(canvasGo);
-        root.sizeDelta = new Vector2(CanvasLayout.ReferenceWidth, CanvasLayout.ReferenceHeight);
+        Canvas canvas = canvasGo.AddComponent<Canvas>();
+        Transform root = canvasGo.transform;
 
-        gc.moneyLbl = Label(root, "CoinLabel", new Vector2(40f, -14f), "0");
-        gc.HeartText = Label(root, "HeartLabel", new Vector2(120f, -14f), "0");
-        gc.grenadeLbl = Label(root, "GrenadeLabel", new Vector2(200f, -14f), "0");
-        gc.armorLbl = Label(root, "AmmoLabel", new Vector2(280f, -14f), "∞");
+        gc.bloodyScreen = Cover(root, "BloodyScreen", Hurt, catchesPointer: false).gameObject;
+        gc.bloodyScreen.SetActive(false);
 
-        var stars = new GameObject("StarsPanel");
-        RectTransform sr = Rect(stars);
-        sr.SetParent(root.transform);
-        Anchor(sr, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(60f, 16f));
+        BuildWeaponsAndHealth(root, gc);
+        BuildStars(root, gc);
+        BuildWallet(root, gc);
+        HudAnchors anchors = BuildControls(root, gc, canvas);
+
+        gc.pauseBackground = Cover(root, "PauseBackground", Dim, catchesPointer: true).gameObject;
+        gc.pauseBackground.SetActive(false);
+        gc.pausePanel = BuildPausePanel(root, gc);
+
+        anchors.winPanelRoot.transform.SetAsLastSibling();
+        anchors.losePanelRoot.transform.SetAsLastSibling();
+
+        // the black cover the controller fades out at start; the controls stay usable under it
+        Image back = Cover(root, "BackPanel", Color.black, catchesPointer: false);
+        back.gameObject.SetActive(false);
+        gc.BackPanel = back;
+        return anchors;
+    }
+
+    static void BuildWeaponsAndHealth(Transform root, GameController gc)
+    {
+        Transform plate = Plate(root, "WeaponPlate", TopLeft, TopLeft, new Vector2(Margin, -Margin), new Vector2(104f, 38f)).transform;
+
+        gc._gunSpri = HudArt.AmmoIcons();
+        gc._AmmoSprt = Picture(plate, "AmmoIcon", gc._gunSpri[(int)BulletType.BulletN], TopLeft, TopLeft, new Vector2(5f, -5f));
+        gc.armorLbl = Label(plate, "AmmoLabel", "∞", TopLeft, TopLeft, new Vector2(31f, -5f), new Vector2(26f, 12f));
+        Picture(plate, "GrenadeIcon", HudArt.Grenade, TopLeft, TopLeft, new Vector2(60f, -5f));
+        gc.grenadeLbl = Label(plate, "GrenadeLabel", "0", TopLeft, TopLeft, new Vector2(74f, -5f), new Vector2(26f, 12f));
+
+        Sprite heart = HudArt.Heart;
+        var hearts = new GameObject[HealthIcons];
+        for (int i = 0; i < HealthIcons; i++)
+        {
+            Image icon = Picture(plate, "Health" + i, heart, TopLeft, TopLeft, new Vector2(6f + i * (heart.rect.width + 1f), -22f));
+            icon.color = LostHeart;
+            hearts[i] = icon.gameObject;
+        }
+        gc.heartSprites = hearts;
+    }
+
+    static void BuildStars(Transform root, GameController gc)
+    {
+        Sprite star = HudArt.Star;
+        var cell = new Vector2(star.rect.width, star.rect.height);
+        var spacing = new Vector2(3f, 0f);
+        var size = new Vector2(StarCount * cell.x + (StarCount - 1) * spacing.x, cell.y);
+        Plate(root, "StarPlate", TopCentre, TopCentre, new Vector2(0f, -Margin), size + new Vector2(10f, 8f));
+
+        // empty slots drawn under the stars; they are not the controller's star list, so it counts only the stars
+        RectTransform slots = Rect(root, "StarSlots", TopCentre, TopCentre, new Vector2(0f, -Margin - 4f), size);
+        Grid(slots.gameObject, cell, spacing);
+        RectTransform stars = Rect(root, "StarsPanel", TopCentre, TopCentre, new Vector2(0f, -Margin - 4f), size);
+        Grid(stars.gameObject, cell, spacing);
         for (int i = 0; i < StarCount; i++)
         {
-            var s = new GameObject("Star" + i);
-            RectTransform r = Rect(s);
-            r.SetParent(stars.transform);
-            Anchor(r, new Vector2(0.5f, 0.5f), new Vector2(-20f + i * 20f, 0f), new Vector2(14f, 14f));
-            Image im = s.AddComponent<Image>();
-            im.color = Color.FromHex(0xfce86a);
-            im.type = ImageType.Filled;
-            im.fillMethod = FillMethod.Horizontal;
-            im.fillAmount = 0f;
+            Picture(slots.transform, "Slot" + i, HudArt.StarSlot, TopLeft, Centre, Vector2.zero);
+            Image s = Picture(stars.transform, "Star" + i, star, TopLeft, Centre, Vector2.zero);
+            s.type = ImageType.Filled;
+            s.fillMethod = FillMethod.Horizontal;
+            s.fillOrigin = Image.OriginLeft;
+            s.fillAmount = 0f;
         }
         gc.StarsPanel = stars.transform;
-
-        gc.pauseBackground = Panel(root, "PauseBackground", new Color(0f, 0f, 0f, 0.5f), Vector2.zero, new Vector2(640f, 360f));
-        gc.pausePanel = Panel(root, "PausePanel", new Color(0.13f, 0.12f, 0.2f, 0.9f), Vector2.zero, new Vector2(220f, 140f));
-        Text title = Label(gc.pausePanel.GetComponent<RectTransform>()!, "Title", new Vector2(0f, -20f), "PAUSED");
-        title.alignment = TextAnchor.UpperCenter;
     }
 
-    static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    static void SetParent(this RectTransform r, Transform parent) => r.transform.SetParent(parent, false);
-
-    static void Anchor(RectTransform r, Vector2 anchor, Vector2 position, Vector2 size)
+    static void Grid(GameObject go, Vector2 cell, Vector2 spacing)
     {
-        r.anchorMin = anchor;
-        r.anchorMax = anchor;
-        r.pivot = new Vector2(0.5f, 0.5f);
-        r.anchoredPosition = position;
-        r.sizeDelta = size;
+        GridLayoutGroup g = go.AddComponent<GridLayoutGroup>();
+        g.cellSize = cell;
+        g.spacing = spacing;
+        g.constraint = GridConstraint.FixedRowCount;
+        g.constraintCount = 1;
+        g.childAlignment = TextAnchor.MiddleCenter;
     }
 
-    static Text Label(RectTransform parent, string name, Vector2 topLeft, string text)
+    static void BuildWallet(Transform root, GameController gc)
     {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.SetParent(parent.transform);
-        Anchor(r, new Vector2(0f, 1f), topLeft, new Vector2(70f, 12f));
-        Text t = go.AddComponent<Text>();
-        t.text = text;
-        t.color = Color.white;
-        return t;
+        RectTransform pauseRect = Rect(root, "PauseButton", TopRight, TopRight, new Vector2(-Margin, -Margin), new Vector2(22f, 22f));
+        pauseRect.gameObject.AddComponent<Image>().sprite = HudArt.PausePlate;
+        Button pause = pauseRect.gameObject.AddComponent<Button>();
+        pause.pressScale = 0.9f;
+        pause.onClick.AddListener(gc.OnClickPause);
+
+        Transform coins = Plate(root, "CoinPlate", TopRight, TopRight, new Vector2(-Margin - 26f, -Margin - 1f), new Vector2(66f, 20f)).transform;
+        Picture(coins, "CoinIcon", HudArt.Coin, LeftMiddle, LeftMiddle, new Vector2(4f, 0f));
+        gc.moneyLbl = Label(coins, "CoinLabel", "0", LeftMiddle, LeftMiddle, new Vector2(20f, 0f), new Vector2(34f, 10f));
+        gc.moneyLbl.transform.localScale = new Vector3(CoinLabelRestScale, CoinLabelRestScale, 1f);
+
+        Transform hearts = Plate(root, "HeartPlate", TopRight, TopRight, new Vector2(-Margin - 96f, -Margin - 1f), new Vector2(50f, 20f)).transform;
+        Picture(hearts, "HeartIcon", HudArt.Heart, LeftMiddle, LeftMiddle, new Vector2(5f, 0f));
+        gc.HeartText = Label(hearts, "HeartLabel", "0", LeftMiddle, LeftMiddle, new Vector2(20f, 0f), new Vector2(26f, 10f));
     }
 
-    static GameObject Panel(RectTransform parent, string name, Color colour, Vector2 position, Vector2 size)
+    static HudAnchors BuildControls(Transform root, GameController gc, Canvas canvas)
     {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.SetParent(parent.transform);
-        Anchor(r, new Vector2(0.5f, 0.5f), position, size);
-        go.AddComponent<Image>().color = colour;
-        go.SetActive(false);
-        return go;
+        RectTransform group = Stretched(root, "Controls");
+        CanvasGroup cg = group.gameObject.AddComponent<CanvasGroup>();
+        ControlsFade fade = group.gameObject.AddComponent<ControlsFade>();
+        fade.group = cg;
+
+        const float w = CanvasLayout.ReferenceWidth, h = CanvasLayout.ReferenceHeight;
+        // the control-layout editor's default places: joystick from the lower left, the rest from the lower right
+        var joyAt = new Vector2(JoystickSize / 2f + 0.02f * w, JoystickSize / 2f + 0.02f * h);
+        float jumpX = -JumpSize / 2f - 0.01f * w;
+        float fireX = jumpX - JumpSize / 2f - FireSize / 2f;
+        float grenadeX = fireX - FireSize / 2f - GrenadeSize / 2f - 0.01f * w;
+
+        RectTransform joy = Rect(group.transform, "Joystick", BottomLeft, Centre, Snap(joyAt), new Vector2(JoystickSize, JoystickSize));
+        Image joyBase = joy.gameObject.AddComponent<Image>();
+        joyBase.sprite = HudArt.JoystickBase;
+        Sprite knob = HudArt.JoystickHandle;
+        RectTransform handle = Rect(joy.transform, "Handle", Centre, Centre, Vector2.zero, new Vector2(knob.rect.width, knob.rect.height));
+        Image handleImage = handle.gameObject.AddComponent<Image>();
+        handleImage.sprite = knob;
+        handleImage.raycastTarget = false;
+        VirtualJoystick stick = joy.gameObject.AddComponent<VirtualJoystick>();
+        stick.handle = handle;
+        stick.radius = JoystickTravel;
+        stick.onPress.AddListener(() => gc.SetRotateHand(true));
+        stick.onRelease.AddListener(() =>
+        {
+            gc.SetRotateHand(false);
+            gc.ResetHandRotation();
+        });
+        gc.joyStickObj = joy.gameObject;
+
+        Button grenade = ActionButton(group.transform, "GrenadeButton", GrenadeSize, HudArt.Grenade, 2, Snap(new Vector2(grenadeX, GrenadeSize / 2f + 0.005f * h)), ButtonRest);
+        grenade.transition = SelectionTransition.None;     // the controller tints it on press and release
+        grenade.onPress.AddListener(gc.OnThrowGrenade);
+        grenade.onRelease.AddListener(gc.OnUpGrenadeButton);
+
+        Button fire = ActionButton(group.transform, "FireButton", FireSize, HudArt.FireIcon, 2, Snap(new Vector2(fireX, FireSize / 2f + 0.05f * h)), ButtonRest);
+        fire.pressedColor = new Color(1f, 0.45f, 0.4f, 1f);
+        // held: fire runs from press to release, at the gun's own cadence
+        fire.onPress.AddListener(() => gc.OnPlayerFire(true));
+        fire.onRelease.AddListener(() => gc.OnPlayerFire(false));
+
+        Button jump = ActionButton(group.transform, "JumpButton", JumpSize, HudArt.JumpIcon, 2, Snap(new Vector2(jumpX, JumpSize / 2f + 0.005f * h)), ButtonRest);
+        jump.transition = SelectionTransition.None;
+        jump.onPress.AddListener(gc.OnJumpPlayer);
+        jump.onRelease.AddListener(gc.OnUpJumpButton);
+
+        gc.buttonImages = new[] { jump.GetComponent<Image>()!, grenade.GetComponent<Image>()! };
+
+        return new HudAnchors
+        {
+            canvas = canvas,
+            controls = fade,
+            realControls = new[] { joy, grenade.rectTransform, fire.rectTransform, jump.rectTransform },
+            winPanelRoot = Stretched(root, "WinPanelRoot"),
+            losePanelRoot = Stretched(root, "LosePanelRoot"),
+        };
+    }
+
+    static Vector2 Snap(Vector2 p) => new(Mathf.Round(p.x), Mathf.Round(p.y));
+
+    static GameObject BuildPausePanel(Transform root, GameController gc)
+    {
+        var size = new Vector2(196f, 168f);
+        Image plate = Plate(root, "PausePanel", Centre, Centre, Vector2.zero, size);
+        plate.raycastTarget = true;   // clicks on the panel's face stay on the panel
+        Transform p = plate.transform;
+
+        Label(p, "Title", "PAUSED", TopCentre, TopCentre, new Vector2(0f, -10f), new Vector2(size.x, 20f), TextAnchor.MiddleCenter, scale: 2);
+
+        var buttonSize = new Vector2(124f, 22f);
+        MenuButton(p, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0f, -38f), buttonSize).onClick.AddListener(gc.OnClickResume);
+        MenuButton(p, "RestartButton", "RESTART", Palette.Orange, new Vector2(0f, -66f), buttonSize).onClick.AddListener(gc.OnClickRestart);
+        MenuButton(p, "HomeButton", "HOME", Palette.Blue, new Vector2(0f, -94f), buttonSize).onClick.AddListener(gc.OnClickHome);
+
+        gc.musicBtnSprites = HudArt.SwitchSprites();
+        gc.musicBtnImage = Switch(p, "Music", HudArt.MusicIcon, -46f, gc.musicBtnSprites[0], gc.OnClickMusic);
+        gc.soundBtnImage = Switch(p, "Sound", HudArt.SoundIcon, 46f, gc.musicBtnSprites[0], gc.OnClickSound);
+
+        plate.gameObject.AddComponent<HudPanel>();
+        Animator animator = plate.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.runtimeAnimatorController = PanelAnimations();
+        plate.gameObject.SetActive(false);
+        return plate.gameObject;
+    }
+
+    // an icon with its on/off switch under it; the switch is the button the controller re-skins
+    static Image Switch(Transform panel, string name, Sprite icon, float x, Sprite on, System.Action onClick)
+    {
+        RectTransform group = Rect(panel, name, TopCentre, TopCentre, new Vector2(x, -124f), new Vector2(80f, 34f));
+        Label(group.transform, "Label", name.ToUpperInvariant(), TopLeft, TopLeft, new Vector2(18f, 0f), new Vector2(60f, 12f));
+        Picture(group.transform, "Icon", icon, TopLeft, TopLeft, new Vector2(4f, 0f));
+        RectTransform sw = Rect(group.transform, name + "Button", TopLeft, TopLeft, new Vector2(24f, -15f), new Vector2(on.rect.width, on.rect.height));
+        Image image = sw.gameObject.AddComponent<Image>();
+        image.sprite = on;
+        Button b = sw.gameObject.AddComponent<Button>();
+        b.pressScale = 0.92f;
+        b.onClick.AddListener(onClick);
+        return image;
+    }
+
+    /// <summary>"Show" pops the panel in; "Hide" shrinks it and switches it off at the end.</summary>
+    static AnimatorController PanelAnimations()
+    {
+        var show = new AnimationClip("Show")
+            .Scale("", (0f, new Vector2(0.8f, 0.8f)), (0.1f, new Vector2(1.04f, 1.04f)), (0.16f, Vector2.one));
+        var hide = new AnimationClip("Hide")
+            .Scale("", (0f, Vector2.one), (0.12f, new Vector2(0.8f, 0.8f)))
+            .Event(0.12f, nameof(HudPanel.OnHidden));
+        var c = new AnimatorController("HudPanel");
+        c.AddState("Show", show);
+        c.AddState("Hide", hide);
+        return c;
     }
 }

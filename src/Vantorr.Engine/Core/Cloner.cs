@@ -118,7 +118,7 @@ internal static class Cloner
         }
         FieldCopier copy = body.Count == 2
             ? static (_, _, _) => { }
-            : Expression.Lambda<FieldCopier>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
+        : Expression.Lambda<FieldCopier>(Expression.Block(new[] { s, d }, body), src, dst, map).Compile();
         return new TypeCopier { create = create, copy = copy };
     }
 
