@@ -13,6 +13,7 @@ public static class GameContent
         GameLayers.Define();
         if (PixelFont.Default is null) GameFonts.Install();
         PlayerContent.Register();
+        EnemyContent.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
         MenuScenes.Register();

@@ -1,0 +1,427 @@
+using System;
+using System.Collections;
+using Vantorr.Engine;
+using Vantorr.Engine.Services;
+using Vantorr.Game;
+
+namespace Gravrun;
+
+/// <summary>
+/// What every enemy, vehicle, turret, door and boss shares: hit points and the damage arithmetic,
+/// the red hit flash, the player-range test, facing, the off-screen attack gate, the death sequence
+/// (counters, achievements, zone completion, coins, delayed deactivation) and the reset that makes a
+/// pooled enemy fit for reuse. Subclasses override the hooks and call the base first; they never
+/// change the damage arithmetic.
+/// </summary>
+public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
+{
+    const int FlashFrames = 10;               // frames of hit flash after each hit
+    const int FlashToggleFrames = 3;          // the tint toggles every this many frames
+    const float BehindScreenMargin = 1f;      // units behind the left screen bound before a despawn
+    const float FallOutY = -7f;               // below this height an enemy has fallen out of the zone
+    const float MeleeWindUp = 0.3f;           // seconds from the close-range blow to its damage
+    const float ShortWaitSeconds = 0.5f;
+    const float ExplosionLife = 6f;           // seconds the death effect stays before its own switch-off
+    const int CategoryMilestone = 100;
+    const string DieTrigger = "die";
+    const string SafeZoneMarker = "OutOfSafeZone";
+
+    static readonly int[] killMilestones = { 1, 50, 100, 500, 1000 };
+    static readonly WaitForSeconds meleeWait = new(MeleeWindUp);
+    static readonly WaitForSeconds shortWait = new(ShortWaitSeconds);
+
+    /// <summary>The platform's achievements and leaderboard; none means kills are only counted.</summary>
+    public static ILeaderboardService? achievements;
+
+    public bool isLastMonsterOfStage;
+    public bool canAttackOnOutOfScreen;
+    public bool destroyedOnOutOfScreen = true;
+    public AudioClip? dieSound;
+    public AudioClip? appearSound;
+    public bool isBoss;
+    public bool autoFlip;
+    public Animator? _anim;
+    public float runSpeed = 0.5f;             // units per second
+    public SpriteRenderer? spriteRen;
+    public SkeletonAnimation? skeletonAnim;
+    public float delayDieAnimTime = 2f;       // seconds from death to deactivation
+    public GameObject? explosionEffect;
+    public Sprite? damagedSprite;
+    public float attackRange = 3f;            // units, horizontal
+    public int dollarRewared;
+    public bool isNotAllowMeleeAttack;
+    public GameObject? player;
+    public float flipDelayTime = 1f;          // seconds
+    public int hp = 3;
+
+    // platform settings: achievement ids for 1, 50, 100, 500 and 1000 kills, the 100-kill ones per
+    // category, and the board the zone's play time goes to
+    public string[] killAchievementIds = { "kills_1", "kills_50", "kills_100", "kills_500", "kills_1000" };
+    public string tankAchievementId = "tanks_100";
+    public string humanAchievementId = "humans_100";
+    public string helicopterAchievementId = "helicopters_100";
+    public string leaderboardId = "zone_time";
+
+    protected Rigidbody2D? body;
+    protected bool facingLeft = true;
+    protected int currentHp;
+    protected EnemyState currentState;
+    protected bool isDead;
+    protected bool playerInRange;
+    protected bool isAttacking;
+    protected float currentSpeed;
+    protected SkeletonAnimation? animSkeleton;
+    protected float flashCounter;
+    protected float flipCooldown;
+
+    Collider2D[] ownColliders = Array.Empty<Collider2D>();
+    WaitForSeconds? dieWait;
+    int enemyLayer = -1, waterLayer = -1;
+
+    bool IDamageable.isBoss => isBoss;
+    bool IDamageable.isNotAllowMeleeAttack => isNotAllowMeleeAttack;
+
+    public int CurrentHp => currentHp;
+    public EnemyState CurrentState => currentState;
+    public bool FacingLeft => facingLeft;
+    public bool PlayerInRange => playerInRange;
+    public bool IsAttacking => isAttacking;
+    public float CurrentSpeed => currentSpeed;
+    public float FlashCounter => flashCounter;
+
+    // ---------------------------------------------------------------- lifecycle
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody2D>();
+        // the projectile templates are inactive children, so only the enemy's own colliders are kept
+        ownColliders = GetComponentsInChildren<Collider2D>(false);
+        enemyLayer = LayerMask.NameToLayer("Enemy");
+        waterLayer = LayerMask.NameToLayer("Water");
+    }
+
+    protected override void Start()
+    {
+        isDead = false;
+        currentSpeed = runSpeed;
+        currentHp = hp;
+        if (_anim != null)
+        {
+            SkeletonAnimation? s = _anim!.GetComponent<SkeletonAnimation>();
+            if (s != null) animSkeleton = s;
+        }
+        if (player == null) player = GameObject.FindWithTag("Player");
+    }
+
+    protected override void Update()
+    {
+        if (isDead) return;
+        if (currentHp >= 1)
+        {
+            Think();
+            if (canAttackOnOutOfScreen || IsOnScreen()) Attack();
+            if (autoFlip && playerInRange && player != null)
+            {
+                float px = player!.transform.position.x, x = transform.position.x;
+                if (px > x && facingLeft) Flip();
+                else if (px < x && !facingLeft && flipCooldown <= 0f) Flip();
+            }
+        }
+        if (spriteRen != null) spriteRen!.color = FlashStep(spriteRen.color);
+        if (skeletonAnim != null) skeletonAnim!.skeleton.color = FlashStep(skeletonAnim.skeleton.color);
+        if (animSkeleton != null) animSkeleton!.skeleton.color = FlashStep(animSkeleton.skeleton.color);
+    }
+
+    Color FlashStep(Color tint)
+    {
+        if (flashCounter > 0f)
+        {
+            flashCounter -= 1f;
+            if (flashCounter > 0f && flashCounter % FlashToggleFrames == 0f) return tint == Color.red ? Color.white : Color.red;
+            return tint;
+        }
+        return Color.white;
+    }
+
+    /// <summary>Within the level controller's screen bounds; with no controller every place counts as on screen.</summary>
+    protected bool IsOnScreen()
+    {
+        GameController? gc = GameController.instance;
+        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null) return true;
+        float x = transform.position.x;
+        return x >= gc.leftBounder!.position.x && x <= gc.rightBounder!.position.x;
+    }
+
+    // ---------------------------------------------------------------- the hooks
+
+    public virtual void Think()
+    {
+        if (flipCooldown > 0f) flipCooldown -= Time.deltaTime;
+        Vector3 at = transform.position;
+        if (player != null)
+        {
+            float distance = Mathf.Abs(player!.transform.position.x - at.x);
+            playerInRange = distance <= attackRange;
+        }
+        GameController? gc = GameController.instance;
+        if (gc != null && gc!.leftBounder != null && at.x < gc.leftBounder!.position.x - BehindScreenMargin)
+        {
+            if (isDead) return;
+            if (destroyedOnOutOfScreen) Despawn();
+        }
+        if (!isDead && at.y < FallOutY) Despawn();
+    }
+
+    public virtual void Attack() { }
+
+    /// <summary>A half-second pause some subclasses may wait on.</summary>
+    public virtual IEnumerator ShortWait()
+    {
+        yield return shortWait;
+    }
+
+    public virtual int GetHp() => currentHp;
+
+    public bool IsDead() => isDead;
+
+    public virtual void TakeDamage(int amount) => ApplyDamage(amount);
+
+    void ApplyDamage(int amount)
+    {
+        if (damagedSprite is not null)
+        {
+            SpriteRenderer? own = GetComponent<SpriteRenderer>();
+            if (own != null) own!.sprite = damagedSprite;
+        }
+        flashCounter = FlashFrames;
+        if (currentHp < amount) currentHp = 0;
+        else if (currentHp > 0)
+        {
+            currentHp -= amount;
+            if (currentHp > 0) return;
+        }
+        if (isDead) return; // a dead enemy hit again only flashes
+        isDead = true;
+        Die();
+    }
+
+    /// <summary>The close-range blow lands after a short wind-up, with the base arithmetic whatever the subclass does.</summary>
+    public void TakeMeleeDamage(int amount, AudioClip? sound)
+    {
+        if (!gameObject.activeInHierarchy) return;
+        StartCoroutine(MeleeHit(amount, sound));
+    }
+
+    IEnumerator MeleeHit(int amount, AudioClip? sound)
+    {
+        yield return meleeWait;
+        if (sound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(sound);
+        if (!isDead) ApplyDamage(amount);
+    }
+
+    public virtual void Die()
+    {
+        if (!isDead) return;
+        if (spriteRen != null) spriteRen!.color = Color.white;
+        // a hit flash cut short by death would leave the body red
+        if (skeletonAnim != null) skeletonAnim!.skeleton.color = Color.white;
+        if (animSkeleton != null) animSkeleton!.skeleton.color = Color.white;
+        if (dieSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(dieSound);
+
+        CountKill();
+        GameController? gc = GameController.instance;
+        if (isLastMonsterOfStage) StoreZoneWon(gc);
+        PlayerPrefs.Save();
+
+        for (int i = 0; i < ownColliders.Length; i++)
+            if (ownColliders[i] != null && ownColliders[i].sharedMaterial is not null) ownColliders[i].enabled = false;
+        _anim?.SetTrigger(DieTrigger);
+        if (waterLayer >= 0) gameObject.layer = waterLayer;
+        explosionEffect?.SetActive(true);
+        if (isLastMonsterOfStage && gc != null) gc!.WinZone();
+        // the burst runs on the controller: the enemy switches off before a big reward has all fallen
+        if (gc != null && dollarRewared >= 10) gc!.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
+        if (dieWait is null || dieWait.seconds != delayDieAnimTime) dieWait = new WaitForSeconds(delayDieAnimTime);
+        StartCoroutine(DeactivateAfterDeath(dieWait));
+    }
+
+    IEnumerator DeactivateAfterDeath(WaitForSeconds wait)
+    {
+        yield return wait;
+        gameObject.SetActive(false);
+    }
+
+    void CountKill()
+    {
+        int monsters = Increment("MonsterKilled");
+        string lower = name.ToLowerInvariant();
+        int tanks = -1, helicopters = -1, humans = -1;
+        if (lower.Contains("girida", StringComparison.Ordinal) || lower.Contains("d-cokka", StringComparison.Ordinal)) tanks = Increment("TankKilled");
+        if (lower.Contains("masknell", StringComparison.Ordinal) || lower.Contains("shobu", StringComparison.Ordinal)) helicopters = Increment("HelicopterKilled");
+        if (lower.Contains("soldier", StringComparison.Ordinal) || lower.Contains("frogman", StringComparison.Ordinal) || lower.Contains("captain", StringComparison.Ordinal))
+            humans = Increment("HumanKilled");
+
+        ILeaderboardService? service = achievements;
+        if (service is null) return;
+        for (int i = 0; i < killMilestones.Length; i++)
+            if (monsters == killMilestones[i] && i < killAchievementIds.Length) service.ReportProgress(killAchievementIds[i], 100.0);
+        if (tanks == CategoryMilestone) service.ReportProgress(tankAchievementId, 100.0);
+        if (humans == CategoryMilestone) service.ReportProgress(humanAchievementId, 100.0);
+        if (helicopters == CategoryMilestone) service.ReportProgress(helicopterAchievementId, 100.0);
+    }
+
+    static int Increment(string key)
+    {
+        int n = PlayerPrefs.GetInt(key, 0) + 1;
+        PlayerPrefs.SetInt(key, n);
+        return n;
+    }
+
+    void StoreZoneWon(GameController? gc)
+    {
+        string zone = gc != null ? gc!.zoneName : "";
+        if (gc != null) achievements?.ReportScore(leaderboardId, (long)gc!.PlayTime);
+        string lower = zone.ToLowerInvariant();
+        if (lower == "zone1")
+        {
+            PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
+            PlayerPrefs.SetInt("zone2", 1);
+        }
+        else
+        {
+            PlayerPrefs.SetFloat("MISSIONPROGRESS_" + zone.ToUpperInvariant(), 1f);
+            if (lower == "zone2") PlayerPrefs.SetInt("zone3", 1);
+        }
+        if (lower.Length > 0) PlayerPrefs.SetInt(lower, 1);
+    }
+
+    // ---------------------------------------------------------------- states and facing
+
+    public void SetState(EnemyState state, bool loop = false)
+    {
+        if (state == currentState) return;
+        string animation = EnemyStateNames.Get(state);
+        _anim?.Play(animation);
+        if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
+        currentState = state;
+    }
+
+    public void PlayAnimation(string animation, bool loop)
+    {
+        _anim?.Play(animation);
+        if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
+    }
+
+    // the track takes the loop flag it is started with, so a state never inherits the last one's
+    static void Start(SkeletonAnimation skeleton, string animation, bool loop)
+    {
+        skeleton.loop = loop;
+        skeleton.state.SetAnimation(0, animation, loop);
+    }
+
+    /// <summary>
+    /// Waits <paramref name="first"/>'s length, then plays <paramref name="next"/> (bosses chain their intro
+    /// and attacks). A death in between wins: the death animation is never replaced by an idle.
+    /// </summary>
+    protected IEnumerator PlayAfter(string first, string next, bool loop)
+    {
+        float wait = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
+        while (wait > 0f)
+        {
+            wait -= Time.deltaTime;
+            yield return null;
+        }
+        if (!isDead) PlayAnimation(next, loop);
+    }
+
+    public virtual void Flip()
+    {
+        flipCooldown = flipDelayTime;
+        facingLeft = !facingLeft;
+        Vector3 s = transform.localScale;
+        transform.localScale = new Vector3(-s.x, s.y, s.z);
+    }
+
+    /// <summary>Straight back to the pool: no counters, no coins, no zone completion.</summary>
+    public void Despawn()
+    {
+        isDead = true;
+        currentHp = 0;
+        gameObject.SetActive(false);
+    }
+
+    public virtual void ResetForSpawn()
+    {
+        if (_anim != null && !_anim!.enabled) _anim.enabled = true;
+        StopAllCoroutines();
+        if (appearSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(appearSound);
+        _anim?.ResetTrigger(DieTrigger);
+        flashCounter = 0f;
+        SetState(EnemyState.move, true);
+        for (int i = 0; i < ownColliders.Length; i++)
+            if (ownColliders[i] != null) ownColliders[i].enabled = true;
+        if (enemyLayer >= 0) gameObject.layer = enemyLayer;
+        if (explosionEffect != null)
+        {
+            explosionEffect!.SetActive(false);
+            Transform fx = explosionEffect.transform;
+            for (int i = 0; i < fx.childCount; i++) fx.GetChild(i).gameObject.SetActive(true);
+            AutoDisable? off = explosionEffect.GetComponent<AutoDisable>();
+            if (off != null) off!.autoDisableTime = ExplosionLife;
+        }
+        playerInRange = false;
+        isAttacking = false;
+        facingLeft = true;
+        currentHp = hp;
+        currentSpeed = runSpeed;
+        flipCooldown = flipDelayTime;
+        Vector3 s = transform.localScale;
+        if (s.x < 0f) transform.localScale = new Vector3(-s.x, s.y, s.z);
+        isDead = false;
+    }
+
+    public void AssignPlayer(GameObject? player) => this.player = player;
+
+    // ---------------------------------------------------------------- contact
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => TurnAtMarker(collision.gameObject);
+
+    protected override void OnTriggerEnter2D(Collider2D other) => TurnAtMarker(other.gameObject);
+
+    void TurnAtMarker(GameObject other)
+    {
+        if (flipCooldown <= 0f && other.name.Contains(SafeZoneMarker, StringComparison.Ordinal)) Flip();
+    }
+
+    // ---------------------------------------------------------------- shared by the families
+
+    /// <summary>
+    /// The first object of <paramref name="mask"/> within <paramref name="radius"/> of <paramref name="point"/>
+    /// (close strikes look for the player on the "Character" layer, so a protected player is never found).
+    /// </summary>
+    protected static GameObject? FirstNear(Vector2 point, float radius, Collider2D[] buffer, int mask)
+    {
+        int n = Physics2D.OverlapCircleNonAlloc(point, radius, buffer, mask);
+        GameObject? first = n > 0 ? buffer[0].gameObject : null;
+        for (int i = 0; i < n; i++) buffer[i] = null!;
+        return first;
+    }
+
+    /// <summary>A close strike of 1 on the player, unless it is on the protected layer.</summary>
+    protected static void Strike(GameObject target)
+    {
+        PlayerHealth? health = DamageTargets.Player(target);
+        if (health is null) return;
+        if (health.gameObject.layer == LayerMask.NameToLayer("NotCollisionWithBullet")) return;
+        health.LoseHealth(1);
+    }
+
+    /// <summary>(−1, 0) facing left, (1, 0) facing right.</summary>
+    protected Vector2 Facing => facingLeft ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
+
+    protected GameObject? FindChild(string childName)
+    {
+        Transform? t = transform.Find(childName);
+        return t != null ? t!.gameObject : null;
+    }
+}

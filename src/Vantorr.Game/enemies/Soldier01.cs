@@ -1,0 +1,120 @@
+using System.Collections;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Gravrun;
+
+/// <summary>
+/// The rifleman (two shots a burst) or, with <see cref="isThrowGrenade"/>, the grenadier (one lobbed
+/// grenade). Walks towards the way it faces until the player is in range, then stands and fires.
+/// </summary>
+public class Soldier01 : BaseEnemy
+{
+    const int RifleShots = 2;
+    const float RifleForce = 1000f;
+    const float RifleGap = 0.5f;         // seconds between shots, and after the last
+    const float GrenadeWindUp = 0.3f;    // seconds
+    const float GrenadeRecovery = 1f;    // seconds
+
+    static readonly WaitForSeconds rifleGap = new(RifleGap);
+    static readonly WaitForSeconds windUp = new(GrenadeWindUp);
+    static readonly WaitForSeconds recovery = new(GrenadeRecovery);
+
+    public bool isThrowGrenade;
+    public float attackSpeed = 1f;       // seconds between bursts
+    public float throwForce = 300f;
+    public float throwUpForce = 250f;
+
+    GameObject? bulletTemplate;
+    float attackTimer;
+    bool isFiring;
+    readonly EnemyProjectiles shots = new();
+
+    public bool IsFiring => isFiring;
+    public EnemyProjectiles Shots => shots;
+
+    protected override void Start()
+    {
+        base.Start();
+        bulletTemplate = FindChild("Bullet");
+        SetState(EnemyState.move, true);
+    }
+
+    public override void Think()
+    {
+        base.Think();
+        if (!playerInRange && !isFiring)
+        {
+            SetState(EnemyState.move, true);
+            currentSpeed = runSpeed;
+            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        }
+        else if (currentState != EnemyState.idle && !isFiring)
+        {
+            SetState(EnemyState.idle, true);
+            if (body != null) body!.velocity = Vector2.zero;
+            currentSpeed = 0f;
+        }
+    }
+
+    public override void Attack()
+    {
+        base.Attack();
+        attackTimer += Time.deltaTime;
+        if (!playerInRange || attackTimer < attackSpeed) return;
+        isFiring = true;
+        StartCoroutine(isThrowGrenade ? ThrowGrenade() : FireRifle());
+        attackTimer = 0f;
+    }
+
+    IEnumerator FireRifle()
+    {
+        SetState(EnemyState.attack);
+        for (int i = 0; i < RifleShots; i++)
+        {
+            // a soldier killed mid-burst does not finish it
+            if (isDead) yield break;
+            if (bulletTemplate != null)
+                shots.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * RifleForce, facingLeft);
+            yield return rifleGap;
+        }
+        isFiring = false;
+        if (!isDead) SetState(EnemyState.idle, true);
+    }
+
+    IEnumerator ThrowGrenade()
+    {
+        SetState(EnemyState.attack);
+        yield return windUp;
+        if (isDead) yield break;
+        if (bulletTemplate != null)
+        {
+            GameObject grenade = shots.Take(bulletTemplate!, out bool reused);
+            grenade.transform.position = bulletTemplate.transform.position;
+            grenade.transform.rotation = Quaternion.identity;
+            grenade.transform.localScale = Vector3.one;
+            Missle? missile = grenade.GetComponent<Missle>();
+            if (missile != null) missile!.isFacingLeft = facingLeft;
+            grenade.SetActive(true);
+            Rigidbody2D? rb = grenade.GetComponent<Rigidbody2D>();
+            if (rb != null) rb!.velocity = Vector2.zero;
+            if (reused) grenade.GetComponent<Bullet>()?.Launch();
+            rb?.AddForce(Facing * throwForce + new Vector2(0f, throwUpForce));
+        }
+        yield return recovery;
+        currentState = EnemyState.idle; // recorded without playing: the throw pose holds until the next move
+        isFiring = false;
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        if (_anim != null || skeletonAnim != null) SetState(EnemyState.die);
+    }
+
+    public override void ResetForSpawn()
+    {
+        base.ResetForSpawn();
+        isFiring = false;
+    }
+}

@@ -1,0 +1,43 @@
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// An electric trap: sparks when a soldier or an enemy steps in, and costs the player a heart.
+/// Projectiles pass through it untouched; enemies only set it off.
+/// </summary>
+public class ElectricTrap : Behaviour
+{
+    const string TriggerDamage = "triggerDamage";
+
+    public AudioClip? electrictSound;
+    public Animator? _electricAnim;
+
+    int enemyLayer = -1, characterLayer = -1, protectedLayer = -1;
+    int sparks;
+
+    public int Sparks => sparks;
+
+    protected override void Awake()
+    {
+        enemyLayer = LayerMask.NameToLayer("Enemy");
+        characterLayer = LayerMask.NameToLayer("Character");
+        protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other) => Touch(other.gameObject);
+
+    /// <summary>Something entered the trap's area.</summary>
+    public void Touch(GameObject go)
+    {
+        if (HazardNames.IsProjectile(go.name)) return;
+        int layer = go.layer;
+        if (layer != enemyLayer && layer != characterLayer) return;
+        sparks++;
+        _electricAnim?.Play(TriggerDamage);
+        if (electrictSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(electrictSound);
+        PlayerHealth? health = DamageTargets.Player(go);
+        if (health != null && health!.gameObject.layer != protectedLayer) health.LoseHealth(1);
+    }
+}
