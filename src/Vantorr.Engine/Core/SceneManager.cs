@@ -16,11 +16,14 @@ public static class SceneManager
 
     public static void Register(string name, SceneBuilder builder) => builders[name] = builder;
 
-    public static void Register(string name, Action build) => builders[name] = () =>
+    // the build runs on the first step, so an asynchronous load builds it inside its own scope
+    public static void Register(string name, Action build) => builders[name] = () => Steps(build);
+
+    static IEnumerator<float> Steps(Action build)
     {
         build();
-        return null;
-    };
+        yield break;
+    }
 
     public static bool Exists(string name) => builders.ContainsKey(name);
     public static IEnumerable<string> RegisteredNames => builders.Keys;
