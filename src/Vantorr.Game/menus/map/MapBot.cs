@@ -5,13 +5,15 @@ namespace Gravrun;
 
 /// <summary>
 /// The --bot autopilot from the zone map on: it pages to the highest open zone, plays it, goes home
-/// from the win panel, and ends the run once it is back on the map after a win. It lives across
+/// from the win panel (or from the lose panel, to retry from the checkpoint), and ends the run once
+/// it is back on the map after a win. It lives across
 /// scene loads so it sees the zone it started and how that zone ended.
 /// </summary>
 public sealed class MapBot : Behaviour
 {
     const float ActDelay = 0.8f;          // seconds between two menu presses, so a recording reads
     const float HomeAfterWin = 2f;        // seconds on the win panel before going home
+    const float HomeAfterLoss = 7f;       // seconds on the lose panel (past its continue countdown) before retrying from the map
 
     static MapBot? instance;
 
@@ -99,14 +101,15 @@ public sealed class MapBot : Behaviour
     void OnZone()
     {
         GameController? gc = GameController.instance;
-        if (gc == null || !gc!.isWin)
+        bool lost = gc != null && !gc!.isWin && gc.failedPanel != null && gc.failedPanel!.gameObject.activeInHierarchy;
+        if (gc == null || !gc!.isWin && !lost)
         {
             winTimer = 0f;
             return;
         }
         if (homePressed) return;
         winTimer += Time.unscaledDeltaTime;
-        if (winTimer < HomeAfterWin) return;
+        if (winTimer < (lost ? HomeAfterLoss : HomeAfterWin)) return;
         homePressed = true;
         gc.OnClickHome();
     }

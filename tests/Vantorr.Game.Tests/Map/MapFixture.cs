@@ -1,0 +1,59 @@
+using System;
+using Gravrun;
+using Vantorr.Content;
+using Vantorr.Engine;
+
+namespace Vantorr.Game.Tests.Map;
+
+/// <summary>The real "MainMenu" scene, headless, over a fresh in-memory store the test seeds first.</summary>
+sealed class MapFixture : IDisposable
+{
+    public readonly Runtime rt = new();
+    public readonly MainMenuScript menu;
+
+    public MapFixture(Action? seed = null)
+    {
+        PlayerPrefs.UseInMemory();
+        GameSession.Reset();
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        LeaderboardScreen.ResetShared();
+        seed?.Invoke();
+        Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
+        foreach (string scene in new[] { "Start", "Shop", "Loading" })
+            if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
+        SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
+        SceneManager.LoadSceneNow(MapScenes.MainMenu);
+        menu = EngineObject.FindObjectOfType<MainMenuScript>() ?? throw new InvalidOperationException("the map scene has no MainMenuScript");
+        Tick();
+    }
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
+    }
+
+    public void Seconds(float s) => Tick((int)MathF.Ceiling(s * 60f));
+
+    public void PressBack()
+    {
+        rt.input.KeyDown(KeyCode.Escape);
+        Tick();
+        rt.input.KeyUp(KeyCode.Escape);
+        Tick();
+    }
+
+    public string ActiveScene => SceneManager.GetActiveScene().name;
+
+    public string? BoxMessage => ConfirmBox.Current?.messageLabel?.text;
+
+    public Button Target(int k) => menu.TargetPanel!.transform.GetChild(k).GetComponent<Button>()!;
+
+    public void Dispose()
+    {
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        GameSession.Reset();
+        rt.Dispose();
+    }
+}
