@@ -18,6 +18,7 @@ public static class GameContent
         ShowcaseScene.Register();
         MenuScenes.Register();
         MapScenes.Register();
+        ShopScenes.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

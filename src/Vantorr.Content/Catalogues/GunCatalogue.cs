@@ -4,7 +4,8 @@ namespace Vantorr.Content;
 
 /// <summary>
 /// The gun catalogue: every bullet type and the grenade, five levels each. Bullet templates are pooled
-/// under id + "_" + level, so every gun and level here needs its template.
+/// under id + "_" + level, so every gun and level here needs its template. The first upgrade of
+/// the first gun costs no more than the shop's first-visit coins, so its tutorial purchase works.
 /// </summary>
 public static class GunCatalogue
 {
@@ -20,7 +21,7 @@ public static class GunCatalogue
         var db = new GunDatabase();
         // cap: shots (grenades for "Geranade"), 0 = endless; range: bullet lifetime in seconds; money: price of the next level
         db.gunList.Add(Gun("BulletM", "Machine Gun", "Twin belts: tighter spread at the top level",
-            L(80, 0.9f, 600), L(100, 1.0f, 1200), L(120, 1.1f, 2000), L(150, 1.2f, 3200), L(200, 1.3f, 0)));
+            L(80, 0.9f, 100), L(100, 1.0f, 1200), L(120, 1.1f, 2000), L(150, 1.2f, 3200), L(200, 1.3f, 0)));
         db.gunList.Add(Gun("BulletS", "Spread Shot", "Wider blast at the top level",
             L(20, 0.1f, 800), L(25, 0.1f, 1500), L(30, 0.1f, 2400), L(36, 0.1f, 3600), L(45, 0.1f, 0)));
         db.gunList.Add(Gun("BulletD", "Wave Gun", "Longer waves at the top level",
@@ -38,7 +39,7 @@ public static class GunCatalogue
 
     static GunData Gun(string id, string name, string special, params GunLevel[] levels)
     {
-        var g = new GunData { id = id, bulletName = name, special = special };
+        var g = new GunData { id = id, bulletName = name, special = special, previewIcon = CharacterLooks.GunIcon(id) };
         g.gunList.AddRange(levels);
         return g;
     }

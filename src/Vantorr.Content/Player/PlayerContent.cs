@@ -109,6 +109,7 @@ public static class PlayerContent
         character.transform.SetParent(go.transform, false);
         SkeletonAnimation skeleton = character.AddComponent<SkeletonAnimation>();
         skeleton.skeletonData = PlayerRig.Build();
+        CharacterLooks.AddSkins(skeleton.skeletonData);
         skeleton.sortingLayerName = "Characters";
         skeleton.sortingOrder = 10;
         skeleton.loop = true;

@@ -35,6 +35,13 @@ public static class CharacterUnlocks
         PlayerPrefs.SetString(Key, sb.ToString());
     }
 
+    /// <summary><see cref="Unlock"/>, said in the log.</summary>
+    public static void MarkUnlocked(int index, int catalogueSize)
+    {
+        Unlock(index, catalogueSize);
+        Debug.Log("Bought: " + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     public static bool IsUnlocked(int index)
     {
         string text = PlayerPrefs.GetString(Key, DefaultText);

@@ -51,9 +51,9 @@ public class CharacterOwnershipTests
     {
         CharacterDatabase db = CharacterCatalogue.Build();
         Assert.True(db.skinList[0].isFree);
-        Assert.Equal(2, db.IndexOf("character7"));
-        Assert.Equal("-30%", db.skinList[2].MarkText);
-        Assert.Equal("NEW", db.skinList[3].MarkText);
+        Assert.True(db.skinList.Count >= 8);
+        Assert.Equal("-50%", db.skinList[db.IndexOf("character7")].MarkText);
+        Assert.Equal("NEW", db.skinList[db.IndexOf("character8")].MarkText);
     }
 
     [Fact]

@@ -1,0 +1,156 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>The character carousel: one character per page, and a play button for the ones the player owns.</summary>
+public sealed class ShopScene : BaseScene
+{
+    public const string ShieldNone = "盾牌加成： --";
+    public const string QuitQuestion = "Do you want to quit?";
+    const string MainMenuScene = "MainMenu";
+    const string SexKey = "sex";
+    public const int PanelOwned = 1, PanelLocked = 3;
+
+    public static ShopScene? instance;
+
+    public ScrollSnap? snap;
+    public Transform? SkinContent;
+    public Button? playNowButton;
+    public Text? nameText, decriptionText, shieldText;
+    public GameObject? shieldIcon;
+    public Image? bulletIcon;
+    public ShopItem? itemPrefab;
+    public CharacterDatabase? database;
+    public GameObject?[] panelObjects = Array.Empty<GameObject?>();
+    public AudioSource? bgmSource;
+
+    readonly List<ShopItem> pages = new();
+    int currentPage = -1;
+
+    static readonly WaitForSeconds muteWait = new(0.01f);
+    static readonly WaitForSeconds startWait = new(0.2f);
+
+    public int CurrentPage => currentPage;
+    public IReadOnlyList<ShopItem> Pages => pages;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Time.timeScale = 1f;
+        snap?.onPageChanged.AddListener(OnPageChanged);
+        if (database != null && itemPrefab != null && SkinContent != null)
+        {
+            for (int i = 0; i < database!.skinList.Count; i++)
+            {
+                ShopItem page = Instantiate(itemPrefab!, SkinContent!);
+                page.gameObject.SetActive(true);
+                page.Init(this, database.skinList[i], i);
+                pages.Add(page);
+            }
+        }
+        StartCoroutine(SnapToStoredPage());
+        StartCoroutine(Music());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    IEnumerator SnapToStoredPage()
+    {
+        yield return null;
+        if (pages.Count == 0) yield break;
+        int page = Math.Clamp(GameSession.GetCurrentPage(), 0, pages.Count - 1);
+        snap?.GoToPage(page, instant: true);
+        OnPageChanged(page);
+    }
+
+    IEnumerator Music()
+    {
+        if (bgmSource != null) bgmSource!.mute = true;
+        yield return muteWait;
+        MenuAudio.ApplyStored();
+        yield return startWait;
+        if (bgmSource == null) yield break;
+        bgmSource!.Play();
+        bgmSource.mute = false;
+    }
+
+    public void OnPageChanged(int page)
+    {
+        if (page == currentPage) return;
+        currentPage = page;
+        RefreshPages();
+    }
+
+    void RefreshPages()
+    {
+        for (int i = 0; i < pages.Count; i++) pages[i].Refresh();
+        SkinData? s = CurrentSkin;
+        if (playNowButton != null) playNowButton!.interactable = s != null && s!.IsOwned;
+    }
+
+    SkinData? CurrentSkin => currentPage >= 0 && currentPage < pages.Count ? pages[currentPage].Skin : null;
+
+    public void ShowInfo(SkinData s)
+    {
+        if (nameText != null) nameText!.text = s.SkinName;
+        if (decriptionText != null) decriptionText!.text = s.Decription;
+        shieldIcon?.SetActive(s.shieldAmount > 0);
+        if (shieldText != null) shieldText!.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
+        if (bulletIcon != null)
+        {
+            bulletIcon!.sprite = s.bulletIcon;
+            bulletIcon.gameObject.SetActive(s.bulletType != 0);
+        }
+    }
+
+    public void SetPanel(int n)
+    {
+        for (int i = 0; i < panelObjects.Length; i++) panelObjects[i]?.SetActive(i == n);
+    }
+
+    public void OnClickPlayButton()
+    {
+        SkinData? s = CurrentSkin;
+        if (s == null || !s!.IsOwned) return;
+        SceneManager.LoadScene(MainMenuScene);
+        GameSession.SetCurrentPage(currentPage);
+        GameSession.SelectCharacter(s);
+        PlayerPrefs.SetInt(SexKey, s.isFemale ? 1 : 0);
+        PlayerPrefs.Save();
+    }
+
+    public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
+
+    public override void OnBack()
+    {
+        base.OnBack();
+        if (BaseBox.CloseTop()) return;
+        ConfirmBox.Open().ShowYesNo(QuitQuestion, static _ => Application.Quit(), null, null, null, "Yes", "No", false);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        base.OnApplicationFocus(focused);
+        if (focused) Resumed();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        base.OnApplicationPause(paused);
+        if (!paused) Resumed();
+    }
+
+    // ownership may have changed while away (a reward elsewhere); the page stays in range
+    void Resumed()
+    {
+        if (pages.Count == 0) return;
+        currentPage = Math.Clamp(currentPage, 0, pages.Count - 1);
+        RefreshPages();
+    }
+}
