@@ -20,6 +20,7 @@ public static class LevelScenes
     public static void Register()
     {
         Templates.Register("Effects/Dollar", BuildDollar);
+        HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
     }
 
@@ -28,6 +29,7 @@ public static class LevelScenes
         // checked first: a bad file stops here, before a single object exists
         ZoneData zone = ZoneLoader.LoadZone(zoneName);
         GameLayers.Define();
+        HazardContent.DefineCollisions();
 
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camGo.transform.position = new Vector3(zone.start.x, 0f, -10f);
@@ -72,6 +74,7 @@ public static class LevelScenes
         gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true);
         ZoneHud.Build(gc);
+        ZonePanels.Build(gc);
     }
 
     static Transform Bounder(Transform camera, string name, float x, bool active)

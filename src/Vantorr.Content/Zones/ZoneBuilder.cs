@@ -5,7 +5,9 @@ namespace Vantorr.Content;
 
 /// <summary>
 /// Turns a checked zone layout into scene objects: solid ground with its tiles, one-way "HalfGround"
-/// planks, checkpoint areas and the level end. Only called with data <see cref="ZoneLoader"/> accepted.
+/// planks, checkpoint and stop-zone areas, spawn triggers, crates and barrels, traps, hostages,
+/// supply crates, the kill zone under the pits, the run report and the level end. Only called with
+/// data <see cref="ZoneLoader"/> accepted.
 /// </summary>
 public static class ZoneBuilder
 {
@@ -13,6 +15,7 @@ public static class ZoneBuilder
     const float PlatformThickness = 0.28f; // units
     const float CheckpointHeight = 6f;     // units: tall enough that no jump passes over it
     const float CheckpointWidth = 1f;
+    const float KillZoneDepth = 1.9f;       // units below the lowest ground: a soldier in a pit is out of sight
 
     public static GameObject Build(ZoneData zone)
     {
@@ -31,10 +34,90 @@ public static class ZoneBuilder
             box.isTrigger = true;
             cp.AddComponent<CheckHeadPlayer>().isCheckPoint = true;
         }
+        for (int i = 0; i < zone.stopZones.Count; i++)
+        {
+            float x = zone.stopZones[i];
+            var sz = new GameObject("StopZone" + i);
+            sz.transform.SetParent(root.transform, false);
+            sz.transform.position = new Vector3(x, GroundTopAt(zone, x) + CheckpointHeight * 0.5f, 0f);
+            BoxCollider2D box = sz.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(CheckpointWidth, CheckpointHeight);
+            box.isTrigger = true;
+            sz.AddComponent<CheckHeadPlayer>().isCheckPoint = false;
+        }
+        for (int i = 0; i < zone.spawners.Count; i++) BuildSpawner(root.transform, zone, zone.spawners[i], i);
+        for (int i = 0; i < zone.obstacles.Count; i++)
+        {
+            ObstacleData o = zone.obstacles[i];
+            GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
+            Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
+            if (ob != null && o.hp > 0) ob!.Hp = o.hp;
+        }
+        for (int i = 0; i < zone.traps.Count; i++) Place(root.transform, HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
+        for (int i = 0; i < zone.hostages.Count; i++)
+        {
+            HostageData h = zone.hostages[i];
+            GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
+            Victim? v = hostage != null ? hostage!.GetComponent<Victim>() : null;
+            if (v != null) v!.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+        }
+        for (int i = 0; i < zone.items.Count; i++)
+            Place(root.transform, HazardContent.ItemPrefix + zone.items[i].item, zone, zone.items[i].x, zone.items[i].height, zone.file);
+        BuildKillZone(root.transform, zone);
+
+        var report = new GameObject("RunReport");
+        report.transform.SetParent(root.transform, false);
+        ZoneRunReport r = report.AddComponent<ZoneRunReport>();
+        r.startX = zone.start.x;
+        r.endX = zone.endX;
+
         var end = new GameObject("LevelEnd");
         end.transform.SetParent(root.transform, false);
         end.transform.position = new Vector3(zone.endX, GroundTopAt(zone, zone.endX), 0f);
         return root;
+    }
+
+    static void BuildSpawner(Transform parent, ZoneData zone, SpawnerData s, int index)
+    {
+        if (!Templates.Exists(EnemyContent.Prefix + s.enemy))
+            Debug.LogWarning($"{zone.file}: spawners[{index}] asks for \"{s.enemy}\", but no template \"{EnemyContent.Prefix}{s.enemy}\" is registered; it will send nobody.");
+        var go = new GameObject("Spawner_" + s.enemy + "_" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(s.x, GroundTopAt(zone, s.x) + s.height, 0f);
+        EnableEnemy e = go.AddComponent<EnableEnemy>();
+        e.name = s.enemy;
+        e.number = s.count;
+        e.delaySpawnTime = s.delay;
+        e.distanceToPlayer = s.reach;
+        e.scaleSize = s.scale;
+        e.isLastEnemy = s.last;
+    }
+
+    static GameObject? Place(Transform parent, string path, ZoneData zone, float x, float height, string file)
+    {
+        GameObject? template = Templates.Load(path);
+        if (template is null)
+        {
+            Debug.LogWarning($"{file}: no template \"{path}\" is registered; the one at x {x.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} is left out.");
+            return null;
+        }
+        GameObject copy = EngineObject.Instantiate(template, new Vector3(x, GroundTopAt(zone, x) + height, 0f), Quaternion.identity, parent);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    // one long floor of death below every pit; it touches only the player, so fallen enemies drop on out
+    static void BuildKillZone(Transform parent, ZoneData zone)
+    {
+        HazardContent.DefineCollisions();
+        float lowest = float.MaxValue;
+        foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
+        var pit = new GameObject("DeadTrigger") { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        pit.transform.SetParent(parent, false);
+        pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
+        BoxCollider2D box = pit.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(zone.length + 40f, 1f);
+        box.offset = new Vector2(0f, -0.5f);
     }
 
     public static float GroundTopAt(ZoneData zone, float x)

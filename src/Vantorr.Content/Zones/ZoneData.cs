@@ -14,20 +14,10 @@ public sealed class ZoneData
     public List<GroundSegment> ground = new();
     public List<PlatformSegment> platforms = new();
     public List<float> checkpoints = new();
-}
-
-public struct ZonePoint
-{
-    public float x, y;
-}
-
-public struct GroundSegment
-{
-    public float x, width, top;
-    public float right => x + width;
-}
-
-public struct PlatformSegment
-{
-    public float x, y, width;
+    public List<float> stopZones = new();
+    public List<SpawnerData> spawners = new();
+    public List<ObstacleData> obstacles = new();
+    public List<TrapData> traps = new();
+    public List<HostageData> hostages = new();
+    public List<ItemData> items = new();
 }

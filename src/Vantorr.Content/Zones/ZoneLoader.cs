@@ -115,6 +115,40 @@ public static class ZoneLoader
                     i++;
                 }
             }
+            zone.stopZones = ReadList(root, "stopZones", file, (o, at) => RequiredNumber(o, "x", file, at));
+            zone.spawners = ReadList(root, "spawners", file, (o, at) => new SpawnerData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                height = OptionalNumber(o, "height", file, at, 1f),
+                enemy = RequiredString(o, "enemy", file, at),
+                count = RequiredCount(o, "count", file, at),
+                delay = OptionalNumber(o, "delay", file, at, 1f),
+                reach = OptionalNumber(o, "reach", file, at, 2f),
+                scale = OptionalNumber(o, "scale", file, at, 1f),
+                last = OptionalBool(o, "last", file, at),
+            });
+            zone.obstacles = ReadList(root, "obstacles", file, (o, at) => new ObstacleData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                kind = OneOf(o, "kind", file, at, ObstacleKinds),
+                hp = (int)OptionalNumber(o, "hp", file, at, 0f),
+            });
+            zone.traps = ReadList(root, "traps", file, (o, at) => new TrapData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                kind = OneOf(o, "kind", file, at, TrapKinds),
+            });
+            zone.hostages = ReadList(root, "hostages", file, (o, at) => new HostageData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                item = RequiredItem(o, file, at),
+            });
+            zone.items = ReadList(root, "items", file, (o, at) => new ItemData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                height = OptionalNumber(o, "height", file, at, 0.5f),
+                item = RequiredItem(o, file, at),
+            });
             Validate(zone);
             return zone;
         }
@@ -148,8 +182,91 @@ public static class ZoneLoader
         for (int i = 0; i < z.checkpoints.Count; i++)
             if (z.checkpoints[i] < 0f || z.checkpoints[i] > z.length)
                 throw Fault(f, $"checkpoints[{i}] at x {Num(z.checkpoints[i])} is outside the zone");
+        InsideZone(z, z.stopZones, "stopZones");
+        int lastCount = 0;
+        for (int i = 0; i < z.spawners.Count; i++)
+        {
+            SpawnerData s = z.spawners[i];
+            string at = "spawners[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (s.x < 0f || s.x > z.length) throw Fault(f, $"{at} at x {Num(s.x)} is outside the zone");
+            if (s.delay < 0f) throw Fault(f, $"{at}.delay must not be negative");
+            if (s.reach <= 0f) throw Fault(f, $"{at}.reach must be positive");
+            if (s.scale <= 0f) throw Fault(f, $"{at}.scale must be positive");
+            if (s.height < 0f || s.height > CeilingY - FloorY) throw Fault(f, $"{at}.height {Num(s.height)} is off the screen");
+            if (s.last) lastCount++;
+        }
+        // the zone is won when its last enemy dies: without exactly one, it is unwinnable or ambiguous
+        if (z.spawners.Count > 0 && lastCount != 1)
+            throw Fault(f, lastCount == 0 ? "no spawner is flagged \"last\", so the zone could never be won" : $"{lastCount} spawners are flagged \"last\"; exactly one may be");
+        for (int i = 0; i < z.obstacles.Count; i++)
+            if (!OnGround(z, z.obstacles[i].x)) throw Fault(f, $"obstacles[{i}] at x {Num(z.obstacles[i].x)} is not above any ground segment");
+        for (int i = 0; i < z.traps.Count; i++)
+            if (!OnGround(z, z.traps[i].x)) throw Fault(f, $"traps[{i}] at x {Num(z.traps[i].x)} is not above any ground segment");
+        for (int i = 0; i < z.hostages.Count; i++)
+            if (!OnGround(z, z.hostages[i].x)) throw Fault(f, $"hostages[{i}] at x {Num(z.hostages[i].x)} is not above any ground segment");
+        for (int i = 0; i < z.items.Count; i++)
+            if (!OnGround(z, z.items[i].x)) throw Fault(f, $"items[{i}] at x {Num(z.items[i].x)} is not above any ground segment");
         if (!OnGround(z, z.start.x)) throw Fault(f, $"start.x {Num(z.start.x)} is not above any ground segment");
         if (z.endX <= z.start.x || z.endX > z.length) throw Fault(f, $"end.x {Num(z.endX)} must lie after the start and inside the zone");
+    }
+
+    public static readonly string[] ObstacleKinds = { "crate", "barrel" };
+    public static readonly string[] TrapKinds = { "electric" };
+
+    static void InsideZone(ZoneData z, List<float> xs, string list)
+    {
+        for (int i = 0; i < xs.Count; i++)
+            if (xs[i] < 0f || xs[i] > z.length) throw Fault(z.file, $"{list}[{i}] at x {Num(xs[i])} is outside the zone");
+    }
+
+    // an optional list of objects, each read by <paramref name="read"/> with its "list[i]." prefix
+    static List<T> ReadList<T>(JsonElement root, string key, string file, System.Func<JsonElement, string, T> read)
+    {
+        var list = new List<T>();
+        if (!root.TryGetProperty(key, out JsonElement array)) return list;
+        if (array.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"{key}\" must be an array");
+        int i = 0;
+        foreach (JsonElement e in array.EnumerateArray())
+        {
+            string at = key + "[" + i.ToString(CultureInfo.InvariantCulture) + "].";
+            if (e.ValueKind != JsonValueKind.Object) throw Fault(file, at.TrimEnd('.') + " must be an object");
+            list.Add(read(e, at));
+            i++;
+        }
+        return list;
+    }
+
+    static float OptionalNumber(JsonElement o, string key, string file, string at, float fallback) =>
+        o.TryGetProperty(key, out _) ? RequiredNumber(o, key, file, at) : fallback;
+
+    static bool OptionalBool(JsonElement o, string key, string file, string at)
+    {
+        if (!o.TryGetProperty(key, out JsonElement v)) return false;
+        if (v.ValueKind != JsonValueKind.True && v.ValueKind != JsonValueKind.False) throw Fault(file, $"\"{at}{key}\" must be true or false");
+        return v.GetBoolean();
+    }
+
+    static int RequiredCount(JsonElement o, string key, string file, string at)
+    {
+        float n = RequiredNumber(o, key, file, at);
+        if (n < 1f || n != System.MathF.Floor(n) || n > 100f) throw Fault(file, $"\"{at}{key}\" must be a whole number from 1 to 100");
+        return (int)n;
+    }
+
+    static string OneOf(JsonElement o, string key, string file, string at, string[] allowed)
+    {
+        string v = RequiredString(o, key, file, at);
+        if (System.Array.IndexOf(allowed, v) < 0) throw Fault(file, $"\"{at}{key}\" is \"{v}\"; it must be one of {string.Join(", ", allowed)}");
+        return v;
+    }
+
+    static Vantorr.Game.ItemKind RequiredItem(JsonElement o, string file, string at)
+    {
+        string v = RequiredString(o, "item", file, at);
+        // names only: a number would slip through Enum.TryParse and pick a crate nobody meant
+        if (v.Length > 0 && (char.IsDigit(v[0]) || v[0] == '-') || !System.Enum.TryParse(v, false, out Vantorr.Game.ItemKind kind) || !System.Enum.IsDefined(kind))
+            throw Fault(file, $"\"{at}item\" is \"{v}\"; it must be one of {string.Join(", ", System.Enum.GetNames<Vantorr.Game.ItemKind>())}");
+        return kind;
     }
 
     static bool OnGround(ZoneData z, float x)

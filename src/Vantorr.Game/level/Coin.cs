@@ -32,7 +32,11 @@ public sealed class Coin : Behaviour
         Vector3 p = transform.position;
         Vector3 to = new Vector3(w.x - p.x, w.y - p.y, 0f);
         float d = to.magnitude;
-        if (d > 1e-5f) transform.position = p + to * (speed * Time.deltaTime / d);
+        float step = speed * Time.deltaTime;
+        // the last step lands on the label itself: easing in by fractions could stop a hair below
+        // its height and never pay
+        if (d <= step) transform.position = new Vector3(w.x, w.y, p.z);
+        else transform.position = p + to * (step / d);
         if (transform.position.y < w.y) return;
         GameController.AddCoins(CoinValue);
         GameController? gc = GameController.instance;

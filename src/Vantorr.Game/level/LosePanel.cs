@@ -24,6 +24,12 @@ public sealed class LosePanel : Behaviour
     public Text? networkText, continueText;
     public GameObject? VideoRewardBuy, HeartBuy;
     public Transform? StarPanel;
+    /// <summary>Shows the heart offer's price.</summary>
+    public Text? priceText;
+    /// <summary>The try-a-character offer, asked to run when the failed view opens on a later death (may be unset).</summary>
+    [NotCopied] public System.Action? onOfferTrial;
+    /// <summary>The controls tutorial's first-death step (may be unset).</summary>
+    [NotCopied] public System.Action? onFirstDeath;
 
     Coroutine? countdown;
     bool cancelled;
@@ -31,14 +37,20 @@ public sealed class LosePanel : Behaviour
 
     static readonly WaitForSeconds oneSecond = new(1f);
     static readonly WaitWhile whileBoxOpen = new(static () => GameSession.isBoxOpen);
+    readonly LabelCache priceLabel = new();
     static readonly string[] countdownTexts = { "0", "1", "2", "3", "4", "5" };
+
+    bool failedShown;
 
     public int SecondsLeft => secondsLeft;
     public bool IsCancelled => cancelled;
+    /// <summary>The countdown ran out and the failed view is up: no continue was taken.</summary>
+    public bool IsFailedShown => failedShown;
 
     protected override void OnEnable()
     {
         cancelled = false;
+        failedShown = false;
         secondsLeft = CountdownSeconds;
     }
 
@@ -51,6 +63,7 @@ public sealed class LosePanel : Behaviour
         if (Time.timeScale == 0f) Time.timeScale = 1f;
         secondsLeft = CountdownSeconds;
         cancelled = false;
+        failedShown = false;
         GameController? gc = GameController.instance;
         int deaths = gc != null ? gc!.GetDeathCount() : 0;
         VideoRewardBuy?.SetActive(deaths == 0);
@@ -58,22 +71,40 @@ public sealed class LosePanel : Behaviour
         continueGroup?.SetActive(true);
         failedGroup?.SetActive(false);
         resumeButton?.gameObject.SetActive(GameSession.showResumeButton);
-        if (buyLifeButton != null) buyLifeButton!.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
-        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = gc != null && GameController.GetHearts() >= gc!.GetHeartRespawnPrice();
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(AdsKey, 0) <= 0;
+        if (priceText != null && gc != null) priceText!.text = priceLabel.For(gc!.GetHeartRespawnPrice());
+        ApplyOffers();
         StartCountdown(CountdownSeconds);
     }
 
+    // each offer can be taken only when it can be paid for
+    void ApplyOffers()
+    {
+        GameController? gc = GameController.instance;
+        if (buyLifeButton != null) buyLifeButton!.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
+        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = gc != null && GameController.GetHearts() >= gc!.GetHeartRespawnPrice();
+        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(AdsKey, 0) <= 0;
+    }
+
+    /// <summary>
+    /// Stops the countdown once a continue is under way. The offers stop taking presses too, so a
+    /// second tap while the panel hides can never buy (or count) a second respawn.
+    /// </summary>
     public void CancelCountdown()
     {
         Debug.Log("Canceled");
         cancelled = true;
+        if (buyLifeButton != null) buyLifeButton!.interactable = false;
+        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = false;
+        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = false;
     }
 
+    /// <summary>A video that was skipped or never came: the countdown goes on from the seconds left, offers open again.</summary>
     public void RestartCountdown()
     {
+        if (failedShown) return;
         StartCountdown(secondsLeft);
         cancelled = false;
+        ApplyOffers();
     }
 
     void StartCountdown(int seconds)
@@ -102,7 +133,17 @@ public sealed class LosePanel : Behaviour
 
     public void ShowFailed()
     {
-        if (!PlayerPrefs.HasKey(IsFirstDieKey)) PlayerPrefs.SetInt(IsFirstDieKey, 1);
+        failedShown = true;
+        countdown = null;
+        GameController? controller = GameController.instance;
+        if (PlayerPrefs.HasKey(IsFirstDieKey) && controller != null && !controller!.isPlaying && !controller.IsTryingCharacter())
+            onOfferTrial?.Invoke();
+        if (!PlayerPrefs.HasKey(IsFirstDieKey))
+        {
+            PlayerPrefs.SetInt(IsFirstDieKey, 1);
+            PlayerPrefs.Save();
+            onFirstDeath?.Invoke();
+        }
         continueGroup?.SetActive(false);
         failedGroup?.SetActive(true);
         if (StarPanel == null) return;
@@ -115,10 +156,21 @@ public sealed class LosePanel : Behaviour
         }
     }
 
+    /// <summary>"No thanks": straight to the failed view.</summary>
+    public void OnClickSkip()
+    {
+        if (failedShown) return;
+        if (countdown is not null) StopCoroutine(countdown);
+        ShowFailed();
+    }
+
     public void ShowNetworkError(string text)
     {
         if (networkText == null) return;
         networkText!.text = text;
         networkText.gameObject.SetActive(true);
     }
+
+    /// <summary>The end of the "Hide" animation: the panel goes away, so the back key pauses again.</summary>
+    public void OnHidden() => gameObject.SetActive(false);
 }

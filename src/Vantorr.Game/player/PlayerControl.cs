@@ -144,7 +144,7 @@ public partial class PlayerControl : Behaviour
     {
         if (anim == _currentAnim && skeleton is not null && skeleton.AnimationName == PlayerAnimNames.Get(anim)) return;
         _currentAnim = anim;
-        if (skeleton) skeleton!.state.SetAnimation(0, PlayerAnimNames.Get(anim), loop);
+        if (skeleton) skeleton!.state.Play(0, PlayerAnimNames.Get(anim), loop);
     }
 
     /// <summary>By name, for callers that hold the animation's text; an unknown name is ignored.</summary>

@@ -38,7 +38,7 @@ public class PlayerHealth : Behaviour
     public string[] deathAchievementIds = { "deaths_10", "deaths_20", "deaths_50", "deaths_100", "deaths_500" };
 
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
-    float lastHitTime = -1000f;
+    float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
     Coroutine? hurtRoutine;
     int layerCharacter, layerProtected;
@@ -57,6 +57,9 @@ public class PlayerHealth : Behaviour
         if (instance == this) instance = null;
     }
 
+    public float LastHitTime => lastHitTime;
+    public Color DimColor => dimColor;
+
     public void ResetHealth()
     {
         maxHealth = health = GameSession.selectedShieldAmount + BaseHearts;
@@ -70,10 +73,15 @@ public class PlayerHealth : Behaviour
         for (int i = 0; i < health && i < heartSprites.Length; i++) Tint(i, Color.white);
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision) => OnContact(collision.gameObject);
+
+    // standing against an enemy keeps hurting, once per repeat period
+    protected override void OnCollisionStay2D(Collision2D collision) => OnContact(collision.gameObject);
+
+    /// <summary>Solid contact with <paramref name="other"/>: enemies and traps hurt, a "DeadTrigger" kills.</summary>
+    public void OnContact(GameObject other)
     {
         if (isDied) return;
-        GameObject other = collision.gameObject;
         if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
         if (other.name == "DeadTrigger")
         {
@@ -120,7 +128,8 @@ public class PlayerHealth : Behaviour
 
     public void Die()
     {
-        if (IsZoneWon()) return;
+        // a second death before the respawn would count twice and show the lose panel twice
+        if (IsZoneWon() || isDied) return;
         Tint(0, dimColor);
         int deaths = PlayerPrefs.GetInt("DeadTime", 0) + 1;
         PlayerPrefs.SetInt("DeadTime", deaths);

@@ -1,0 +1,235 @@
+using Gravrun;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Vantorr.Content;
+
+/// <summary>
+/// The zone's end panels on their own canvas above the HUD: the lose panel (continue for a video, for
+/// hearts or for 2500 coins under the countdown; the failed view with its stars) and the win panel,
+/// plus the "GO" sign the stop zones raise on the camera.
+/// </summary>
+public static class ZonePanels
+{
+    const int StarCount = 3;
+    static readonly Color Body = new(0.09f, 0.08f, 0.14f, 0.88f);
+    static readonly Color Rim = new(0.42f, 0.40f, 0.56f, 1f);
+    static readonly Color RimDark = new(0.03f, 0.03f, 0.06f, 1f);
+    static readonly Color ButtonFace = new(0.27f, 0.48f, 0.26f, 1f);
+    static readonly Color ButtonGold = new(0.62f, 0.45f, 0.14f, 1f);
+    static readonly Color ButtonRed = new(0.55f, 0.17f, 0.17f, 1f);
+    static readonly Color Gold = Color.FromHex(0xf4b83a);
+
+    public static void Build(GameController gc)
+    {
+        var canvasGo = new GameObject("ZonePanels");
+        canvasGo.AddComponent<Canvas>().sortingOrder = 20;
+        RectTransform root = Rect(canvasGo);
+        root.sizeDelta = new Vector2(CanvasLayout.ReferenceWidth, CanvasLayout.ReferenceHeight);
+        gc.failedPanel = BuildLosePanel(root, gc);
+        gc.winPanel = BuildWinPanel(root, gc);
+        AttachGoSign();
+    }
+
+    // ---- lose panel ----
+
+    static LosePanel BuildLosePanel(RectTransform root, GameController gc)
+    {
+        GameObject panel = Frame(root, "LosePanel", new Vector2(300f, 200f));
+        RectTransform pr = Rect(panel);
+        LosePanel lose = panel.AddComponent<LosePanel>();
+        lose.animator = PanelAnimator(panel);
+
+        GameObject cont = Group(pr, "ContinueGroup");
+        RectTransform cr = Rect(cont);
+        Label(cr, "Title", "CONTINUE?", new Vector2(0f, 72f), 2, Color.white);
+        lose.continueText = Label(cr, "Countdown", "5", new Vector2(0f, 36f), 3, Gold);
+
+        lose.VideoRewardBuy = Group(cr, "VideoOffer");
+        lose.ShowVideoBtn = ButtonWith(Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonFace);
+        lose.HeartBuy = Group(cr, "HeartOffer");
+        lose.HeartLifeBtn = ButtonWith(Rect(lose.HeartBuy), "HeartButton", "", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonRed);
+        Icon(Rect(lose.HeartLifeBtn.gameObject), "HeartIcon", HazardArt.Heart, new Vector2(-36f, 0f), 2f);
+        lose.priceText = Label(Rect(lose.HeartLifeBtn.gameObject), "Price", "1", new Vector2(8f, 0f), 1, Color.white);
+        lose.buyLifeButton = ButtonWith(cr, "CoinButton", "", new Vector2(70f, -10f), new Vector2(120f, 28f), ButtonGold);
+        Icon(Rect(lose.buyLifeButton.gameObject), "CoinIcon", HazardArt.Coin, new Vector2(-36f, 0f), 1.5f);
+        Label(Rect(lose.buyLifeButton.gameObject), "Price", GameController.CoinRespawnCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(8f, 0f), 1, Color.white);
+        lose.resumeButton = ButtonWith(cr, "NoThanks", "NO THANKS", new Vector2(0f, -56f), new Vector2(110f, 20f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        lose.resumeButton.onClick.AddListener(lose.OnClickSkip);
+        lose.networkText = Label(cr, "NetworkText", "", new Vector2(0f, -80f), 1, Palette32(Palette.Orange));
+        lose.networkText.gameObject.SetActive(false);
+        lose.continueGroup = cont;
+
+        GameObject failed = Group(pr, "FailedGroup");
+        RectTransform fr = Rect(failed);
+        Label(fr, "Title", "MISSION FAILED", new Vector2(0f, 70f), 2, Palette32(Palette.Red));
+        lose.StarPanel = Stars(fr, new Vector2(0f, 24f));
+        Button restart = ButtonWith(fr, "Restart", "RETRY", new Vector2(-70f, -40f), new Vector2(110f, 28f), ButtonFace);
+        restart.onClick.AddListener(gc.OnClickRestart);
+        Button home = ButtonWith(fr, "Home", "MAP", new Vector2(70f, -40f), new Vector2(110f, 28f), ButtonGold);
+        home.onClick.AddListener(gc.OnClickHome);
+        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(0f, -76f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        lose.likeButton.onClick.AddListener(gc.OnClickLike);
+        failed.SetActive(false);
+        lose.failedGroup = failed;
+
+        lose.buyLifeButton.onClick.AddListener(gc.OnClickBuyToRespawn);
+        lose.HeartLifeBtn.onClick.AddListener(gc.OnClickBuyHeartsToRespawn);
+
+        // the free continue: the rewarded video offer lives beside the panel
+        var videoGo = new GameObject("ContinueVideo");
+        videoGo.transform.SetParent(panel.transform, false);
+        ContinueVideo video = videoGo.AddComponent<ContinueVideo>();
+        video._panel = lose;
+        video.netWorkErrorText = lose.networkText;
+        lose.ShowVideoBtn.onClick.AddListener(video.ShowRewardedAd);
+
+        panel.SetActive(false);
+        return lose;
+    }
+
+    // ---- win panel ----
+
+    static GameObject BuildWinPanel(RectTransform root, GameController gc)
+    {
+        GameObject panel = Frame(root, "WinPanel", new Vector2(300f, 200f));
+        RectTransform pr = Rect(panel);
+        PanelAnimator(panel);
+        WinPanel win = panel.AddComponent<WinPanel>();
+        Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 72f), 2, Gold);
+        win.StarPanel = Stars(pr, new Vector2(0f, 32f));
+        Icon(pr, "CoinIcon", HazardArt.Coin, new Vector2(-40f, -6f), 1.5f);
+        win.coinsText = Label(pr, "Coins", "0", new Vector2(-12f, -6f), 1, Color.white);
+        win.timeText = Label(pr, "Time", "0:00", new Vector2(60f, -6f), 1, Color.white);
+        win.homeButton = ButtonWith(pr, "Home", "MAP", new Vector2(-92f, -58f), new Vector2(80f, 28f), ButtonGold);
+        win.homeButton.onClick.AddListener(gc.OnClickHome);
+        win.restartButton = ButtonWith(pr, "Replay", "REPLAY", new Vector2(0f, -58f), new Vector2(80f, 28f), ButtonFace);
+        win.restartButton.onClick.AddListener(gc.OnClickRestart);
+        win.shopButton = ButtonWith(pr, "Shop", "SHOP", new Vector2(92f, -58f), new Vector2(80f, 28f), ButtonRed);
+        win.shopButton.onClick.AddListener(gc.OnClickButtonShop);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // ---- GO sign ----
+
+    /// <summary>The "GO" sign as the camera's child "GoText", folded to nothing until a stop zone opens.</summary>
+    public static GameObject? AttachGoSign()
+    {
+        GameObject? cam = GameObject.FindWithTag(Camera.MainCameraTag);
+        if (cam == null) return null;
+        var go = new GameObject("GoText");
+        go.transform.SetParent(cam!.transform, false);
+        go.transform.localPosition = new Vector3(4.6f, 2.2f, 10f);
+        go.transform.localScale = Vector3.zero;
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = HazardArt.GoSign;
+        r.sortingLayerName = "Foreground";
+        r.sortingOrder = 50;
+        return go;
+    }
+
+    // ---- pieces ----
+
+    // "Show" grows the panel in; "Hide" folds it away and switches it off, so the back key works again
+    static Animator PanelAnimator(GameObject panel)
+    {
+        var show = new AnimationClip("Show").Scale("", (0f, new Vector2(0.6f, 0.6f)), (0.15f, new Vector2(1.06f, 1.06f)), (0.25f, new Vector2(1f, 1f)));
+        var hide = new AnimationClip("Hide").Scale("", (0f, new Vector2(1f, 1f)), (0.2f, new Vector2(0.5f, 0.5f))).Event(0.2f, "OnHidden");
+        var c = new AnimatorController(panel.name);
+        c.defaultState = c.AddState("Show", show);
+        c.AddState("Hide", hide);
+        Animator a = panel.AddComponent<Animator>();
+        a.runtimeAnimatorController = c;
+        return a;
+    }
+
+    static Transform Stars(RectTransform parent, Vector2 at)
+    {
+        var stars = new GameObject("StarPanel");
+        RectTransform sr = Rect(stars);
+        sr.transform.SetParent(parent.transform, false);
+        Anchor(sr, at, new Vector2(StarCount * 34f, 30f));
+        for (int i = 0; i < StarCount; i++) Icon(sr, "Star" + i, HazardArt.Star, new Vector2((i - 1) * 34f, 0f), 3f);
+        return stars.transform;
+    }
+
+    static GameObject Frame(RectTransform parent, string name, Vector2 size)
+    {
+        // bevel: a dark rim, a light rim one pixel in, then the translucent body
+        GameObject outer = Box(parent, name, size + new Vector2(6f, 6f), Vector2.zero, RimDark);
+        GameObject light = Box(Rect(outer), "Rim", size + new Vector2(2f, 2f), new Vector2(-1f, 1f), Rim);
+        light.GetComponent<Image>()!.raycastTarget = false;
+        Box(Rect(outer), "Body", size, Vector2.zero, Body).GetComponent<Image>()!.raycastTarget = false;
+        return outer;
+    }
+
+    static GameObject Group(RectTransform parent, string name)
+    {
+        var go = new GameObject(name);
+        RectTransform r = Rect(go);
+        r.transform.SetParent(parent.transform, false);
+        Anchor(r, Vector2.zero, parent.sizeDelta);
+        return go;
+    }
+
+    static GameObject Box(RectTransform parent, string name, Vector2 size, Vector2 at, Color colour)
+    {
+        var go = new GameObject(name);
+        RectTransform r = Rect(go);
+        r.transform.SetParent(parent.transform, false);
+        Anchor(r, at, size);
+        go.AddComponent<Image>().color = colour;
+        return go;
+    }
+
+    static Button ButtonWith(RectTransform parent, string name, string caption, Vector2 at, Vector2 size, Color face)
+    {
+        GameObject go = Box(parent, name, size, at, face);
+        Box(Rect(go), "Shine", new Vector2(size.x - 4f, 2f), new Vector2(0f, size.y * 0.5f - 3f), new Color(1f, 1f, 1f, 0.25f))
+            .GetComponent<Image>()!.raycastTarget = false;
+        Button b = go.AddComponent<Button>();
+        b.pressScale = 0.94f;
+        if (caption.Length > 0) Label(Rect(go), "Caption", caption, Vector2.zero, 1, Color.white);
+        return b;
+    }
+
+    static Text Label(RectTransform parent, string name, string text, Vector2 at, int scale, Color colour)
+    {
+        var go = new GameObject(name);
+        RectTransform r = Rect(go);
+        r.transform.SetParent(parent.transform, false);
+        Anchor(r, at, new Vector2(260f, 10f * scale + 4f));
+        Text t = go.AddComponent<Text>();
+        t.text = text;
+        t.color = colour;
+        t.fontSize = 8 * scale;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    static void Icon(RectTransform parent, string name, Sprite sprite, Vector2 at, float scale)
+    {
+        var go = new GameObject(name);
+        RectTransform r = Rect(go);
+        r.transform.SetParent(parent.transform, false);
+        Anchor(r, at, new Vector2(sprite.rect.width * scale, sprite.rect.height * scale));
+        Image im = go.AddComponent<Image>();
+        im.sprite = sprite;
+        im.raycastTarget = false;
+    }
+
+    static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    static void Anchor(RectTransform r, Vector2 position, Vector2 size)
+    {
+        r.anchorMin = new Vector2(0.5f, 0.5f);
+        r.anchorMax = new Vector2(0.5f, 0.5f);
+        r.pivot = new Vector2(0.5f, 0.5f);
+        r.anchoredPosition = position;
+        r.sizeDelta = size;
+    }
+
+    static Color Palette32(uint abgr) => new((abgr & 0xFF) / 255f, ((abgr >> 8) & 0xFF) / 255f, ((abgr >> 16) & 0xFF) / 255f, 1f);
+}

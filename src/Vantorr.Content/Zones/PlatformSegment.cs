@@ -1,0 +1,6 @@
+namespace Vantorr.Content;
+
+public struct PlatformSegment
+{
+    public float x, y, width;
+}

@@ -1,0 +1,7 @@
+namespace Vantorr.Content;
+
+public struct TrapData
+{
+    public float x;
+    public string kind;
+}

@@ -1,0 +1,6 @@
+namespace Vantorr.Content;
+
+public struct ZonePoint
+{
+    public float x, y;
+}
