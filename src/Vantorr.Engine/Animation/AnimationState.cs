@@ -11,9 +11,13 @@ public sealed class AnimationState
 {
     const int MaxPassesPerFrame = 16;
     const int MaxTracks = 16;
+    const int MaxPooledEntries = 8;
 
     public readonly SkeletonData data;
     readonly List<TrackEntry?> tracks = new();
+    // ended Play entries: they join the free list at the next Update, when no pass can still be walking them
+    readonly List<TrackEntry> released = new(MaxPooledEntries);
+    readonly Stack<TrackEntry> free = new(MaxPooledEntries);
     bool slotsDirty = true;
 
     public float timeScale = 1f;
@@ -33,7 +37,33 @@ public sealed class AnimationState
 
     public int trackCount => tracks.Count;
 
-    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)tracks.Count ? tracks[track] : null;
+    /// <summary>The entry a track plays; it is handed to the caller, so it is never recycled.</summary>
+    public TrackEntry? GetCurrent(int track)
+    {
+        TrackEntry? e = Current(track);
+        if (e is not null) e.retained = true;
+        return e;
+    }
+
+    internal TrackEntry? Current(int track) => (uint)track < (uint)tracks.Count ? tracks[track] : null;
+
+    /// <summary>
+    /// <see cref="SetAnimation(int, string, bool)"/> for callers that do not keep the entry: it is recycled
+    /// once it ends, so changing animation every few frames allocates nothing. False for an unknown name.
+    /// </summary>
+    public bool Play(int track, string animationName, bool loop)
+    {
+        Animation? a = data.FindAnimation(animationName);
+        if (a is null)
+        {
+            data.WarnOnce("animation", animationName ?? "(null)");
+            return false;
+        }
+        Play(track, a, loop);
+        return true;
+    }
+
+    public void Play(int track, Animation animation, bool loop) => Set(track, animation, loop, retain: false);
 
     /// <summary>Plays <paramref name="animationName"/> on <paramref name="track"/> now. An unknown name is logged once and leaves the track as it was (null is returned).</summary>
     public TrackEntry? SetAnimation(int track, string animationName, bool loop)
@@ -47,12 +77,16 @@ public sealed class AnimationState
         return SetAnimation(track, a, loop);
     }
 
-    public TrackEntry SetAnimation(int track, Animation animation, bool loop)
+    public TrackEntry SetAnimation(int track, Animation animation, bool loop) => Set(track, animation, loop, retain: true);
+
+    TrackEntry Set(int track, Animation animation, bool loop, bool retain)
     {
         CheckTrack(track);
         CheckOwn(animation);
-        TrackEntry? current = GetCurrent(track);
-        var entry = new TrackEntry(animation, track, loop) { mixDuration = current is null ? 0f : defaultMix };
+        TrackEntry? current = Current(track);
+        TrackEntry entry = Rent(animation, track, loop);
+        entry.retained = retain;
+        entry.mixDuration = current is null ? 0f : defaultMix;
         if (current is not null)
         {
             DiscardQueue(current);
@@ -62,7 +96,11 @@ public sealed class AnimationState
             }
         }
         Put(track, entry);
-        if (current is not null) EndEntry(current);
+        if (current is not null)
+        {
+            EndEntry(current);
+            Release(current);
+        }
         StartEntry(entry);
         return entry;
     }
@@ -88,8 +126,8 @@ public sealed class AnimationState
         CheckTrack(track);
         CheckOwn(animation);
         if (float.IsNaN(delay)) throw new ArgumentException("The delay is NaN.", nameof(delay));
-        TrackEntry? last = GetCurrent(track);
-        var entry = new TrackEntry(animation, track, loop) { mixDuration = defaultMix };
+        TrackEntry? last = Current(track);
+        var entry = new TrackEntry(animation, track, loop) { mixDuration = defaultMix, retained = true };
         if (last is null)
         {
             entry.delay = MathF.Max(0f, delay);
@@ -113,12 +151,13 @@ public sealed class AnimationState
     /// <summary>Stops a track; its bones go back to the setup pose unless another track keys them.</summary>
     public void ClearTrack(int track)
     {
-        TrackEntry? current = GetCurrent(track);
+        TrackEntry? current = Current(track);
         if (current is null) return;
         DiscardQueue(current);
         tracks[track] = null;
         slotsDirty = true;
         EndEntry(current);
+        Release(current);
     }
 
     public void ClearTracks()
@@ -162,14 +201,56 @@ public sealed class AnimationState
     {
         if (e.ended) return;
         e.ended = true;
+        TrackEntry? from = e.mixingFrom;
         e.mixingFrom = null;
+        if (from is not null) Release(from);
         e.RaiseEnd();
         End?.Invoke(e);
+    }
+
+    TrackEntry Rent(Animation animation, int track, bool loop)
+    {
+        if (free.Count == 0) return new TrackEntry(animation, track, loop);
+        TrackEntry e = free.Pop();
+        e.Reset(animation, track, loop);
+        return e;
+    }
+
+    /// <summary>Queues an ended entry for reuse once nothing here points at it; handed-out entries are left alone.</summary>
+    void Release(TrackEntry e)
+    {
+        if (e.retained || e.pooled || !e.ended || IsReferenced(e)) return;
+        if (released.Count + free.Count >= MaxPooledEntries) return;
+        e.pooled = true;
+        released.Add(e);
+    }
+
+    bool IsReferenced(TrackEntry e)
+    {
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            for (TrackEntry? t = tracks[i]; t is not null; t = t.next)
+                if (ReferenceEquals(t, e) || ReferenceEquals(t.mixingFrom, e)) return true;
+        }
+        return false;
+    }
+
+    void RecycleReleased()
+    {
+        for (int i = 0; i < released.Count; i++)
+        {
+            TrackEntry e = released[i];
+            // a callback may have handed it out (GetCurrent inside End) or the state may point at it again
+            if (e.retained || IsReferenced(e)) e.pooled = false;
+            else free.Push(e);
+        }
+        released.Clear();
     }
 
     /// <summary>Advances every track by <paramref name="delta"/> seconds, firing events and completions in order.</summary>
     public void Update(float delta)
     {
+        if (released.Count > 0) RecycleReleased();
         delta *= timeScale;
         if (delta < 0f) delta = 0f;
         for (int i = 0; i < tracks.Count; i++)
@@ -190,7 +271,11 @@ public sealed class AnimationState
             {
                 from.trackTime += delta * from.timeScale;
                 entry.mixTime += delta;
-                if (entry.mixTime >= entry.mixDuration) entry.mixingFrom = null;
+                if (entry.mixTime >= entry.mixDuration)
+                {
+                    entry.mixingFrom = null;
+                    Release(from);
+                }
             }
             float before = entry.trackTime;
             entry.trackTime += d;
@@ -209,6 +294,7 @@ public sealed class AnimationState
             Put(track, next);
             EndEntry(entry);
             if (next.mixDuration > 0f) next.mixingFrom = entry;
+            else Release(entry);
             StartEntry(next);
             if (tracks[track] != next) return;
             next.trackTime = overflow * next.timeScale;

@@ -54,7 +54,7 @@ public sealed class SkeletonAnimation : Behaviour, IAnimated
         get
         {
             if (stateInstance is null) return authoredAnimation;
-            return stateInstance.GetCurrent(0)?.animation.name ?? "";
+            return stateInstance.Current(0)?.animation.name ?? "";
         }
         set
         {
@@ -71,9 +71,9 @@ public sealed class SkeletonAnimation : Behaviour, IAnimated
                 st.ClearTrack(0);
                 return;
             }
-            TrackEntry? current = st.GetCurrent(0);
+            TrackEntry? current = st.Current(0);
             if (current is not null && current.animation.name == value) return;
-            if (st.SetAnimation(0, value, loop) is not null) authoredAnimation = value;
+            if (st.Play(0, value, loop)) authoredAnimation = value;
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class SkeletonAnimation : Behaviour, IAnimated
         if (!string.IsNullOrEmpty(authoredAnimation))
         {
             if (data.FindAnimation(authoredAnimation) is null) data.WarnOnce("animation", authoredAnimation);
-            else st.SetAnimation(0, authoredAnimation, loop);
+            else st.Play(0, authoredAnimation, loop);
         }
         st.Apply(sk);
         ForcePush();

@@ -2,11 +2,15 @@ using System;
 
 namespace Vantorr.Engine;
 
-/// <summary>One animation playing (or queued) on a track of an <see cref="AnimationState"/>.</summary>
+/// <summary>
+/// One animation playing (or queued) on a track of an <see cref="AnimationState"/>. An entry handed out
+/// by <c>SetAnimation</c>, <c>AddAnimation</c> or <c>GetCurrent</c> is never reused; one started by
+/// <c>Play</c> is recycled once it has ended, so it is only valid inside the callbacks that receive it.
+/// </summary>
 public sealed class TrackEntry
 {
-    public readonly Animation animation;
-    public readonly int trackIndex;
+    public Animation animation { get; private set; }
+    public int trackIndex { get; private set; }
     public bool loop;
     /// <summary>Speed of this entry on top of the state's and the skeleton's time scale.</summary>
     public float timeScale = 1f;
@@ -24,6 +28,8 @@ public sealed class TrackEntry
     internal bool ended;
     internal bool startFired;
     internal float startThreshold; // for queued entries: previous entry's trackTime at which this starts
+    internal bool retained;        // game code may hold it: never recycled
+    internal bool pooled;          // in the state's free list or waiting to join it
 
     public event Action<TrackEntry>? Start;
     /// <summary>Each time a pass ends: once for a one-pass animation, once per loop otherwise.</summary>
@@ -37,6 +43,31 @@ public sealed class TrackEntry
         this.animation = animation;
         this.trackIndex = trackIndex;
         this.loop = loop;
+    }
+
+    /// <summary>Makes a recycled entry new again: no subscribers, no timing left from its last use.</summary>
+    internal void Reset(Animation animation, int trackIndex, bool loop)
+    {
+        this.animation = animation;
+        this.trackIndex = trackIndex;
+        this.loop = loop;
+        timeScale = 1f;
+        trackTime = 0f;
+        delay = 0f;
+        mixDuration = 0f;
+        next = null;
+        mixingFrom = null;
+        mixTime = 0f;
+        started = false;
+        ended = false;
+        startFired = false;
+        startThreshold = 0f;
+        retained = false;
+        pooled = false;
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
     }
 
     public float duration => animation.duration;

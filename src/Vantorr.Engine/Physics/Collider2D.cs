@@ -208,9 +208,35 @@ public abstract class Collider2D : Behaviour
         }
         else if (fixture.Shape is PolygonShape poly)
         {
-            poly.Vertices = QuadVertices();
+            if (!ReshapeInPlace(poly, density)) poly.Vertices = QuadVertices();
+            return;
         }
         if (fixture.Shape.Density != density) fixture.Shape.Density = density;
+    }
+
+    // Aether's Vertices setter copies, hulls and allocates; a box animated every step (a breathing
+    // scale, a swinging child) rewrites the four corners and normals it already has instead.
+    bool ReshapeInPlace(PolygonShape poly, float density)
+    {
+        nkast.Aether.Physics2D.Common.Vertices verts = poly.Vertices, normals = poly.Normals;
+        if (verts.Count != 4 || normals.Count != 4) return false;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 p = bodyVerts[i], n = bodyVerts[(i + 1) & 3], q = bodyVerts[(i + 2) & 3];
+            // the hull step is skipped, so only a strictly convex counter-clockwise quad may go in
+            if ((n.x - p.x) * (q.y - n.y) - (n.y - p.y) * (q.x - n.x) <= MinExtent * MinExtent) return false;
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 p = bodyVerts[i], n = bodyVerts[(i + 1) & 3];
+            float ex = n.x - p.x, ey = n.y - p.y;
+            float len = MathF.Sqrt(ex * ex + ey * ey);
+            verts[i] = ToA(p);
+            normals[i] = new AVector2(ey / len, -ex / len);
+        }
+        // the density setter recomputes the mass data (centroid, area, inertia) from the new corners
+        poly.Density = density;
+        return true;
     }
 
     nkast.Aether.Physics2D.Common.Vertices QuadVertices()

@@ -316,7 +316,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     static void Start(SkeletonAnimation skeleton, string animation, bool loop)
     {
         skeleton.loop = loop;
-        skeleton.state.SetAnimation(0, animation, loop);
+        skeleton.state.Play(0, animation, loop);
     }
 
     /// <summary>

@@ -387,4 +387,79 @@ public class SkeletonAnimationTests : IDisposable
         rt.Tick(Frame);
         Assert.Equal(0, rt.exceptionCount);
     }
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    public void PlayRecyclesEndedEntriesWithNoSubscribersLeftAndNeverOneStillPosing(float mix)
+    {
+        (SkeletonAnimation a, _) = Make();
+        a.state.defaultMix = mix;
+        var started = new List<TrackEntry>();
+        int staleCompletes = 0, completes = 0;
+        // a handler left over from an entry's last use would see a different animation
+        a.state.Start += e =>
+        {
+            started.Add(e);
+            string playing = e.animation.name;
+            e.Complete += x =>
+            {
+                completes++;
+                if (x.animation.name != playing) staleCompletes++;
+            };
+        };
+        string[] names = { "run", "aim", "shoot", "die" };
+        for (int i = 0; i < 40; i++)
+        {
+            a.state.Play(0, names[i % names.Length], true);
+            Run(0.05f);
+            TrackEntry now = started[^1];
+            Assert.Equal(names[i % names.Length], now.animation.name);
+            Assert.False(now.ended);
+            Assert.True(now.mixingFrom is null || now.mixingFrom.ended && !ReferenceEquals(now.mixingFrom, now));
+        }
+        // after the first few, entries come back from the pool
+        int reused = 0;
+        for (int i = 1; i < started.Count; i++)
+            if (started.IndexOf(started[i]) < i) reused++;
+        Assert.True(reused > 30, $"only {reused} of {started.Count} entries were reused");
+        Run(1f);
+        Assert.True(completes > 10);
+        Assert.Equal(0, staleCompletes);
+        Assert.Equal(0, rt.exceptionCount);
+    }
+
+    [Theory]
+    [InlineData("SetAnimation")]
+    [InlineData("GetCurrent")]
+    [InlineData("AddAnimation")]
+    public void AnEntryHandedToGameCodeIsNeverReused(string how)
+    {
+        (SkeletonAnimation a, _) = Make();
+        TrackEntry held = how switch
+        {
+            "SetAnimation" => a.state.SetAnimation(0, "shoot", false)!,
+            "AddAnimation" => a.state.AddAnimation(0, "shoot", false, 0f)!,
+            _ => GetCurrentAfterPlay(a),
+        };
+        float heldTime = -1f;
+        held.End += e => heldTime = e.trackTime;
+        Run(0.1f);
+        var later = new List<TrackEntry>();
+        a.state.Start += e => later.Add(e);
+        for (int i = 0; i < 20; i++)
+        {
+            a.state.Play(0, i % 2 == 0 ? "run" : "aim", true);
+            Run(0.05f);
+        }
+        Assert.DoesNotContain(held, later);
+        Assert.Equal("shoot", held.animation.name);
+        Assert.True(held.ended);
+        Assert.True(heldTime > 0f);
+    }
+
+    static TrackEntry GetCurrentAfterPlay(SkeletonAnimation a)
+    {
+        a.state.Play(0, "shoot", false);
+        return a.state.GetCurrent(0)!;
+    }
 }
