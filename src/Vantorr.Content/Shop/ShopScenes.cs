@@ -23,9 +23,12 @@ public static class ShopScenes
     {
         SceneManager.Register(ShopScene, BuildShop);
         SceneManager.Register(CarouselScene, BuildCarousel);
-        Templates.Register(TryCharacter.TemplatePath, BuildTryPanel);
+        RegisterTryPanel();
         CharacterTemplates.Register();
     }
+
+    /// <summary>The try-a-character template alone (scenes that need the process object without the shop).</summary>
+    public static void RegisterTryPanel() => Templates.Register(TryCharacter.TemplatePath, BuildTryPanel);
 
     // ---------------------------------------------------------------- shared pieces
 
@@ -44,6 +47,8 @@ public static class ShopScenes
 
     static SkeletonAnimation Preview(Transform parent, RectTransform? clip, float scale, float feetOffset)
     {
+        // previews sit on the zone's sorting layers, also when a template is built before any zone
+        GameLayers.Define();
         var go = new GameObject("Preview");
         go.transform.SetParent(parent, false);
         SkeletonAnimation s = go.AddComponent<SkeletonAnimation>();
@@ -445,7 +450,7 @@ public static class ShopScenes
         var go = new GameObject("TryCharacter");
         TryCharacter t = go.AddComponent<TryCharacter>();
         t.characterDatabase = CharacterCatalogue.Shared;
-        t.SumGoldChest = new System.Collections.Generic.List<int> { 600, 900, 1200, 1500, 1800 };
+        t.SumGoldChest = new System.Collections.Generic.List<int>(MapData.GoldChests);
         RectTransform canvas = UiKit.Canvas("TryCanvas", 60);
         canvas.transform.SetParent(go.transform, false);
         RectTransform panel = UiKit.Fill(canvas.transform, "Panel");
