@@ -8,14 +8,17 @@ public static class MapData
 {
     public static readonly string[] ZoneNames = { "zone1", "zone2", "zone3", "zone4", "zone5" };
 
-    /// <summary>Coins a zone's run should collect for all three stars ("GoldChest"), in map order.</summary>
+    /// <summary>
+    /// Coins a zone's run should collect for all three stars ("GoldChest"), in map order; the
+    /// try-a-character object carries them and the map asks it for the zone it plays.
+    /// </summary>
     public static readonly int[] GoldChests = { 600, 800, 1000, 1200, 1500 };
 
     public static ZoneProperties[] Zones() => new[]
     {
         Zone("Jungle river camp. Push up the river and burn the camp.", 0,
             "Open from the start.",
-            new ZoneTarget(0.3f, ZoneBonusType.Gold, 100), new ZoneTarget(0.6f, ZoneBonusType.Gold, 200), new ZoneTarget(1f, ZoneBonusType.Character, 2)),
+            new ZoneTarget(0.3f, ZoneBonusType.Gold, 100), new ZoneTarget(0.6f, ZoneBonusType.Gold, 200), new ZoneTarget(1f, ZoneBonusType.Character, 1)),
         Zone("Desert canyon. Hold the pass while the ground shakes.", 1000,
             "Clear 80% of 任务 1 to open.",
             new ZoneTarget(0.3f, ZoneBonusType.Gold, 150), new ZoneTarget(0.6f, ZoneBonusType.Gold, 300), new ZoneTarget(1f, ZoneBonusType.Gold, 500)),

@@ -53,9 +53,7 @@ public static class MapScenes
         music.outputAudioMixerGroup = AudioMixer.main.musicGroup;
         menu.clickedBtnSound = GameSounds.Get("Click");
         menu.zoneProperties = MapData.Zones();
-        menu.goldChests = (int[])MapData.GoldChests.Clone();
-        menu.characterCount = Math.Max(1, CharacterCatalogue.Shared.skinList.Count);
-        menu.Avatars = new Sprite[Math.Max(menu.characterCount, 4)];
+        menu.Avatars = new Sprite[Math.Max(CharacterCatalogue.Shared.skinList.Count, 4)];
         for (int i = 0; i < menu.Avatars.Length; i++) menu.Avatars[i] = MapIcons.Portrait(i + 1);
         menu.musicBtnSprites = UiKitArt.SwitchSprites;
 

@@ -75,13 +75,15 @@ public static class MenuScenes
         music.effectSource = effects;
         music.musicSource = bgm;
 
-        Image menu = UiKit.Panel(canvas.transform, "Menu", new Vector2(0f, -62f), new Vector2(232f, 118f));
+        Image menu = UiKit.Panel(canvas.transform, "Menu", new Vector2(0f, -62f), new Vector2(268f, 118f));
         Button play = UiKit.Button(menu.transform, "PlayButton", "PLAY", new Vector2(0f, 26f), new Vector2(150f, 36f), UiButtonStyle.Gold, null, 2);
-        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-56f, -16f), new Vector2(100f, 26f), UiButtonStyle.Green);
-        Button board = UiKit.Button(menu.transform, "LeaderboardButton", "RECORDS", new Vector2(56f, -16f), new Vector2(100f, 26f), UiButtonStyle.Steel);
+        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
+        Button squad = UiKit.Button(menu.transform, "CharactersButton", "SQUAD", new Vector2(0f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
+        Button board = UiKit.Button(menu.transform, "LeaderboardButton", "RECORDS", new Vector2(84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
         Button quit = UiKit.Button(menu.transform, "QuitButton", "QUIT", new Vector2(0f, -44f), new Vector2(100f, 22f), UiButtonStyle.Red);
         play.onClick.AddListener(start.OnClickPlayButton);
         shop.onClick.AddListener(start.OnClickShopButton);
+        squad.onClick.AddListener(start.OnClickCharactersButton);
         board.onClick.AddListener(start.OnClickLeaderBoardButton);
         quit.onClick.AddListener(start.OnClickQuitButton);
 
@@ -91,12 +93,13 @@ public static class MenuScenes
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);
         UiKit.Label(canvas.transform, "Version", AppConfig.versionLabel, new Vector2(-50f, 10f), new Vector2(96f, 12f), TextAnchor.MiddleRight, 1, UiKit.Cream, new Vector2(1f, 0f));
 
-        AddClicks(play, shop, board, quit, settings);
+        AddClicks(play, shop, squad, board, quit, settings);
         Tutorial(canvas.transform, play);
         Popups();
 
         MenuBot bot = new GameObject("MenuBot").AddComponent<MenuBot>();
         bot.playButton = play;
+        bot.shopButton = shop;
     }
 
     static void Tutorial(Transform canvas, Button play)

@@ -33,6 +33,12 @@ public static class GameSession
     public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(CurrentPageKey, index);
     public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(LikeOpenedKey, flag);
 
+    /// <summary>The shared confirm box, shown and on top of the box stack.</summary>
+    public static ConfirmBox GetConfirmBox() => ConfirmBox.Open();
+
+    /// <summary>The shared waiting box, shown and on top of the box stack.</summary>
+    public static WaitingBox GetWaitingBox() => WaitingBox.Open();
+
     /// <summary>Back to the state of a fresh process (tests).</summary>
     public static void Reset()
     {

@@ -107,7 +107,8 @@ public sealed class TryCharacter : Behaviour
 
     public bool IsUnlocked(int index) => CharacterUnlocks.IsUnlocked(index);
 
-    public void MarkUnlocked(int index) => CharacterUnlocks.MarkUnlocked(index, CatalogueSize);
+    // an index past the catalogue known here (no template, a test) still gets its place in the text
+    public void MarkUnlocked(int index) => CharacterUnlocks.MarkUnlocked(index, Math.Max(CatalogueSize, index + 1));
 
     public bool IsShowing() => Panel != null && Panel!.activeSelf;
 
@@ -182,7 +183,7 @@ public sealed class TryCharacter : Behaviour
     {
         if (tryAttempts >= MaxAttempts)
         {
-            ConfirmBox.Open().ShowOk(NoVideosTryLater);
+            GameSession.GetConfirmBox().ShowOk(NoVideosTryLater);
             return;
         }
         tryAttempts++;
@@ -192,7 +193,7 @@ public sealed class TryCharacter : Behaviour
             if (RewardedVideoService.ShowRewardedVideo(Placement)) return;
             StopListening();
         }
-        ConfirmBox.Open().ShowOk(NoVideos);
+        GameSession.GetConfirmBox().ShowOk(NoVideos);
     }
 
     void StartListening()

@@ -12,7 +12,8 @@ public abstract class BaseScene : Behaviour
 
     protected override void Update()
     {
-        if (Input.backPressed && BaseBox.TryConsumeBack())
+        // a playing sponsor video owns the back key (its skip); the scene must not leave under it
+        if (Input.backPressed && !SponsorVideoOverlay.IsShowing && BaseBox.TryConsumeBack())
         {
             if (!BaseBox.CloseTop()) OnBack();
         }

@@ -3,7 +3,8 @@ using Vantorr.Engine;
 namespace Vantorr.Game;
 
 /// <summary>
-/// The --bot autopilot on the title and loading screens: answers any message box, then presses play.
+/// The --bot autopilot on the title and loading screens: answers any message box, goes to the shop
+/// once per run (so the zone is played with what the shop bot buys there), then presses play.
 /// The loading screen needs nothing; the bot only reports a load that never ends.
 /// </summary>
 public sealed class MenuBot : Behaviour
@@ -12,6 +13,7 @@ public sealed class MenuBot : Behaviour
     const float StalledLoading = 30f;      // seconds after which a load counts as stuck
 
     public Button? playButton;
+    public Button? shopButton;
     public bool onLoadingScreen;
 
     float timer;
@@ -41,7 +43,17 @@ public sealed class MenuBot : Behaviour
         }
         if (pressed || timer < PressDelay) return;
         pressed = true;
-        if (playButton != null) playButton!.onClick.Invoke();
-        else FindObjectOfType<StartScene>()?.OnClickPlayButton();
+        if (!ShopBot.hasVisited) Press(shopButton, static s => s.OnClickShopButton());
+        else Press(playButton, static s => s.OnClickPlayButton());
+    }
+
+    static void Press(Button? button, System.Action<StartScene> fallback)
+    {
+        if (button != null) button!.onClick.Invoke();
+        else
+        {
+            StartScene? start = FindObjectOfType<StartScene>();
+            if (start != null) fallback(start!);
+        }
     }
 }

@@ -5,7 +5,7 @@ using Vantorr.Engine.Services;
 
 namespace Vantorr.Game;
 
-/// <summary>The title screen: play, shop, leaderboard and quit, the music fade-in and the one connectivity check of a run.</summary>
+/// <summary>The title screen: play, shop, characters, leaderboard and quit, the music fade-in and the one connectivity check of a run.</summary>
 public sealed class StartScene : BaseScene
 {
     public const string OfflineMessage = "You are Offline!!! Turn on Internet Connection for better support.";
@@ -14,6 +14,7 @@ public sealed class StartScene : BaseScene
     const string CheckInternetKey = "CheckInternet";
     const string MainMenuScene = "MainMenu";
     const string ShopScene = "Shop";
+    const string CharactersScene = "Characters";
 
     /// <summary>How the check asks the network: address, answer (true when something answered).</summary>
     public static Action<string, Action<bool>> checkConnectivity = static (url, done) => HttpService.Shared.CheckConnectivity(url, done);
@@ -31,6 +32,8 @@ public sealed class StartScene : BaseScene
     protected override void Awake()
     {
         RewardedVideoService.Init();
+        // made here, the first scene, so it lives for the whole run and resets "CheckInternet" at quit
+        TryCharacter.Ensure();
         RestoreSelection();
         StartCoroutine(Music());
     }
@@ -45,7 +48,7 @@ public sealed class StartScene : BaseScene
     void OnConnectivity(bool online)
     {
         IsCheckingConnectivity = false;
-        if (!online) ConfirmBox.Open().ShowOk(OfflineMessage);
+        if (!online) GameSession.GetConfirmBox().ShowOk(OfflineMessage);
         PlayerPrefs.SetInt(CheckInternetKey, 1);
         PlayerPrefs.Save();
     }
@@ -79,6 +82,8 @@ public sealed class StartScene : BaseScene
         Load(ShopScene);
     }
 
+    public void OnClickCharactersButton() => Load(CharactersScene);
+
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
 
     public void OnClickQuitButton() => AskQuit();
@@ -102,7 +107,7 @@ public sealed class StartScene : BaseScene
     }
 
     static void AskQuit() =>
-        ConfirmBox.Open().ShowYesNo(QuitQuestion, static _ => Application.Quit(), null, null, null, "Yes", "No", false);
+        GameSession.GetConfirmBox().ShowYesNo(QuitQuestion, static _ => Application.Quit(), null, null, null, "Yes", "No", false);
 
     static void Load(string scene)
     {

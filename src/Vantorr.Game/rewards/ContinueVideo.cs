@@ -93,7 +93,7 @@ public sealed class ContinueVideo : Behaviour
         _ = network;
         if (!IsOwn(placement)) return;
         awaitingOwnVideo = false;
-        ConfirmBox.Open().ShowOk(Cancelled);
+        GameSession.GetConfirmBox().ShowOk(Cancelled);
         _panel?.RestartCountdown();
         isShowing = false;
         Debug.Log("Rewarded ad was skipped. The user should NOT be rewarded.");

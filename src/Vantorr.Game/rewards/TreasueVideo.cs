@@ -65,7 +65,7 @@ public sealed class TreasueVideo : Behaviour
     {
         if (PlayerPrefs.GetInt(CurrentStarKey, 0) == 0)
         {
-            ConfirmBox.Open().ShowOk(NothingToOpen);
+            GameSession.GetConfirmBox().ShowOk(NothingToOpen);
             return;
         }
         if (isBusy) return;
@@ -86,7 +86,7 @@ public sealed class TreasueVideo : Behaviour
         }
         else
         {
-            ConfirmBox.Open().ShowOk(Cancelled);
+            GameSession.GetConfirmBox().ShowOk(Cancelled);
             isBusy = false;
         }
     }

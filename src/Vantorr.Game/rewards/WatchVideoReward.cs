@@ -27,11 +27,11 @@ public sealed class WatchVideoReward : Behaviour
         isRewarded = result == VideoResult.Finished;
         if (!isRewarded)
         {
-            ConfirmBox.Open().ShowOk(Cancelled);
+            GameSession.GetConfirmBox().ShowOk(Cancelled);
             return;
         }
         int n = moneyDatabase?.freeCoin ?? 0;
-        ConfirmBox.Open().ShowOk(string.Format(CultureInfo.InvariantCulture, Received, n));
+        GameSession.GetConfirmBox().ShowOk(string.Format(CultureInfo.InvariantCulture, Received, n));
         GameController.AddCoins(n);
         if (this != null) (menu ?? GetComponent<ICoinCounter>())?.RunCoinCounter();
         isRewarded = false;

@@ -20,6 +20,7 @@ sealed class MapFixture : IDisposable
         LeaderboardScreen.ResetShared();
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
+        ShopScenes.RegisterTryPanel();
         foreach (string scene in new[] { "Start", "Shop", "Loading" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);

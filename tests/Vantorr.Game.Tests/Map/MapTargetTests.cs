@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Vantorr.Game.Tests.Map;
 
-// zone 1's targets: 30 % → 100 coins, 60 % → 200 coins, 100 % → character 2; zone 3's last is character 3
+// zone 1's targets: 30 % → 100 coins, 60 % → 200 coins, 100 % → character 1; zone 3's last is character 3
 public class MapTargetTests
 {
     [Theory]
@@ -79,6 +79,19 @@ public class MapTargetTests
         Assert.True(CharacterUnlocks.IsUnlocked(2));
         Assert.False(CharacterUnlocks.IsUnlocked(1));
         Assert.True(PlayerPrefs.HasKey("ProcessBar2_2"));
+    }
+
+    [Fact]
+    public void Zone_1s_last_target_gives_the_gift_character_through_the_try_record()
+    {
+        using var f = new MapFixture(() => PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f));
+        SkinData mara = Content.CharacterCatalogue.Shared.skinList[Content.CharacterCatalogue.Shared.IndexOf("character1")];
+        Assert.False(mara.IsOwned);
+        f.Target(2).onClick.Invoke();
+        Assert.Equal(1, PlayerPrefs.GetInt("Freecharacter1", 0));
+        Assert.True(mara.IsOwned);
+        Assert.NotNull(TryCharacter.instance);
+        Assert.Equal(Content.CharacterCatalogue.Shared.skinList.Count, PlayerPrefs.GetString("KeyCharacter", "").Length);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public static class GameLeaderboards
         else ShowConnectionMessage();
     }
 
-    static void ShowConnectionMessage() => ConfirmBox.Open().ShowOk(ConnectionMessage);
+    static void ShowConnectionMessage() => GameSession.GetConfirmBox().ShowOk(ConnectionMessage);
 
     static string? CurrentZoneName()
     {

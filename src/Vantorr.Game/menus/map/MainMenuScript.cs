@@ -29,7 +29,6 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     const string MusicKey = "music";
     const string SoundKey = "sound";
     const string BackKeyGate = "1stMainMenu";
-    const string GoldChestKey = "GoldChest";
     const string StartScene = "Start";
     const string MainMenuScene = "MainMenu";
     const string ShopScene = "Shop";
@@ -67,10 +66,6 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     public GameObject? audioManagerPrefab;
     public Text? MoneyText, HeartText;
     public GameObject? Rater;
-    /// <summary>The coin target ("GoldChest") of each zone, in map order.</summary>
-    public int[] goldChests = Array.Empty<int>();
-    /// <summary>Catalogue size for character rewards; the unlock text grows to fit it.</summary>
-    public int characterCount = 1;
     /// <summary>Presses of the two hidden buttons that open the zone on show (a setting).</summary>
     public int hiddenUnlockPresses = 5, keyUnlockPresses = 3;
 
@@ -381,8 +376,9 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         }
         else
         {
+            // "Free" + id is what makes the character owned; the try offer's record learns it too
             PlayerPrefs.SetInt(ZoneMapKeys.FreeCharacterKey(t.BonusNumber), 1);
-            CharacterUnlocks.Unlock(t.BonusNumber - 1, Math.Max(characterCount, t.BonusNumber));
+            TryCharacter.Ensure().MarkUnlocked(t.BonusNumber - 1);
         }
         PlayerPrefs.Save();
         return true;
@@ -403,13 +399,13 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         int price = zone.CoinToUnlock;
         if (GameController.GetCoins() < price)
         {
-            ConfirmBox.Open().ShowYesNo(NotEnoughCoins, GoShopForCoins, null, null, null);
+            GameSession.GetConfirmBox().ShowYesNo(NotEnoughCoins, GoShopForCoins, null, null, null);
             return;
         }
         GameController.AddCoins(-price);
         PlayerPrefs.SetInt(ZoneMapKeys.OpenKey(zoneIndex), 1);
         PlayerPrefs.Save();
-        ConfirmBox.Open().ShowOk(Unlocked);
+        GameSession.GetConfirmBox().ShowOk(Unlocked);
         ShowOpenZone();
         BuildTargets();
         RunCoinCounter();
@@ -433,7 +429,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
             yield break;
         }
         playPressed = true;
-        PlayerPrefs.SetInt(GoldChestKey, zoneIndex < goldChests.Length ? goldChests[zoneIndex] : 0);
+        TryCharacter.Ensure().SetGoldChest(zoneIndex);
         PlayerPrefs.SetInt(ZoneMapKeys.CzoneKey, zoneIndex);
         float progress = ZoneMapKeys.GetProgress(zoneIndex);
         if (progress < 1f)
@@ -647,7 +643,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     protected override void Update()
     {
-        if (!Input.backPressed || !PlayerPrefs.HasKey(BackKeyGate)) return;
+        if (!Input.backPressed || !PlayerPrefs.HasKey(BackKeyGate) || SponsorVideoOverlay.IsShowing) return;
         // an open box closes itself on the same key; the map leaves that press alone
         if (GameSession.isBoxOpen && !IsShowing(UnlockRequest) && !IsShowing(Rater) && !TryPanelLink.IsShowing) return;
         if (!BaseBox.TryConsumeBack()) return;

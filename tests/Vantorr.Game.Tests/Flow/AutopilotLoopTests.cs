@@ -1,0 +1,111 @@
+using System;
+using System.Collections.Generic;
+using Gravrun;
+using Vantorr.Content;
+using Vantorr.Engine;
+using Xunit;
+
+namespace Vantorr.Game.Tests.Flow;
+
+/// <summary>The --bot run in-process over the real content: title, shop, title, map, zone 1, and back after a win.</summary>
+public class AutopilotLoopTests
+{
+    const float Frame = 1f / 60f;
+    const int FrameCap = 60 * 120;     // two minutes of game time; the menus need well under one
+
+    static Runtime Launch()
+    {
+        PlayerPrefs.UseInMemory();
+        GameSession.Reset();
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        WaitingBox.ResetShared();
+        SettingBox.ResetShared();
+        ShopBot.hasVisited = false;
+        StartScene.checkConnectivity = static (_, done) => done(true);
+        // the try object of an earlier test belongs to a runtime that is gone
+        TryCharacter.instance = null;
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        LaunchOptions.bot = true;
+        return rt;
+    }
+
+    static void Land()
+    {
+        LaunchOptions.bot = false;
+        ShopBot.hasVisited = false;
+        StartScene.checkConnectivity = static (_, done) => done(true);
+        BaseBox.ResetStack();
+        GameSession.Reset();
+    }
+
+    static string Active => SceneManager.GetActiveScene().name;
+
+    // ticks until the condition holds, noting each scene the run passes through
+    static void RunUntil(Runtime rt, Func<bool> done, List<string> scenes)
+    {
+        for (int i = 0; i < FrameCap && !done(); i++)
+        {
+            rt.Tick(Frame);
+            if (scenes.Count == 0 || scenes[^1] != Active) scenes.Add(Active);
+        }
+        Assert.True(done(), "stopped after " + FrameCap + " frames on \"" + Active + "\"; scenes: " + string.Join(" > ", scenes));
+    }
+
+    static bool InZone() => Active == "MainGame" && GameController.instance != null && GameObject.FindWithTag("Player") != null;
+
+    [Fact]
+    public void The_bots_visit_the_shop_once_then_play_zone_1_with_the_character_they_bought()
+    {
+        using Runtime rt = Launch();
+        try
+        {
+            var scenes = new List<string> { "Start" };
+            SceneManager.LoadSceneNow("Start");
+            RunUntil(rt, InZone, scenes);
+
+            Assert.Equal(new[] { "Start", "Shop", "Loading", "Start", "MainMenu", "Loading", "MainGame" }, scenes);
+            Assert.True(CharacterDatabase.IsBought("character7"));
+            Assert.Equal("character7", GameSession.selectedCharacterId);
+            GameObject player = GameObject.FindWithTag("Player")!;
+            Assert.Equal("character7(Clone)", player.name);
+            SkinData brick = CharacterCatalogue.Shared.skinList[CharacterCatalogue.Shared.IndexOf("character7")];
+            Assert.Equal(brick.skinState, player.GetComponentInChildren<SkeletonAnimation>(true)!.skeleton.skin!.name);
+            Assert.Equal(MapData.GoldChests[0], PlayerPrefs.GetInt("GoldChest", 0));
+        }
+        finally
+        {
+            Land();
+        }
+    }
+
+    [Fact]
+    public void After_a_win_the_bots_go_home_to_the_map_and_end_the_run_with_zone_2_open()
+    {
+        using Runtime rt = Launch();
+        try
+        {
+            ShopBot.hasVisited = true;
+            var scenes = new List<string> { "Start" };
+            SceneManager.LoadSceneNow("Start");
+            RunUntil(rt, InZone, scenes);
+
+            // what the zone's last enemy stores as it dies, then the win itself
+            PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
+            PlayerPrefs.SetInt("zone2", 1);
+            PlayerPrefs.SetInt("zone1", 1);
+            GameController.instance!.WinZone();
+            RunUntil(rt, () => rt.quitRequested, scenes);
+
+            Assert.Equal(new[] { "Start", "MainMenu", "Loading", "MainGame", "Loading", "MainMenu" }, scenes);
+            Assert.Equal(1, ZoneMapKeys.GetChosenZone());
+            Assert.True(ZoneMapKeys.IsOpen(1));
+            Assert.Equal(1, EngineObject.FindObjectOfType<MainMenuScript>()!.ZoneIndex);
+        }
+        finally
+        {
+            Land();
+        }
+    }
+}
