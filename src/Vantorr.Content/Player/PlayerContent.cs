@@ -143,8 +143,11 @@ public static class PlayerContent
         pc.meleeSound = GameSounds.Get("Melee");
         pc.itemPickedSound = GameSounds.Get("Item");
 
+        BotFighter fighter = go.AddComponent<BotFighter>();
+        fighter.player = pc;
         ZoneBot bot = go.AddComponent<ZoneBot>();
         bot.player = pc;
+        bot.fighter = fighter;
         return go;
     }
 

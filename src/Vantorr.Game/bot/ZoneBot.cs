@@ -15,8 +15,12 @@ public class ZoneBot : Behaviour
     const float RetriggerPeriod = 0.6f;    // seconds between fire-key re-presses (after a close-range hit the key must be pressed again)
     const float JumpCooldown = 0.3f;       // seconds between two jump presses
     const float RetryAfterStuck = 1.5f;    // seconds without progress before jumping anyway
+    const float HoldDistance = 6.5f;       // units: a live enemy this close ahead is fought standing
+    const float ContinueThinkSeconds = 0.8f; // seconds the offers are looked at before paying
 
     public PlayerControl? player;
+    /// <summary>The fighting half; while it wants to stand and fight the run key stays up.</summary>
+    public BotFighter? fighter;
     public KeyCode runKey = KeyCode.RightArrow;
     public KeyCode jumpKey = KeyCode.Space;
     public KeyCode fireKey = KeyCode.X;
@@ -31,7 +35,10 @@ public class ZoneBot : Behaviour
     int groundMask;
     int wallMask;
 
+    float continueWait = ContinueThinkSeconds;
+
     public int jumps { get; private set; }
+    public int continuesBought { get; private set; }
 
     protected override void Awake()
     {
@@ -41,6 +48,7 @@ public class ZoneBot : Behaviour
             return;
         }
         player ??= GetComponent<PlayerControl>();
+        fighter ??= GetComponent<BotFighter>();
         groundMask = LayerMask.GetMask("Ground", "HalfGround");
         wallMask = LayerMask.GetMask("Ground");
     }
@@ -61,12 +69,21 @@ public class ZoneBot : Behaviour
         if (player.IsDead || !player.enabled)
         {
             ReleaseAll();
+            TakeCoinContinue(dt);
             return;
         }
-        if (!holding)
+        continueWait = ContinueThinkSeconds;
+        // the fighting half, when there is one, knows the gun in hand and decides when to stand
+        bool hold = fighter != null ? !fighter!.WantsRun : EnemyAhead(player.transform.position);
+        if (!holding && !hold)
         {
             input.KeyDown(runKey);
             holding = true;
+        }
+        else if (holding && hold)
+        {
+            input.KeyUp(runKey);
+            holding = false;
         }
         Fire(input, dt);
         if (jumpCooldown > 0f) jumpCooldown -= dt;
@@ -77,10 +94,10 @@ public class ZoneBot : Behaviour
             lastX = feet.x;
             stuckTimer = 0f;
         }
-        else stuckTimer += dt;
+        else if (!hold) stuckTimer += dt; // standing to fight is not being stuck
 
         if (!player.grounded || jumpCooldown > 0f) return;
-        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck)
+        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter!.TakeJump()))
         {
             input.KeyDown(jumpKey);
             jumpHeld = true;
@@ -89,6 +106,43 @@ public class ZoneBot : Behaviour
             jumps++;
         }
     }
+
+    // stands its ground against a live enemy close in front, so it shoots it before walking into it
+    static bool EnemyAhead(Vector2 at)
+    {
+        GameController? gc = GameController.instance;
+        ObjectPooler? pool = gc != null ? gc!.enemyPooler : null;
+        if (pool == null) return false;
+        System.Collections.Generic.List<GameObject> all = pool!.objectPooledList;
+        for (int i = 0; i < all.Count; i++)
+        {
+            GameObject e = all[i];
+            if (e is null || !e.activeInHierarchy) continue;
+            Vector3 p = e.transform.position;
+            float dx = p.x - at.x;
+            if (dx < 0.5f || dx > HoldDistance || Mathf.Abs(p.y - at.y) > 2.5f) continue;
+            IZoneEnemy? enemy = e.GetComponent<IZoneEnemy>();
+            if (enemy is not null && !enemy.IsDead()) return true;
+        }
+        return false;
+    }
+
+    // dead with the lose panel up: pays 2500 coins for a continue whenever the wallet allows
+    void TakeCoinContinue(float dt)
+    {
+        GameController? gc = GameController.instance;
+        LosePanel? panel = gc != null ? gc!.failedPanel : null;
+        if (panel == null || !panel!.gameObject.activeInHierarchy || panel.IsFailedShown) return;
+        Button? buy = panel.buyLifeButton;
+        if (buy == null || !buy!.isActiveAndEnabled || !buy.IsInteractable()) return;
+        continueWait -= dt;
+        if (continueWait > 0f) return;
+        continueWait = ContinueThinkSeconds;
+        buy.OnPointerClick(clickEvent);
+        continuesBought++;
+    }
+
+    readonly PointerEventData clickEvent = new();
 
     void Fire(InputState input, float dt)
     {

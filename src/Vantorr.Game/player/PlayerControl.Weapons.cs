@@ -333,6 +333,8 @@ public partial class PlayerControl
         bullet?.Launch();
 
         Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
+        // a pooled bullet still moves as it did on its last flight; the push starts from rest
+        if (rb is not null) rb.velocity = Vector2.zero;
         Vector2 force = dir * (shootForce + RunSpeedX * RunBoostPerShot);
         if (type == BulletType.BulletD)
         {
@@ -392,7 +394,9 @@ public partial class PlayerControl
             shot.transform.eulerAngles = new Vector3(0f, 0f, angle);
             shot.SetActive(true);
             bullet?.Launch();
-            shot.GetComponent<Rigidbody2D>()?.AddForce(dir * (shootForce + RunSpeedX * boost));
+            Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
+            if (rb is not null) rb.velocity = Vector2.zero;
+            rb?.AddForce(dir * (shootForce + RunSpeedX * boost));
             if (currentBullet != BulletType.BulletL) return; // ran dry on the first of the pair
         }
     }
@@ -483,7 +487,9 @@ public partial class PlayerControl
         g.SetActive(true);
         g.GetComponent<Bullet>()?.Launch();
         Vector2 force = Vector2.up * GrenadeUpForce + throwDirection * (RunSpeedX * GrenadeRunBoost + GrenadeForwardForce);
-        g.GetComponent<Rigidbody2D>()?.AddForce(force);
+        Rigidbody2D? rb = g.GetComponent<Rigidbody2D>();
+        if (rb is not null) rb.velocity = Vector2.zero;
+        rb?.AddForce(force);
     }
 
     // ---- HUD ----
