@@ -16,8 +16,7 @@ namespace Vantorr.Content;
 public static class EnemyContent
 {
     public const string Prefix = "Enemies/";
-    public const string EnemyBulletLayer = "EnemyBullet";
-    const int EnemyBulletLayerIndex = 15;
+    public const string EnemyBulletLayer = GameLayers.EnemyBullet;
 
     public const string Rifleman = "Soldier01_Rifle";
     public const string Grenadier = "Soldier01_Grenade";
@@ -57,29 +56,7 @@ public static class EnemyContent
     /// Enemy shots fly on their own layer so they never hit the enemies that fire them; dead enemies
     /// ("Water") lie on the ground but touch nobody; enemies walk through each other.
     /// </summary>
-    public static void DefineLayers()
-    {
-        GameLayers.Define();
-        if (LayerMask.NameToLayer(EnemyBulletLayer) < 0) LayerMask.SetLayerName(EnemyBulletLayerIndex, EnemyBulletLayer);
-        int shot = LayerMask.NameToLayer(EnemyBulletLayer);
-        int enemy = LayerMask.NameToLayer(GameLayers.Enemy);
-        int water = LayerMask.NameToLayer(GameLayers.Water);
-        int character = LayerMask.NameToLayer(GameLayers.Character);
-        int shielded = LayerMask.NameToLayer(GameLayers.NotCollisionWithBullet);
-        int playerShot = LayerMask.NameToLayer(GameLayers.PlayerBullet);
-        Physics2D.IgnoreLayerCollision(shot, enemy);
-        Physics2D.IgnoreLayerCollision(shot, water);
-        Physics2D.IgnoreLayerCollision(shot, shot);
-        Physics2D.IgnoreLayerCollision(shot, playerShot);
-        Physics2D.IgnoreLayerCollision(shot, shielded);
-        Physics2D.IgnoreLayerCollision(shot, 0);
-        Physics2D.IgnoreLayerCollision(water, character);
-        Physics2D.IgnoreLayerCollision(water, shielded);
-        Physics2D.IgnoreLayerCollision(water, playerShot);
-        Physics2D.IgnoreLayerCollision(water, enemy);
-        Physics2D.IgnoreLayerCollision(water, water);
-        Physics2D.IgnoreLayerCollision(enemy, enemy);
-    }
+    public static void DefineLayers() => GameLayers.Define();
 
     // ---------------------------------------------------------------- troopers
 

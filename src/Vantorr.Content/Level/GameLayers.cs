@@ -22,7 +22,7 @@ public static class GameLayers
     /// <summary>For enemy projectiles: they hit the player and the ground, and pass a protected player.</summary>
     public const string EnemyBullet = "EnemyBullet";
 
-    const int CharacterLayer = 8, EnemyLayer = 9, WaterLayer = 10, GroundLayer = 11, HalfGroundLayer = 12;
+    const int DefaultLayer = 0, CharacterLayer = 8, EnemyLayer = 9, WaterLayer = 10, GroundLayer = 11, HalfGroundLayer = 12;
     const int ProtectedLayer = 13, PlayerBulletLayer = 14, EnemyBulletLayer = 15;
 
     static readonly (int a, int b)[] apart =
@@ -42,6 +42,7 @@ public static class GameLayers
         (EnemyBulletLayer, EnemyLayer),
         (EnemyBulletLayer, WaterLayer),
         (EnemyBulletLayer, EnemyBulletLayer),
+        (EnemyBulletLayer, DefaultLayer),
     };
 
     /// <summary>Names the layers (once) and sets the collision matrix; safe to call again.</summary>

@@ -9,11 +9,16 @@ namespace Vantorr.Engine;
 public static class Random
 {
     static uint s0, s1, s2, s3;
+    static int lastSeed = 12345;
 
     static Random() => InitState(12345);
 
+    /// <summary>Starts the sequence again from the last seed: each new runtime replays the same draws.</summary>
+    internal static void Restart() => InitState(lastSeed);
+
     public static void InitState(int seed)
     {
+        lastSeed = seed;
         // splitmix32 spreads a small seed over the whole state
         uint z = (uint)seed;
         s0 = Mix(ref z);

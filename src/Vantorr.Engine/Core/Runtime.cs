@@ -64,6 +64,8 @@ public sealed partial class Runtime : IDisposable
         if (threadLocal) threadCurrent = this;
         else processCurrent = this;
         Time.Reset();
+        MainThread.BeginEpoch();
+        Random.Restart();
         routines = new RoutineScheduler(this);
         scenes = new SceneLoader(this);
         physics = new Physics2DWorld(this);

@@ -23,12 +23,14 @@ public sealed class HttpService : IDisposable
 
     readonly HttpClient client;
     readonly Action<Action> dispatch;
+    readonly bool defaultDispatch;
 
     public HttpService(TimeSpan? connectTimeout = null, TimeSpan? requestTimeout = null, Action<Action>? dispatch = null)
     {
         ConnectTimeout = connectTimeout ?? DefaultConnectTimeout;
         RequestTimeout = requestTimeout ?? DefaultRequestTimeout;
         this.dispatch = dispatch ?? MainThread.Post;
+        defaultDispatch = dispatch is null;
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = ConnectTimeout,
@@ -55,26 +57,31 @@ public sealed class HttpService : IDisposable
     public void CheckConnectivity(string url, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        Action<Action> answer = AnswerFor();
         _ = Run();
 
         async Task Run()
         {
             HttpResult r = await SendAsync(HttpMethod.Get, url, headersOnly: true).ConfigureAwait(false);
-            dispatch(() => callback(r.Status > 0));
+            answer(() => callback(r.Status > 0));
         }
     }
 
     void Start(HttpMethod method, string url, string? json, bool asBytes, Action<HttpResult> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
+        Action<Action> answer = AnswerFor();
         _ = Run();
 
         async Task Run()
         {
             HttpResult r = await SendAsync(method, url, json, asBytes).ConfigureAwait(false);
-            dispatch(() => callback(r));
+            answer(() => callback(r));
         }
     }
+
+    // an answer goes to the runtime that asked, even when it arrives after that runtime is gone
+    Action<Action> AnswerFor() => defaultDispatch ? MainThread.Capture() : dispatch;
 
     /// <summary>Hands an action to the main thread the way answers are (for clients built on this service).</summary>
     internal void Dispatch(Action action) => dispatch(action);

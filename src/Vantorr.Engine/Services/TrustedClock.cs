@@ -106,6 +106,7 @@ public sealed class TrustedClock : IDisposable
                 MainThread.Post(() => done(false));
             return;
         }
+        Action<Action> answer = MainThread.Capture();
         network.Request(time =>
         {
             if (time is DateTime t)
@@ -114,7 +115,7 @@ public sealed class TrustedClock : IDisposable
                     networkOffset = t.ToUniversalTime() - systemUtcNow();
             }
             if (done != null)
-                MainThread.Post(() => done(time != null));
+                answer(() => done(time != null));
         });
     }
 

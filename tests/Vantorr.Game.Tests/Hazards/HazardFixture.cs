@@ -12,6 +12,8 @@ internal static class HazardFixture
 
     public static GameController Zone(Vector3 playerAt, out GameObject player)
     {
+        // the controller would create a real soldier if an earlier test registered the templates
+        Templates.ClearRegistrations();
         GameLayers.Define();
         Debug.writeToConsole = false;
         player = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Character") };

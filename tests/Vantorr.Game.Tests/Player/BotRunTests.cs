@@ -25,6 +25,9 @@ public class BotRunTests
                 rt.Tick(1f / 60f);
                 pc ??= EngineObject.FindObjectOfType<PlayerControl>();
                 if (pc is null) continue;
+                // this run is about getting over the ground, so the zone's enemies may not end it
+                PlayerHealth? health = pc.GetComponent<PlayerHealth>();
+                if (health != null) health.health = health.maxHealth;
                 lowest = Mathf.Min(lowest, pc.transform.position.y);
                 if (pc.transform.position.x > 221f) break;
             }
