@@ -28,6 +28,7 @@ public static class LevelScenes
     {
         // checked first: a bad file stops here, before a single object exists
         ZoneData zone = ZoneLoader.LoadZone(zoneName);
+        ApplyDevStart(zone);
         GameLayers.Define();
         HazardContent.DefineCollisions();
 
@@ -75,6 +76,37 @@ public static class LevelScenes
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
+        ApplyDevPanel(gc);
+    }
+
+    // dev option VANTORR_SHOW_PANEL=win|lose: end the run that way after a few seconds, to look at the panels
+    static void ApplyDevPanel(GameController gc)
+    {
+        const float DelaySeconds = 5f;
+        string? panel = System.Environment.GetEnvironmentVariable("VANTORR_SHOW_PANEL");
+        if (panel != "win" && panel != "lose") return;
+        // once the scene has woken, so the controller can run a routine
+        MainThread.Post(() => gc.StartCoroutine(DevPanel(gc, panel == "win", DelaySeconds)));
+    }
+
+    // real time: a first run's controls tutorial may hold game time still
+    static System.Collections.IEnumerator DevPanel(GameController gc, bool win, float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        if (win) gc.WinZone();
+        else gc.LoseZone();
+    }
+
+    // dev option VANTORR_START_X: begin the run further along (e.g. 380 stands before zone 1's boss arena)
+    static void ApplyDevStart(ZoneData zone)
+    {
+        string? value = System.Environment.GetEnvironmentVariable("VANTORR_START_X");
+        if (string.IsNullOrEmpty(value)
+            || !float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
+            || !float.IsFinite(x)) return;
+        x = System.Math.Clamp(x, 0f, zone.endX - ScreenHalfWidth);
+        float offsetY = zone.start.y - ZoneBuilder.GroundTopAt(zone, zone.start.x);
+        zone.start = new ZonePoint { x = x, y = ZoneBuilder.GroundTopAt(zone, x) + offsetY };
     }
 
     static Transform Bounder(Transform camera, string name, float x, bool active)

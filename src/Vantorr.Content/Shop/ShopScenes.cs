@@ -457,6 +457,12 @@ public static class ShopScenes
         t.Panel = panel.gameObject;
         // two cards with a window between them, so the preview standing in the world shows through
         // a frame, not a filled card: the preview stands in the world behind the canvas
+        panel.gameObject.AddComponent<TryPanelStage>().own = canvas.GetComponent<Canvas>();
+        // the world around the window is dimmed; the window itself stays clear for the hero
+        Dim(panel.transform, "DimTop", new Vector2(0f, 77f + 500f), new Vector2(4000f, 1000f));
+        Dim(panel.transform, "DimBottom", new Vector2(0f, -81f - 500f), new Vector2(4000f, 1000f));
+        Dim(panel.transform, "DimLeft", new Vector2(-177f - 1000f, -2f), new Vector2(2000f, 158f));
+        Dim(panel.transform, "DimRight", new Vector2(-43f + 1000f, -2f), new Vector2(2000f, 158f));
         RectTransform left = UiKit.Node(panel.transform, "StageCard", new Vector2(-110f, 0f), new Vector2(150f, 230f));
         UiKit.Panel(left.transform, "Top", new Vector2(0f, 96f), new Vector2(150f, 38f));
         UiKit.Panel(left.transform, "Bottom", new Vector2(0f, -98f), new Vector2(150f, 34f));
@@ -479,6 +485,13 @@ public static class ShopScenes
         Button close = UiKit.Button(c, "BackButton", "X", new Vector2(96f, 100f), new Vector2(20f, 20f), UiButtonStyle.Red);
         close.onClick.AddListener(t.OnClickBackBtn);
         return go;
+    }
+
+    static void Dim(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        Image im = UiKit.Image(parent, name, UiKitArt.White, position, size);
+        im.color = new Color(0.03f, 0.02f, 0.06f, 0.8f);
+        im.raycastTarget = true;
     }
 
     static Sprite? shield;
