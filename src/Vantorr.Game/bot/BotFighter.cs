@@ -27,6 +27,9 @@ public class BotFighter : Behaviour
     const float CrateJumpAt = 1.1f;          // units before a spread-shell crate the soldier jumps it
     const float TrapJumpAt = 0.8f;           // units before an electric trap's edge
     const float TapSeconds = 0.05f;          // a facing tap, long enough to be read as held
+    const float BelowFeet = -1.05f;           // units: an enemy this far under the feet is under a level shot
+    const float BelowReach = 7f;             // units ahead such an enemy is backed away from
+    const float StepBackHold = 0.3f;         // seconds a step back from a shot coming down is kept
 
     public PlayerControl? player;
     public KeyCode upKey = KeyCode.UpArrow;
@@ -40,6 +43,7 @@ public class BotFighter : Behaviour
     float grenadeCooldown;
     float crouchTimer;
     float tapTimer;
+    float stepBackTimer;
     bool jumpWanted;
     bool wantsRun = true;
 
@@ -102,12 +106,18 @@ public class BotFighter : Behaviour
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
 
         bool bossHold = senses.boss != null && senses.bossDx <= BossStandOff;
-        wantsRun = !(ahead || overhead || behind || stopZone || bossHold);
+        // standing on a crate over an enemy, every shot flies over its head: get down to its level first;
+        // a shot coming down is walked out of, as a crouch or a jump would not clear it
+        bool under = senses.nearestAhead != null && senses.aheadDy < BelowFeet && senses.aheadDx <= BelowReach;
+        if (senses.shotSteep && player.grounded) stepBackTimer = StepBackHold;
+        else if (stepBackTimer > 0f) stepBackTimer -= dt;
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f);
+        wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;
         bool lowTarget = senses.nearestAhead != null && senses.aheadDx <= LowTargetRange && BotSenses.IsLow(senses.nearestAhead!);
-        bool crouch = player.grounded && !overhead && (crouchTimer > 0f || lowTarget);
+        bool crouch = player.grounded && !overhead && !stepBack && (crouchTimer > 0f || lowTarget);
         if (crouch && !downHeld) crouches++;
 
         if (player.grounded && senses.shotAtBody && !senses.shotOverCrouch
@@ -121,9 +131,9 @@ public class BotFighter : Behaviour
 
         // facing: a short tap of the arrow the soldier should look along
         bool faceLeft = behind;
-        bool faceRight = !behind && !wantsRun && !player.facingRight;
+        bool faceRight = !behind && !stepBack && !wantsRun && !player.facingRight;
         if (tapTimer > 0f) tapTimer -= dt;
-        bool left = (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
+        bool left = stepBack || (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 

@@ -43,6 +43,7 @@ public sealed class BotSenses
     public float bossDx;                         // to the fortress's origin
     public bool shotOverCrouch;                  // a shot will pass through standing height only
     public bool shotAtBody;                      // a level shot will hit a crouched soldier too (only a jump clears it)
+    public bool shotSteep;                       // a shot coming down at the soldier: neither a crouch nor a jump clears it, a step aside does
     public float shotEta;                        // seconds to the first shot that hits
     public int liveEnemies;
     public float spreadCrateDx;                  // to a spread-shell crate on the way, or MaxValue
@@ -156,7 +157,7 @@ public sealed class BotSenses
 
     void LookAtShots(Vector2 feet)
     {
-        shotOverCrouch = shotAtBody = false;
+        shotOverCrouch = shotAtBody = shotSteep = false;
         shotEta = float.MaxValue;
         Vector2 middle = new(feet.x, feet.y + 0.8f);
         int n = Physics2D.OverlapCircleNonAlloc(middle, ShotSightRadius, hits, shotMask);
@@ -173,6 +174,7 @@ public sealed class BotSenses
             if (path.eta < shotEta) shotEta = path.eta;
             if (path.overCrouch) shotOverCrouch = true;
             else if (path.level) shotAtBody = true;
+            else shotSteep = true;
         }
     }
 

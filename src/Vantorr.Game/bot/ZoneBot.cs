@@ -17,6 +17,8 @@ public class ZoneBot : Behaviour
     const float RetryAfterStuck = 1.5f;    // seconds without progress before jumping anyway
     const float HoldDistance = 6.5f;       // units: a live enemy this close ahead is fought standing
     const float ContinueThinkSeconds = 0.8f; // seconds the offers are looked at before paying
+    const float StallSeconds = 6f;         // seconds standing to fight without getting anywhere before pushing on
+    const float PushSeconds = 1.5f;        // seconds the run is kept after a stall
 
     public PlayerControl? player;
     /// <summary>The fighting half; while it wants to stand and fight the run key stays up.</summary>
@@ -32,6 +34,8 @@ public class ZoneBot : Behaviour
     float jumpCooldown;
     float stuckTimer;
     float lastX;
+    float stallTimer;
+    float pushTimer;
     int groundMask;
     int wallMask;
 
@@ -39,6 +43,7 @@ public class ZoneBot : Behaviour
 
     public int jumps { get; private set; }
     public int continuesBought { get; private set; }
+    public int videosWatched { get; private set; }
 
     protected override void Awake()
     {
@@ -69,12 +74,25 @@ public class ZoneBot : Behaviour
         if (player.IsDead || !player.enabled)
         {
             ReleaseAll();
-            TakeCoinContinue(dt);
+            TakeContinue(dt);
             return;
         }
         continueWait = ContinueThinkSeconds;
         // the fighting half, when there is one, knows the gun in hand and decides when to stand
         bool hold = fighter != null ? !fighter!.WantsRun : EnemyAhead(player.transform.position);
+        // once over a pit the jump is carried through, whatever the fight wants
+        if (!player.grounded && PitBelow(player.transform.position)) hold = false;
+        // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past
+        if (pushTimer > 0f)
+        {
+            pushTimer -= dt;
+            hold = false;
+        }
+        else if (hold && (stallTimer += dt) > StallSeconds)
+        {
+            stallTimer = 0f;
+            pushTimer = PushSeconds;
+        }
         if (!holding && !hold)
         {
             input.KeyDown(runKey);
@@ -93,6 +111,7 @@ public class ZoneBot : Behaviour
         {
             lastX = feet.x;
             stuckTimer = 0f;
+            stallTimer = 0f;
         }
         else if (!hold) stuckTimer += dt; // standing to fight is not being stuck
 
@@ -127,20 +146,29 @@ public class ZoneBot : Behaviour
         return false;
     }
 
-    // dead with the lose panel up: pays 2500 coins for a continue whenever the wallet allows
-    void TakeCoinContinue(float dt)
+    // dead with the lose panel up: takes the offer a player would, the free video first, then hearts,
+    // then 2500 coins, pressing its button the way a click does
+    void TakeContinue(float dt)
     {
         GameController? gc = GameController.instance;
         LosePanel? panel = gc != null ? gc!.failedPanel : null;
-        if (panel == null || !panel!.gameObject.activeInHierarchy || panel.IsFailedShown) return;
-        Button? buy = panel.buyLifeButton;
-        if (buy == null || !buy!.isActiveAndEnabled || !buy.IsInteractable()) return;
+        if (panel == null || !panel!.gameObject.activeInHierarchy || panel.IsFailedShown || panel.IsCancelled) return;
+        if (RewardedVideoService.isShowingRewarded) return;
+        Button? offer = null;
+        if (RewardedVideoService.IsRewardedVideoAvailable && Offered(panel.VideoRewardBuy, panel.ShowVideoBtn)) offer = panel.ShowVideoBtn;
+        else if (Offered(panel.HeartBuy, panel.HeartLifeBtn)) offer = panel.HeartLifeBtn;
+        else if (Offered(null, panel.buyLifeButton)) offer = panel.buyLifeButton;
+        if (offer == null) return;
         continueWait -= dt;
         if (continueWait > 0f) return;
         continueWait = ContinueThinkSeconds;
-        buy.OnPointerClick(clickEvent);
-        continuesBought++;
+        offer!.OnPointerClick(clickEvent);
+        if (ReferenceEquals(offer, panel.ShowVideoBtn)) videosWatched++;
+        else continuesBought++;
     }
+
+    static bool Offered(GameObject? group, Button? button) =>
+        (group == null || group!.activeInHierarchy) && button != null && button!.isActiveAndEnabled && button.IsInteractable();
 
     readonly PointerEventData clickEvent = new();
 
@@ -166,6 +194,8 @@ public class ZoneBot : Behaviour
         Vector2 from = new(feet.x + GapProbeAhead, feet.y + 0.2f);
         return !Physics2D.Raycast(from, Vector2.down, GapProbeDepth, groundMask);
     }
+
+    bool PitBelow(Vector2 feet) => !Physics2D.Raycast(new Vector2(feet.x, feet.y + 0.2f), Vector2.down, GapProbeDepth, groundMask);
 
     bool WallAhead(Vector2 feet)
     {
