@@ -82,7 +82,9 @@ internal static class Program
                 DesktopHost.focusLost += static () => PlayerPrefs.Flush();
                 code = DesktopHost.Run(runtime, new HostOptions
                 {
-                    maxFrames = frameLimit,
+                    // in the window --seconds is game time (frames come as fast as the display allows)
+                    maxFrames = options.frames,
+                    maxSeconds = options.frames > 0 ? 0 : options.seconds,
                     screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
                     beforeTick = _ => stats.Begin(),
                     afterTick = _ => stats.End(),

@@ -190,12 +190,30 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindGameObjectWithTag(string tag)
     {
-        foreach (GameObject root in Runtime.RequireCurrent().roots)
+        Runtime rt = Runtime.RequireCurrent();
+        foreach (GameObject root in rt.roots)
         {
             GameObject? g = FindTagIn(root, tag);
             if (g is not null) return g;
         }
+        // a scene builder looking up what it built a moment ago (the camera, the player's spawn)
+        List<GameObject>? building = rt.BuildingObjects();
+        if (building is null) return null;
+        for (int i = 0; i < building.Count; i++)
+        {
+            GameObject g = building[i];
+            if (g.tag == tag && ActiveInBuild(g)) return g;
+        }
         return null;
+    }
+
+    // objects of a scene still being built are not live yet: their own flags say whether they will be active
+    static bool ActiveInBuild(GameObject go)
+    {
+        if (go.destroyed) return false;
+        for (Transform? t = go.transform; t is not null; t = t.parent)
+            if (!t.gameObject.activeSelf) return false;
+        return true;
     }
 
     static GameObject? FindTagIn(GameObject go, string tag)
@@ -214,7 +232,12 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (GameObject root in Runtime.RequireCurrent().roots) CollectTag(root, tag, list);
+        Runtime rt = Runtime.RequireCurrent();
+        foreach (GameObject root in rt.roots) CollectTag(root, tag, list);
+        List<GameObject>? building = rt.BuildingObjects();
+        if (building is not null)
+            foreach (GameObject g in building)
+                if (g.tag == tag && ActiveInBuild(g)) list.Add(g);
         return list.ToArray();
     }
 
@@ -244,6 +267,10 @@ public sealed class GameObject : EngineObject
             GameObject? g = FindNameIn(root, nameOrPath);
             if (g is not null) return g;
         }
+        List<GameObject>? building = Runtime.RequireCurrent().BuildingObjects();
+        if (building is null || slash >= 0) return null;
+        foreach (GameObject g in building)
+            if (g.name == nameOrPath && ActiveInBuild(g)) return g;
         return null;
     }
 

@@ -382,6 +382,17 @@ public sealed partial class Runtime : IDisposable
 
     internal bool IsCreating => creation.Count > 0;
 
+    /// <summary>The objects of the scene being built right now, or null outside a scene build.</summary>
+    internal List<GameObject>? BuildingObjects()
+    {
+        foreach (CreationContext ctx in creation)
+        {
+            if (ctx.kind == CreationKind.Template) return null;
+            if (ctx.kind == CreationKind.Build) return ctx.created;
+        }
+        return null;
+    }
+
     // ---- destruction ----
 
     internal void RequestDestroy(EngineObject obj, float delay)

@@ -17,12 +17,18 @@ public sealed class ObjectPooler : Behaviour
     public GameObject[] pooledObjects = System.Array.Empty<GameObject>();
     public bool willGrow;
     public List<GameObject> objectPooledList = new();
-    /// <summary>Every hand-out, in order, never pruned (stop zones test each entry's own activity).</summary>
+    /// <summary>
+    /// Every hand-out, in order (stop zones test each entry's own activity). When it fills up, repeat
+    /// entries for the same copy and destroyed copies are dropped, keeping each copy's latest hand-out,
+    /// so a long zone never grows it past the pool's size.
+    /// </summary>
     public List<GameObject> activeObjectList = new(ActiveListCapacity);
     public int numberObject = 5;
     public GameObject? _player;
 
     readonly HashSet<string> reportedMisses = new(System.StringComparer.Ordinal);
+    // by reference: a destroyed copy compares equal to null, and so to every other destroyed copy
+    readonly HashSet<GameObject> keptScratch = new(ReferenceEqualityComparer.Instance);
 
     protected override void Start()
     {
@@ -39,6 +45,8 @@ public sealed class ObjectPooler : Behaviour
                 objectPooledList.Add(copy);
             }
         }
+        // sized up front so dropping repeat hand-outs later allocates nothing
+        keptScratch.EnsureCapacity(objectPooledList.Count);
     }
 
     /// <summary>
@@ -52,7 +60,7 @@ public sealed class ObjectPooler : Behaviour
             GameObject o = objectPooledList[i];
             if (o is null || o.activeInHierarchy) continue;
             if (!o.name.Contains(objectName, System.StringComparison.Ordinal)) continue;
-            activeObjectList.Add(o);
+            RecordHandOut(o);
             return o;
         }
         if (willGrow)
@@ -63,12 +71,39 @@ public sealed class ObjectPooler : Behaviour
                 if (template is null || template.name != objectName) continue;
                 GameObject copy = MakeCopy(template);
                 objectPooledList.Add(copy);
-                activeObjectList.Add(copy);
+                RecordHandOut(copy);
                 return copy;
             }
         }
         ReportMiss(objectName);
         return null;
+    }
+
+    void RecordHandOut(GameObject o)
+    {
+        List<GameObject> log = activeObjectList;
+        if (log.Count == log.Capacity && log.Count > 0)
+        {
+            DropRepeatHandOuts(log);
+            if (log.Count > log.Capacity / 4 * 3) log.Capacity = log.Capacity * 2;
+        }
+        log.Add(o);
+    }
+
+    // keeps the latest entry of each live copy, in hand-out order; when that frees less than a
+    // quarter of the log (a pool with nearly that many copies) the log doubles, so this stays rare
+    void DropRepeatHandOuts(List<GameObject> log)
+    {
+        // walks back from the newest, packing kept entries against the end, then drops the front
+        int first = log.Count;
+        for (int r = log.Count - 1; r >= 0; r--)
+        {
+            GameObject o = log[r];
+            if (!IsAlive(o) || !keptScratch.Add(o)) continue;
+            log[--first] = o;
+        }
+        keptScratch.Clear();
+        log.RemoveRange(0, first);
     }
 
     GameObject MakeCopy(GameObject template)

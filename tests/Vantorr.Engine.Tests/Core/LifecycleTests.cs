@@ -252,6 +252,25 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ASceneBuilderFindsWhatItBuiltByTagAndName()
+    {
+        GameObject? foundCamera = null, foundByName = null, foundHidden = null;
+        SceneManager.Register("Lookups", () =>
+        {
+            _ = new GameObject("Main Camera") { tag = "MainCamera" };
+            var hidden = new GameObject("Hidden") { tag = "Secret" };
+            hidden.SetActive(false);
+            foundCamera = GameObject.FindWithTag("MainCamera");
+            foundByName = GameObject.Find("Main Camera");
+            foundHidden = GameObject.FindWithTag("Secret");
+        });
+        SceneManager.LoadSceneNow("Lookups");
+        Assert.NotNull(foundCamera);
+        Assert.Same(foundCamera, foundByName);
+        Assert.Null(foundHidden);
+    }
+
+    [Fact]
     public void FindByTagAndTypeSkipInactive()
     {
         Probe a = Make("a");

@@ -72,6 +72,51 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_full_hand_out_log_keeps_the_latest_entry_of_each_copy_instead_of_growing()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 2, "BulletN_0");
+        rt.Tick(1f / 60f);
+        int capacity = pool.activeObjectList.Capacity;
+        GameObject? last = null;
+        for (int i = 0; i < capacity * 3; i++)
+        {
+            // two shots in flight at once, so both copies are handed out
+            GameObject a = pool.GetPooledObject("BulletN_0")!;
+            a.SetActive(true);
+            last = pool.GetPooledObject("BulletN_0")!;
+            last.SetActive(true);
+            a.SetActive(false);
+            last.SetActive(false);
+        }
+        Assert.Equal(capacity, pool.activeObjectList.Capacity);
+        Assert.Same(last, pool.activeObjectList[^1]);
+        foreach (GameObject copy in pool.objectPooledList) Assert.Contains(copy, pool.activeObjectList);
+    }
+
+    [Fact]
+    public void Handing_out_copies_for_a_long_zone_allocates_nothing()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 3, "BulletN_0", "NormalExplosion");
+        rt.Tick(1f / 60f);
+        int rounds = pool.activeObjectList.Capacity * 2;
+        void Fire(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                GameObject shot = pool.GetPooledObject((i & 1) == 0 ? "BulletN_0" : "NormalExplosion")!;
+                shot.SetActive(true);
+                shot.SetActive(false);
+            }
+        }
+        Fire(rounds); // past the first time the log fills
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Fire(rounds);
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_missing_name_is_null_and_logged_once()
     {
         using var rt = new Runtime();
