@@ -5,7 +5,9 @@ namespace Vantorr;
 
 /// <summary>
 /// CPU time and allocations per frame. Allocations are averaged over the second half of the run,
-/// after start-up and warm-up, which is the steady state the budget is about.
+/// after start-up and warm-up, which is the steady state the budget is about. Percentiles leave out
+/// the first <see cref="WarmupFrames"/> frames of a long run: scene building and first-call
+/// compilation land there and say nothing about what a frame of play costs.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -16,6 +18,12 @@ internal sealed class FrameStats
     long steadyAllocBytes;
     long steadyFrames;
     readonly long steadyFrom;
+
+    public const int WarmupFrames = 120;
+    /// <summary>Runs at least this long get the warm-up left out of their percentiles.</summary>
+    const int WarmupAppliesFrom = 600;
+
+    public int warmupFramesSkipped => count >= WarmupAppliesFrom ? WarmupFrames : 0;
 
     public FrameStats(long expectedFrames)
     {
@@ -46,10 +54,11 @@ internal sealed class FrameStats
 
     public double Percentile(double p)
     {
-        int n = Math.Min(count, samples.Length);
-        if (n == 0) return 0;
+        int skip = warmupFramesSkipped;
+        int n = Math.Min(count, samples.Length) - skip;
+        if (n <= 0) return 0;
         var sorted = new double[n];
-        Array.Copy(samples, sorted, n);
+        Array.Copy(samples, skip, sorted, 0, n);
         Array.Sort(sorted);
         int index = (int)Math.Ceiling(p / 100.0 * n) - 1;
         return sorted[Math.Clamp(index, 0, n - 1)];

@@ -20,6 +20,7 @@ internal static class StatsReport
             w.WriteNumber("p50", Round(stats.Percentile(50)));
             w.WriteNumber("p99", Round(stats.Percentile(99)));
             w.WriteNumber("max", Round(stats.Percentile(100)));
+            w.WriteNumber("warmupFramesSkipped", stats.warmupFramesSkipped);
             w.WriteEndObject();
             w.WriteNumber("allocatedBytesPerFrame", Round(stats.AllocatedBytesPerFrame));
             w.WriteNumber("exceptions", rt.exceptionCount);
