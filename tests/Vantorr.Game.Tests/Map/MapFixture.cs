@@ -21,7 +21,7 @@ sealed class MapFixture : IDisposable
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
-        foreach (string scene in new[] { "Start", "Shop", "Loading" })
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);

@@ -90,6 +90,23 @@ public class ZoneMapTests
     }
 
     [Fact]
+    public void An_open_zone_whose_scene_is_missing_says_so_and_stays_on_the_map()
+    {
+        using var f = new MapFixture(() =>
+        {
+            PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
+            PlayerPrefs.SetInt("zone2", 1);
+            PlayerPrefs.SetInt("Czone", 4);
+        });
+        Assert.False(SceneManager.Exists("MainGame_zone5"));
+        PlayerPrefs.SetInt("zone5", 1);
+        f.menu.OnClickPlay();
+        f.Seconds(1f);
+        Assert.Equal("MainMenu", f.ActiveScene);
+        Assert.Equal(MainMenuScript.ZoneNotReadyMessage, f.BoxMessage);
+    }
+
+    [Fact]
     public void A_finished_zone_is_reset_before_it_is_played_again()
     {
         using var f = new MapFixture(() =>

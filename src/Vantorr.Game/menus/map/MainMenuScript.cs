@@ -413,6 +413,8 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     void GoShopForCoins(object? _) => OnClickButtonShop(UnlockShopTab);
 
+    public const string ZoneNotReadyMessage = "This zone is still being built. Come back soon!";
+
     public void OnClickPlay()
     {
         if (playRoutine != null) return;
@@ -434,6 +436,14 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         float progress = ZoneMapKeys.GetProgress(zoneIndex);
         if (progress < 1f)
         {
+            // a zone whose scene is not in this build says so instead of bouncing back to the title
+            if (!SceneManager.Exists(ZoneMapKeys.SceneName(zoneIndex)))
+            {
+                GameSession.GetConfirmBox().ShowOk(ZoneNotReadyMessage);
+                playPressed = false;
+                playRoutine = null;
+                yield break;
+            }
             LoadingController.destinationSceneName = ZoneMapKeys.SceneName(zoneIndex);
             PlayState(anim, ChoosedLevelState);
             float wait = ClipLength(ChoosedLevelState);
