@@ -51,6 +51,10 @@ public static class MenuScenes
         RectTransform canvas = UiKit.Canvas("StartCanvas");
         Scenery(canvas.transform);
 
+        // developer switch for looking at the sponsor video: plays one on the title a frame after it wakes
+        if (System.Environment.GetEnvironmentVariable("VANTORR_SHOW_VIDEO") == "1")
+            MainThread.Post(static () => QuorvelRewardAds.Instance.Show(null, AdReason.boost));
+
         Image title = UiKit.Image(canvas.transform, "Title", MenuArt.Title, new Vector2(0f, -70f), Size(MenuArt.Title), UiKit.Top);
         title.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
         UiKit.Label(canvas.transform, "Tagline", "RUN  -  GUN  -  FREE THE JUNGLE", new Vector2(0f, -128f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.Cream, UiKit.Top);
