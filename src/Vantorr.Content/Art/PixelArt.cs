@@ -196,4 +196,9 @@ public static class PixelArt
 
     public static Sprite ToSprite(string name, PixelBuffer pixels, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
         Sprite.FromPixels(name, pixels, new Vector2(pivotX, pivotY), pixelsPerUnit);
+
+    /// <summary>A character part drawn as a grid, finished (padded, shaded, outlined) and made a sprite.</summary>
+    public static Sprite GridSprite(string name, IReadOnlyList<string> rows, IReadOnlyDictionary<char, uint> key,
+        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
+        ToSprite(name, Finish(FromGrid(rows, key)), pivotX, pivotY, pixelsPerUnit);
 }

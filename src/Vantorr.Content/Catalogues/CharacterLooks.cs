@@ -181,7 +181,7 @@ public static class CharacterLooks
         };
         icon = gunId == "Geranade" ? HudArt.Grenade
             : rows is null ? PlayerArt.Rifle
-            : PixelArt.ToSprite("icon_" + gunId, PixelArt.Finish(PixelArt.FromGrid(rows, key)), 0.3f, 0.6f);
+            : PixelArt.GridSprite("icon_" + gunId, rows, key, 0.3f, 0.6f);
         icons[gunId] = icon;
         return icon;
     }

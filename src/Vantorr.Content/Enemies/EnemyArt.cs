@@ -422,10 +422,8 @@ internal static class EnemyArt
 
     // ---- shared ----
 
-    public static PixelBuffer Grid(string[] rows, Dictionary<char, uint> key) => PixelArt.FromGrid(rows, key);
-
     static Sprite Part(string name, string[] rows, Dictionary<char, uint> key, float px, float py) =>
-        PixelArt.ToSprite(name, PixelArt.Finish(PixelArt.FromGrid(rows, key)), px, py);
+        PixelArt.GridSprite(name, rows, key, px, py);
 
     public static Sprite Shape(string name, int w, int h, System.Action<PixelBuffer> draw, float px, float py, bool outline = true, float ppu = Sprite.DefaultPixelsPerUnit)
     {

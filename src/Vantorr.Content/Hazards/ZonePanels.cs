@@ -22,10 +22,7 @@ public static class ZonePanels
 
     public static void Build(GameController gc)
     {
-        var canvasGo = new GameObject("ZonePanels");
-        canvasGo.AddComponent<Canvas>().sortingOrder = 20;
-        RectTransform root = Rect(canvasGo);
-        root.sizeDelta = new Vector2(CanvasLayout.ReferenceWidth, CanvasLayout.ReferenceHeight);
+        RectTransform root = UiKit.Canvas("ZonePanels", 20);
         gc.failedPanel = BuildLosePanel(root, gc);
         gc.winPanel = BuildWinPanel(root, gc);
         AttachGoSign();
@@ -36,24 +33,24 @@ public static class ZonePanels
     static LosePanel BuildLosePanel(RectTransform root, GameController gc)
     {
         GameObject panel = Frame(root, "LosePanel", new Vector2(300f, 200f));
-        RectTransform pr = Rect(panel);
+        RectTransform pr = UiKit.Rect(panel);
         LosePanel lose = panel.AddComponent<LosePanel>();
         lose.animator = PanelAnimator(panel);
 
         GameObject cont = Group(pr, "ContinueGroup");
-        RectTransform cr = Rect(cont);
+        RectTransform cr = UiKit.Rect(cont);
         Label(cr, "Title", "CONTINUE?", new Vector2(0f, 72f), 2, Color.white);
         lose.continueText = Label(cr, "Countdown", "5", new Vector2(0f, 36f), 3, Gold);
 
         lose.VideoRewardBuy = Group(cr, "VideoOffer");
-        lose.ShowVideoBtn = ButtonWith(Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonFace);
+        lose.ShowVideoBtn = ButtonWith(UiKit.Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonFace);
         lose.HeartBuy = Group(cr, "HeartOffer");
-        lose.HeartLifeBtn = ButtonWith(Rect(lose.HeartBuy), "HeartButton", "", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonRed);
-        Icon(Rect(lose.HeartLifeBtn.gameObject), "HeartIcon", HazardArt.Heart, new Vector2(-36f, 0f), 2f);
-        lose.priceText = Label(Rect(lose.HeartLifeBtn.gameObject), "Price", "1", new Vector2(8f, 0f), 1, Color.white);
+        lose.HeartLifeBtn = ButtonWith(UiKit.Rect(lose.HeartBuy), "HeartButton", "", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonRed);
+        Icon(UiKit.Rect(lose.HeartLifeBtn.gameObject), "HeartIcon", HazardArt.Heart, new Vector2(-36f, 0f), 2f);
+        lose.priceText = Label(UiKit.Rect(lose.HeartLifeBtn.gameObject), "Price", "1", new Vector2(8f, 0f), 1, Color.white);
         lose.buyLifeButton = ButtonWith(cr, "CoinButton", "", new Vector2(70f, -10f), new Vector2(120f, 28f), ButtonGold);
-        Icon(Rect(lose.buyLifeButton.gameObject), "CoinIcon", HazardArt.Coin, new Vector2(-36f, 0f), 1.5f);
-        Label(Rect(lose.buyLifeButton.gameObject), "Price", GameController.CoinRespawnCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(8f, 0f), 1, Color.white);
+        Icon(UiKit.Rect(lose.buyLifeButton.gameObject), "CoinIcon", HazardArt.Coin, new Vector2(-36f, 0f), 1.5f);
+        Label(UiKit.Rect(lose.buyLifeButton.gameObject), "Price", GameController.CoinRespawnCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(8f, 0f), 1, Color.white);
         lose.resumeButton = ButtonWith(cr, "NoThanks", "NO THANKS", new Vector2(0f, -56f), new Vector2(110f, 20f), new Color(0.25f, 0.24f, 0.3f, 1f));
         lose.resumeButton.onClick.AddListener(lose.OnClickSkip);
         lose.networkText = Label(cr, "NetworkText", "", new Vector2(0f, -80f), 1, Palette32(Palette.Orange));
@@ -61,7 +58,7 @@ public static class ZonePanels
         lose.continueGroup = cont;
 
         GameObject failed = Group(pr, "FailedGroup");
-        RectTransform fr = Rect(failed);
+        RectTransform fr = UiKit.Rect(failed);
         Label(fr, "Title", "MISSION FAILED", new Vector2(0f, 70f), 2, Palette32(Palette.Red));
         lose.StarPanel = Stars(fr, new Vector2(0f, 24f));
         Button restart = ButtonWith(fr, "Restart", "RETRY", new Vector2(-70f, -40f), new Vector2(110f, 28f), ButtonFace);
@@ -93,7 +90,7 @@ public static class ZonePanels
     static GameObject BuildWinPanel(RectTransform root, GameController gc)
     {
         GameObject panel = Frame(root, "WinPanel", new Vector2(300f, 200f));
-        RectTransform pr = Rect(panel);
+        RectTransform pr = UiKit.Rect(panel);
         PanelAnimator(panel);
         WinPanel win = panel.AddComponent<WinPanel>();
         Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 72f), 2, Gold);
@@ -146,39 +143,27 @@ public static class ZonePanels
 
     static Transform Stars(RectTransform parent, Vector2 at)
     {
-        var stars = new GameObject("StarPanel");
-        RectTransform sr = Rect(stars);
-        sr.transform.SetParent(parent.transform, false);
-        Anchor(sr, at, new Vector2(StarCount * 34f, 30f));
+        RectTransform sr = UiKit.Node(parent.transform, "StarPanel", at, new Vector2(StarCount * 34f, 30f));
         for (int i = 0; i < StarCount; i++) Icon(sr, "Star" + i, HazardArt.Star, new Vector2((i - 1) * 34f, 0f), 3f);
-        return stars.transform;
+        return sr.transform;
     }
 
     static GameObject Frame(RectTransform parent, string name, Vector2 size)
     {
         // bevel: a dark rim, a light rim one pixel in, then the translucent body
         GameObject outer = Box(parent, name, size + new Vector2(6f, 6f), Vector2.zero, RimDark);
-        GameObject light = Box(Rect(outer), "Rim", size + new Vector2(2f, 2f), new Vector2(-1f, 1f), Rim);
+        GameObject light = Box(UiKit.Rect(outer), "Rim", size + new Vector2(2f, 2f), new Vector2(-1f, 1f), Rim);
         light.GetComponent<Image>()!.raycastTarget = false;
-        Box(Rect(outer), "Body", size, Vector2.zero, Body).GetComponent<Image>()!.raycastTarget = false;
+        Box(UiKit.Rect(outer), "Body", size, Vector2.zero, Body).GetComponent<Image>()!.raycastTarget = false;
         return outer;
     }
 
-    static GameObject Group(RectTransform parent, string name)
-    {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.transform.SetParent(parent.transform, false);
-        Anchor(r, Vector2.zero, parent.sizeDelta);
-        return go;
-    }
+    static GameObject Group(RectTransform parent, string name) =>
+        UiKit.Node(parent.transform, name, Vector2.zero, parent.sizeDelta).gameObject;
 
     static GameObject Box(RectTransform parent, string name, Vector2 size, Vector2 at, Color colour)
     {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.transform.SetParent(parent.transform, false);
-        Anchor(r, at, size);
+        GameObject go = UiKit.Node(parent.transform, name, at, size).gameObject;
         go.AddComponent<Image>().color = colour;
         return go;
     }
@@ -186,21 +171,18 @@ public static class ZonePanels
     static Button ButtonWith(RectTransform parent, string name, string caption, Vector2 at, Vector2 size, Color face)
     {
         GameObject go = Box(parent, name, size, at, face);
-        Box(Rect(go), "Shine", new Vector2(size.x - 4f, 2f), new Vector2(0f, size.y * 0.5f - 3f), new Color(1f, 1f, 1f, 0.25f))
+        Box(UiKit.Rect(go), "Shine", new Vector2(size.x - 4f, 2f), new Vector2(0f, size.y * 0.5f - 3f), new Color(1f, 1f, 1f, 0.25f))
             .GetComponent<Image>()!.raycastTarget = false;
         Button b = go.AddComponent<Button>();
         b.pressScale = 0.94f;
-        if (caption.Length > 0) Label(Rect(go), "Caption", caption, Vector2.zero, 1, Color.white);
+        if (caption.Length > 0) Label(UiKit.Rect(go), "Caption", caption, Vector2.zero, 1, Color.white);
         return b;
     }
 
     static Text Label(RectTransform parent, string name, string text, Vector2 at, int scale, Color colour)
     {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.transform.SetParent(parent.transform, false);
-        Anchor(r, at, new Vector2(260f, 10f * scale + 4f));
-        Text t = go.AddComponent<Text>();
+        // plain text with no shadow, unlike the menus' labels
+        Text t = UiKit.Node(parent.transform, name, at, new Vector2(260f, 10f * scale + 4f)).gameObject.AddComponent<Text>();
         t.text = text;
         t.color = colour;
         t.fontSize = 8 * scale;
@@ -209,27 +191,8 @@ public static class ZonePanels
         return t;
     }
 
-    static void Icon(RectTransform parent, string name, Sprite sprite, Vector2 at, float scale)
-    {
-        var go = new GameObject(name);
-        RectTransform r = Rect(go);
-        r.transform.SetParent(parent.transform, false);
-        Anchor(r, at, new Vector2(sprite.rect.width * scale, sprite.rect.height * scale));
-        Image im = go.AddComponent<Image>();
-        im.sprite = sprite;
-        im.raycastTarget = false;
-    }
-
-    static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    static void Anchor(RectTransform r, Vector2 position, Vector2 size)
-    {
-        r.anchorMin = new Vector2(0.5f, 0.5f);
-        r.anchorMax = new Vector2(0.5f, 0.5f);
-        r.pivot = new Vector2(0.5f, 0.5f);
-        r.anchoredPosition = position;
-        r.sizeDelta = size;
-    }
+    static void Icon(RectTransform parent, string name, Sprite sprite, Vector2 at, float scale) =>
+        UiKit.Image(parent.transform, name, sprite, at, new Vector2(sprite.rect.width * scale, sprite.rect.height * scale));
 
     static Color Palette32(uint abgr) => new((abgr & 0xFF) / 255f, ((abgr >> 8) & 0xFF) / 255f, ((abgr >> 16) & 0xFF) / 255f, 1f);
 }

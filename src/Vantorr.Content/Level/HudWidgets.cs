@@ -26,16 +26,6 @@ internal static class HudWidgets
         return r;
     }
 
-    /// <summary>A rectangle covering its parent, for backdrops and panel roots.</summary>
-    public static RectTransform Stretched(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        RectTransform r = go.AddComponent<RectTransform>();
-        r.StretchToParent();
-        return r;
-    }
-
     /// <summary>A sprite at its own pixel size, so it stays on the pixel grid; it never catches the pointer.</summary>
     public static Image Picture(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 pivot, Vector2 position)
     {
@@ -77,7 +67,7 @@ internal static class HudWidgets
     /// <summary>A full-screen flat colour (dimming backdrop, fades, the hurt overlay).</summary>
     public static Image Cover(Transform parent, string name, Color colour, bool catchesPointer)
     {
-        RectTransform r = Stretched(parent, name);
+        RectTransform r = UiKit.Fill(parent, name);
         Image im = r.gameObject.AddComponent<Image>();
         im.color = colour;
         im.raycastTarget = catchesPointer;

@@ -129,7 +129,7 @@ public static class ZoneHud
 
     static HudAnchors BuildControls(Transform root, GameController gc, Canvas canvas)
     {
-        RectTransform group = Stretched(root, "Controls");
+        RectTransform group = UiKit.Fill(root, "Controls");
         CanvasGroup cg = group.gameObject.AddComponent<CanvasGroup>();
         ControlsFade fade = group.gameObject.AddComponent<ControlsFade>();
         fade.group = cg;
@@ -183,8 +183,8 @@ public static class ZoneHud
             canvas = canvas,
             controls = fade,
             realControls = new[] { joy, grenade.rectTransform, fire.rectTransform, jump.rectTransform },
-            winPanelRoot = Stretched(root, "WinPanelRoot"),
-            losePanelRoot = Stretched(root, "LosePanelRoot"),
+            winPanelRoot = UiKit.Fill(root, "WinPanelRoot"),
+            losePanelRoot = UiKit.Fill(root, "LosePanelRoot"),
         };
     }
 

@@ -144,10 +144,10 @@ internal static class PlayerArt
     };
 
     /// <summary>Drawn for the 0.3 scale the throw gives the grenade, so it lands on the pixel grid.</summary>
-    public static readonly Sprite Grenade = PixelArt.ToSprite("grenade", PixelArt.Finish(PixelArt.FromGrid(grenade, key)), 0.5f, 0.5f, Sprite.DefaultPixelsPerUnit * 0.3f);
+    public static readonly Sprite Grenade = PixelArt.GridSprite("grenade", grenade, key, 0.5f, 0.5f, Sprite.DefaultPixelsPerUnit * 0.3f);
 
     public static PixelBuffer Grid(string[] rows) => PixelArt.FromGrid(rows, key);
 
     static Sprite Part(string name, string[] rows, float pivotX, float pivotY) =>
-        PixelArt.ToSprite(name, PixelArt.Finish(PixelArt.FromGrid(rows, key)), pivotX, pivotY);
+        PixelArt.GridSprite(name, rows, key, pivotX, pivotY);
 }

@@ -78,7 +78,6 @@ public static class PlayerContent
     static GameObject BuildPlayer()
     {
         GameLayers.Define();
-        IgnorePlayerCollisions();
 
         var go = new GameObject("NewPlayer") { tag = "Player", layer = LayerMask.NameToLayer(GameLayers.Character) };
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
@@ -152,20 +151,6 @@ public static class PlayerContent
     }
 
     /// <summary>Player bullets pass the player (protected or not) and each other; a protected player passes enemies.</summary>
-    static void IgnorePlayerCollisions()
-    {
-        int bullet = LayerMask.NameToLayer(GameLayers.PlayerBullet);
-        int character = LayerMask.NameToLayer(GameLayers.Character);
-        int shielded = LayerMask.NameToLayer(GameLayers.NotCollisionWithBullet);
-        int enemy = LayerMask.NameToLayer(GameLayers.Enemy);
-        int water = LayerMask.NameToLayer(GameLayers.Water);
-        Physics2D.IgnoreLayerCollision(bullet, character);
-        Physics2D.IgnoreLayerCollision(bullet, shielded);
-        Physics2D.IgnoreLayerCollision(bullet, bullet);
-        Physics2D.IgnoreLayerCollision(bullet, water);
-        Physics2D.IgnoreLayerCollision(shielded, enemy);
-    }
-
     static Transform Point(string name, Transform parent, float x, float y)
     {
         var p = new GameObject(name);
