@@ -158,22 +158,22 @@ public static class GameSounds
     static Tone Wave(Waveform wave, float fromHz, float toHz, float hold, float release, float volume,
         float duty = 0.5f, float sweep = 0f, float vibratoHz = 0f, float vibratoSemitones = 0f,
         float lowPass = 0f, float lowPassEnd = 0f, float attack = 0.002f, uint seed = 1) => new()
-    {
-        wave = wave,
-        startHz = fromHz,
-        endHz = toHz,
-        hold = hold,
-        release = release,
-        volume = volume,
-        duty = duty,
-        sweepSeconds = sweep,
-        vibratoHz = vibratoHz,
-        vibratoSemitones = vibratoSemitones,
-        lowPassStartHz = lowPass,
-        lowPassEndHz = lowPassEnd,
-        attack = attack,
-        seed = seed,
-    };
+        {
+            wave = wave,
+            startHz = fromHz,
+            endHz = toHz,
+            hold = hold,
+            release = release,
+            volume = volume,
+            duty = duty,
+            sweepSeconds = sweep,
+            vibratoHz = vibratoHz,
+            vibratoSemitones = vibratoSemitones,
+            lowPassStartHz = lowPass,
+            lowPassEndHz = lowPassEnd,
+            attack = attack,
+            seed = seed,
+        };
 
     static Tone Square(float fromHz, float toHz, float hold, float release, float volume,
         float duty = 0.5f, float sweep = 0f, float vibratoHz = 0f, float vibratoSemitones = 0f, float attack = 0.002f) =>

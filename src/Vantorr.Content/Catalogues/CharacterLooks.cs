@@ -33,11 +33,28 @@ public static class CharacterLooks
 
     static readonly Dictionary<char, uint> key = new()
     {
-        ['H'] = Palette.Olive, ['h'] = Palette.Sage, ['k'] = Palette.DarkBrown, ['S'] = Palette.Skin, ['s'] = Palette.SkinShade,
-        ['E'] = Palette.Ink, ['C'] = Palette.Blue, ['c'] = Palette.Navy, ['W'] = Palette.Brown, ['w'] = Palette.Tan,
-        ['R'] = Palette.Maroon, ['G'] = Palette.Gold, ['O'] = Palette.Red, ['I'] = Palette.Ice, ['K'] = Palette.Night,
-        ['M'] = Palette.Steel, ['m'] = Palette.Slate, ['L'] = Palette.Sky, ['P'] = Palette.Magenta, ['Y'] = Palette.Yellow,
-        ['g'] = Palette.Lime, ['F'] = Palette.White,
+        ['H'] = Palette.Olive,
+        ['h'] = Palette.Sage,
+        ['k'] = Palette.DarkBrown,
+        ['S'] = Palette.Skin,
+        ['s'] = Palette.SkinShade,
+        ['E'] = Palette.Ink,
+        ['C'] = Palette.Blue,
+        ['c'] = Palette.Navy,
+        ['W'] = Palette.Brown,
+        ['w'] = Palette.Tan,
+        ['R'] = Palette.Maroon,
+        ['G'] = Palette.Gold,
+        ['O'] = Palette.Red,
+        ['I'] = Palette.Ice,
+        ['K'] = Palette.Night,
+        ['M'] = Palette.Steel,
+        ['m'] = Palette.Slate,
+        ['L'] = Palette.Sky,
+        ['P'] = Palette.Magenta,
+        ['Y'] = Palette.Yellow,
+        ['g'] = Palette.Lime,
+        ['F'] = Palette.White,
     };
 
     static readonly string[] hair =
@@ -177,7 +194,12 @@ public static class CharacterLooks
         if (icons.TryGetValue(gunId, out Sprite? icon)) return icon;
         string[]? rows = gunId switch
         {
-            "BulletM" => machineGun, "BulletS" => shotgun, "BulletL" => laser, "BulletC" => orb, "BulletD" => wave, _ => null,
+            "BulletM" => machineGun,
+            "BulletS" => shotgun,
+            "BulletL" => laser,
+            "BulletC" => orb,
+            "BulletD" => wave,
+            _ => null,
         };
         icon = gunId == "Geranade" ? HudArt.Grenade
             : rows is null ? PlayerArt.Rifle

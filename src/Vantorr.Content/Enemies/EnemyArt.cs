@@ -23,10 +23,28 @@ internal static class EnemyArt
 
     static Dictionary<char, uint> Key(Uniform u) => new()
     {
-        ['U'] = u.cloth, ['u'] = u.clothShade, ['V'] = u.vest, ['v'] = u.vestShade, ['H'] = u.hat, ['h'] = u.hatShade, ['T'] = u.trim,
-        ['S'] = Palette.Skin, ['s'] = Palette.SkinShade, ['E'] = Palette.Ink, ['B'] = Palette.DarkBrown, ['N'] = Palette.Night,
-        ['R'] = Palette.Slate, ['r'] = Palette.Night, ['M'] = Palette.Steel, ['W'] = Palette.Brown, ['w'] = Palette.Tan,
-        ['G'] = Palette.Gold, ['O'] = Palette.Orange, ['F'] = Palette.Bone, ['L'] = Palette.Fog, ['K'] = Palette.Red,
+        ['U'] = u.cloth,
+        ['u'] = u.clothShade,
+        ['V'] = u.vest,
+        ['v'] = u.vestShade,
+        ['H'] = u.hat,
+        ['h'] = u.hatShade,
+        ['T'] = u.trim,
+        ['S'] = Palette.Skin,
+        ['s'] = Palette.SkinShade,
+        ['E'] = Palette.Ink,
+        ['B'] = Palette.DarkBrown,
+        ['N'] = Palette.Night,
+        ['R'] = Palette.Slate,
+        ['r'] = Palette.Night,
+        ['M'] = Palette.Steel,
+        ['W'] = Palette.Brown,
+        ['w'] = Palette.Tan,
+        ['G'] = Palette.Gold,
+        ['O'] = Palette.Orange,
+        ['F'] = Palette.Bone,
+        ['L'] = Palette.Fog,
+        ['K'] = Palette.Red,
     };
 
     // ---- trooper parts (shared shapes) ----
@@ -268,8 +286,16 @@ internal static class EnemyArt
 
     static readonly Dictionary<char, uint> dogKey = new()
     {
-        ['D'] = Palette.Tan, ['d'] = Palette.Brown, ['k'] = Palette.DarkBrown, ['E'] = Palette.Ink, ['F'] = Palette.Bone,
-        ['K'] = Palette.Red, ['k'] = Palette.DarkBrown, ['G'] = Palette.Gold, ['R'] = Palette.Maroon, ['N'] = Palette.Night,
+        ['D'] = Palette.Tan,
+        ['d'] = Palette.Brown,
+        ['k'] = Palette.DarkBrown,
+        ['E'] = Palette.Ink,
+        ['F'] = Palette.Bone,
+        ['K'] = Palette.Red,
+        ['k'] = Palette.DarkBrown,
+        ['G'] = Palette.Gold,
+        ['R'] = Palette.Maroon,
+        ['N'] = Palette.Night,
     };
 
     static readonly string[] dogBody =
@@ -335,7 +361,12 @@ internal static class EnemyArt
 
     static readonly Dictionary<char, uint> bugKey = new()
     {
-        ['C'] = Palette.Orange, ['c'] = Palette.Rust, ['m'] = Palette.Maroon, ['E'] = Palette.Yellow, ['k'] = Palette.DarkBrown, ['F'] = Palette.Bone,
+        ['C'] = Palette.Orange,
+        ['c'] = Palette.Rust,
+        ['m'] = Palette.Maroon,
+        ['E'] = Palette.Yellow,
+        ['k'] = Palette.DarkBrown,
+        ['F'] = Palette.Bone,
     };
 
     static readonly string[] bugBody =

@@ -246,8 +246,13 @@ public static class HazardArt
     // s skin, h hair, c shirt, p trousers, r rope
     static readonly Dictionary<char, uint> hostageKey = new()
     {
-        ['s'] = Palette.Skin, ['S'] = Palette.SkinShade, ['h'] = Palette.DarkBrown, ['c'] = Palette.Bone,
-        ['p'] = Palette.Navy, ['r'] = Palette.Sand, ['b'] = Palette.Brown,
+        ['s'] = Palette.Skin,
+        ['S'] = Palette.SkinShade,
+        ['h'] = Palette.DarkBrown,
+        ['c'] = Palette.Bone,
+        ['p'] = Palette.Navy,
+        ['r'] = Palette.Sand,
+        ['b'] = Palette.Brown,
     };
 
     static readonly string[] HostageTied =

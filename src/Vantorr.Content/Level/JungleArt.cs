@@ -151,6 +151,8 @@ public static class JungleArt
         "..OOOO..",
     }, new System.Collections.Generic.Dictionary<char, uint>
     {
-        ['Y'] = Palette.Yellow, ['G'] = Palette.Gold, ['O'] = Palette.Orange,
+        ['Y'] = Palette.Yellow,
+        ['G'] = Palette.Gold,
+        ['O'] = Palette.Orange,
     });
 }

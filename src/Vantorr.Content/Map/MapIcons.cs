@@ -211,8 +211,12 @@ public static class MapIcons
         uint helmet = helmetColours[((n - 1) % helmetColours.Length + helmetColours.Length) % helmetColours.Length];
         var key = new Dictionary<char, uint>
         {
-            ['d'] = Palette.Ink, ['h'] = helmet, ['s'] = Palette.Skin, ['k'] = Palette.Ink,
-            ['m'] = Palette.SkinShade, ['c'] = Palette.Darker(helmet),
+            ['d'] = Palette.Ink,
+            ['h'] = helmet,
+            ['s'] = Palette.Skin,
+            ['k'] = Palette.Ink,
+            ['m'] = Palette.SkinShade,
+            ['c'] = Palette.Darker(helmet),
         };
         s = PixelArt.ToSprite(name, PixelArt.Shade(PixelArt.FromGrid(PortraitRows, key)));
         made[name] = s;

@@ -12,12 +12,32 @@ internal static class PlayerArt
 {
     static readonly Dictionary<char, uint> key = new()
     {
-        ['H'] = Palette.Olive, ['h'] = Palette.Sage, ['k'] = Palette.DarkBrown,
-        ['S'] = Palette.Skin, ['s'] = Palette.SkinShade, ['E'] = Palette.Ink, ['C'] = Palette.Blue, ['c'] = Palette.Navy,
-        ['U'] = Palette.Steel, ['u'] = Palette.Slate, ['V'] = Palette.Olive, ['v'] = Palette.Sage, ['P'] = Palette.Sage,
-        ['B'] = Palette.DarkBrown, ['G'] = Palette.Gold, ['N'] = Palette.Night, ['n'] = Palette.Ink,
-        ['R'] = Palette.Slate, ['r'] = Palette.Night, ['M'] = Palette.Steel, ['W'] = Palette.Brown, ['w'] = Palette.Tan,
-        ['K'] = Palette.Night, ['Y'] = Palette.Yellow, ['O'] = Palette.Orange, ['F'] = Palette.White,
+        ['H'] = Palette.Olive,
+        ['h'] = Palette.Sage,
+        ['k'] = Palette.DarkBrown,
+        ['S'] = Palette.Skin,
+        ['s'] = Palette.SkinShade,
+        ['E'] = Palette.Ink,
+        ['C'] = Palette.Blue,
+        ['c'] = Palette.Navy,
+        ['U'] = Palette.Steel,
+        ['u'] = Palette.Slate,
+        ['V'] = Palette.Olive,
+        ['v'] = Palette.Sage,
+        ['P'] = Palette.Sage,
+        ['B'] = Palette.DarkBrown,
+        ['G'] = Palette.Gold,
+        ['N'] = Palette.Night,
+        ['n'] = Palette.Ink,
+        ['R'] = Palette.Slate,
+        ['r'] = Palette.Night,
+        ['M'] = Palette.Steel,
+        ['W'] = Palette.Brown,
+        ['w'] = Palette.Tan,
+        ['K'] = Palette.Night,
+        ['Y'] = Palette.Yellow,
+        ['O'] = Palette.Orange,
+        ['F'] = Palette.White,
     };
 
     static readonly string[] head =

@@ -1,6 +1,6 @@
-using Gravrun;
 using System;
 using System.Collections.Generic;
+using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;

@@ -1,6 +1,6 @@
-using Gravrun;
 using System.Collections;
 using System.Collections.Generic;
+using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 

@@ -1,7 +1,7 @@
 using Vantorr.Content;
 using Vantorr.Engine;
-using SoldierRig = Vantorr.Game.Tests.Player.PlayerRig;
 using Xunit;
+using SoldierRig = Vantorr.Game.Tests.Player.PlayerRig;
 
 namespace Vantorr.Game.Tests.Hud;
 

@@ -1,7 +1,7 @@
 using Vantorr.Engine;
 using Vantorr.Game;
-using PlayerRig = Vantorr.Game.Tests.Player.PlayerRig;
 using Xunit;
+using PlayerRig = Vantorr.Game.Tests.Player.PlayerRig;
 
 namespace Vantorr.Game.Tests.Pickups;
 
