@@ -24,7 +24,7 @@ internal sealed class CommandLine
         usage: Vantorr [options]
           --headless          no window and no sound; each frame advances exactly 1/60 s
           --scene NAME        open this scene instead of "Start"
-          --zone N            zone 1-5 for the autopilot and zone scenes
+          --zone N            open zone N (1-5) directly, unless --scene says otherwise
           --bot               let the autopilot play
           --seconds S         stop after S seconds of game time
           --frames N          stop after N frames

@@ -59,7 +59,8 @@ internal static class Program
         try
         {
             GameContent.Register(runtime);
-            string scene = options.scene ?? GameContent.FirstScene;
+            // --zone N without --scene opens that zone's own scene
+            string scene = options.scene ?? (options.zone > 0 ? ZoneScene(options.zone) : GameContent.FirstScene);
             if (!SceneManager.Exists(scene))
             {
                 Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
@@ -99,6 +100,8 @@ internal static class Program
             PlayerPrefs.Close();
         }
     }
+
+    static string ZoneScene(int zone) => zone == 1 ? "MainGame" : "MainGame_zone" + zone;
 
     static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
     {
