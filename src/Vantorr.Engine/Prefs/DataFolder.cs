@@ -36,7 +36,7 @@ public static class DataFolder
         {
             Platform.Windows => Under(folderPath(Environment.SpecialFolder.ApplicationData), "Vantorr"),
             Platform.MacOS => Under(folderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Vantorr"),
-            // The XDG spec says a relative XDG_DATA_HOME is invalid and must be ignored.
+            // A relative XDG_DATA_HOME is invalid by the XDG base-directory rules and is ignored.
             _ => environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathFullyQualified(xdg)
                 ? Path.Combine(xdg, "vantorr")
                 : Under(folderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "vantorr"),
