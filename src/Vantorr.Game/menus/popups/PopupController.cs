@@ -46,8 +46,9 @@ public sealed class PopupController : Behaviour
     protected override void Update()
     {
         if (AnyOpen() && Input.backPressed && Vantorr.Game.BaseBox.TryConsumeBack()) onBackPressed?.Invoke();
-        // what the save files need the player to know, one at a time, when no other popup is up
-        else if (!AnyOpen() && defaultPopup != null && PlayerNotices.TryTake(out string notice)) ShowOk(notice, NoticeTitle);
+        // what the save files need the player to know, one at a time, when no popup or box is up
+        else if (!AnyOpen() && !Vantorr.Game.GameSession.isBoxOpen && defaultPopup != null && PlayerNotices.TryTake(out string notice))
+            ShowOk(notice, NoticeTitle);
     }
 
     public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false) =>
