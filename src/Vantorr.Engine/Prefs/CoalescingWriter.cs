@@ -66,8 +66,8 @@ internal sealed class CoalescingWriter : IDisposable
     /// </summary>
     public bool KeepBackupForNextWrite { get; set; }
 
-    /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file.</summary>
-    public Func<IDisposable?>? Exclusive { get; set; }
+    /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file. Throws when it cannot be had.</summary>
+    public Func<IDisposable>? Exclusive { get; set; }
 
     public void Post(long version)
     {
@@ -124,9 +124,8 @@ internal sealed class CoalescingWriter : IDisposable
         {
             if (Exclusive != null)
             {
-                held = Exclusive();
-                if (held == null)
-                    return Failed(new IOException("another copy of the game is writing it"));
+                try { held = Exclusive(); }
+                catch (Exception e) { return Failed(e); }
             }
             buffer.ResetWrittenCount();
             long version = encode(buffer, writtenVersion);

@@ -235,7 +235,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
         }
     }
 
-    static IDisposable? TakeLock(string lockPath)
+    static IDisposable TakeLock(string lockPath)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
@@ -248,9 +248,9 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
             {
                 System.Threading.Thread.Sleep(10);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (IOException e)
             {
-                return null;
+                throw new IOException($"{lockPath} stayed locked for {lockWait.TotalSeconds:0} s, by another copy of the game or a stuck disk ({e.Message})", e);
             }
         }
     }
