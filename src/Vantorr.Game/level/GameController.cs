@@ -311,10 +311,8 @@ public sealed class GameController : Behaviour
 
         if (background == null) return;
         BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
-        if (spawner != null && spawner!.isActiveAndEnabled)
-        {
-            if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
-        }
+        if (spawner == null || !spawner!.isActiveAndEnabled) return;
+        if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
         else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
     }
 

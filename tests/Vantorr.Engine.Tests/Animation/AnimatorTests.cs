@@ -134,6 +134,22 @@ public class AnimatorTests : IDisposable
         Assert.Equal(new[] { 1f, 0.5f, 2f }, Array.ConvertAll(clips, c => c.length));
     }
 
+    [Theory]
+    [InlineData("Show", 2f)]      // two clips share the name: the last one counts
+    [InlineData("Idle", 1f)]
+    [InlineData("Missing", 0f)]
+    public void ClipLengthIsTheLastClipOfThatName(string clipName, float expected)
+    {
+        AnimatorController c = Controller();
+        var first = new AnimationClip("Show");
+        first.length = 0.5f;
+        var last = new AnimationClip("Show");
+        last.length = 2f;
+        c.AddState("ShowFast", first);
+        c.AddState("ShowSlow", last);
+        Assert.Equal(expected, c.ClipLength(clipName));
+    }
+
     [Fact]
     public void PlayJumpsAtOnceAndTheClipPosesChildrenSpritesAndActiveFlags()
     {
