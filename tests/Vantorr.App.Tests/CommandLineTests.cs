@@ -96,6 +96,25 @@ public class CommandLineTests
         Directory.Delete(data, true);
     }
 
+    // a run straight into a zone never passes the title, which is where the chosen character is restored
+    [Theory]
+    [InlineData("--zone", "1")]
+    [InlineData("--scene", "MainGame")]
+    public void ARunOpenedPastTheTitlePlaysTheStoredCharacter(string option, string value)
+    {
+        string data = AppProcess.TempDataDir();
+        Engine.PlayerPrefs.Open(data);
+        Engine.PlayerPrefs.SetInt("CURRENT_PAGE", 2);
+        Engine.PlayerPrefs.Close();
+        string expected = Content.CharacterCatalogue.Shared.skinList[2].id;
+        Assert.NotEqual("", expected);
+
+        var r = AppProcess.Run([option, value, "--headless", "--frames", "30", "--stats", "--data-dir", data]);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("\"character\":\"" + expected + "\"", r.stdout);
+        Directory.Delete(data, true);
+    }
+
     [Fact]
     public void DumpPrefsPrintsTheStoredKeysAsJson()
     {
