@@ -1,39 +1,14 @@
 using System;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Animation;
 
-public class AnimatorTests : IDisposable
+public class AnimatorTests : RuntimeTest
 {
-    const float Frame = 1f / 60f;
-    readonly Runtime rt = new();
-    readonly List<string> warnings = new();
-
-    public AnimatorTests()
-    {
-        Debug.writeToConsole = false;
-        Debug.LineWritten += Record;
-    }
-
-    public void Dispose()
-    {
-        Debug.LineWritten -= Record;
-        Time.timeScale = 1f;
-        rt.Dispose();
-    }
-
-    void Record(LogLevel level, string line)
-    {
-        if (level == LogLevel.Warning) warnings.Add(line);
-    }
-
-    void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    const float Frame = Ticks.Frame;
 
     static readonly Sprite spriteA = Sprite.FromPixels("a", new PixelBuffer(2, 2));
     static readonly Sprite spriteB = Sprite.FromPixels("b", new PixelBuffer(2, 2));

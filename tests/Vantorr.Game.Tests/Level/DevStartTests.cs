@@ -1,6 +1,6 @@
-using System.Collections.Generic;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Level;
@@ -15,13 +15,7 @@ public class DevStartTests
     {
         using var rt = new Runtime();
         PlayerPrefs.UseInMemory();
-        Debug.writeToConsole = false;
-        var warnings = new List<string>();
-        void Record(LogLevel level, string line)
-        {
-            if (level == LogLevel.Warning) warnings.Add(line);
-        }
-        Debug.LineWritten += Record;
+        using var log = new LogCapture();
         System.Environment.SetEnvironmentVariable("VANTORR_START_X", startX);
         try
         {
@@ -35,13 +29,12 @@ public class DevStartTests
 
             float x = gc.PlayerTransform!.position.x;
             Assert.Equal(wins ? 120f : checkpointX, x, 1);
-            Assert.Equal(wins, warnings.Exists(w => w.Contains("VANTORR_START_X=120") && w.Contains("stored checkpoint 0")));
+            Assert.Equal(wins, log.lines.Exists(w => w.Contains("VANTORR_START_X=120") && w.Contains("stored checkpoint 0")));
             Assert.Equal(0, PlayerPrefs.GetInt("CHECKPOINT_NUMBER", -1));
         }
         finally
         {
             System.Environment.SetEnvironmentVariable("VANTORR_START_X", null);
-            Debug.LineWritten -= Record;
             Templates.ClearRegistrations();
         }
     }
