@@ -28,7 +28,7 @@ public static class LevelScenes
     {
         // checked first: a bad file stops here, before a single object exists
         ZoneData zone = ZoneLoader.LoadZone(zoneName);
-        ApplyDevStart(zone);
+        bool devStart = ApplyDevStart(zone, zoneName);
         GameLayers.Define();
         HazardContent.DefineCollisions();
 
@@ -66,6 +66,7 @@ public static class LevelScenes
         ui.outputAudioMixerGroup = AudioMixer.main.soundGroup;
         GameController gc = gcGo.AddComponent<GameController>();
         gc.zoneName = zoneName;
+        gc.ignoreStoredCheckpoint = devStart;
         gc.gundataBase = GunCatalogue.Shared;
         gc.clickedBtnSound = GameSounds.Get("Click");
         gc.leftBounder = left;
@@ -97,16 +98,28 @@ public static class LevelScenes
         else gc.LoseZone();
     }
 
-    // dev option VANTORR_START_X: begin the run further along (e.g. 380 stands before zone 1's boss arena)
-    static void ApplyDevStart(ZoneData zone)
+    // dev option VANTORR_START_X: begin the run further along (e.g. 380 stands before zone 1's boss arena).
+    // Asked for by hand, it wins over a stored checkpoint, and says so: silently starting elsewhere
+    // would look like the option is broken.
+    static bool ApplyDevStart(ZoneData zone, string zoneName)
     {
-        string? value = System.Environment.GetEnvironmentVariable("VANTORR_START_X");
-        if (string.IsNullOrEmpty(value)
-            || !float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
-            || !float.IsFinite(x)) return;
+        const string Variable = "VANTORR_START_X";
+        string? value = System.Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(value)) return false;
+        if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
+            || !float.IsFinite(x))
+        {
+            Debug.LogWarning($"{Variable}=\"{value}\" is not a number; the run starts where it would without it.");
+            return false;
+        }
         x = System.Math.Clamp(x, 0f, zone.endX - ScreenHalfWidth);
         float offsetY = zone.start.y - ZoneBuilder.GroundTopAt(zone, zone.start.x);
         zone.start = new ZonePoint { x = x, y = ZoneBuilder.GroundTopAt(zone, x) + offsetY };
+        string key = ZoneKeys.CheckpointKey(zoneName);
+        int stored = PlayerPrefs.GetInt(key, -1);
+        if (stored >= 0)
+            Debug.LogWarning(System.FormattableString.Invariant($"{Variable}={x}: the run starts there, not at the stored checkpoint {stored} of {zoneName} (kept for later runs)."));
+        return true;
     }
 
     static Transform Bounder(Transform camera, string name, float x, bool active)

@@ -86,6 +86,8 @@ public sealed class GameController : Behaviour
     public LosePanel? failedPanel;
     public Transform? StarsPanel;
     public bool isPlaying;
+    /// <summary>Start at this object's place even when a checkpoint is stored (the developers' start option).</summary>
+    public bool ignoreStoredCheckpoint;
 
     Transform? playerTransform;
     PlayerControl? player;
@@ -297,7 +299,7 @@ public sealed class GameController : Behaviour
     void PlacePlayer()
     {
         if (playerTransform == null) return;
-        int idx = StoredCheckpointIndex();
+        int idx = ignoreStoredCheckpoint ? -1 : StoredCheckpointIndex();
         Vector3 start = transform.position;
         if (idx < 0) playerTransform!.position = new Vector3(start.x, start.y, playerTransform.position.z);
         else playerTransform!.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
@@ -311,10 +313,8 @@ public sealed class GameController : Behaviour
 
         if (background == null) return;
         BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
-        if (spawner != null && spawner!.isActiveAndEnabled)
-        {
-            if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
-        }
+        if (spawner == null || !spawner!.isActiveAndEnabled) return;
+        if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
         else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
     }
 
