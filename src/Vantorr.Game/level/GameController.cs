@@ -124,8 +124,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- wallet
 
-    public static int GetCoins() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_DOLLAR, 0);
-    public static int GetHearts() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_HEART, 0);
+    public static int GetCoins() => MenuWallet.Balance(PrefKeys.USER_DATA_DOLLAR);
+    public static int GetHearts() => MenuWallet.Balance(PrefKeys.USER_DATA_HEART);
 
     /// <summary>Adds n coins (n may be negative: the zone map pays for a zone after its own balance check).</summary>
     public static void AddCoins(int n) => AddTo(PrefKeys.USER_DATA_DOLLAR, n);
@@ -158,16 +158,13 @@ public sealed class GameController : Behaviour
             Debug.LogWarning($"Cannot spend a negative amount ({n}) from \"{key}\".");
             return false;
         }
-        return PlayerPrefs.GetInt(key, 0) >= n;
+        return MenuWallet.Balance(key) >= n;
     }
 
     static void AddTo(string key, int n)
     {
-        long sum = (long)PlayerPrefs.GetInt(key, 0) + n;
-        // balances are unbounded above, but must never wrap round to a negative number
-        if (sum > int.MaxValue) sum = int.MaxValue;
-        if (sum < int.MinValue) sum = int.MinValue;
-        PlayerPrefs.SetInt(key, (int)sum);
+        // balances never wrap round, and never go below 0
+        PlayerPrefs.SetInt(key, MenuWallet.Sum(MenuWallet.Balance(key), n));
         PlayerPrefs.Save();
     }
 
