@@ -314,6 +314,7 @@ public static class MapScenes
         Sprite spot = TutorialArt.Spotlight;
         Image bg = UiKit.Image(root, "TutorialBg", spot, Vector2.zero, new Vector2(spot.rect.width * TutorialArt.SpotlightScale, spot.rect.height * TutorialArt.SpotlightScale));
         bg.raycastTarget = true;
+        bg.isModalDim = true;   // a box over the tutorial dims once, not twice
         bg.gameObject.AddComponent<Button>().transition = SelectionTransition.None;
         Text hint = UiKit.Label(bg.transform, "Hint", "TAP PLAY TO START!", new Vector2(0f, 30f), new Vector2(200f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         hint.transform.SetSiblingIndex(0);

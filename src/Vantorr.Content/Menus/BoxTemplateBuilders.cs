@@ -70,7 +70,8 @@ public static class BoxTemplateBuilders
     static Image Row(Transform panel, string name, string label, float y, System.Action onClick)
     {
         UiKit.Label(panel, name + "Label", label, new Vector2(-36f, y), new Vector2(120f, 14f), TextAnchor.MiddleLeft);
-        Image sw = UiKit.Image(panel, name + "Button", UiKitArt.SwitchOn, new Vector2(72f, y), new Vector2(44f, 24f));
+        Sprite on = UiKitArt.SwitchOn;
+        Image sw = UiKit.Image(panel, name + "Button", on, new Vector2(72f, y), new Vector2(on.rect.width, on.rect.height));
         sw.raycastTarget = true;
         Button b = sw.gameObject.AddComponent<Button>();
         b.targetGraphic = sw;

@@ -91,7 +91,7 @@ public static class MenuScenes
         board.onClick.AddListener(start.OnClickLeaderBoardButton);
         quit.onClick.AddListener(start.OnClickQuitButton);
 
-        Button settings = UiKit.IconButton(canvas.transform, "SettingsButton", UiKitArt.Star, new Vector2(-22f, -22f), new Vector2(28f, 28f), UiButtonStyle.Steel, UiKit.TopRight);
+        Button settings = UiKit.IconButton(canvas.transform, "SettingsButton", MapIcons.Gear, new Vector2(-22f, -22f), new Vector2(28f, 28f), UiButtonStyle.Steel, UiKit.TopRight);
         settings.onClick.AddListener(static () => SettingBox.Open());
         UiKit.Counter(canvas.transform, "Coins", UiKitArt.Coin, Wallet(PrefKeys.USER_DATA_DOLLAR), new Vector2(50f, -20f), UiKit.TopLeft);
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);

@@ -86,6 +86,7 @@ public static class UiKit
         Image im = Fill(parent, name).gameObject.AddComponent<Image>();
         im.sprite = UiKitArt.White;
         im.color = new Color(0.03f, 0.02f, 0.06f, alpha);
+        im.isModalDim = true;
         return im;
     }
 
