@@ -328,6 +328,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- per step and frame
 
+    bool backHeldByPanel;
+
     protected override void FixedUpdate()
     {
         if (!isPaused) playTime += Time.deltaTime;
@@ -336,6 +338,7 @@ public sealed class GameController : Behaviour
     protected override void Update()
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
+        else backHeldByPanel = false;
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -349,6 +352,14 @@ public sealed class GameController : Behaviour
 
     void HandleBackKey()
     {
+        // the try-a-character panel takes the key: it closes, and the same hold does not pause
+        if (TryPanelLink.IsShowing)
+        {
+            TryPanelLink.Close();
+            backHeldByPanel = true;
+            return;
+        }
+        if (backHeldByPanel) return;
         bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);

@@ -40,6 +40,15 @@ public sealed class WinPanel : Behaviour
         }
     }
 
+    // the back key does what the panel's way back does: home to the map
+    protected override void Update()
+    {
+        if (!Input.backPressed || homeButton == null || !homeButton!.IsInteractable() || !homeButton.isActiveAndEnabled) return;
+        if (GameSession.isBoxOpen || TryPanelLink.IsShowing) return;   // a box or panel over the win panel closes first
+        if (!BaseBox.TryConsumeBack()) return;
+        homeButton.onClick.Invoke();
+    }
+
     /// <summary>The end of the "Hide" animation: the panel goes away, so the back key pauses again.</summary>
     public void OnHidden() => gameObject.SetActive(false);
 }
