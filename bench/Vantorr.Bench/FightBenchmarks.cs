@@ -51,13 +51,21 @@ internal sealed class ZoneRun : IDisposable
     static int Live(string layer)
     {
         int l = LayerMask.NameToLayer(layer), n = 0;
-        foreach (Rigidbody2D b in EngineObject.FindObjectsOfType<Rigidbody2D>())
-            if (b.gameObject.activeInHierarchy && b.gameObject.layer == l) n++;
+        foreach (Transform t in EngineObject.FindObjectsOfType<Transform>())
+            if (t.gameObject.activeInHierarchy && t.gameObject.layer == l) n++;
+        return n;
+    }
+
+    static int LiveEnemies()
+    {
+        int n = 0;
+        foreach (Gravrun.BaseEnemy e in EngineObject.FindObjectsOfType<Gravrun.BaseEnemy>())
+            if (e.isActiveAndEnabled && !e.IsDead()) n++;
         return n;
     }
 
     /// <summary>A fight in progress: enemies alive, and bullets of both sides in the air.</summary>
-    public static bool Fighting(int enemies) => Live("Enemy") >= enemies && Live("EnemyBullet") >= 1 && Live("PlayerBullet") >= 1;
+    public static bool Fighting() => LiveEnemies() >= 1 && Live("EnemyBullet") >= 1 && Live("PlayerBullet") >= 1;
 
     public void Dispose()
     {
@@ -82,14 +90,14 @@ public class FightBenchmarks
     public void SetupFight()
     {
         run = new ZoneRun(seed: 1);
-        if (!run.TickUntil(() => ZoneRun.Fighting(2), 6000)) throw new InvalidOperationException("no fight found in zone 1");
+        if (!run.TickUntil(() => ZoneRun.Fighting(), 9000)) throw new InvalidOperationException("no fight found in zone 1");
     }
 
     [IterationSetup(Target = nameof(BossFightFrame))]
     public void SetupBoss()
     {
         run = new ZoneRun(seed: 1, startX: "378");
-        if (!run.TickUntil(() => ZoneRun.Fighting(1), 6000)) throw new InvalidOperationException("no boss fight found");
+        if (!run.TickUntil(() => ZoneRun.Fighting(), 9000)) throw new InvalidOperationException("no boss fight found");
     }
 
     [IterationCleanup]

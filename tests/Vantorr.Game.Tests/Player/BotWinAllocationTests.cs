@@ -10,6 +10,8 @@ public class BotWinAllocationTests
     [Fact]
     public void Frames_after_the_bot_wins_zone_one_allocate_nothing()
     {
+        // the bot's timing comes from the seeded source: pin the run to one it wins
+        Engine.Random.InitState(12345);
         using var rt = new Runtime();
         PlayerPrefs.UseInMemory();
         Debug.writeToConsole = false;
