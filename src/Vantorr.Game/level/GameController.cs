@@ -30,6 +30,10 @@ public sealed class GameController : Behaviour
     const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
     const int CoinRespawnPrice = 2500;
     const float MusicOnDb = 0f, MusicOffDb = -80f;
+    const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
+    const float GoFoldSeconds = 0.2f;
+    const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
+    const string GoTextName = "GoText";
 
     // keys
     const string MaxKey = "max";
@@ -113,6 +117,9 @@ public sealed class GameController : Behaviour
     static readonly WaitForSeconds coinGapWait = new(CoinBurstGapSeconds);
     static readonly WaitForSeconds starPopWait = new(StarPopSeconds * 2f);
     static readonly WaitForSeconds vulnerableWait = new(VulnerableSeconds);
+    static readonly WaitForSeconds winBeatWait = new(WinBeatSeconds);
+    static readonly WaitForSeconds goFoldWait = new(GoFoldSeconds);
+    Coroutine? winRoutine;
 
     public bool IsPaused => isPaused;
     public bool IsPauseSettled => isPauseSettled;
@@ -561,15 +568,34 @@ public sealed class GameController : Behaviour
         isPlaying = false;
         isWin = true;
         settingControlPanel?.SetActive(false);
-        pauseBackground?.SetActive(true);
         pausePanel?.SetActive(false);
         failedPanel?.gameObject.SetActive(false);
+        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+        // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
+        if (winRoutine is null) winRoutine = StartCoroutine(ShowWinPanel());
+    }
+
+    public bool IsWinPanelPending => winRoutine is not null && !IsActive(winPanel);
+
+    IEnumerator ShowWinPanel()
+    {
+        yield return winBeatWait;
+        // the last stop zone's "GO" has nowhere to send the player: it folds away before the panel
+        Camera? cam = Camera.main;
+        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
+        if (go != null && go!.localScale.x > 0f)
+        {
+            Tweens.KillAll(go);
+            Tweens.Scale(go, Vector3.zero, GoFoldSeconds);
+            yield return goFoldWait;
+            go.localScale = Vector3.zero;
+        }
+        pauseBackground?.SetActive(true);
         if (winPanel != null)
         {
             winPanel!.SetActive(true);
             PlayState(winPanel, ShowState);
         }
-        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
     }
 
     public void LoseZone()
@@ -801,6 +827,8 @@ public sealed class GameController : Behaviour
     /// </summary>
     public IEnumerator SpawnCoinBurst(int amount, Vector3 position)
     {
+        // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
+        Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
         int count = amount / CoinValue;
         for (int i = 0; i < count; i++)
         {
