@@ -166,6 +166,18 @@ public static class ZoneLoader
                 height = OptionalNumber(o, "height", file, at, 0.5f),
                 item = RequiredItem(o, file, at),
             });
+            zone.scenery = ReadList(root, "scenery", file, (o, at) => new SceneryRegion
+            {
+                from = RequiredNumber(o, "from", file, at),
+                to = RequiredNumber(o, "to", file, at),
+                kind = RequiredString(o, "kind", file, at),
+            });
+            zone.dressing = ReadList(root, "dressing", file, (o, at) => new DressingData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                kind = RequiredString(o, "kind", file, at),
+                flip = OptionalBool(o, "flip", file, at),
+            });
             Validate(zone);
             return zone;
         }
@@ -228,9 +240,35 @@ public static class ZoneLoader
             if (!OnGround(z, z.hostages[i].x)) throw Fault(f, $"hostages[{i}] at x {Num(z.hostages[i].x)} is not above any ground segment");
         for (int i = 0; i < z.items.Count; i++)
             if (!OnGround(z, z.items[i].x)) throw Fault(f, $"items[{i}] at x {Num(z.items[i].x)} is not above any ground segment");
+        ValidateScenery(z);
         if (!OnGround(z, z.start.x)) throw Fault(f, $"start.x {Num(z.start.x)} is not above any ground segment");
         if (z.start.y < FloorY || z.start.y > CeilingY) throw Fault(f, $"start.y {Num(z.start.y)} is outside {Num(FloorY)}..{Num(CeilingY)}");
         if (z.endX <= z.start.x || z.endX > z.length) throw Fault(f, $"end.x {Num(z.endX)} must lie after the start and inside the zone");
+    }
+
+    // the kinds are the theme's own: a kind it does not draw is a typo, not a silent gap
+    static void ValidateScenery(ZoneData z)
+    {
+        string f = z.file;
+        ZoneTheme theme = ZoneThemes.For(z.theme);
+        for (int i = 0; i < z.scenery.Count; i++)
+        {
+            SceneryRegion r = z.scenery[i];
+            string at = "scenery[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (!(r.to > r.from)) throw Fault(f, $"{at} must end after it begins (from {Num(r.from)} to {Num(r.to)})");
+            if (r.from < 0f || r.to > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
+            if (i > 0 && r.from < z.scenery[i - 1].to) throw Fault(f, $"{at} overlaps scenery[{i - 1}]; stretches must be in order along x");
+            if (System.Array.IndexOf(theme.RegionKinds, r.kind) < 0)
+                throw Fault(f, $"{at}.kind is \"{r.kind}\"; the {theme.name} theme draws {string.Join(", ", theme.RegionKinds)}");
+        }
+        for (int i = 0; i < z.dressing.Count; i++)
+        {
+            DressingData d = z.dressing[i];
+            string at = "dressing[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (!OnGround(z, d.x)) throw Fault(f, $"{at} at x {Num(d.x)} is not above any ground segment");
+            if (System.Array.IndexOf(theme.DressingKinds, d.kind) < 0)
+                throw Fault(f, $"{at}.kind is \"{d.kind}\"; the {theme.name} theme has {string.Join(", ", theme.DressingKinds)}");
+        }
     }
 
     public static readonly string[] ObstacleKinds = { "crate", "barrel" };

@@ -17,11 +17,14 @@ public class MapPanelTests
     }
 
     [Fact]
-    public void Back_is_ignored_until_the_first_visit_is_done()
+    public void Back_during_the_first_visit_tutorial_leaves_for_the_title()
     {
         using var f = new MapFixture();
+        f.Seconds(1f);
+        Assert.True(f.menu.playButton!.transform.parent!.gameObject.activeInHierarchy);   // lifted above the dimming
+        Assert.Equal("TutorialBg", f.menu.playButton.transform.parent!.name);
         f.PressBack();
-        Assert.Equal("MainMenu", f.ActiveScene);
+        Assert.Equal("Start", f.ActiveScene);
     }
 
     [Theory]
