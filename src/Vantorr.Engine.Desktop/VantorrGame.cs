@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
+using System.Threading;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -27,6 +29,7 @@ internal sealed class VantorrGame : Game
     IDisposable? audioOutput;
     long framesRun;
     long framesDrawn;
+    long nextFrameAt;
     double secondsRun;
     bool finishing;
     bool finished;
@@ -108,6 +111,7 @@ internal sealed class VantorrGame : Game
         PollPointer();
         PollGamepads();
 
+        WaitForFrameSlot();
         float dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
         options.beforeTick?.Invoke(dt);
         runtime.Tick(dt);
@@ -131,7 +135,27 @@ internal sealed class VantorrGame : Game
         runtime.render.drawCalls = drawer.drawCalls;
         options.afterDraw?.Invoke(drawer.drawCalls);
         drawer.Present(CanvasLayout.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
+        options.afterPresent?.Invoke();
         if (finishing) Finish();
+    }
+
+    // Vsync is a request the driver may ignore (a virtual display runs hundreds of frames a
+    // second on every core): the limiter keeps the window at the cap either way. It sleeps most
+    // of the wait and spins the last millisecond, since a sleep can overshoot by that much.
+    void WaitForFrameSlot()
+    {
+        if (options.frameCap <= 0) return;
+        long slot = Stopwatch.Frequency / options.frameCap;
+        long now = Stopwatch.GetTimestamp();
+        if (nextFrameAt == 0 || now - nextFrameAt > slot) nextFrameAt = now; // first frame, or behind: no burst
+        while (now < nextFrameAt)
+        {
+            long left = nextFrameAt - now;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.Yield();
+            now = Stopwatch.GetTimestamp();
+        }
+        nextFrameAt += slot;
     }
 
     void Finish()

@@ -75,6 +75,7 @@ internal static class Program
             long frameLimit = options.frames > 0 ? options.frames
                 : options.seconds > 0 ? (long)Math.Ceiling(options.seconds * 60.0) : 0;
             var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
+            stats.isActive = () => ActivePlay(runtime);
             int code;
             if (options.headless)
             {
@@ -91,8 +92,15 @@ internal static class Program
                     maxFrames = options.frames,
                     maxSeconds = options.frames > 0 ? 0 : options.seconds,
                     screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
-                    beforeTick = _ => stats.Begin(),
+                    frameCap = options.fps,
+                    beforeTick = _ =>
+                    {
+                        stats.BeginWholeFrame();
+                        stats.Begin();
+                    },
                     afterTick = _ => stats.End(),
+                    afterDraw = stats.CountDrawCalls,
+                    afterPresent = stats.EndWholeFrame,
                 });
             }
             runtime.NotifyQuit();
@@ -104,6 +112,22 @@ internal static class Program
         {
             PlayerPrefs.Close();
         }
+    }
+
+    /// <summary>
+    /// A frame of active play: a zone past its first frame, being fought — no win or lose panel,
+    /// not paused, the player alive (or back after a continue).
+    /// </summary>
+    static bool ActivePlay(Runtime runtime)
+    {
+        if (runtime.paused || Time.timeScale <= 0f || SceneManager.framesSinceLoad < 1) return false;
+        GameController? zone = GameController.instance;
+        if (zone == null || !zone!.isActiveAndEnabled) return false;
+        if (!zone.isPlaying || zone.isWin || zone.IsPaused) return false;
+        Transform? player = zone.PlayerTransform;
+        if (player == null) return false;
+        PlayerHealth? health = player!.GetComponent<PlayerHealth>();
+        return health == null || !health!.isDied;
     }
 
     static string ZoneScene(int zone) => zone == 1 ? "MainGame" : "MainGame_zone" + zone;

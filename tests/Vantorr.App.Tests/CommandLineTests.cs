@@ -30,7 +30,45 @@ public class CommandLineTests
         Directory.Delete(data, true);
     }
 
+    // The active section counts only frames of a zone being played; what was not measured is null.
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StatsActiveSectionCoversOnlyZonePlay(bool zone)
+    {
+        string data = AppProcess.TempDataDir();
+        string[] args = zone
+            ? new[] { "--headless", "--bot", "--zone", "1", "--seed", "1", "--frames", "300", "--stats", "--data-dir", data }
+            : new[] { "--headless", "--frames", "300", "--stats", "--data-dir", data };
+        var r = AppProcess.Run(args);
+        Assert.True(r.exitCode == 0, r.stderr);
+        using JsonDocument doc = JsonDocument.Parse(r.stdout.Trim().Split('\n')[^1]);
+        JsonElement root = doc.RootElement;
+        JsonElement active = root.GetProperty("active");
+        long frames = active.GetProperty("frames").GetInt64();
+        JsonElement bytes = active.GetProperty("allocatedBytesPerFrame");
+        JsonElement p99 = active.GetProperty("frameMs").GetProperty("p99");
+        if (zone)
+        {
+            // the zone's first frame (its Start calls) is loading, not play
+            Assert.InRange(frames, 1, 299);
+            Assert.True(bytes.GetDouble() >= 0);
+            Assert.True(p99.GetDouble() > 0);
+        }
+        else
+        {
+            Assert.Equal(0, frames);
+            Assert.Equal(JsonValueKind.Null, bytes.ValueKind);
+            Assert.Equal(JsonValueKind.Null, p99.ValueKind);
+        }
+        // headless: nothing is drawn or presented
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("wholeFrameMs").GetProperty("p99").ValueKind);
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("maxDrawCalls").ValueKind);
+        Directory.Delete(data, true);
+    }
+
+    [Theory]
+    [InlineData("--fps", "-1")]
     [InlineData("--bogus")]
     [InlineData("--frames")]
     [InlineData("--frames", "ten")]

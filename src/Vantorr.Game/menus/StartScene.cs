@@ -78,7 +78,11 @@ public sealed class StartScene : BaseScene
         Load(ShopScene);
     }
 
-    public void OnClickCharactersButton() => Load(CharactersScene);
+    public void OnClickCharactersButton()
+    {
+        Game.ShopScene.returnScene = SceneManager.GetActiveScene().name;
+        Load(CharactersScene);
+    }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
 

@@ -107,6 +107,26 @@ public class TimeAndRoutineTests : IDisposable
         Assert.Equal(new[] { "done" }, h.events);
     }
 
+    // The clock is a sum of float steps: 25 steps of 0.02f come to 0.49999999, short of 0.5.
+    // The wait must still end on the frame where the nominal time reaches its target, never one
+    // frame later and never one early.
+    [Theory]
+    [InlineData(0.02f, 0.5f, 25)]
+    [InlineData(0.02f, 0.2f, 10)]
+    [InlineData(0.02f, 3f, 150)]
+    [InlineData(1f / 60f, 0.5f, 30)]
+    [InlineData(1f / 60f, 2f, 120)]
+    public void TimedWaitsEndOnTheFrameTheTargetIsReached(float frame, float seconds, int frames)
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        h.StartCoroutine(h.Waits(new WaitForSeconds(seconds), "scaled"));
+        h.StartCoroutine(h.Waits(new WaitForSecondsRealtime(seconds), "real"));
+        Frames(rt, frames - 1, frame);
+        Assert.Empty(h.events);
+        rt.Tick(frame);
+        Assert.Equal(new[] { "scaled", "real" }, h.events);
+    }
+
     [Fact]
     public void EveryWaitKindResumes()
     {

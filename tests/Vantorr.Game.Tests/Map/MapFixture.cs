@@ -22,7 +22,8 @@ sealed class MapFixture : IDisposable
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
-        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame" })
+        // zones 2 and 3 stand built; 4 and 5 have no scene, so the map shows them as coming
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);

@@ -56,7 +56,7 @@ public sealed class ConfirmBox : BaseBox
         yesArgument = argument;
         onNo = null;
         noArgument = null;
-        SetText(yesLabel, yesText);
+        SetButtonText(yesLabel, yesText);
         return this;
     }
 
@@ -73,8 +73,8 @@ public sealed class ConfirmBox : BaseBox
         this.yesArgument = yesArgument;
         this.onNo = onNo;
         this.noArgument = noArgument;
-        SetText(yesLabel, yesText);
-        SetText(noLabel, noText);
+        SetButtonText(yesLabel, yesText);
+        SetButtonText(noLabel, noText);
         return this;
     }
 
@@ -85,8 +85,8 @@ public sealed class ConfirmBox : BaseBox
         yesButton?.gameObject.SetActive(false);
         noButton?.gameObject.SetActive(false);
         closeButton?.gameObject.SetActive(true);
-        SetText(yesLabel, yesText);
-        SetText(noLabel, noText);
+        SetButtonText(yesLabel, yesText);
+        SetButtonText(noLabel, noText);
         return this;
     }
 
@@ -112,6 +112,12 @@ public sealed class ConfirmBox : BaseBox
     {
         RectTransform? r = yesButton != null ? yesButton!.GetComponent<RectTransform>() : null;
         if (r != null) r!.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
+    }
+
+    // every button of the game reads in capitals, whatever case a caller passes
+    static void SetButtonText(Text? label, string value)
+    {
+        if (label != null) label!.text = value.ToUpperInvariant();
     }
 
     // colour markup in a message (the reward's gold amount) is drawn by the label itself
