@@ -218,7 +218,7 @@ public static class MapScenes
 
         Button reset = UiKit.Button(root, "ResetButton", "RESET", new Vector2(-128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Red);
         reset.onClick.AddListener(menu.OnClickReset);
-        reset.disabledSprite = UiKitArt.Button(UiButtonStyle.Steel, false);   // a closed zone has nothing to reset
+        reset.disabledSprite = UiKitArt.Button(UiButtonStyle.Off, false);   // a closed zone has nothing to reset
         menu.resetButton = reset;
         menu.clearedText = UiKit.Label(root, "Cleared", "CLEARED!", new Vector2(-128f, ButtonRowY), new Vector2(90f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText).gameObject;
         menu.clearedText.SetActive(false);
