@@ -51,12 +51,31 @@ public class DialogLookTests
         MenuFixture.Run(rt, 0.6f);
         Assert.Equal(1, DimmingsDrawn(rt));
 
-        Sprite panel = box.mainPanel!.GetComponent<Image>()!.sprite!;
+        AssertSolid(box.mainPanel!.GetComponent<Image>()!.sprite!);
+    }
+
+    static void AssertSolid(Sprite panel)
+    {
         PixelBuffer px = panel.texture.pixels;
         int x0 = (int)panel.rect.x, y0 = (int)panel.rect.y;
         for (int y = 2; y < panel.rect.height - 2; y++)
             for (int x = 2; x < panel.rect.width - 2; x++)
                 Assert.Equal(255u, px[x0 + x, y0 + y] >> 24);
+    }
+
+    [Fact]
+    public void The_pause_panel_is_solid_over_the_zone_and_its_dimming_is_the_one_under_a_box()
+    {
+        using Runtime rt = MenuFixture.Start();
+        GameController gc = new GameObject("GameController").AddComponent<GameController>();
+        ZoneHud.Build(gc);
+        AssertSolid(gc.pausePanel!.GetComponent<Image>()!.sprite!);
+        gc.pauseBackground!.SetActive(true);
+        gc.pausePanel.SetActive(true);
+        MenuFixture.Run(rt, 4.5f);   // past the zone's opening fade from black
+        ConfirmBox.Open().ShowOk("paused");
+        MenuFixture.Run(rt, 0.6f);
+        Assert.Equal(1, DimmingsDrawn(rt));
     }
 
     static void AssertNoLeftYesRight(Button no, Button yes, string where)
