@@ -220,7 +220,7 @@ public static class MenuScenes
 
     static Vector2 Size(Sprite s) => new(s.rect.width, s.rect.height);
 
-    static string Wallet(string key) => PlayerPrefs.GetInt(key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string Wallet(string key) => MenuWallet.Balance(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void AddClicks(params Button[] buttons)
     {

@@ -53,11 +53,7 @@ public sealed class StartScene : BaseScene
         PlayerPrefs.Save();
     }
 
-    void RestoreSelection()
-    {
-        SkinData? skin = characterDatabase?.Get(GameSession.GetCurrentPage());
-        if (skin != null) GameSession.SelectCharacter(skin);
-    }
+    void RestoreSelection() => GameSession.RestoreSelection(characterDatabase);
 
     IEnumerator Music()
     {

@@ -2,6 +2,7 @@ using System;
 using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Map;
 
@@ -30,10 +31,7 @@ sealed class MapFixture : IDisposable
         Tick();
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
-    }
+    public void Tick(int frames = 1) => Ticks.Frames(rt, frames);
 
     public void Seconds(float s) => Tick((int)MathF.Ceiling(s * 60f));
 

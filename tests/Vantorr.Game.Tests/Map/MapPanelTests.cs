@@ -107,6 +107,26 @@ public class MapPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-5)]
+    public void A_negative_stored_balance_counts_as_zero_on_the_map(int stored)
+    {
+        // a hand-edited store: Math.Abs(int.MinValue) threw on the map
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("USER_DATA_DOLLAR", stored));
+        f.Seconds(0.5f);
+        Text money = f.menu.MoneyText!;
+        Assert.Equal("0", money.text);
+        money.text = "300";
+        f.menu.RunCoinCounter();
+        f.Seconds(1f);
+        Assert.Equal("0", money.text);
+        Assert.Equal(0, GameController.GetCoins());
+        GameController.AddCoins(25);
+        Assert.Equal(25, GameController.GetCoins());
+        Assert.Equal(25, MenuWallet.GetCoins());
+    }
+
     [Fact]
     public void The_switches_flip_the_stored_keys_and_the_mixer()
     {

@@ -120,32 +120,9 @@ public sealed class ConfirmBox : BaseBox
         if (label != null) label!.text = value.ToUpperInvariant();
     }
 
+    // colour markup in a message (the reward's gold amount) is drawn by the label itself
     static void SetText(Text? label, string value)
     {
-        if (label != null) label!.text = StripColourTags(value);
-    }
-
-    /// <summary>Our labels draw one colour; colour markup in a message is dropped, its words kept.</summary>
-    public static string StripColourTags(string value)
-    {
-        if (value.IndexOf('<') < 0) return value;
-        var sb = new System.Text.StringBuilder(value.Length);
-        int i = 0;
-        while (i < value.Length)
-        {
-            if (value[i] == '<')
-            {
-                int end = value.IndexOf('>', i);
-                string tag = end > i ? value.Substring(i, end - i + 1) : "";
-                if (tag.StartsWith("<color=", System.StringComparison.Ordinal) || tag == "</color>")
-                {
-                    i = end + 1;
-                    continue;
-                }
-            }
-            sb.Append(value[i]);
-            i++;
-        }
-        return sb.ToString();
+        if (label != null) label!.text = value;
     }
 }

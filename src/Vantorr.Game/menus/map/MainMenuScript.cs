@@ -745,14 +745,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         else clickSource?.PlayOneShot(clickedBtnSound);
     }
 
-    float ClipLength(string clipName)
-    {
-        Animator? a = anim ?? GetComponent<Animator>();
-        AnimationClip[]? clips = a?.runtimeAnimatorController?.animationClips;
-        if (clips == null) return 0f;
-        foreach (AnimationClip c in clips) if (c.name == clipName) return c.length;
-        return 0f;
-    }
+    float ClipLength(string clipName) => GameSession.GetAnimationLength(anim ?? GetComponent<Animator>(), clipName);
 
     static void PlayState(Animator? animator, string state)
     {
