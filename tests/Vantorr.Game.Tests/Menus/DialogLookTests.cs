@@ -224,6 +224,27 @@ public class DialogLookTests
     }
 
     [Fact]
+    public void The_try_window_shows_its_hero_on_a_solid_card_in_front_of_the_world()
+    {
+        using Runtime rt = ShopFixture.Start();
+        ShopFixture.OpenShop(rt);
+        TryCharacter tc = TryCharacter.Ensure();
+        tc.Panel!.SetActive(true);
+        MenuFixture.Run(rt, 0.1f);
+        UiWorldAnchor a = tc.graphic!.GetComponent<UiWorldAnchor>()!;
+        SpriteRenderer card = a.backdrop!;
+        Assert.Equal("Foreground", card.sortingLayerName);
+        Assert.Equal("Foreground", tc.graphic.sortingLayerName);
+        Assert.True(card.sortingOrder < tc.graphic.sortingOrder);
+        Assert.Equal(1f, card.color.a);
+        // the card covers the whole opening of the panel, in canvas pixels (36 per world unit here)
+        Vector2 size = card.sprite!.worldSize;
+        Vector3 scale = card.transform.lossyScale;
+        float ppu = 360f / (2f * Camera.main!.orthographicSize);
+        Assert.True(size.x * scale.x * ppu >= 134f && size.y * scale.y * ppu >= 158f, $"{size.x * scale.x * ppu}x{size.y * scale.y * ppu}");
+    }
+
+    [Fact]
     public void Hero_previews_draw_at_the_interface_pixel_size()
     {
         using Runtime rt = ShopFixture.Start();
