@@ -16,6 +16,8 @@ public static class LevelScenes
     public const string MainGame = "MainGame";
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
+    const int BulletCopiesPerTemplate = 20;
+    const int EffectCopiesPerTemplate = 8;
 
     public static void Register()
     {
@@ -72,8 +74,9 @@ public static class LevelScenes
         gc.rightBounder = right;
         gc.background = background;
         gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
-        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
-        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true);
+        // as many copies as a long burst keeps in flight, so a fight does not grow the pools
+        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true, BulletCopiesPerTemplate);
+        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ApplyDevPanel(gc);
@@ -173,13 +176,13 @@ public static class LevelScenes
         return go;
     }
 
-    static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow)
+    static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow, int copies = PoolCopiesPerTemplate)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         ObjectPooler pool = go.AddComponent<ObjectPooler>();
         pool.willGrow = willGrow;
-        pool.numberObject = PoolCopiesPerTemplate;
+        pool.numberObject = copies;
         var templates = new List<GameObject>();
         foreach (string path in new List<string>(Templates.RegisteredPaths))
         {

@@ -42,6 +42,8 @@ public sealed class ObjectPooler : Behaviour
                 if (template is null) continue;
                 GameObject copy = MakeCopy(template);
                 copy.SetActive(false);
+                // an effect's particles are made now, not in the frame it first bursts
+                foreach (ParticleSystem ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Prewarm();
                 objectPooledList.Add(copy);
             }
         }
