@@ -16,7 +16,6 @@ public static class LevelScenes
     public const string MainGame = "MainGame";
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
-    const int BulletCopiesPerTemplate = 20;
     const int EffectCopiesPerTemplate = 8;
 
     public static void Register()
@@ -74,8 +73,8 @@ public static class LevelScenes
         gc.rightBounder = right;
         gc.background = background;
         gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
-        // as many copies as a long burst keeps in flight, so a fight does not grow the pools
-        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true, BulletCopiesPerTemplate);
+        // the effects a fight bursts at once; the player's own gun reserves its bullets itself
+        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
