@@ -28,6 +28,7 @@ internal sealed class VantorrGame : Game
     GpuDrawer? drawer;
     IDisposable? audioOutput;
     long framesRun;
+    long framesDrawn;
     long nextFrameAt;
     double secondsRun;
     bool finishing;
@@ -130,6 +131,7 @@ internal sealed class VantorrGame : Game
             return;
         }
         drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
+        framesDrawn = framesRun;
         runtime.render.drawCalls = drawer.drawCalls;
         options.afterDraw?.Invoke(drawer.drawCalls);
         drawer.Present(CanvasLayout.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
@@ -159,12 +161,23 @@ internal sealed class VantorrGame : Game
     void Finish()
     {
         finished = true;
-        if (options.screenshotPath is string path && drawer?.target is not null)
-        {
-            uint[] pixels = drawer.ReadCanvas(out int w, out int h);
-            if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
-        }
+        if (options.screenshotPath is string path) SaveScreenshot(path);
         Exit();
+    }
+
+    // a run can end before its last frame was drawn (the first frame, a minimised window): the
+    // canvas is drawn here then, so a requested screenshot is always written or the exit code says why
+    void SaveScreenshot(string path)
+    {
+        if (drawer is null)
+        {
+            Console.Error.WriteLine($"Vantorr: could not save the screenshot to \"{path}\": the window has no graphics device.");
+            exitCode = ExitScreenshotFailed;
+            return;
+        }
+        if (framesDrawn != framesRun || drawer.target is null) drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
+        uint[] pixels = drawer.ReadCanvas(out int w, out int h);
+        if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
     }
 
     void ReportScreenSize()

@@ -94,6 +94,12 @@ internal sealed class CommandLine
                     return null;
             }
         }
+        // a headless run draws nothing, so the picture asked for could never be written
+        if (c.headless && c.screenshot is not null)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless.";
+            return null;
+        }
         return c;
     }
 

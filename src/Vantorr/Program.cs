@@ -10,6 +10,7 @@ namespace Vantorr;
 internal static class Program
 {
     const float HeadlessFrame = 1f / 60f;
+    const string DefaultCharacter = "NewPlayer";   // the soldier a zone makes when none is selected
 
     static int Main(string[] args)
     {
@@ -67,6 +68,8 @@ internal static class Program
                 Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
                 return 2;
             }
+            // the title restores the chosen character; a run opened past it (--zone, --scene) must too
+            GameSession.RestoreSelection(CharacterCatalogue.Shared);
             SceneManager.LoadSceneNow(scene);
 
             long frameLimit = options.frames > 0 ? options.frames
@@ -101,6 +104,7 @@ internal static class Program
                 });
             }
             runtime.NotifyQuit();
+            RunStats.SetText("character", GameSession.selectedCharacterId.Length > 0 ? GameSession.selectedCharacterId : DefaultCharacter);
             if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats));
             return code;
         }

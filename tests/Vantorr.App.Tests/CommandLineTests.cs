@@ -1,5 +1,6 @@
 using System.IO;
 using System.Text.Json;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.App.Tests;
@@ -17,9 +18,15 @@ public class CommandLineTests
         JsonElement root = doc.RootElement;
         Assert.Equal(600, root.GetProperty("frames").GetInt64());
         Assert.Equal(500, root.GetProperty("fixedSteps").GetInt64());
-        Assert.True(root.GetProperty("frameMs").GetProperty("p50").GetDouble() >= 0);
-        Assert.True(root.GetProperty("frameMs").GetProperty("p99").GetDouble() >= 0);
-        Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
+        // every frame costs some time, and the percentiles are ordered
+        JsonElement ms = root.GetProperty("frameMs");
+        double p50 = ms.GetProperty("p50").GetDouble(), p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
+        Assert.True(p50 > 0 && p50 <= p99 && p99 <= max, $"frame ms p50 {p50}, p99 {p99}, max {max}");
+        Assert.Equal(120, ms.GetProperty("warmupFramesSkipped").GetInt32());
+        // a count of bytes: never negative, and far below a megabyte a frame on the title
+        double allocated = root.GetProperty("allocatedBytesPerFrame").GetDouble();
+        Assert.InRange(allocated, 0, 1_000_000);
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Directory.Delete(data, true);
     }
 
@@ -95,6 +102,55 @@ public class CommandLineTests
         Assert.Equal(exitCode, r.exitCode);
         if (exitCode == 0) Assert.Contains("\"scene\":\"" + scene + "\"", r.stdout);
         else Assert.Contains("no scene named \"MainGame_zone3\"", r.stderr);
+    }
+
+    [Fact]
+    public void AScreenshotOfAHeadlessRunIsRefusedRatherThanSilentlySkipped()
+    {
+        string png = Path.Combine(AppProcess.TempDataDir(), "shot.png");
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "1", "--screenshot", png });
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("--screenshot needs the window", r.stderr);
+        Assert.False(File.Exists(png));
+    }
+
+    // the first frame ends the run before the window has drawn anything of its own
+    [SkippableTheory]
+    [InlineData("1")]
+    [InlineData("3")]
+    public void AScreenshotIsWrittenEvenWhenTheRunEndsOnItsFirstFrames(string frames)
+    {
+        string data = AppProcess.TempDataDir();
+        string png = Path.Combine(data, "shot.png");
+        var env = new System.Collections.Generic.Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen", ["ALSOFT_DRIVERS"] = "null" };
+        var r = AppProcess.Run(new[] { "--scene", "Start", "--frames", frames, "--screenshot", png, "--data-dir", data }, env);
+        Skip.If(r.exitCode == Engine.Desktop.DesktopHost.ExitNoGraphics, "this machine has no OpenGL: " + r.stderr.Trim());
+        Assert.True(r.exitCode == 0, r.stderr);
+        PngImage shot = PngImage.Load(png);
+        Assert.Equal(360, shot.height);
+        var colours = new System.Collections.Generic.HashSet<uint>();
+        foreach (uint p in shot.pixels) colours.Add(p);
+        Assert.True(colours.Count > 16, $"only {colours.Count} colours: the title was not drawn");
+        Directory.Delete(data, true);
+    }
+
+    // a run straight into a zone never passes the title, which is where the chosen character is restored
+    [Theory]
+    [InlineData("--zone", "1")]
+    [InlineData("--scene", "MainGame")]
+    public void ARunOpenedPastTheTitlePlaysTheStoredCharacter(string option, string value)
+    {
+        string data = AppProcess.TempDataDir();
+        Engine.PlayerPrefs.Open(data);
+        Engine.PlayerPrefs.SetInt("CURRENT_PAGE", 2);
+        Engine.PlayerPrefs.Close();
+        string expected = Content.CharacterCatalogue.Shared.skinList[2].id;
+        Assert.NotEqual("", expected);
+
+        var r = AppProcess.Run([option, value, "--headless", "--frames", "30", "--stats", "--data-dir", data]);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("\"character\":\"" + expected + "\"", r.stdout);
+        Directory.Delete(data, true);
     }
 
     [Fact]

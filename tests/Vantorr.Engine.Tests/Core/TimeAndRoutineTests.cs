@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Core;
@@ -79,10 +80,7 @@ public class TimeAndRoutineTests : IDisposable
         }
     }
 
-    static void Frames(Runtime rt, int n, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(dt);
-    }
+    static void Frames(Runtime rt, int n, float dt = Ticks.Frame) => Ticks.Frames(rt, n, dt);
 
     [Fact]
     public void ScaledWaitsFreezeAtTimeScaleZeroButRealtimeWaitsDoNot()

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using Vantorr.Engine.Desktop;
+using Vantorr.Tests.Shared;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -29,44 +29,9 @@ public class WindowTests : IDisposable
         catch (IOException) { }
     }
 
-    sealed record ProbeRun(int exitCode, string stdout, string stderr);
-
-    static ProbeRun RunProbe(string scene, string png, int frames, IDictionary<string, string?> env)
-    {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantorr.Engine.Tests.dll"));
-        info.ArgumentList.Add(WindowProbe.Flag);
-        info.ArgumentList.Add(scene);
-        info.ArgumentList.Add(png);
-        info.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (KeyValuePair<string, string?> kv in env)
-        {
-            if (kv.Value is null) info.Environment.Remove(kv.Key);
-            else info.Environment[kv.Key] = kv.Value;
-        }
-        using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the window probe");
-        System.Threading.Tasks.Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        System.Threading.Tasks.Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window probe did not finish within two minutes");
-        }
-        return new ProbeRun(p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    static ChildProcess.Result RunProbe(string scene, string png, int frames, IDictionary<string, string?> env) =>
+        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Vantorr.Engine.Tests.dll"),
+            [WindowProbe.Flag, scene, png, frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], env);
 
     static Dictionary<string, string?> Offscreen() => new()
     {
@@ -75,22 +40,19 @@ public class WindowTests : IDisposable
         ["DISPLAY"] = null,
     };
 
-    // a machine without GL cannot run these; that is the only reason to stop early
-    bool GraphicsMissing(ProbeRun run)
-    {
-        if (run.exitCode != DesktopHost.ExitNoGraphics || !run.stderr.Contains(DesktopHost.NoOpenGLMessage)) return false;
-        output.WriteLine("Not run: this machine has no OpenGL (" + run.stderr.Trim() + ")");
-        return true;
-    }
+    // a machine without GL cannot run these; that is the only reason not to, and the run says so
+    static void SkipWithoutGraphics(ChildProcess.Result run) =>
+        Skip.If(run.exitCode == DesktopHost.ExitNoGraphics && run.stderr.Contains(DesktopHost.NoOpenGLMessage),
+            "this machine has no OpenGL (" + run.stderr.Trim() + ")");
 
     static uint Rgb(uint abgr) => abgr & 0x00FFFFFFu;
 
-    [Fact]
+    [SkippableFact]
     public void TheTestCardLandsWhereTheCameraPutsIt()
     {
         string png = Path.Combine(folder, "card.png");
-        ProbeRun run = RunProbe("card", png, 30, Offscreen());
-        if (GraphicsMissing(run)) return;
+        ChildProcess.Result run = RunProbe("card", png, 30, Offscreen());
+        SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
 
         PngImage img = PngImage.Load(png);
@@ -117,12 +79,12 @@ public class WindowTests : IDisposable
         Assert.Equal(Rgb(ProbeScenes.Background.ToPackedAbgr()), Rgb(img[cx + 180 + 18, 252]));
     }
 
-    [Fact]
+    [SkippableFact]
     public void FiveThousandAtlasSpritesTakeAFewDrawCalls()
     {
         string png = Path.Combine(folder, "many.png");
-        ProbeRun run = RunProbe("many", png, 20, Offscreen());
-        if (GraphicsMissing(run)) return;
+        ChildProcess.Result run = RunProbe("many", png, 20, Offscreen());
+        SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
         output.WriteLine(run.stdout);
         Assert.Contains("items=5000 ", run.stdout);
@@ -140,17 +102,17 @@ public class WindowTests : IDisposable
     {
         Dictionary<string, string?> env = Offscreen();
         env["SDL_VIDEO_EGL_DRIVER"] = "/nonexistent/libEGL.so.1"; // the offscreen driver's GL comes through EGL
-        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, env);
+        ChildProcess.Result run = RunProbe("card", Path.Combine(folder, "none.png"), 5, env);
         Assert.Equal(DesktopHost.ExitNoGraphics, run.exitCode);
         Assert.Equal(DesktopHost.NoOpenGLMessage, run.stderr.Trim());
         Assert.False(File.Exists(Path.Combine(folder, "none.png")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void WithoutADisplayItSaysHowToRunInstead()
     {
-        if (!OperatingSystem.IsLinux()) return; // other desktops always have a display
-        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
+        Skip.IfNot(OperatingSystem.IsLinux(), "other desktops always have a display");
+        ChildProcess.Result run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
         {
             ["SDL_VIDEODRIVER"] = null,
             ["DISPLAY"] = null,
@@ -160,13 +122,13 @@ public class WindowTests : IDisposable
         Assert.Equal(DesktopHost.NoDisplayMessage, run.stderr.Trim());
     }
 
-    [Fact]
+    [SkippableFact]
     public void AScreenshotThatCannotBeSavedFailsTheRun()
     {
         string blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
-        ProbeRun run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
-        if (GraphicsMissing(run)) return;
+        ChildProcess.Result run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
+        SkipWithoutGraphics(run);
         Assert.NotEqual(0, run.exitCode);
         Assert.Contains("could not save the screenshot", run.stderr);
     }
