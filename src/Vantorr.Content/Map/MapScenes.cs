@@ -75,6 +75,7 @@ public static class MapScenes
         menu.settingPanel = SettingPanel(root, menu);
         menu.UnlockRequest = UnlockRequestPanel(root);
         BuildTutorial(root, menu);
+        MapRewardsContent.Build(root, menu);
         menu.gameObject.AddComponent<Animator>().runtimeAnimatorController = MapAnimations();
 
         if (LaunchOptions.bot && MapBot.Instance == null) _ = new GameObject("MapBot").AddComponent<MapBot>();

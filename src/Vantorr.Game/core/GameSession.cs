@@ -52,6 +52,9 @@ public static class GameSession
     public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(CurrentPageKey, index);
     public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(LikeOpenedKey, flag);
 
+    /// <summary>Once per process: the social network, its activation and the first-run record.</summary>
+    public static void StartSocialServices() => SocialServices.Start();
+
     /// <summary>The shared confirm box, shown and on top of the box stack.</summary>
     public static ConfirmBox GetConfirmBox() => ConfirmBox.Open();
 

@@ -25,6 +25,7 @@ public sealed class ShopController : BaseScene
     protected override void Awake()
     {
         instance = this;
+        GameSession.StartSocialServices();
         view = GetComponent<ShopView>();
         model = GetComponent<ShopModel>();
         if (view != null)

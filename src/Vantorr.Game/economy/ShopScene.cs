@@ -51,6 +51,7 @@ public sealed class ShopScene : BaseScene
     {
         instance = this;
         Time.timeScale = 1f;
+        GameSession.StartSocialServices();
         snap?.onPageChanged.AddListener(OnPageChanged);
         if (database != null && itemPrefab != null && SkinContent != null)
         {

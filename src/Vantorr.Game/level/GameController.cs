@@ -567,6 +567,7 @@ public sealed class GameController : Behaviour
 
     public void WinZone()
     {
+        if (!isWin) Analytics.LevelPlayed(zoneName);
         isPlaying = false;
         isWin = true;
         settingControlPanel?.SetActive(false);

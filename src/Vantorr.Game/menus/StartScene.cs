@@ -32,6 +32,7 @@ public sealed class StartScene : BaseScene
     protected override void Awake()
     {
         RewardedVideoService.Init();
+        GameSession.StartSocialServices();
         // made here, the first scene, so it lives for the whole run and resets "CheckInternet" at quit
         TryCharacter.Ensure();
         RestoreSelection();

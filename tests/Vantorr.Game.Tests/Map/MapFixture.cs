@@ -12,10 +12,17 @@ sealed class MapFixture : IDisposable
     public readonly Runtime rt = new();
     public readonly MainMenuScript menu;
 
-    public MapFixture(Action? seed = null)
+    /// <summary>With <paramref name="dailyBoard"/> false today's daily board counts as paid, so it stays closed.</summary>
+    public MapFixture(Action? seed = null, bool dailyBoard = false)
     {
         PlayerPrefs.UseInMemory();
         GameSession.Reset();
+        if (!dailyBoard)
+        {
+            PlayerPrefs.SetInt(RewardKeys.dailyDay, 1);
+            PlayerPrefs.SetInt(RewardKeys.DayRewarded, 1);
+            PlayerPrefs.SetString(RewardKeys.SaveDate, StoredDate.Format(GameClock.Now));
+        }
         BaseBox.ResetStack();
         ConfirmBox.ResetShared();
         LeaderboardScreen.ResetShared();

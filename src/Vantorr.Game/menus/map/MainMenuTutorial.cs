@@ -34,6 +34,8 @@ public sealed class MainMenuTutorial : Behaviour
         float wait = menu != null ? menu!.GetShowLength() : 0f;
         if (wait > 0f) yield return new WaitForSeconds(wait);
         else yield return null;
+        // the daily board comes first; the hand waits until it is closed
+        while (Vantorr.Game.DailyRewardController.Showing is { IsOpen: true }) yield return null;
         if (PlayBtn == null || Bg == null) yield break;
         Bg!.gameObject.SetActive(true);
         Bg.position = PlayBtn!.position;

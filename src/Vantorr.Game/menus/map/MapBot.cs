@@ -68,6 +68,13 @@ public sealed class MapBot : Behaviour
     void OnMap(MainMenuScript menu)
     {
         if (timer < ActDelay) return;
+        // the daily board: claim, then close
+        if (DailyRewardController.Showing is { IsOpen: true } daily)
+        {
+            daily.OnClickedClaim();
+            timer = 0f;
+            return;
+        }
         if (GameSession.isBoxOpen)
         {
             ConfirmBox.Current?.OnClickYesButton();

@@ -1,0 +1,7 @@
+namespace Vantorr.Game;
+
+public enum RewardState
+{
+    WillReward = 0,
+    NotReward = 1,
+}
