@@ -8,6 +8,9 @@ public static class MapRewardsContent
 {
     public static void Build(Transform root, MainMenuScript menu)
     {
+        GiftContent.BuildBadge(root);
+        GiftContent.BuildGift(root, menu);
+        // the daily board last: it opens over everything else on the map
         DailyBoardContent.Build(root, menu);
     }
 }
