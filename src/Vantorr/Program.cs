@@ -54,6 +54,8 @@ internal static class Program
         LaunchOptions.zone = options.zone;
         LaunchOptions.seed = options.seed;
         Application.persistentDataPath = dataDir;
+        // like, rate and promotion buttons: absolute web (and the support mail) addresses only, no shell
+        Application.urlOpener = Engine.Services.UrlOpener.Open;
         Engine.Random.InitState(options.seedGiven ? options.seed : Environment.TickCount);
 
         PlayerPrefs.Open(dataDir);

@@ -80,6 +80,7 @@ public static class LevelScenes
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
+        ZoneRewardsContent.Attach(gc);
         ApplyDevPanel(gc);
     }
 

@@ -511,6 +511,7 @@ public sealed class GameController : Behaviour
     {
         PlayClick();
         Time.timeScale = 1f;
+        RewardedVideoService.ShowInterstitial();
         SceneRouter.GoThroughLoading("MainMenu");
     }
 
@@ -556,6 +557,7 @@ public sealed class GameController : Behaviour
     {
         Application.OpenURL(AppConfig.storePageUrl);
         GameSession.SetLikeOpened(1);
+        Analytics.RateClicked();
     }
 
     void PlayClick()

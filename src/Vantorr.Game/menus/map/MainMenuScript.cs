@@ -673,6 +673,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     {
         Application.OpenURL(AppConfig.storePageUrl);
         GameSession.SetLikeOpened(1);
+        Analytics.RateClicked();
     }
 
     // ---------------------------------------------------------------- hidden unlock
