@@ -89,6 +89,8 @@ public sealed class GameController : Behaviour
     public LosePanel? failedPanel;
     public Transform? StarsPanel;
     public bool isPlaying;
+    /// <summary>Start at this object's place even when a checkpoint is stored (the developers' start option).</summary>
+    public bool ignoreStoredCheckpoint;
 
     Transform? playerTransform;
     PlayerControl? player;
@@ -126,8 +128,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- wallet
 
-    public static int GetCoins() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_DOLLAR, 0);
-    public static int GetHearts() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_HEART, 0);
+    public static int GetCoins() => MenuWallet.Balance(PrefKeys.USER_DATA_DOLLAR);
+    public static int GetHearts() => MenuWallet.Balance(PrefKeys.USER_DATA_HEART);
 
     /// <summary>Adds n coins (n may be negative: the zone map pays for a zone after its own balance check).</summary>
     public static void AddCoins(int n) => AddTo(PrefKeys.USER_DATA_DOLLAR, n);
@@ -160,16 +162,13 @@ public sealed class GameController : Behaviour
             Debug.LogWarning($"Cannot spend a negative amount ({n}) from \"{key}\".");
             return false;
         }
-        return PlayerPrefs.GetInt(key, 0) >= n;
+        return MenuWallet.Balance(key) >= n;
     }
 
     static void AddTo(string key, int n)
     {
-        long sum = (long)PlayerPrefs.GetInt(key, 0) + n;
-        // balances are unbounded above, but must never wrap round to a negative number
-        if (sum > int.MaxValue) sum = int.MaxValue;
-        if (sum < int.MinValue) sum = int.MinValue;
-        PlayerPrefs.SetInt(key, (int)sum);
+        // balances never wrap round, and never go below 0
+        PlayerPrefs.SetInt(key, MenuWallet.Sum(MenuWallet.Balance(key), n));
         PlayerPrefs.Save();
     }
 
@@ -301,7 +300,7 @@ public sealed class GameController : Behaviour
     void PlacePlayer()
     {
         if (playerTransform == null) return;
-        int idx = StoredCheckpointIndex();
+        int idx = ignoreStoredCheckpoint ? -1 : StoredCheckpointIndex();
         Vector3 start = transform.position;
         if (idx < 0) playerTransform!.position = new Vector3(start.x, start.y, playerTransform.position.z);
         else playerTransform!.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
@@ -315,10 +314,8 @@ public sealed class GameController : Behaviour
 
         if (background == null) return;
         BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
-        if (spawner != null && spawner!.isActiveAndEnabled)
-        {
-            if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
-        }
+        if (spawner == null || !spawner!.isActiveAndEnabled) return;
+        if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
         else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
     }
 
@@ -335,6 +332,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- per step and frame
 
+    bool backHeldByPanel;
+
     protected override void FixedUpdate()
     {
         if (!isPaused) playTime += Time.deltaTime;
@@ -343,6 +342,7 @@ public sealed class GameController : Behaviour
     protected override void Update()
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
+        else backHeldByPanel = false;
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -356,6 +356,14 @@ public sealed class GameController : Behaviour
 
     void HandleBackKey()
     {
+        // the try-a-character panel takes the key: it closes, and the same hold does not pause
+        if (TryPanelLink.IsShowing)
+        {
+            TryPanelLink.Close();
+            backHeldByPanel = true;
+            return;
+        }
+        if (backHeldByPanel) return;
         bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);

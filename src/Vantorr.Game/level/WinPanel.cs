@@ -27,6 +27,15 @@ public sealed class WinPanel : Behaviour
         if (timeText != null) timeText!.text = RunSummary.Time(gc.PlayTime);
     }
 
+    // the back key does what the panel's way back does: home to the map
+    protected override void Update()
+    {
+        if (!Input.backPressed || homeButton == null || !homeButton!.IsInteractable() || !homeButton.isActiveAndEnabled) return;
+        if (GameSession.isBoxOpen || TryPanelLink.IsShowing) return;   // a box or panel over the win panel closes first
+        if (!BaseBox.TryConsumeBack()) return;
+        homeButton.onClick.Invoke();
+    }
+
     public static string StarCaption(int stars, int of) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} OF {1} STARS", stars < 0 ? 0 : stars > of ? of : stars, of);
 

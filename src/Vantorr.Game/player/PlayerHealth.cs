@@ -139,6 +139,8 @@ public class PlayerHealth : Behaviour
 
     public void Kill()
     {
+        // after a win nothing hurts; a pit under the player would otherwise restart the overlay every frame
+        if (IsZoneWon()) return;
         gameObject.layer = layerProtected;
         RestartHurt();
         health = 0;
