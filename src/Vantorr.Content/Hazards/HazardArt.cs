@@ -98,9 +98,10 @@ public static class HazardArt
     {
         const int w = 48, h = 40;
         var b = new PixelBuffer(w, h);
-        PixelArt.FillEllipse(b, w / 2f, 16f, 20f, 13f, Palette.WithAlpha(Palette.Sky, 0x28));
-        PixelArt.FillEllipse(b, w / 2f, 16f, 14f, 9f, Palette.WithAlpha(Palette.Ice, 0x38));
-        PixelArt.FillEllipse(b, w / 2f, h - 3f, 21f, 3f, Palette.WithAlpha(Palette.Ice, 0x60));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 20f, 14f, Palette.WithAlpha(Palette.Sky, 0x40));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 13f, 10f, Palette.WithAlpha(Palette.Ice, 0x60));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 6f, 5f, Palette.WithAlpha(Palette.White, 0x50));
+        PixelArt.FillEllipse(b, w / 2f, h - 3f, 22f, 3f, Palette.WithAlpha(Palette.Ice, 0x90));
         return b;
     }
 

@@ -36,9 +36,9 @@ public static class ZonePanels
     // zone 1's first stretch: each key is shown just before the player first needs it
     static readonly (float x, KeySignArt.Sign sign)[] keySigns =
     {
-        (5.5f, new KeySignArt.Sign("MOVE", new[] { "<", ">", "/", "A", "D" })),
-        (10.5f, new KeySignArt.Sign("JUMP", new[] { "SPACE" })),
-        (15f, new KeySignArt.Sign("FIRE", new[] { "X" })),
+        (7.5f, new KeySignArt.Sign("MOVE", new[] { "<", ">", "/", "A", "D" })),
+        (12.5f, new KeySignArt.Sign("JUMP", new[] { "SPACE" })),
+        (17f, new KeySignArt.Sign("FIRE", new[] { "X" })),
         (29.5f, new KeySignArt.Sign("GRENADE", new[] { "Z" })),
     };
 
