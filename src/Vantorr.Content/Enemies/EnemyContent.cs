@@ -265,7 +265,7 @@ public static class EnemyContent
         boss.attackRange = 12f;
         boss.runSpeed = 0f;
         boss.destroyedOnOutOfScreen = false;
-        boss.delayDieAnimTime = 8f;     // the death animation and the coin burst play out first
+        boss.delayDieAnimTime = 120f;   // the wreck stays behind the win panel; the zone ends with it
         boss.skeletonAnim = rig;
         boss._anim = BossAnimator(go);
         boss.gun = turret.transform;

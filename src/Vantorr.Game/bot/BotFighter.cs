@@ -18,6 +18,8 @@ public class BotFighter : Behaviour
     const float LowTargetTop = 0.7f;         // units: an enemy body below this is low
     const float TurnRange = 3.5f;            // units: an enemy behind nearer than this is turned to
     const float BossStandOff = 10.5f;        // units from the fortress's origin the soldier fights from
+    const float BossTooClose = 7.5f;         // units: arrived nearer than this (it spawns as he runs), he backs off
+    const float BossBackedOff = 9f;          // units: the walk back ends here
     const float GrenadeMin = 2f, GrenadeMax = 5.5f; // units ahead a grenade lands within
     const int GrenadeBunch = 3;              // enemies in one bunch worth a grenade
     const float GrenadeCooldown = 1.5f;      // seconds between two throws
@@ -46,6 +48,7 @@ public class BotFighter : Behaviour
     float stepBackTimer;
     bool jumpWanted;
     bool wantsRun = true;
+    bool backingOff;
 
     public BotSenses Senses => senses;
     /// <summary>False while the soldier should stand and fight; the run key is released then.</summary>
@@ -111,7 +114,10 @@ public class BotFighter : Behaviour
         bool under = senses.nearestAhead != null && senses.aheadDy < BelowFeet && senses.aheadDx <= BelowReach;
         if (senses.shotSteep && player.grounded) stepBackTimer = StepBackHold;
         else if (stepBackTimer > 0f) stepBackTimer -= dt;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f);
+        // the fortress rises while he is still running: walk back out of its guns' close reach first
+        if (senses.boss == null || senses.bossDx >= BossBackedOff) backingOff = false;
+        else if (senses.bossDx < BossTooClose) backingOff = true;
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff);
         wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
