@@ -22,6 +22,7 @@ public static class LevelScenes
         Templates.Register("Effects/Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
+        SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
     }
 
     public static void BuildZone(string zoneName)
@@ -40,10 +41,13 @@ public static class LevelScenes
         camGo.AddComponent<Shake_Mobile>();
         Transform left = Bounder(camGo.transform, "LeftBounder", -ScreenHalfWidth, active: true);
         Transform right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
-        AttachSky(camGo.transform);
+        IZoneTheme? theme = ZoneThemes.Find(zone.theme);
+        if (theme is null) AttachSky(camGo.transform);
+        else ZoneThemes.AttachSky(theme, camGo.transform);
 
-        Transform background = BuildBackground(zone);
-        ZoneBuilder.Build(zone);
+        Transform background = theme is null ? BuildBackground(zone) : ZoneThemes.BuildBackground(theme, zone);
+        GameObject zoneRoot = ZoneBuilder.Build(zone);
+        if (theme is not null) ZoneThemes.Retile(theme, zoneRoot);
 
         var audioGo = new GameObject("AudioManager");
         AudioSource fx = audioGo.AddComponent<AudioSource>();
