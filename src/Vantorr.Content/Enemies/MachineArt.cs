@@ -187,11 +187,11 @@ internal static class MachineArt
         for (int i = 0; i < 5; i++) d.AddAttachment("wheel" + i, "wheel", Wheel);
 
         Animation move = d.AddAnimation("move")
-            .Translate("hull", CurveType.Smooth, (0f, 0f, 22f * Px), (0.2f, 0f, 21f * Px), (0.4f, 0f, 22f * Px))
+            .Translate("hull", CurveType.Smooth, (0f, 0f, 0f), (0.2f, 0f, -1f * Px), (0.4f, 0f, 0f))
             .Rotate("barrel", CurveType.Smooth, (0f, 0f), (0.4f, -1f), (0.8f, 0f));
         for (int i = 0; i < 5; i++) move.Rotate("wheel" + i, (0f, 0f), (0.4f, 180f), (0.8f, 360f));
         d.AddAnimation("idle")
-            .Translate("hull", CurveType.Smooth, (0f, 0f, 22f * Px), (0.6f, 0f, 21.5f * Px), (1.2f, 0f, 22f * Px))
+            .Translate("hull", CurveType.Smooth, (0f, 0f, 0f), (0.6f, 0f, -0.5f * Px), (1.2f, 0f, 0f))
             .Rotate("antenna", CurveType.Smooth, (0f, 0f), (0.6f, 4f), (1.2f, 0f));
         // the side hatches swing up and the twin guns slide out fore and aft
         d.AddAnimation("skill1_open")
@@ -199,27 +199,27 @@ internal static class MachineArt
             .Rotate("hatch_r", CurveType.Smooth, (0f, 0f), (0.4f, 100f))
             .Attachment("gun_l", (0f, null), (0.2f, "gun"))
             .Attachment("gun_r", (0f, null), (0.2f, "gun"))
-            .Translate("gun_l", (0f, -40f * Px, 12f * Px), (0.2f, -40f * Px, 12f * Px), (0.45f, -52f * Px, 12f * Px))
-            .Translate("gun_r", (0f, 46f * Px, 12f * Px), (0.2f, 46f * Px, 12f * Px), (0.45f, 58f * Px, 12f * Px));
+            .Translate("gun_l", (0f, 12f * Px, 0f), (0.2f, 12f * Px, 0f), (0.45f, 0f, 0f))
+            .Translate("gun_r", (0f, -12f * Px, 0f), (0.2f, -12f * Px, 0f), (0.45f, 0f, 0f));
         d.AddAnimation("skill1_attack")
             .Rotate("hatch_l", (0f, -100f), (0.3f, -100f))
             .Rotate("hatch_r", (0f, 100f), (0.3f, 100f))
             .Attachment("gun_l", (0f, "gun"))
             .Attachment("gun_r", (0f, "gun"))
-            .Translate("gun_l", (0f, -52f * Px, 12f * Px), (0.05f, -48f * Px, 12f * Px), (0.1f, -52f * Px, 12f * Px), (0.15f, -48f * Px, 12f * Px), (0.2f, -52f * Px, 12f * Px))
-            .Translate("gun_r", (0f, 58f * Px, 12f * Px), (0.05f, 54f * Px, 12f * Px), (0.1f, 58f * Px, 12f * Px), (0.15f, 54f * Px, 12f * Px), (0.2f, 58f * Px, 12f * Px))
-            .Translate("hull", (0f, 0f, 22f * Px), (0.05f, 0f, 21f * Px), (0.1f, 0f, 22f * Px));
+            .Translate("gun_l", (0f, 0f, 0f), (0.05f, 4f * Px, 0f), (0.1f, 0f, 0f), (0.15f, 4f * Px, 0f), (0.2f, 0f, 0f))
+            .Translate("gun_r", (0f, 0f, 0f), (0.05f, -4f * Px, 0f), (0.1f, 0f, 0f), (0.15f, -4f * Px, 0f), (0.2f, 0f, 0f))
+            .Translate("hull", (0f, 0f, 0f), (0.05f, 0f, -1f * Px), (0.1f, 0f, 0f));
         d.AddAnimation("skill1_close")
             .Rotate("hatch_l", CurveType.Smooth, (0f, -100f), (0.4f, 0f))
             .Rotate("hatch_r", CurveType.Smooth, (0f, 100f), (0.4f, 0f))
             .Attachment("gun_l", (0f, "gun"), (0.25f, null))
             .Attachment("gun_r", (0f, "gun"), (0.25f, null))
-            .Translate("gun_l", (0f, -52f * Px, 12f * Px), (0.25f, -40f * Px, 12f * Px))
-            .Translate("gun_r", (0f, 58f * Px, 12f * Px), (0.25f, 46f * Px, 12f * Px));
+            .Translate("gun_l", (0f, 0f, 0f), (0.25f, 12f * Px, 0f))
+            .Translate("gun_r", (0f, 0f, 0f), (0.25f, -12f * Px, 0f));
         // the mortar rises, holds, kicks as the volley leaves
         d.AddAnimation("skill2")
             .Rotate("mortar", CurveType.Smooth, (0f, 0f), (1.2f, -40f), (1.95f, -40f), (2f, -32f), (2.3f, -40f))
-            .Translate("hull", (0f, 0f, 22f * Px), (1.95f, 0f, 22f * Px), (2f, 0f, 19f * Px), (2.3f, 0f, 22f * Px));
+            .Translate("hull", (0f, 0f, 0f), (1.95f, 0f, 0f), (2f, 0f, -3f * Px), (2.3f, 0f, 0f));
         // the antenna stretches up and its beacon flashes: the bombers are called
         var beacon = new Color(1f, 1f, 0.4f, 1f);
         d.AddAnimation("skill3")
@@ -229,7 +229,7 @@ internal static class MachineArt
         d.AddAnimation("hurt")
             .Rotate("hull", (0f, 0f), (0.08f, 1.5f), (0.25f, 0f));
         d.AddAnimation("attack")
-            .Translate("turret", (0f, 12f * Px, 32f * Px), (0.1f, 14f * Px, 32f * Px), (0.3f, 12f * Px, 32f * Px));
+            .Translate("turret", (0f, 0f, 0f), (0.1f, 2f * Px, 0f), (0.3f, 0f, 0f));
         Wrecked(d.AddAnimation("die"), "turret", "barrel", "hull");
         return d;
     }
@@ -283,11 +283,11 @@ internal static class MachineArt
         d.AddBone("root", null);
         d.AddBone("hip", "root", 0f, 58f * Px);
         d.AddBone("cab", "hip", 0f, 16f * Px);
-        d.AddBone("tube", "cab", -4f * Px, 20f * Px, -30f);
-        d.AddBone("thigh_b", "hip", 6f * Px, 0f, 10f);
-        d.AddBone("shin_b", "thigh_b", 0f, -26f * Px, -20f);
-        d.AddBone("thigh_f", "hip", -6f * Px, 0f, -10f);
-        d.AddBone("shin_f", "thigh_f", 0f, -26f * Px, 20f);
+        d.AddBone("tube", "cab", -4f * Px, 20f * Px);
+        d.AddBone("thigh_b", "hip", 6f * Px, 0f);
+        d.AddBone("shin_b", "thigh_b", 0f, -26f * Px);
+        d.AddBone("thigh_f", "hip", -6f * Px, 0f);
+        d.AddBone("shin_f", "thigh_f", 0f, -26f * Px);
         var back = new Color(0.75f, 0.72f, 0.7f, 1f);
         d.AddSlot("thigh_b", "thigh_b", "thigh", back);
         d.AddSlot("shin_b", "shin_b", "shin", back);
@@ -297,7 +297,7 @@ internal static class MachineArt
         d.AddSlot("shin_f", "shin_f", "shin");
         d.AddAttachment("thigh_b", "thigh", WalkerThigh);
         d.AddAttachment("shin_b", "shin", WalkerShin);
-        d.AddAttachment("tube", "tube", WalkerTube);
+        d.AddAttachment("tube", "tube", WalkerTube, 0f, 0f, -30f);
         d.AddAttachment("cab", "cab", WalkerCab);
         d.AddAttachment("thigh_f", "thigh", WalkerThigh);
         d.AddAttachment("shin_f", "shin", WalkerShin);
@@ -307,30 +307,30 @@ internal static class MachineArt
             .Rotate("shin_f", CurveType.Smooth, (0f, 30f), (c / 4, 50f), (c / 2, 10f), (c, 30f))
             .Rotate("thigh_b", CurveType.Smooth, (0f, 20f), (c / 2, -30f), (c, 20f))
             .Rotate("shin_b", CurveType.Smooth, (0f, 10f), (c / 2, 30f), (3 * c / 4, 50f), (c, 10f))
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 58f * Px), (c / 4, 0f, 61f * Px), (c / 2, 0f, 58f * Px), (3 * c / 4, 0f, 61f * Px), (c, 0f, 58f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (c / 4, 0f, 3f * Px), (c / 2, 0f, 0f), (3 * c / 4, 0f, 3f * Px), (c, 0f, 0f))
             .Rotate("cab", CurveType.Smooth, (0f, -2f), (c / 2, 2f), (c, -2f));
         d.AddAnimation("idle")
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 58f * Px), (0.7f, 0f, 56f * Px), (1.4f, 0f, 58f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (0.7f, 0f, -2f * Px), (1.4f, 0f, 0f))
             .Rotate("thigh_f", (0f, -10f), (1.4f, -10f))
             .Rotate("shin_f", (0f, 20f), (1.4f, 20f))
             .Rotate("thigh_b", (0f, 10f), (1.4f, 10f))
             .Rotate("shin_b", (0f, -20f), (1.4f, -20f));
         // it crouches and the tube kicks at each lob
         d.AddAnimation("attack")
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 58f * Px), (0.15f, 0f, 50f * Px), (0.9f, 0f, 50f * Px), (1.1f, 0f, 58f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (0.15f, 0f, -8f * Px), (0.9f, 0f, -8f * Px), (1.1f, 0f, 0f))
             .Rotate("thigh_f", (0f, -10f), (0.15f, -30f), (0.9f, -30f), (1.1f, -10f))
             .Rotate("shin_f", (0f, 20f), (0.15f, 50f), (0.9f, 50f), (1.1f, 20f))
             .Rotate("thigh_b", (0f, 10f), (0.15f, 30f), (0.9f, 30f), (1.1f, 10f))
             .Rotate("shin_b", (0f, -20f), (0.15f, -50f), (0.9f, -50f), (1.1f, -20f))
-            .Rotate("tube", (0f, -30f), (0.05f, -38f), (0.3f, -30f), (0.35f, -38f), (0.6f, -30f), (0.65f, -38f), (0.9f, -30f));
+            .Rotate("tube", (0f, 0f), (0.05f, -8f), (0.3f, 0f), (0.35f, -8f), (0.6f, 0f), (0.65f, -8f), (0.9f, 0f));
         d.AddAnimation("hurt").Rotate("cab", (0f, 0f), (0.08f, 6f), (0.25f, 0f));
         var charred = new Color(0.45f, 0.38f, 0.36f, 1f);
         d.AddAnimation("die")
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 58f * Px), (0.5f, 0f, 20f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (0.5f, 0f, -38f * Px))
             .Rotate("cab", (0f, 0f), (0.5f, 18f))
             .Rotate("thigh_f", (0f, 0f), (0.5f, -80f))
             .Rotate("thigh_b", (0f, 0f), (0.5f, 80f))
-            .Rotate("tube", (0f, -30f), (0.5f, 10f))
+            .Rotate("tube", (0f, 0f), (0.5f, 40f))
             .Color("cab", (0f, Color.white), (0.4f, charred))
             .Color("tube", (0f, Color.white), (0.4f, charred));
         return d;
@@ -378,13 +378,13 @@ internal static class MachineArt
         d.AddAnimation("move")
             .Rotate("gun", CurveType.Smooth, (0f, 2f), (0.5f, 0f));
         d.AddAnimation("attack")
-            .Translate("gun", (0f, -20f * Px, 24f * Px), (0.05f, -12f * Px, 24f * Px), (0.25f, -20f * Px, 24f * Px))
-            .Translate("hull", (0f, 8f * Px, 10f * Px), (0.05f, 10f * Px, 10f * Px), (0.25f, 8f * Px, 10f * Px));
+            .Translate("gun", (0f, 0f, 0f), (0.05f, 8f * Px, 0f), (0.25f, 0f, 0f))
+            .Translate("hull", (0f, 0f, 0f), (0.05f, 2f * Px, 0f), (0.25f, 0f, 0f));
         d.AddAnimation("hurt").Rotate("hull", (0f, 0f), (0.08f, -2f), (0.25f, 0f));
         var charred = new Color(0.45f, 0.38f, 0.36f, 1f);
         d.AddAnimation("die")
             .Rotate("gun", (0f, 0f), (0.5f, 25f))
-            .Translate("gun", (0f, -20f * Px, 24f * Px), (0.5f, -16f * Px, 16f * Px))
+            .Translate("gun", (0f, 0f, 0f), (0.5f, 4f * Px, -8f * Px))
             .Color("gun", (0f, Color.white), (0.4f, charred))
             .Color("hull", (0f, Color.white), (0.4f, charred));
         return d;
@@ -427,18 +427,18 @@ internal static class MachineArt
         d.AddAttachment("hull", "hull", CarrierHull);
         d.AddAttachment("tracks", "tracks", TrackBelt, 0f, 0f, 0f, 0.85f, 1f);
         for (int i = 0; i < 4; i++) d.AddAttachment("wheel" + i, "wheel", Wheel);
-        Animation move = d.AddAnimation("move").Translate("hull", CurveType.Smooth, (0f, 0f, 20f * Px), (0.2f, 0f, 19f * Px), (0.4f, 0f, 20f * Px));
+        Animation move = d.AddAnimation("move").Translate("hull", CurveType.Smooth, (0f, 0f, 0f), (0.2f, 0f, -1f * Px), (0.4f, 0f, 0f));
         for (int i = 0; i < 4; i++) move.Rotate("wheel" + i, (0f, 0f), (0.4f, 180f), (0.8f, 360f));
-        Animation idle = d.AddAnimation("idle").Translate("hull", CurveType.Smooth, (0f, 0f, 20f * Px), (0.2f, 0f, 19f * Px), (0.4f, 0f, 20f * Px));
+        Animation idle = d.AddAnimation("idle").Translate("hull", CurveType.Smooth, (0f, 0f, 0f), (0.2f, 0f, -1f * Px), (0.4f, 0f, 0f));
         for (int i = 0; i < 4; i++) idle.Rotate("wheel" + i, (0f, 0f), (0.4f, 180f), (0.8f, 360f));
         d.AddAnimation("attack")
-            .Rotate("launcher", (0f, -12f), (0.05f, -18f), (0.4f, -12f))
-            .Translate("hull", (0f, 0f, 20f * Px), (0.05f, 2f * Px, 18f * Px), (0.3f, 0f, 20f * Px));
+            .Rotate("launcher", (0f, 0f), (0.05f, -6f), (0.4f, 0f))
+            .Translate("hull", (0f, 0f, 0f), (0.05f, 2f * Px, -2f * Px), (0.3f, 0f, 0f));
         d.AddAnimation("hurt").Rotate("hull", (0f, 0f), (0.08f, 2f), (0.25f, 0f));
         var charred = new Color(0.45f, 0.38f, 0.36f, 1f);
         d.AddAnimation("die")
-            .Rotate("launcher", (0f, -12f), (0.2f, -40f), (0.6f, 8f))
-            .Translate("launcher", (0f, 30f * Px, 14f * Px), (0.2f, 34f * Px, 30f * Px), (0.6f, 34f * Px, 8f * Px))
+            .Rotate("launcher", (0f, 0f), (0.2f, -28f), (0.6f, 20f))
+            .Translate("launcher", (0f, 0f, 0f), (0.2f, 4f * Px, 16f * Px), (0.6f, 4f * Px, -6f * Px))
             .Color("launcher", (0f, Color.white), (0.4f, charred))
             .Color("hull", (0f, Color.white), (0.4f, charred));
         return d;
@@ -499,10 +499,10 @@ internal static class MachineArt
         d.AddBone("body", "hip", 0f, 40f * Px);
         d.AddBone("nozzle_l", "body", -58f * Px, -30f * Px);
         d.AddBone("nozzle_r", "body", 58f * Px, -30f * Px, 180f);
-        d.AddBone("thigh_b", "hip", 24f * Px, 0f, 12f);
-        d.AddBone("shin_b", "thigh_b", 0f, -48f * Px, -24f);
-        d.AddBone("thigh_f", "hip", -24f * Px, 0f, -12f);
-        d.AddBone("shin_f", "thigh_f", 0f, -48f * Px, 24f);
+        d.AddBone("thigh_b", "hip", 24f * Px, 0f);
+        d.AddBone("shin_b", "thigh_b", 0f, -48f * Px);
+        d.AddBone("thigh_f", "hip", -24f * Px, 0f);
+        d.AddBone("shin_f", "thigh_f", 0f, -48f * Px);
         var back = new Color(0.72f, 0.68f, 0.68f, 1f);
         d.AddSlot("thigh_b", "thigh_b", "thigh", back);
         d.AddSlot("shin_b", "shin_b", "shin", back);
@@ -520,7 +520,7 @@ internal static class MachineArt
         d.AddAttachment("shin_f", "shin", BossShin);
         // it unfolds from a crouch and stamps
         d.AddAnimation("start")
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 50f * Px), (1.2f, 0f, 50f * Px), (1.8f, 0f, 106f * Px), (2f, 0f, 100f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, -50f * Px), (1.2f, 0f, -50f * Px), (1.8f, 0f, 6f * Px), (2f, 0f, 0f))
             .Rotate("thigh_f", CurveType.Smooth, (0f, -60f), (1.2f, -60f), (1.8f, -12f))
             .Rotate("shin_f", CurveType.Smooth, (0f, 100f), (1.2f, 100f), (1.8f, 24f))
             .Rotate("thigh_b", CurveType.Smooth, (0f, 60f), (1.2f, 60f), (1.8f, 12f))
@@ -532,7 +532,7 @@ internal static class MachineArt
             .Rotate("shin_f", CurveType.Smooth, (0f, 30f), (c / 4, 50f), (c / 2, 16f), (c, 30f))
             .Rotate("thigh_b", CurveType.Smooth, (0f, 8f), (c / 2, -22f), (c, 8f))
             .Rotate("shin_b", CurveType.Smooth, (0f, 16f), (c / 2, 30f), (3 * c / 4, 50f), (c, 16f))
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 100f * Px), (c / 4, 0f, 104f * Px), (c / 2, 0f, 100f * Px), (3 * c / 4, 0f, 104f * Px), (c, 0f, 100f * Px));
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (c / 4, 0f, 4f * Px), (c / 2, 0f, 0f), (3 * c / 4, 0f, 4f * Px), (c, 0f, 0f));
         // with the jets lit the body shudders and the nozzles glow
         var hot = new Color(1f, 0.75f, 0.55f, 1f);
         d.AddAnimation("attack")
@@ -540,14 +540,14 @@ internal static class MachineArt
             .Rotate("shin_f", CurveType.Smooth, (0f, 30f), (c / 4, 50f), (c / 2, 16f), (c, 30f))
             .Rotate("thigh_b", CurveType.Smooth, (0f, 8f), (c / 2, -22f), (c, 8f))
             .Rotate("shin_b", CurveType.Smooth, (0f, 16f), (c / 2, 30f), (3 * c / 4, 50f), (c, 16f))
-            .Translate("hip", (0f, 0f, 100f * Px), (0.1f, 0f, 102f * Px), (0.2f, 0f, 100f * Px), (0.3f, 0f, 102f * Px), (0.4f, 0f, 100f * Px), (0.5f, 0f, 102f * Px), (0.6f, 0f, 100f * Px),
-                (0.7f, 0f, 102f * Px), (0.8f, 0f, 100f * Px), (0.9f, 0f, 102f * Px), (1f, 0f, 100f * Px), (1.1f, 0f, 102f * Px), (1.2f, 0f, 100f * Px), (1.3f, 0f, 102f * Px), (1.4f, 0f, 100f * Px), (1.5f, 0f, 102f * Px), (c, 0f, 100f * Px))
+            .Translate("hip", (0f, 0f, 0f), (0.1f, 0f, 2f * Px), (0.2f, 0f, 0f), (0.3f, 0f, 2f * Px), (0.4f, 0f, 0f), (0.5f, 0f, 2f * Px), (0.6f, 0f, 0f),
+                (0.7f, 0f, 2f * Px), (0.8f, 0f, 0f), (0.9f, 0f, 2f * Px), (1f, 0f, 0f), (1.1f, 0f, 2f * Px), (1.2f, 0f, 0f), (1.3f, 0f, 2f * Px), (1.4f, 0f, 0f), (1.5f, 0f, 2f * Px), (c, 0f, 0f))
             .Color("nozzle_l", (0f, Color.white), (0.4f, hot), (0.8f, Color.white), (1.2f, hot), (c, Color.white))
             .Color("nozzle_r", (0f, Color.white), (0.4f, hot), (0.8f, Color.white), (1.2f, hot), (c, Color.white));
         d.AddAnimation("hurt").Rotate("body", (0f, 0f), (0.08f, 3f), (0.25f, 0f));
         var charred = new Color(0.42f, 0.36f, 0.34f, 1f);
         d.AddAnimation("die")
-            .Translate("hip", CurveType.Smooth, (0f, 0f, 100f * Px), (0.3f, 0f, 104f * Px), (1.4f, 0f, 40f * Px))
+            .Translate("hip", CurveType.Smooth, (0f, 0f, 0f), (0.3f, 0f, 4f * Px), (1.4f, 0f, -60f * Px))
             .Rotate("body", CurveType.Smooth, (0f, 0f), (0.3f, -4f), (1.4f, 14f))
             .Rotate("thigh_f", (0f, -12f), (1.4f, -70f))
             .Rotate("shin_f", (0f, 24f), (1.4f, 110f))
