@@ -175,7 +175,8 @@ public sealed class DesertArt : ZoneTheme
                 uint c = band == 0 ? Palette.Rust : band == 2 ? Palette.Orange : Palette.Tan;
                 if (y < top + 2) c = Palette.Sand;
                 if (PixelArt.Hash(72, x / 4, y / 3) < 0.06f) c = Palette.Brown;
-                b[x, y] = c;
+                // a little haze between it and the path, so the ground in front reads nearer
+                b[x, y] = Palette.Mix(c, Haze, 0.3f);
             }
         }
         return b;
