@@ -24,6 +24,8 @@ public static class LevelScenes
         Templates.Register("Effects/Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
+        ZoneThemes.Register(new DesertArt());
+        SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
     }
 
     public static void BuildZone(string zoneName)

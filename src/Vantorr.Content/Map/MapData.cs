@@ -12,7 +12,7 @@ public static class MapData
     /// Coins a zone's run should collect for all three stars ("GoldChest"), in map order; the
     /// try-a-character object carries them and the map asks it for the zone it plays.
     /// </summary>
-    public static readonly int[] GoldChests = { 600, 800, 1000, 1200, 1500 };
+    public static readonly int[] GoldChests = { 600, 900, 1000, 1200, 1500 };
 
     public static ZoneProperties[] Zones() => new[]
     {

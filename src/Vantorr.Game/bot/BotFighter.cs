@@ -117,8 +117,10 @@ public class BotFighter : Behaviour
         // the fortress rises while he is still running: walk back out of its guns' close reach first
         if (senses.boss == null || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff);
-        wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses));
+        int bombDodge = BotDesertTactics.BombDodge(feet, senses);
+        if (bombDodge < 0) stepBack = true;
+        wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;
