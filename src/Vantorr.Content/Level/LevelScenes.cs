@@ -23,6 +23,7 @@ public static class LevelScenes
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
+        SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
     }
 
     public static void BuildZone(string zoneName)

@@ -16,6 +16,7 @@ public static class ZoneThemes
     static readonly Dictionary<string, IZoneTheme> themes = new(System.StringComparer.Ordinal)
     {
         ["desert"] = new DesertArt(),
+        [SnowArt.Theme] = new SnowArt(),
     };
 
     public static IEnumerable<string> Names => themes.Keys;
@@ -32,6 +33,7 @@ public static class ZoneThemes
         r.sprite = theme.Sky;
         r.sortingLayerName = "Background";
         r.sortingOrder = -10;
+        if (theme is IZoneWeather weather) weather.AttachWeather(camera);
     }
 
     // layers 1–3 share a column per tile index; layer 4 (foreground) tiles on its own
