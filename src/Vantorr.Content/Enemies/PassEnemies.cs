@@ -170,6 +170,7 @@ public static class PassEnemies
         e.delayDieAnimTime = 8f;
         e.dieSound = GameSounds.Get("BossRoar");
         e.skillSound_01 = GameSounds.Get("MissileLaunch");
+        e.appearSound = GameSounds.Get("BossAlarm");
         e.dirtyBomb = DirtyBombTemplate(go);
         e.toxicBomb = ToxicBombTemplate(go);
         e.markObj = MarkTemplate(go);

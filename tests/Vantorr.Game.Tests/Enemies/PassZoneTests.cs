@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Xunit;
@@ -43,5 +44,37 @@ public class PassZoneTests
         {
             Templates.ClearRegistrations();
         }
+    }
+}
+
+public class PassOnTheMapTests
+{
+    [Theory]
+    [InlineData(2, 0.5f, false)]   // the pass itself is played (a won one would first offer a reset)
+    [InlineData(3, 1f, true)]      // zones 4 and 5 are not in the build yet
+    [InlineData(4, 1f, true)]
+    public void After_the_pass_is_won_only_the_zones_still_being_built_say_so(int mapIndex, float passProgress, bool notReady)
+    {
+        using var f = new Map.MapFixture(() =>
+        {
+            PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
+            PlayerPrefs.SetInt("zone2", 1);
+            PlayerPrefs.SetFloat("MISSIONPROGRESS_ZONE2", 1f);
+            PlayerPrefs.SetInt("zone3", 1);
+            PlayerPrefs.SetFloat("MISSIONPROGRESS_ZONE3", passProgress);
+            PlayerPrefs.SetInt("zone4", 1);
+            PlayerPrefs.SetInt("zone5", 1);
+            PlayerPrefs.SetInt("Czone", mapIndex);
+        });
+        LevelScenes.Register();
+        Assert.True(SceneManager.Exists("MainGame_zone3"));
+        f.menu.OnClickPlay();
+        f.Seconds(1f);
+        if (notReady)
+        {
+            Assert.Equal("MainMenu", f.ActiveScene);
+            Assert.Equal(MainMenuScript.ZoneNotReadyMessage, f.BoxMessage);
+        }
+        else Assert.True(f.ActiveScene != "MainMenu", "stayed on the map: " + f.BoxMessage);
     }
 }
