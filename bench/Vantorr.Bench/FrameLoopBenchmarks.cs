@@ -79,3 +79,31 @@ public class FrameLoopBenchmarks
     [Benchmark]
     public void FrameLoopWithTweens() => rt!.Tick(Frame);
 }
+
+// The tween engine alone: 100 endless yoyo moves, one engine update of 1/60 s per invocation.
+// Divide by 100 for the cost of one tween per frame. Target: ≤ 35 ns per tween, 0 B.
+[MemoryDiagnoser]
+public class TweenBenchmarks
+{
+    const float Frame = 1f / 60f;
+    Runtime? rt;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Debug.writeToConsole = false;
+        rt = new Runtime(headless: true);
+        for (int i = 0; i < 100; i++)
+        {
+            Transform t = new GameObject("tweened" + i).transform;
+            Tweens.Move(t, new Vector3(i * 0.1f, 3f, 0f), 0.75f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+        for (int i = 0; i < 120; i++) rt.tweens.Update(Frame, Frame);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => rt?.Dispose();
+
+    [Benchmark]
+    public void HundredTweens() => rt!.tweens.Update(Frame, Frame);
+}

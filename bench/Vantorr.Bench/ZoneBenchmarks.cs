@@ -6,9 +6,10 @@ using Vantorr.Engine;
 
 namespace Vantorr.Bench;
 
-// The zone workload: "MainGame" (zone 1) loaded headless with every template registered, the bot
+// The idle zone: "MainGame" (zone 1) loaded headless with every template registered, the bot
 // playing for WarmUpFrames so pools, rigs and routines exist, then each invocation is one Tick of
-// exactly 1/60 s with the bot still playing. Target: 0 B allocated per frame.
+// exactly 1/60 s with the bot still playing. So many ticks run that nearly all of them come after
+// the zone is won: this is the zone at rest (win panel), not a fight — FightBenchmarks measures that.
 [MemoryDiagnoser]
 public class ZoneBenchmarks
 {
@@ -44,5 +45,5 @@ public class ZoneBenchmarks
     }
 
     [Benchmark]
-    public void ZoneFrame() => rt!.Tick(Frame);
+    public void IdleZoneFrame() => rt!.Tick(Frame);
 }

@@ -86,8 +86,9 @@ internal sealed class GpuDrawer : IDisposable
         quads = 0;
         current = null;
 
+        // the view's centre on a pixel corner even for an odd canvas width, so snapped positions stay on whole texels
         float ppu = list.pixelsPerUnit, camX = list.cameraPosition.x, camY = list.cameraPosition.y;
-        float halfW = w * 0.5f, halfH = h * 0.5f;
+        float halfW = w / 2, halfH = h / 2;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly DrawItem it = ref items[i];

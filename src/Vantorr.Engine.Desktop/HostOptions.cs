@@ -19,6 +19,13 @@ public sealed class HostOptions
     /// <summary>Called once per frame before the runtime ticks (the frame-time statistics hook in).</summary>
     public Action<float>? beforeTick;
     public Action<float>? afterTick;
+    /// <summary>Called each frame once the frame is on screen (after present).</summary>
+    public Action? afterPresent;
+    /// <summary>
+    /// Frames per second the window runs at most, whether or not the driver honours vsync
+    /// (0: uncapped). A stall is not made up with a burst of frames.
+    /// </summary>
+    public int frameCap = 60;
     /// <summary>Called each frame after the canvas is drawn, with the number of draw calls it took.</summary>
     public Action<int>? afterDraw;
 }

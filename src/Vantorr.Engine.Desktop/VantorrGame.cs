@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics;
+using System.Threading;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -26,6 +28,8 @@ internal sealed class VantorrGame : Game
     GpuDrawer? drawer;
     IDisposable? audioOutput;
     long framesRun;
+    long framesDrawn;
+    long nextFrameAt;
     double secondsRun;
     bool finishing;
     bool finished;
@@ -107,6 +111,7 @@ internal sealed class VantorrGame : Game
         PollPointer();
         PollGamepads();
 
+        WaitForFrameSlot();
         float dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameSeconds);
         options.beforeTick?.Invoke(dt);
         runtime.Tick(dt);
@@ -126,21 +131,53 @@ internal sealed class VantorrGame : Game
             return;
         }
         drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
+        framesDrawn = framesRun;
         runtime.render.drawCalls = drawer.drawCalls;
         options.afterDraw?.Invoke(drawer.drawCalls);
         drawer.Present(CanvasLayout.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
+        options.afterPresent?.Invoke();
         if (finishing) Finish();
+    }
+
+    // Vsync is a request the driver may ignore (a virtual display runs hundreds of frames a
+    // second on every core): the limiter keeps the window at the cap either way. It sleeps most
+    // of the wait and spins the last millisecond, since a sleep can overshoot by that much.
+    void WaitForFrameSlot()
+    {
+        if (options.frameCap <= 0) return;
+        long slot = Stopwatch.Frequency / options.frameCap;
+        long now = Stopwatch.GetTimestamp();
+        if (nextFrameAt == 0 || now - nextFrameAt > slot) nextFrameAt = now; // first frame, or behind: no burst
+        while (now < nextFrameAt)
+        {
+            long left = nextFrameAt - now;
+            if (left > Stopwatch.Frequency / 500) Thread.Sleep(1);
+            else Thread.Yield();
+            now = Stopwatch.GetTimestamp();
+        }
+        nextFrameAt += slot;
     }
 
     void Finish()
     {
         finished = true;
-        if (options.screenshotPath is string path && drawer?.target is not null)
-        {
-            uint[] pixels = drawer.ReadCanvas(out int w, out int h);
-            if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
-        }
+        if (options.screenshotPath is string path) SaveScreenshot(path);
         Exit();
+    }
+
+    // a run can end before its last frame was drawn (the first frame, a minimised window): the
+    // canvas is drawn here then, so a requested screenshot is always written or the exit code says why
+    void SaveScreenshot(string path)
+    {
+        if (drawer is null)
+        {
+            Console.Error.WriteLine($"Vantorr: could not save the screenshot to \"{path}\": the window has no graphics device.");
+            exitCode = ExitScreenshotFailed;
+            return;
+        }
+        if (framesDrawn != framesRun || drawer.target is null) drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
+        uint[] pixels = drawer.ReadCanvas(out int w, out int h);
+        if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
     }
 
     void ReportScreenSize()

@@ -17,6 +17,8 @@ internal sealed class CommandLine
     public string? dataDir;
     public string? screenshot;
     public bool stats;
+    /// <summary>Window frame cap in frames per second; 0 lets the window run uncapped.</summary>
+    public int fps = 60;
     public bool dumpPrefs;
     public bool help;
 
@@ -32,6 +34,7 @@ internal sealed class CommandLine
           --data-dir DIR      keep saved progress in DIR (also VANTORR_DATA_DIR)
           --screenshot FILE   save a PNG of the last frame (window mode)
           --stats             print a one-line JSON summary at exit
+          --fps N             window frame cap (default 60; 0: uncapped)
           --dump-prefs        print the saved keys as JSON and exit
           --help              show this text
         """;
@@ -67,6 +70,9 @@ internal sealed class CommandLine
                     if (!Int(args, ref i, int.MinValue, int.MaxValue, out c.seed, out error)) return null;
                     c.seedGiven = true;
                     break;
+                case "--fps":
+                    if (!Int(args, ref i, 0, 1000, out c.fps, out error)) return null;
+                    break;
                 case "--frames":
                     if (!Value(args, ref i, out string? f, out error)) return null;
                     if (!long.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out c.frames) || c.frames <= 0)
@@ -87,6 +93,12 @@ internal sealed class CommandLine
                     error = $"unknown option \"{a}\".";
                     return null;
             }
+        }
+        // a headless run draws nothing, so the picture asked for could never be written
+        if (c.headless && c.screenshot is not null)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless.";
+            return null;
         }
         return c;
     }

@@ -3,12 +3,14 @@ using System.IO;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Engine.Desktop;
+using Vantorr.Game;
 
 namespace Vantorr;
 
 internal static class Program
 {
     const float HeadlessFrame = 1f / 60f;
+    const string DefaultCharacter = "NewPlayer";   // the soldier a zone makes when none is selected
 
     static int Main(string[] args)
     {
@@ -66,11 +68,14 @@ internal static class Program
                 Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
                 return 2;
             }
+            // the title restores the chosen character; a run opened past it (--zone, --scene) must too
+            GameSession.RestoreSelection(CharacterCatalogue.Shared);
             SceneManager.LoadSceneNow(scene);
 
             long frameLimit = options.frames > 0 ? options.frames
                 : options.seconds > 0 ? (long)Math.Ceiling(options.seconds * 60.0) : 0;
             var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
+            stats.isActive = () => ActivePlay(runtime);
             int code;
             if (options.headless)
             {
@@ -87,11 +92,19 @@ internal static class Program
                     maxFrames = options.frames,
                     maxSeconds = options.frames > 0 ? 0 : options.seconds,
                     screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
-                    beforeTick = _ => stats.Begin(),
+                    frameCap = options.fps,
+                    beforeTick = _ =>
+                    {
+                        stats.BeginWholeFrame();
+                        stats.Begin();
+                    },
                     afterTick = _ => stats.End(),
+                    afterDraw = stats.CountDrawCalls,
+                    afterPresent = stats.EndWholeFrame,
                 });
             }
             runtime.NotifyQuit();
+            RunStats.SetText("character", GameSession.selectedCharacterId.Length > 0 ? GameSession.selectedCharacterId : DefaultCharacter);
             if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats));
             return code;
         }
@@ -99,6 +112,22 @@ internal static class Program
         {
             PlayerPrefs.Close();
         }
+    }
+
+    /// <summary>
+    /// A frame of active play: a zone past its first frame, being fought — no win or lose panel,
+    /// not paused, the player alive (or back after a continue).
+    /// </summary>
+    static bool ActivePlay(Runtime runtime)
+    {
+        if (runtime.paused || Time.timeScale <= 0f || SceneManager.framesSinceLoad < 1) return false;
+        GameController? zone = GameController.instance;
+        if (zone == null || !zone!.isActiveAndEnabled) return false;
+        if (!zone.isPlaying || zone.isWin || zone.IsPaused) return false;
+        Transform? player = zone.PlayerTransform;
+        if (player == null) return false;
+        PlayerHealth? health = player!.GetComponent<PlayerHealth>();
+        return health == null || !health!.isDied;
     }
 
     static string ZoneScene(int zone) => zone == 1 ? "MainGame" : "MainGame_zone" + zone;

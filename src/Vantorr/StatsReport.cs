@@ -5,7 +5,7 @@ using Vantorr.Engine;
 
 namespace Vantorr;
 
-/// <summary>The one-line JSON summary printed by --stats.</summary>
+/// <summary>The one-line JSON summary printed by --stats. What was not measured is null.</summary>
 internal static class StatsReport
 {
     public static string Build(Runtime rt, FrameStats stats)
@@ -17,21 +17,42 @@ internal static class StatsReport
             w.WriteNumber("frames", rt.frames);
             w.WriteNumber("fixedSteps", rt.fixedSteps);
             w.WriteStartObject("frameMs");
-            w.WriteNumber("p50", Round(stats.Percentile(50)));
-            w.WriteNumber("p99", Round(stats.Percentile(99)));
-            w.WriteNumber("max", Round(stats.Percentile(100)));
+            Number(w, "p50", stats.Percentile(50));
+            Number(w, "p99", stats.Percentile(99));
+            Number(w, "max", stats.Percentile(100));
             w.WriteNumber("warmupFramesSkipped", stats.warmupFramesSkipped);
             w.WriteEndObject();
-            w.WriteNumber("allocatedBytesPerFrame", Round(stats.AllocatedBytesPerFrame));
+            Number(w, "allocatedBytesPerFrame", stats.AllocatedBytesPerFrame);
+            w.WriteStartObject("active");
+            w.WriteNumber("frames", stats.activeFrames);
+            w.WriteStartObject("frameMs");
+            Number(w, "p50", stats.ActivePercentile(50));
+            Number(w, "p99", stats.ActivePercentile(99));
+            Number(w, "max", stats.ActivePercentile(100));
+            w.WriteEndObject();
+            Number(w, "allocatedBytesPerFrame", stats.ActiveAllocatedBytesPerFrame);
+            w.WriteEndObject();
+            // the window's whole frame: update, draw and present (headless runs draw nothing)
+            w.WriteStartObject("wholeFrameMs");
+            Number(w, "p50", stats.WholePercentile(50));
+            Number(w, "p99", stats.WholePercentile(99));
+            Number(w, "shareOver16_7", stats.WholeShareOverBudget);
+            w.WriteEndObject();
             w.WriteNumber("exceptions", rt.exceptionCount);
             w.WriteString("scene", SceneManager.GetActiveScene().name);
-            w.WriteNumber("drawCalls", rt.render.drawCalls);
+            Number(w, "maxDrawCalls", stats.maxDrawCalls < 0 ? null : stats.maxDrawCalls);
             w.WriteNumber("spritesDrawn", rt.render.spritesDrawn);
             foreach (var pair in RunStats.Numbers) w.WriteNumber(pair.Key, Round(pair.Value));
             foreach (var pair in RunStats.Texts) w.WriteString(pair.Key, pair.Value);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    static void Number(Utf8JsonWriter w, string name, double? value)
+    {
+        if (value is double v) w.WriteNumber(name, Round(v));
+        else w.WriteNull(name);
     }
 
     static double Round(double v) => System.Math.Round(v, 4);

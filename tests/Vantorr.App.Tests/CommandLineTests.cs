@@ -1,5 +1,6 @@
 using System.IO;
 using System.Text.Json;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.App.Tests;
@@ -17,13 +18,57 @@ public class CommandLineTests
         JsonElement root = doc.RootElement;
         Assert.Equal(600, root.GetProperty("frames").GetInt64());
         Assert.Equal(500, root.GetProperty("fixedSteps").GetInt64());
-        Assert.True(root.GetProperty("frameMs").GetProperty("p50").GetDouble() >= 0);
-        Assert.True(root.GetProperty("frameMs").GetProperty("p99").GetDouble() >= 0);
-        Assert.True(root.TryGetProperty("allocatedBytesPerFrame", out _));
+        // every frame costs some time, and the percentiles are ordered
+        JsonElement ms = root.GetProperty("frameMs");
+        double p50 = ms.GetProperty("p50").GetDouble(), p99 = ms.GetProperty("p99").GetDouble(), max = ms.GetProperty("max").GetDouble();
+        Assert.True(p50 > 0 && p50 <= p99 && p99 <= max, $"frame ms p50 {p50}, p99 {p99}, max {max}");
+        Assert.Equal(120, ms.GetProperty("warmupFramesSkipped").GetInt32());
+        // a count of bytes: never negative, and far below a megabyte a frame on the title
+        double allocated = root.GetProperty("allocatedBytesPerFrame").GetDouble();
+        Assert.InRange(allocated, 0, 1_000_000);
+        Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
+        Directory.Delete(data, true);
+    }
+
+    // The active section counts only frames of a zone being played; what was not measured is null.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StatsActiveSectionCoversOnlyZonePlay(bool zone)
+    {
+        string data = AppProcess.TempDataDir();
+        string[] args = zone
+            ? new[] { "--headless", "--bot", "--zone", "1", "--seed", "1", "--frames", "300", "--stats", "--data-dir", data }
+            : new[] { "--headless", "--frames", "300", "--stats", "--data-dir", data };
+        var r = AppProcess.Run(args);
+        Assert.True(r.exitCode == 0, r.stderr);
+        using JsonDocument doc = JsonDocument.Parse(r.stdout.Trim().Split('\n')[^1]);
+        JsonElement root = doc.RootElement;
+        JsonElement active = root.GetProperty("active");
+        long frames = active.GetProperty("frames").GetInt64();
+        JsonElement bytes = active.GetProperty("allocatedBytesPerFrame");
+        JsonElement p99 = active.GetProperty("frameMs").GetProperty("p99");
+        if (zone)
+        {
+            // the zone's first frame (its Start calls) is loading, not play
+            Assert.InRange(frames, 1, 299);
+            Assert.True(bytes.GetDouble() >= 0);
+            Assert.True(p99.GetDouble() > 0);
+        }
+        else
+        {
+            Assert.Equal(0, frames);
+            Assert.Equal(JsonValueKind.Null, bytes.ValueKind);
+            Assert.Equal(JsonValueKind.Null, p99.ValueKind);
+        }
+        // headless: nothing is drawn or presented
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("wholeFrameMs").GetProperty("p99").ValueKind);
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("maxDrawCalls").ValueKind);
         Directory.Delete(data, true);
     }
 
     [Theory]
+    [InlineData("--fps", "-1")]
     [InlineData("--bogus")]
     [InlineData("--frames")]
     [InlineData("--frames", "ten")]
@@ -58,6 +103,55 @@ public class CommandLineTests
         Assert.Equal(exitCode, r.exitCode);
         if (exitCode == 0) Assert.Contains("\"scene\":\"" + scene + "\"", r.stdout);
         else Assert.Contains("no scene named \"MainGame_zone" + zone + "\"", r.stderr);
+    }
+
+    [Fact]
+    public void AScreenshotOfAHeadlessRunIsRefusedRatherThanSilentlySkipped()
+    {
+        string png = Path.Combine(AppProcess.TempDataDir(), "shot.png");
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "1", "--screenshot", png });
+        Assert.Equal(2, r.exitCode);
+        Assert.Contains("--screenshot needs the window", r.stderr);
+        Assert.False(File.Exists(png));
+    }
+
+    // the first frame ends the run before the window has drawn anything of its own
+    [SkippableTheory]
+    [InlineData("1")]
+    [InlineData("3")]
+    public void AScreenshotIsWrittenEvenWhenTheRunEndsOnItsFirstFrames(string frames)
+    {
+        string data = AppProcess.TempDataDir();
+        string png = Path.Combine(data, "shot.png");
+        var env = new System.Collections.Generic.Dictionary<string, string> { ["SDL_VIDEODRIVER"] = "offscreen", ["ALSOFT_DRIVERS"] = "null" };
+        var r = AppProcess.Run(new[] { "--scene", "Start", "--frames", frames, "--screenshot", png, "--data-dir", data }, env);
+        Skip.If(r.exitCode == Engine.Desktop.DesktopHost.ExitNoGraphics, "this machine has no OpenGL: " + r.stderr.Trim());
+        Assert.True(r.exitCode == 0, r.stderr);
+        PngImage shot = PngImage.Load(png);
+        Assert.Equal(360, shot.height);
+        var colours = new System.Collections.Generic.HashSet<uint>();
+        foreach (uint p in shot.pixels) colours.Add(p);
+        Assert.True(colours.Count > 16, $"only {colours.Count} colours: the title was not drawn");
+        Directory.Delete(data, true);
+    }
+
+    // a run straight into a zone never passes the title, which is where the chosen character is restored
+    [Theory]
+    [InlineData("--zone", "1")]
+    [InlineData("--scene", "MainGame")]
+    public void ARunOpenedPastTheTitlePlaysTheStoredCharacter(string option, string value)
+    {
+        string data = AppProcess.TempDataDir();
+        Engine.PlayerPrefs.Open(data);
+        Engine.PlayerPrefs.SetInt("CURRENT_PAGE", 2);
+        Engine.PlayerPrefs.Close();
+        string expected = Content.CharacterCatalogue.Shared.skinList[2].id;
+        Assert.NotEqual("", expected);
+
+        var r = AppProcess.Run([option, value, "--headless", "--frames", "30", "--stats", "--data-dir", data]);
+        Assert.True(r.exitCode == 0, r.stderr);
+        Assert.Contains("\"character\":\"" + expected + "\"", r.stdout);
+        Directory.Delete(data, true);
     }
 
     [Fact]

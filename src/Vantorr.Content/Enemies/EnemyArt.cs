@@ -13,10 +13,11 @@ internal static class EnemyArt
     /// <summary>The colours of one kind of trooper: cloth, vest, headgear and trim.</summary>
     public readonly record struct Uniform(uint cloth, uint clothShade, uint vest, uint vestShade, uint hat, uint hatShade, uint trim);
 
-    public static readonly Uniform Rifleman = new(Palette.Tan, Palette.Brown, Palette.Rust, Palette.Maroon, Palette.Brown, Palette.DarkBrown, Palette.Sand);
-    public static readonly Uniform Grenadier = new(Palette.Tan, Palette.Brown, Palette.Maroon, Palette.DarkBrown, Palette.Orange, Palette.Rust, Palette.Gold);
-    public static readonly Uniform KnifeMan = new(Palette.Maroon, Palette.DarkBrown, Palette.Tan, Palette.Brown, Palette.Red, Palette.Maroon, Palette.Sand);
-    public static readonly Uniform PistolMan = new(Palette.Rust, Palette.Maroon, Palette.Sand, Palette.Tan, Palette.Maroon, Palette.DarkBrown, Palette.Gold);
+    // no khaki, olive or steel: those are the player's; every enemy wears red, rust or orange
+    public static readonly Uniform Rifleman = new(Palette.Red, Palette.Maroon, Palette.Maroon, Palette.DarkBrown, Palette.Maroon, Palette.DarkBrown, Palette.Gold);
+    public static readonly Uniform Grenadier = new(Palette.Orange, Palette.Rust, Palette.Maroon, Palette.DarkBrown, Palette.Red, Palette.Maroon, Palette.Yellow);
+    public static readonly Uniform KnifeMan = new(Palette.Maroon, Palette.DarkBrown, Palette.Red, Palette.Maroon, Palette.Orange, Palette.Rust, Palette.Gold);
+    public static readonly Uniform PistolMan = new(Palette.Rust, Palette.Maroon, Palette.Orange, Palette.Rust, Palette.Red, Palette.Maroon, Palette.Gold);
     public static readonly Uniform Runner = new(Palette.Orange, Palette.Rust, Palette.Orange, Palette.Rust, Palette.Gold, Palette.Orange, Palette.Yellow);
     public static readonly Uniform Diver = new(Palette.Rust, Palette.Maroon, Palette.Rust, Palette.Maroon, Palette.Maroon, Palette.DarkBrown, Palette.Gold);
     public static readonly Uniform Officer = new(Palette.Maroon, Palette.DarkBrown, Palette.Maroon, Palette.DarkBrown, Palette.Maroon, Palette.DarkBrown, Palette.Gold);
@@ -413,17 +414,36 @@ internal static class EnemyArt
 
     // ---- projectiles ----
 
-    public static readonly Sprite EnemyTracer = Shape("enemy_tracer", 8, 3, b =>
-    {
-        PixelArt.FillRect(b, 0, 0, 8, 3, Palette.Orange);
-        PixelArt.FillRect(b, 0, 1, 3, 1, Palette.Yellow);
-    }, 0.5f, 0.5f, outline: false);
+    // Enemy fire is red-hot with a pink glow and a fading tail, never the player's yellow: a shot
+    // coming in reads at a glance against sky and leaves. The art faces left, the way it flies.
 
-    public static readonly Sprite EnemyPellet = Shape("enemy_pellet", 4, 4, b =>
+    /// <summary>The rifle round: a white-hot head in a red glow, trailing a fading streak.</summary>
+    public static readonly Sprite EnemyTracer = Shape("enemy_tracer", 20, 7, b => HotShot(b, 20, 7, 3f), 0.18f, 0.5f, outline: false);
+
+    /// <summary>The pistol round: smaller, rounder, with a short tail.</summary>
+    public static readonly Sprite EnemyPellet = Shape("enemy_pellet", 14, 7, b => HotShot(b, 14, 7, 3f), 0.25f, 0.5f, outline: false);
+
+    static void HotShot(PixelBuffer b, int w, int h, float r)
     {
-        PixelArt.FillCircle(b, 2f, 2f, 2f, Palette.Red);
-        b.Set(1, 1, Palette.Yellow);
-    }, 0.5f, 0.5f);
+        float cy = h / 2f, head = r + 0.5f;
+        // the tail: two rows that thin and fade away from the head
+        for (int x = (int)head; x < w; x++)
+        {
+            float t = (x - head) / (w - head);
+            byte a = (byte)(220 * (1f - t));
+            b[x, (int)cy] = Palette.WithAlpha(t < 0.4f ? Palette.Orange : Palette.Red, a);
+            if (t < 0.55f)
+            {
+                b[x, (int)cy - 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.6f));
+                b[x, (int)cy + 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.6f));
+            }
+        }
+        PixelArt.FillCircle(b, head, cy, r + 0.4f, Palette.WithAlpha(Palette.Magenta, 0x90));
+        PixelArt.FillCircle(b, head, cy, r - 0.4f, Palette.Red);
+        PixelArt.FillCircle(b, head, cy, r - 1.4f, Palette.Lighter(Palette.Red));
+        b[(int)head, (int)cy] = Palette.White;
+        b[(int)head - 1, (int)cy] = Palette.White;
+    }
 
     public static readonly Sprite HandGrenade = Part("enemy_grenade", grenadeInHand, Key(Grenadier), 0.5f, 0.5f);
 
@@ -435,21 +455,31 @@ internal static class EnemyArt
     }, 0.5f, 0.5f);
 
     /// <summary>A glowing orb drawn for the gun shells' 0.5 scale.</summary>
-    public static readonly Sprite BossOrb = Shape("boss_orb", 22, 22, b =>
+    public static readonly Sprite BossOrb = Shape("boss_orb", 26, 26, b =>
     {
-        PixelArt.FillCircle(b, 11f, 11f, 10f, Palette.Red);
-        PixelArt.FillCircle(b, 10f, 10f, 7f, Palette.Orange);
-        PixelArt.FillCircle(b, 9f, 9f, 4f, Palette.Yellow);
-    }, 0.5f, 0.5f, ppu: Sprite.DefaultPixelsPerUnit * 0.5f);
+        PixelArt.FillCircle(b, 13f, 13f, 13f, Palette.WithAlpha(Palette.Magenta, 0x70));
+        PixelArt.FillCircle(b, 13f, 13f, 10f, Palette.Red);
+        PixelArt.FillCircle(b, 12f, 12f, 7f, Palette.Lighter(Palette.Red));
+        PixelArt.FillCircle(b, 11f, 11f, 4f, Palette.Bone);
+        PixelArt.FillCircle(b, 10f, 10f, 2f, Palette.White);
+    }, 0.5f, 0.5f, outline: false, ppu: Sprite.DefaultPixelsPerUnit * 0.5f);
 
-    public static readonly Sprite CannonShell = Shape("boss_shell", 24, 16, b =>
+    public static readonly Sprite CannonShell = Shape("boss_shell", 34, 16, b =>
     {
+        // a hot wake streaming behind the shell
+        for (int x = 22; x < 34; x++)
+        {
+            byte a = (byte)(200 * (34 - x) / 12);
+            PixelArt.FillRect(b, x, 4, 1, 8, Palette.WithAlpha(Palette.Red, (byte)(a / 2)));
+            PixelArt.FillRect(b, x, 6, 1, 4, Palette.WithAlpha(Palette.Orange, a));
+        }
         PixelArt.FillEllipse(b, 10f, 8f, 9f, 7f, Palette.Slate);
         PixelArt.FillRect(b, 10, 1, 12, 14, Palette.Slate);
         PixelArt.FillRect(b, 14, 1, 2, 14, Palette.Gold);
         PixelArt.FillRect(b, 19, 1, 2, 14, Palette.Gold);
         PixelArt.FillEllipse(b, 7f, 5f, 3f, 2f, Palette.Steel);
-    }, 0.5f, 0.5f);
+        PixelArt.FillEllipse(b, 3f, 8f, 2f, 4f, Palette.Red);
+    }, 0.35f, 0.5f);
 
     // ---- shared ----
 

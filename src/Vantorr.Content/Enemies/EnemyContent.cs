@@ -260,6 +260,7 @@ public static class EnemyContent
 
         Boss_01 boss = go.AddComponent<Boss_01>();
         boss.isBoss = true;
+        boss.displayName = "RIVER FORTRESS";
         boss.hp = 80;
         boss.dollarRewared = 300;
         boss.attackRange = 12f;
@@ -317,6 +318,8 @@ public static class EnemyContent
         var ctrl = new AnimatorController("boss01");
         foreach (string s in states) ctrl.AddState(s, null);
         ctrl.AddState("Cannon", null);
+        // the skeleton does the drawing; these states only keep the state machine in step with it
+        foreach (string s in new[] { "start", "normal_idle", "hurt_idle", "normal_attack", "hurt_attack" }) ctrl.AddState(s, null);
         ctrl.AddTrigger("die").AddTrigger("Cannon");
         ctrl.AddAnyStateTransition("Cannon").When("Cannon", AnimatorConditionMode.If);
         ctrl.defaultState = ctrl.FindState("idle");

@@ -81,7 +81,7 @@ public static class MachineContent
         SkeletonAnimation rig = Rig(go, MachineArt.WalkerRig(), 20);
         Girida g = go.AddComponent<Girida>();
         Common(g, rig, hp: 14, reward: 60, speed: 1.2f, range: 8f, deathDelay: 2.5f);
-        g.attackspeed = 3.5f;
+        g.attackspeed = 4.5f;
         g.maxBomb = 3;
         g.bomb = Lobbed(go, "Bomb", new Vector2(-0.5f, 2.7f), MachineArt.WalkerBomb);
         g.smoke = Smoke(go, new Vector2(0f, 2.2f), 1f);
@@ -97,7 +97,7 @@ public static class MachineContent
         DCokka d = go.AddComponent<DCokka>();
         Common(d, rig, hp: 12, reward: 60, speed: 0f, range: 9f, deathDelay: 2.5f);
         d.autoFlip = true;
-        d.attackSpeed = 2.2f;
+        d.attackSpeed = 2.8f;
         d.delayAttackTime = 0.35f;
         d.bulletNumber = 3;
         d.bulletForce = 500f;

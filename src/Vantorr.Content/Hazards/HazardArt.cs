@@ -50,6 +50,35 @@ public static class HazardArt
         PixelArt.ToSprite("hz_arc2", ArcPixels(3, Palette.White), 0.5f, 0f),
     };
 
+    /// <summary>The trap's warning glow: a cold halo around the gap and a pool of light on the plate.</summary>
+    public static Sprite TrapGlow => trapGlow ??= PixelArt.ToSprite("hz_trap_glow", GlowPixels(), 0.5f, 0f);
+
+    /// <summary>A small hazard sign on a stake: a black bolt on yellow.</summary>
+    public static Sprite TrapSign => trapSign ??= Finish("hz_trap_sign", SignPixels(), 0.5f, 0f);
+
+    static Sprite? trapGlow, trapSign;
+
+    static PixelBuffer GlowPixels()
+    {
+        const int w = 48, h = 40;
+        var b = new PixelBuffer(w, h);
+        PixelArt.FillEllipse(b, w / 2f, 16f, 20f, 13f, Palette.WithAlpha(Palette.Sky, 0x28));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 14f, 9f, Palette.WithAlpha(Palette.Ice, 0x38));
+        PixelArt.FillEllipse(b, w / 2f, h - 3f, 21f, 3f, Palette.WithAlpha(Palette.Ice, 0x60));
+        return b;
+    }
+
+    static PixelBuffer SignPixels()
+    {
+        var b = new PixelBuffer(13, 22);
+        PixelArt.FillRect(b, 5, 10, 3, 12, Palette.Brown);
+        PixelArt.FillPolygon(b, new[] { new Vector2(6.5f, 0), new Vector2(13, 12), new Vector2(0, 12) }, Palette.Yellow);
+        PixelArt.Line(b, 7, 3, 5, 7, Palette.Ink);
+        PixelArt.Line(b, 5, 7, 8, 7, Palette.Ink);
+        PixelArt.Line(b, 8, 7, 6, 10, Palette.Ink);
+        return b;
+    }
+
     /// <summary>[0] tied, [1] thanking, [2..3] running.</summary>
     public static Sprite[] Hostage => hostage ??= new[]
     {
@@ -135,6 +164,7 @@ public static class HazardArt
             PixelArt.FillRect(b, px, 6, 5, h - 11, Palette.Steel);      // pylons
             PixelArt.FillRect(b, px + 1, 6, 1, h - 11, Palette.Fog);
             for (int y = 8; y < h - 6; y += 5) PixelArt.FillRect(b, px - 1, y, 7, 2, Palette.Teal); // insulators
+            for (int y = h - 11; y < h - 5; y += 2) PixelArt.FillRect(b, px, y, 5, 1, (y & 2) == 0 ? Palette.Yellow : Palette.Ink); // warning bands
             PixelArt.FillRect(b, px, 3, 5, 3, Palette.Red);              // caps
         }
         return b;

@@ -198,6 +198,20 @@ public static class HazardContent
         r.sprite = HazardArt.TrapBase;
         r.sortingLayerName = "Characters";
         r.sortingOrder = -3;
+        var glow = new GameObject("Glow");
+        glow.transform.SetParent(go.transform, false);
+        glow.transform.localPosition = new Vector3(0f, -2f / 36f, 0f);
+        SpriteRenderer gr = glow.AddComponent<SpriteRenderer>();
+        gr.sprite = HazardArt.TrapGlow;
+        gr.sortingLayerName = "Characters";
+        gr.sortingOrder = -4;
+        var sign = new GameObject("Sign");
+        sign.transform.SetParent(go.transform, false);
+        sign.transform.localPosition = new Vector3(-0.85f, 0f, 0f);
+        SpriteRenderer sr = sign.AddComponent<SpriteRenderer>();
+        sr.sprite = HazardArt.TrapSign;
+        sr.sortingLayerName = "Characters";
+        sr.sortingOrder = -5;
         var arc = new GameObject("Arc");
         arc.transform.SetParent(go.transform, false);
         SpriteRenderer ar = arc.AddComponent<SpriteRenderer>();
@@ -209,8 +223,13 @@ public static class HazardContent
         area.offset = new Vector2(0f, 0.5f);
 
         Sprite[] a = HazardArt.Arcs;
-        var idle = new AnimationClip("idle", loop: true).Sprites("Arc", (0f, a[0]), (0.08f, a[1]), (0.16f, null), (0.5f, a[0]), (0.58f, null), (1.1f, null));
-        var zap = new AnimationClip("triggerDamage").Sprites("Arc", (0f, a[2]), (0.1f, a[1]), (0.2f, a[2]), (0.3f, a[1]), (0.45f, a[2]), (0.6f, null));
+        // live even at rest: the current crackles between the posts and the glow breathes, so it reads as a hazard
+        var idle = new AnimationClip("idle", loop: true)
+            .Sprites("Arc", (0f, a[0]), (0.06f, a[1]), (0.12f, a[0]), (0.2f, null), (0.34f, a[1]), (0.4f, a[0]), (0.46f, null), (0.62f, a[0]), (0.7f, a[1]), (0.76f, null), (0.9f, null))
+            .Alpha("Glow", (0f, 0.55f), (0.45f, 1f), (0.9f, 0.55f));
+        var zap = new AnimationClip("triggerDamage")
+            .Sprites("Arc", (0f, a[2]), (0.1f, a[1]), (0.2f, a[2]), (0.3f, a[1]), (0.45f, a[2]), (0.6f, null))
+            .Alpha("Glow", (0f, 1f), (0.6f, 0.6f));
         var c = new AnimatorController("ElectricTrap");
         AnimatorState idleState = c.AddState("idle", idle);
         AnimatorState zapState = c.AddState("triggerDamage", zap);

@@ -19,6 +19,8 @@ public static class ZonePanels
     static readonly Color ButtonGold = new(0.62f, 0.45f, 0.14f, 1f);
     static readonly Color ButtonRed = new(0.55f, 0.17f, 0.17f, 1f);
     static readonly Color Gold = Color.FromHex(0xf4b83a);
+    static readonly Color Caption = Color.FromHex(0xa4abbd);
+    static readonly Color StatFace = new(0.03f, 0.03f, 0.07f, 0.6f);
 
     public static void Build(GameController gc)
     {
@@ -26,6 +28,35 @@ public static class ZonePanels
         gc.failedPanel = BuildLosePanel(root, gc);
         gc.winPanel = BuildWinPanel(root, gc);
         AttachGoSign();
+        if (gc.zoneName == "zone1") PlaceKeySigns();
+    }
+
+    // ---- key signs ----
+
+    // zone 1's first stretch: each key is shown just before the player first needs it
+    static readonly (float x, KeySignArt.Sign sign)[] keySigns =
+    {
+        (5.5f, new KeySignArt.Sign("MOVE", new[] { "<", ">", "/", "A", "D" })),
+        (10.5f, new KeySignArt.Sign("JUMP", new[] { "SPACE" })),
+        (15f, new KeySignArt.Sign("FIRE", new[] { "X" })),
+        (29.5f, new KeySignArt.Sign("GRENADE", new[] { "Z" })),
+    };
+
+    static void PlaceKeySigns()
+    {
+        var root = new GameObject("KeySigns");
+        for (int i = 0; i < keySigns.Length; i++)
+        {
+            (float x, KeySignArt.Sign sign) = keySigns[i];
+            var go = new GameObject("KeySign_" + sign.caption);
+            go.transform.SetParent(root.transform, false);
+            go.transform.position = new Vector3(x, 4f, 0f);
+            SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+            r.sprite = KeySignArt.Build("key_sign_" + sign.caption.ToLowerInvariant(), sign);
+            r.sortingLayerName = "Default";
+            r.sortingOrder = 5;
+            go.AddComponent<KeySign>();
+        }
     }
 
     // ---- lose panel ----
@@ -40,7 +71,8 @@ public static class ZonePanels
         GameObject cont = Group(pr, "ContinueGroup");
         RectTransform cr = UiKit.Rect(cont);
         Label(cr, "Title", "CONTINUE?", new Vector2(0f, 72f), 2, Color.white);
-        lose.continueText = Label(cr, "Countdown", "5", new Vector2(0f, 36f), 3, Gold);
+        lose.continueText = Label(cr, "Countdown", "5", new Vector2(0f, 38f), 3, Gold);
+        Label(cr, "OfferCaption", "CONTINUE FROM THE LAST CHECKPOINT FOR", new Vector2(0f, 14f), 1, Caption);
 
         lose.VideoRewardBuy = Group(cr, "VideoOffer");
         lose.ShowVideoBtn = ButtonWith(UiKit.Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonFace);
@@ -60,12 +92,13 @@ public static class ZonePanels
         GameObject failed = Group(pr, "FailedGroup");
         RectTransform fr = UiKit.Rect(failed);
         Label(fr, "Title", "MISSION FAILED", new Vector2(0f, 70f), 2, Palette32(Palette.Red));
-        lose.StarPanel = Stars(fr, new Vector2(0f, 24f));
-        Button restart = ButtonWith(fr, "Restart", "RETRY", new Vector2(-70f, -40f), new Vector2(110f, 28f), ButtonFace);
+        lose.StarPanel = Stars(fr, new Vector2(0f, 36f));
+        (lose.coinsText, lose.timeText) = Stats(fr, new Vector2(0f, 2f));
+        Button restart = ButtonWith(fr, "Restart", "RETRY", new Vector2(-70f, -44f), new Vector2(110f, 28f), ButtonFace);
         restart.onClick.AddListener(gc.OnClickRestart);
-        Button home = ButtonWith(fr, "Home", "MAP", new Vector2(70f, -40f), new Vector2(110f, 28f), ButtonGold);
+        Button home = ButtonWith(fr, "Home", "MAP", new Vector2(70f, -44f), new Vector2(110f, 28f), ButtonGold);
         home.onClick.AddListener(gc.OnClickHome);
-        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(0f, -76f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(0f, -78f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
         lose.likeButton.onClick.AddListener(gc.OnClickLike);
         failed.SetActive(false);
         lose.failedGroup = failed;
@@ -93,11 +126,10 @@ public static class ZonePanels
         RectTransform pr = UiKit.Rect(panel);
         PanelAnimator(panel);
         WinPanel win = panel.AddComponent<WinPanel>();
-        Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 72f), 2, Gold);
-        win.StarPanel = Stars(pr, new Vector2(0f, 32f));
-        Icon(pr, "CoinIcon", HazardArt.Coin, new Vector2(-40f, -6f), 1.5f);
-        win.coinsText = Label(pr, "Coins", "0", new Vector2(-12f, -6f), 1, Color.white);
-        win.timeText = Label(pr, "Time", "0:00", new Vector2(60f, -6f), 1, Color.white);
+        Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 76f), 2, Gold);
+        win.StarPanel = Stars(pr, new Vector2(0f, 42f));
+        win.starsText = Label(pr, "StarsCaption", "0 OF 3 STARS", new Vector2(0f, 18f), 1, Caption);
+        (win.coinsText, win.timeText) = Stats(pr, new Vector2(0f, -14f));
         win.homeButton = ButtonWith(pr, "Home", "MAP", new Vector2(-92f, -58f), new Vector2(80f, 28f), ButtonGold);
         win.homeButton.onClick.AddListener(gc.OnClickHome);
         win.restartButton = ButtonWith(pr, "Replay", "REPLAY", new Vector2(0f, -58f), new Vector2(80f, 28f), ButtonFace);
@@ -106,6 +138,24 @@ public static class ZonePanels
         win.shopButton.onClick.AddListener(gc.OnClickButtonShop);
         panel.SetActive(false);
         return panel;
+    }
+
+    // two boxed numbers side by side, each with its caption above: coins picked up here, time played
+    static (Text coins, Text time) Stats(RectTransform parent, Vector2 at)
+    {
+        var box = new Vector2(112f, 34f);
+        RectTransform left = UiKit.Node(parent.transform, "CoinsBox", at + new Vector2(-62f, 0f), box);
+        left.gameObject.AddComponent<Image>().color = StatFace;
+        Label(left, "Caption", "COINS", new Vector2(0f, 9f), 1, Caption);
+        Icon(left, "CoinIcon", HazardArt.Coin, new Vector2(-22f, -6f), 1.5f);
+        Text coins = Label(left, "Coins", "0", new Vector2(8f, -6f), 1, Color.white);
+        coins.rectTransform.sizeDelta = new Vector2(60f, 14f);
+        coins.alignment = TextAnchor.MiddleLeft;
+        RectTransform right = UiKit.Node(parent.transform, "TimeBox", at + new Vector2(62f, 0f), box);
+        right.gameObject.AddComponent<Image>().color = StatFace;
+        Label(right, "Caption", "TIME", new Vector2(0f, 9f), 1, Caption);
+        Text time = Label(right, "Time", "0:00", new Vector2(0f, -6f), 1, Color.white);
+        return (coins, time);
     }
 
     // ---- GO sign ----

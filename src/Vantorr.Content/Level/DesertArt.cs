@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Vantorr.Engine;
 
 namespace Vantorr.Content;
@@ -6,34 +7,104 @@ namespace Vantorr.Content;
 /// Zone 2's desert canyon: a pale, hazy sky with a white sun, far flat-topped mesas, mid canyon
 /// walls with their strata, near rock spires with cacti and a dead tree, a foreground of scrub,
 /// stones and bleached bones; sandstone ground with layered rock and a timber ledge. Ochre and
-/// orange against a pale sky, so the olive and red machines stand out. Every layer tiles.
+/// orange against a pale sky, so the olive and red machines stand out. Every layer tiles; the
+/// "canyon" stretches stand cacti, rocks and bones behind the action, "outpost" ones sandbags.
 /// </summary>
-public sealed class DesertArt : IZoneTheme
+public sealed class DesertArt : ZoneTheme
 {
     const int W = JungleArt.LayerWidth;
+    const float PropSink = 0.06f;     // units: props sit in the sand, not on it
 
-    static Sprite? sky, far, mid, near, fore, ground, edge, plank;
+    static readonly string[] regionKinds = { "canyon", "outpost" };
+    static readonly string[] dressingKinds = { "rocks", "cactus", "bones", "sandbags", "barrels", "sign" };
+    static Sprite? sky, sun, far, mid, near, ground, edge, plank, cactus, rock, bones, scrubA, scrubB, stone;
+    ParallaxLayerArt[]? layers;
+    Sprite[]? clumps;
 
-    public string Name => "desert";
-    public Sprite Sky => sky ??= PixelArt.ToSprite("bg_desert_sky", SkyLayer(), 0.5f, 0.5f);
-    public Sprite Far => far ??= PixelArt.ToSprite("bg_desert_mesas", Mesas(), 0.5f, 0f);
-    public Sprite Mid => mid ??= PixelArt.ToSprite("bg_desert_walls", CanyonWalls(), 0.5f, 0f);
-    public Sprite Near => near ??= PixelArt.ToSprite("bg_desert_spires", Spires(), 0.5f, 0f);
-    public Sprite Foreground => fore ??= PixelArt.ToSprite("bg_desert_scrub", Scrub(), 0.5f, 0f);
-    public float FarY => 1.6f;
-    public float MidY => 0.4f;
-    public float NearY => -0.3f;
-    public float ForegroundY => -1.4f;
-    public Sprite GroundTile => ground ??= PixelArt.ToSprite("ground_desert", Ground(36, 108), 0.5f, 1f);
-    public Sprite GroundEdge => edge ??= PixelArt.ToSprite("ground_desert_edge", Edge(), 0.5f, 1f);
-    public Sprite Platform => plank ??= PixelArt.ToSprite("halfground_desert", Ledge(), 0.5f, 1f);
+    public override string name => "desert";
+    public override Sprite Sky => sky ??= PixelArt.ToSprite("bg_desert_sky", SkyColumn(), 0.5f, 0.5f);
+    public override Sprite GroundTile => ground ??= PixelArt.ToSprite("ground_desert", Ground(36, 108), 0.5f, 1f);
+    public override Sprite GroundEdge => edge ??= PixelArt.ToSprite("ground_desert_edge", Edge(), 0.5f, 1f);
+    public override Sprite Platform => plank ??= PixelArt.ToSprite("halfground_desert", Ledge(), 0.5f, 1f);
+    public override string[] RegionKinds => regionKinds;
+    public override string[] DressingKinds => dressingKinds;
+
+    public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
+    {
+        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_desert_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 4.2f, -15),
+        new ParallaxLayerArt(far ??= PixelArt.ToSprite("bg_desert_mesas", Mesas(), 0.5f, 0f), 0.85f, 1.6f, -14),
+        new ParallaxLayerArt(mid ??= PixelArt.ToSprite("bg_desert_walls", CanyonWalls(), 0.5f, 0f), 0.6f, 0.4f, -13),
+        new ParallaxLayerArt(near ??= PixelArt.ToSprite("bg_desert_spires", Spires(), 0.5f, 0f), 0.3f, -0.3f, -12),
+    };
+
+    public override IReadOnlyList<Sprite> ForegroundClumps => clumps ??= new[]
+    {
+        scrubA ??= PixelArt.ToSprite("fg_desert_scrub", Scrub(0), 0.5f, 0f),
+        scrubB ??= PixelArt.ToSprite("fg_desert_scrub2", Scrub(1), 0.5f, 0f),
+        stone ??= PixelArt.ToSprite("fg_desert_stone", Scrub(2), 0.5f, 0f),
+    };
+
+    static Sprite Cactus => cactus ??= PixelArt.ToSprite("pr_desert_cactus", PixelArt.Finish(CactusPixels()), 0.5f, 0f);
+    static Sprite Rock => rock ??= PixelArt.ToSprite("pr_desert_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
+    static Sprite Bones => bones ??= PixelArt.ToSprite("pr_desert_bones", PixelArt.Finish(BonesPixels()), 0.5f, 0f);
+
+    public override Sprite Pit(int widthPx, int heightPx, string regionKind)
+    {
+        var b = new PixelBuffer(widthPx, heightPx);
+        for (int y = 0; y < heightPx; y++)
+            for (int x = 0; x < widthPx; x++)
+            {
+                // the walls of a crack in the rock, darkening with depth
+                uint c = y < 20 ? Palette.Rust : y < 50 ? Palette.Brown : y < 80 ? Palette.DarkBrown : Palette.Night;
+                if ((x < 3 || x >= widthPx - 3) && y < 60) c = Palette.Tan;
+                if (PixelArt.Hash(97, x / 3, y / 3) < 0.08f) c = Palette.Darker(c);
+                b[x, y] = c;
+            }
+        return PixelArt.ToSprite("pit_desert_" + widthPx + "x" + heightPx, b, 0.5f, 1f);
+    }
+
+    public override void BuildRegion(SceneryBuilder b, string kind, float from, float to)
+    {
+        for (float x = from + 3f; x < to - 2f;)
+        {
+            float h = PixelArt.Hash(301, (int)x);
+            if (kind == "outpost")
+            {
+                if (b.OnSolidGround(x, 0.7f)) b.Prop("Sandbags", JungleProps.Sandbags, x, -PropSink, 3, h > 0.5f);
+            }
+            else if (h < 0.45f)
+            {
+                if (b.OnSolidGround(x, 0.5f)) b.Prop("Cactus", Cactus, x, -PropSink, 2, h > 0.2f);
+            }
+            else if (h < 0.8f)
+            {
+                if (b.OnSolidGround(x, 0.8f)) b.Prop("Rock", Rock, x, -PropSink, 3, h > 0.6f);
+            }
+            else if (b.OnSolidGround(x, 0.5f)) b.Prop("Bones", Bones, x, -PropSink, 3);
+            x += 7f + h * 6f;
+        }
+    }
+
+    public override void BuildDressing(SceneryBuilder b, DressingData d)
+    {
+        Sprite s = d.kind switch
+        {
+            "cactus" => Cactus,
+            "bones" => Bones,
+            "sandbags" => JungleProps.Sandbags,
+            "barrels" => JungleProps.Barrels,
+            "sign" => JungleProps.Sign,
+            _ => Rock,
+        };
+        b.Prop("Dressing_" + d.kind, s, d.x, -PropSink, 4, d.flip);
+    }
 
     static readonly uint Haze = Palette.Mix(Palette.Sand, Palette.Bone, 0.55f);
     static readonly uint PaleSky = Palette.Mix(Palette.Ice, Palette.Bone, 0.45f);
 
-    static PixelBuffer SkyLayer()
+    static PixelBuffer SkyColumn()
     {
-        var b = new PixelBuffer(W, 360);
+        var b = new PixelBuffer(4, 360);
         for (int y = 0; y < b.height; y++)
         {
             float t = y / (float)b.height;
@@ -41,11 +112,18 @@ public sealed class DesertArt : IZoneTheme
             uint c = t < 0.2f ? Palette.Mix(Palette.Sky, Palette.Ice, 0.5f) : t < 0.42f ? Palette.Ice : t < 0.62f ? PaleSky : t < 0.8f ? Haze : Palette.Sand;
             for (int x = 0; x < b.width; x++) b[x, y] = c;
         }
-        PixelArt.FillCircle(b, 520f, 70f, 30f, Palette.Mix(Palette.Yellow, Palette.White, 0.5f));
-        PixelArt.FillCircle(b, 520f, 70f, 24f, Palette.White);
-        for (int i = 0; i < 5; i++) // thin streaks of high cloud
+        return b;
+    }
+
+    // the white sun and thin streaks of high cloud, far enough to barely move
+    static PixelBuffer SunAndCloud()
+    {
+        var b = new PixelBuffer(W, 90);
+        PixelArt.FillCircle(b, 520f, 40f, 30f, Palette.Mix(Palette.Yellow, Palette.White, 0.5f));
+        PixelArt.FillCircle(b, 520f, 40f, 24f, Palette.White);
+        for (int i = 0; i < 5; i++)
         {
-            float cx = PixelArt.Hash(61, i) * W, cy = 30 + PixelArt.Hash(62, i) * 110;
+            float cx = PixelArt.Hash(61, i) * (W - 120) + 60, cy = 12 + PixelArt.Hash(62, i) * 60;
             PixelArt.FillEllipse(b, cx, cy, 44f, 3f, Palette.Bone);
             PixelArt.FillEllipse(b, cx + 30f, cy + 5f, 26f, 2f, Palette.Bone);
         }
@@ -153,34 +231,56 @@ public sealed class DesertArt : IZoneTheme
         return b;
     }
 
-    // foreground: dry scrub, stones and the odd skull, dark so it reads as close
-    static PixelBuffer Scrub()
+    // foreground clumps: dry scrub, or a stone with a skull, dark so they read as close
+    static PixelBuffer Scrub(int kind)
     {
-        const int h = 60;
-        var b = new PixelBuffer(W, h);
-        for (int i = 0; i < 22; i++)
+        const int w = 56, h = 46;
+        var b = new PixelBuffer(w, h);
+        if (kind < 2)
         {
-            int cx = (int)(i * (W / 22f) + PixelArt.Hash(91, i) * 16f);
-            float kind = PixelArt.Hash(92, i);
-            if (kind < 0.5f)
-            {
-                int tall = 16 + (int)(PixelArt.Hash(93, i) * 24);
-                for (int k = -4; k <= 4; k++) PixelArt.Line(b, cx, h - 1, cx + k * 4, h - tall + System.Math.Abs(k) * 3, k % 2 == 0 ? Palette.DarkBrown : Palette.Olive);
-            }
-            else if (kind < 0.85f)
-            {
-                float r = 6 + PixelArt.Hash(94, i) * 8;
-                PixelArt.FillEllipse(b, cx, h - r * 0.6f, r * 1.4f, r, Palette.Brown);
-                PixelArt.FillEllipse(b, cx - r * 0.4f, h - r, r * 0.6f, r * 0.35f, Palette.Tan);
-            }
-            else
-            {
-                PixelArt.FillEllipse(b, cx, h - 6, 7f, 5f, Palette.Bone);
-                b.Set(cx - 3, h - 7, Palette.DarkBrown);
-                b.Set(cx + 1, h - 7, Palette.DarkBrown);
-                PixelArt.FillRect(b, cx + 6, h - 4, 12, 2, Palette.Bone);
-            }
+            for (int k = -6; k <= 6; k++)
+                PixelArt.Line(b, w / 2, h - 1, w / 2 + k * 4, h - 30 - kind * 10 + System.Math.Abs(k) * 3, k % 2 == 0 ? Palette.DarkBrown : Palette.Brown);
+            return b;
         }
+        PixelArt.FillEllipse(b, 26f, h - 12f, 22f, 12f, Palette.DarkBrown);
+        PixelArt.FillEllipse(b, 20f, h - 18f, 10f, 5f, Palette.Brown);
+        PixelArt.FillEllipse(b, 44f, h - 6f, 7f, 5f, Palette.Bone);
+        b.Set(41, h - 7, Palette.Ink);
+        b.Set(45, h - 7, Palette.Ink);
+        return b;
+    }
+
+    static PixelBuffer CactusPixels()
+    {
+        var b = new PixelBuffer(30, 64);
+        PixelArt.FillRect(b, 11, 6, 9, 58, Palette.Olive);
+        PixelArt.FillCircle(b, 15f, 6f, 4.5f, Palette.Olive);
+        PixelArt.FillRect(b, 12, 6, 2, 56, Palette.Sage);
+        PixelArt.FillRect(b, 2, 30, 10, 5, Palette.Olive);
+        PixelArt.FillRect(b, 2, 16, 5, 18, Palette.Olive);
+        PixelArt.FillRect(b, 19, 22, 9, 5, Palette.Olive);
+        PixelArt.FillRect(b, 23, 8, 5, 18, Palette.Olive);
+        return b;
+    }
+
+    static PixelBuffer RockPixels()
+    {
+        var b = new PixelBuffer(48, 26);
+        PixelArt.FillPolygon(b, new[] { new Vector2(0, 26), new Vector2(6, 8), new Vector2(20, 0), new Vector2(36, 4), new Vector2(48, 26) }, Palette.Tan);
+        PixelArt.FillPolygon(b, new[] { new Vector2(24, 26), new Vector2(34, 8), new Vector2(48, 26) }, Palette.Rust);
+        PixelArt.Line(b, 8, 16, 40, 14, Palette.Brown);
+        return b;
+    }
+
+    static PixelBuffer BonesPixels()
+    {
+        var b = new PixelBuffer(30, 12);
+        PixelArt.FillEllipse(b, 7f, 6f, 6f, 5f, Palette.Bone);
+        b.Set(5, 5, Palette.Ink);
+        b.Set(9, 5, Palette.Ink);
+        PixelArt.FillRect(b, 14, 8, 14, 2, Palette.Bone);
+        PixelArt.FillRect(b, 16, 4, 2, 6, Palette.Bone);
+        PixelArt.FillRect(b, 22, 4, 2, 6, Palette.Bone);
         return b;
     }
 

@@ -409,4 +409,66 @@ public static class HudArt
         PixelArt.FillCircle(b, knobX - 1f, h * 0.5f - 1f, 2f, Palette.White);
         return b;
     }
+
+    static Sprite? vignette, bossBarFrame, bossBarFill, bossSkull;
+
+    /// <summary>
+    /// The hurt look: clear in the middle, deepening red toward the screen edges, stretched over the
+    /// whole canvas. Coarse steps keep it pixel-art rather than a smooth blur.
+    /// </summary>
+    public static Sprite Vignette => vignette ??= PixelArt.ToSprite("hud_vignette", VignettePixels(128, 72));
+
+    /// <summary>The boss bar's bevelled frame; nine-slice with <see cref="PanelBorder"/>.</summary>
+    public static Sprite BossBarFrame => bossBarFrame ??= PixelArt.ToSprite("hud_boss_frame", Bevel(16, Palette.WithAlpha(Palette.Ink, 0xE0), Palette.Maroon, Palette.Ink, rounded: false));
+
+    /// <summary>A 1-pixel-high gradient strip: stretched it becomes the boss bar's lit fill.</summary>
+    public static Sprite BossBarFill => bossBarFill ??= PixelArt.ToSprite("hud_boss_fill", BarFillPixels());
+
+    public static Sprite BossSkull => bossSkull ??= Icon("hud_boss_skull", Grid(skull));
+
+    static readonly string[] skull =
+    {
+        "..bbbbb..",
+        ".bbbbbbb.",
+        "bbbbbbbbb",
+        "bkkbbbkkb",
+        "bkkbbbkkb",
+        "bbbbkbbbb",
+        ".bbbbbbb.",
+        "..b.b.b..",
+    };
+
+    static PixelBuffer VignettePixels(int w, int h)
+    {
+        var b = new PixelBuffer(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                // distance from the centre in a box-rounded metric, 0 at the middle, 1 at the edge
+                float dx = System.MathF.Abs(x + 0.5f - w * 0.5f) / (w * 0.5f);
+                float dy = System.MathF.Abs(y + 0.5f - h * 0.5f) / (h * 0.5f);
+                float d = System.MathF.Pow(System.MathF.Pow(dx, 4f) + System.MathF.Pow(dy, 4f), 0.25f);
+                float t = (d - 0.62f) / 0.38f;
+                if (t <= 0f) continue;
+                t = System.MathF.Min(1f, t);
+                // four steps of strength, the outermost nearly solid
+                int step = (int)(t * 4f);
+                byte a = step switch { 0 => 0x30, 1 => 0x68, 2 => 0xA0, _ => 0xD8 };
+                uint c = step >= 3 ? Palette.Maroon : Palette.Red;
+                b[x, y] = Palette.WithAlpha(c, a);
+            }
+        return b;
+    }
+
+    static PixelBuffer BarFillPixels()
+    {
+        var b = new PixelBuffer(1, 6);
+        b[0, 0] = Palette.Lighter(Palette.Red);
+        b[0, 1] = Palette.Red;
+        b[0, 2] = Palette.Red;
+        b[0, 3] = Palette.Red;
+        b[0, 4] = Palette.Maroon;
+        b[0, 5] = Palette.Maroon;
+        return b;
+    }
 }

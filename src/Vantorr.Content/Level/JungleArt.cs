@@ -11,7 +11,7 @@ public static class JungleArt
     public const int Ppu = 36;
     public const int LayerWidth = 720;    // px: wider than the 640 canvas so a tile always covers the screen
 
-    static Sprite? groundTile, groundEdge, platform, sky, mountains, hills, trees, ferns, dollar;
+    static Sprite? groundTile, groundEdge, platform, sky, mountains, hills, trees, ferns, dollar, skyColumn, clouds, canopy;
 
     public static Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_jungle", Ground(36, 108), 0.5f, 1f);
     public static Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_jungle_edge", Edge(), 0.5f, 1f);
@@ -20,6 +20,9 @@ public static class JungleArt
     public static Sprite Mountains => mountains ??= PixelArt.ToSprite("bg_jungle_mountains", Ridge(7, 150, 60, Palette.Steel, Palette.Fog, 90), 0.5f, 0f);
     public static Sprite Hills => hills ??= PixelArt.ToSprite("bg_jungle_hills", Ridge(11, 120, 40, Palette.Teal, Palette.Sage, 80), 0.5f, 0f);
     public static Sprite Trees => trees ??= PixelArt.ToSprite("bg_jungle_trees", TreeLine(), 0.5f, 0f);
+    public static Sprite SkyColumn => skyColumn ??= PixelArt.ToSprite("bg_jungle_sky_column", SkyColumnPixels(), 0.5f, 0.5f);
+    public static Sprite Clouds => clouds ??= PixelArt.ToSprite("bg_jungle_clouds", CloudLayer(), 0.5f, 0f);
+    public static Sprite Canopy => canopy ??= PixelArt.ToSprite("bg_jungle_canopy", CanopyLine(), 0.5f, 0f);
     public static Sprite Ferns => ferns ??= PixelArt.ToSprite("bg_jungle_ferns", FernLine(), 0.5f, 0f);
     public static Sprite Dollar => dollar ??= PixelArt.ToSprite("Dollar", PixelArt.Finish(CoinPixels()), 0.5f, 0.5f);
 
@@ -100,23 +103,112 @@ public static class JungleArt
         return b;
     }
 
+    // every shape is drawn three times, a tile's width apart, so whatever crosses an edge comes back in at the other
+    static void WrapCircle(PixelBuffer b, float cx, float cy, float r, uint c)
+    {
+        for (int k = -1; k <= 1; k++) PixelArt.FillCircle(b, cx + k * b.width, cy, r, c);
+    }
+
+    static void WrapRect(PixelBuffer b, int x, int y, int w, int h, uint c)
+    {
+        for (int k = -1; k <= 1; k++) PixelArt.FillRect(b, x + k * b.width, y, w, h, c);
+    }
+
+    static void WrapLine(PixelBuffer b, int x0, int y0, int x1, int y1, uint c)
+    {
+        for (int k = -1; k <= 1; k++) PixelArt.Line(b, x0 + k * b.width, y0, x1 + k * b.width, y1, c);
+    }
+
+    // the near tree line: trunks, crowns lit from the upper left, vines; seamless at both ends
     static PixelBuffer TreeLine()
     {
-        var b = new PixelBuffer(LayerWidth, 200);
+        const int H = 220;
+        var b = new PixelBuffer(LayerWidth, H);
         for (int x = 0; x < LayerWidth; x++)
-            for (int y = 150; y < 200; y++) b[x, y] = Palette.DeepGreen;
-        for (int i = 0; i < 16; i++)
         {
-            float cx = i * (LayerWidth / 16f) + PixelArt.Hash(31, i) * 20f;
-            int trunkTop = 60 + (int)(PixelArt.Hash(32, i) * 50);
-            PixelArt.FillRect(b, (int)cx - 3, trunkTop, 6, 200 - trunkTop, Palette.DarkBrown);
-            PixelArt.FillCircle(b, cx, trunkTop, 26, Palette.Green);
-            PixelArt.FillCircle(b, cx - 14, trunkTop + 10, 18, Palette.Green);
-            PixelArt.FillCircle(b, cx + 14, trunkTop + 8, 18, Palette.Green);
-            PixelArt.FillCircle(b, cx - 6, trunkTop - 8, 14, Palette.Leaf);
-            // wrap the crowns so the tile joins itself
-            if (cx < 40) PixelArt.FillCircle(b, cx + LayerWidth, trunkTop, 26, Palette.Green);
-            if (cx > LayerWidth - 40) PixelArt.FillCircle(b, cx - LayerWidth, trunkTop, 26, Palette.Green);
+            int top = 168 - (int)(PixelArt.TilingNoise(33, x / 24f, LayerWidth / 24) * 16f);
+            for (int y = top; y < H; y++) b[x, y] = y < top + 2 ? Palette.Green : Palette.DeepGreen;
+        }
+        const int Trees = 14;
+        for (int i = 0; i < Trees; i++)
+        {
+            float cx = i * (LayerWidth / (float)Trees) + PixelArt.Hash(31, i) * 22f;
+            int trunkTop = 58 + (int)(PixelArt.Hash(32, i) * 50);
+            int tw = 5 + (int)(PixelArt.Hash(34, i) * 4);
+            WrapRect(b, (int)cx - tw / 2, trunkTop, tw, H - trunkTop, Palette.DarkBrown);
+            WrapRect(b, (int)cx - tw / 2, trunkTop, 2, H - trunkTop, Palette.Brown);
+            float r = 22f + PixelArt.Hash(35, i) * 8f;
+            WrapCircle(b, cx, trunkTop, r, Palette.DeepGreen);
+            WrapCircle(b, cx - r * 0.6f, trunkTop + 10, r * 0.7f, Palette.DeepGreen);
+            WrapCircle(b, cx + r * 0.6f, trunkTop + 8, r * 0.7f, Palette.DeepGreen);
+            WrapCircle(b, cx - 2, trunkTop - 2, r - 3, Palette.Green);
+            WrapCircle(b, cx - r * 0.6f, trunkTop + 8, r * 0.7f - 3, Palette.Green);
+            WrapCircle(b, cx + r * 0.6f - 2, trunkTop + 6, r * 0.7f - 3, Palette.Green);
+            WrapCircle(b, cx - r * 0.35f, trunkTop - r * 0.35f, r * 0.45f, Palette.Leaf);
+            WrapCircle(b, cx - r * 0.95f, trunkTop + 2, r * 0.3f, Palette.Leaf);
+            for (int d = 0; d < 5; d++) // sunlit leaves
+            {
+                float lx = cx - r * 0.6f + PixelArt.Hash(36, i * 7 + d) * r * 0.8f;
+                float ly = trunkTop - r * 0.6f + PixelArt.Hash(37, i * 7 + d) * r * 0.5f;
+                WrapRect(b, (int)lx, (int)ly, 2, 2, Palette.Lime);
+            }
+            int vines = 1 + (int)(PixelArt.Hash(38, i) * 3);
+            for (int v = 0; v < vines; v++)
+            {
+                int vx = (int)(cx - r * 0.7f + PixelArt.Hash(39, i * 5 + v) * r * 1.4f);
+                int len = 20 + (int)(PixelArt.Hash(40, i * 5 + v) * 50);
+                WrapLine(b, vx, trunkTop + (int)(r * 0.6f), vx + (v % 2 == 0 ? 2 : -2), trunkTop + (int)(r * 0.6f) + len, Palette.Olive);
+            }
+        }
+        return b;
+    }
+
+    // a far canopy, hazed toward the sky: rounded crowns packed shoulder to shoulder
+    static PixelBuffer CanopyLine()
+    {
+        const int H = 150;
+        var b = new PixelBuffer(LayerWidth, H);
+        uint body = Palette.Mix(Palette.Green, Palette.Teal, 0.45f), lit = Palette.Mix(Palette.Leaf, Palette.Sage, 0.5f), shade = Palette.Mix(Palette.DeepGreen, Palette.Teal, 0.3f);
+        for (int i = 0; i < 30; i++)
+        {
+            float cx = i * (LayerWidth / 30f) + PixelArt.Hash(51, i) * 10f;
+            float cy = 56 + PixelArt.Hash(52, i) * 34f;
+            float r = 16 + PixelArt.Hash(53, i) * 12f;
+            WrapCircle(b, cx, cy, r, body);
+            WrapCircle(b, cx - r * 0.3f, cy - r * 0.3f, r * 0.5f, lit);
+            WrapRect(b, (int)cx - 2, (int)cy, 4, H - (int)cy, shade);
+        }
+        for (int x = 0; x < LayerWidth; x++)
+            for (int y = 96; y < H; y++) b[x, y] = y < 100 ? body : shade;
+        return b;
+    }
+
+    static PixelBuffer CloudLayer()
+    {
+        var b = new PixelBuffer(LayerWidth, 130);
+        for (int i = 0; i < 7; i++)
+        {
+            float cx = PixelArt.Hash(21, i) * LayerWidth, cy = 24 + PixelArt.Hash(22, i) * 80;
+            int puffs = 3 + (int)(PixelArt.Hash(23, i) * 3);
+            for (int k = 0; k < puffs; k++)
+            {
+                float px = cx + k * 13 - puffs * 6, py = cy - (k % 2) * 5;
+                for (int w = -1; w <= 1; w++) PixelArt.FillEllipse(b, px + w * LayerWidth, py + 3, 15, 7, Palette.Fog);
+                for (int w = -1; w <= 1; w++) PixelArt.FillEllipse(b, px + w * LayerWidth, py, 15, 7, Palette.Bone);
+            }
+        }
+        return b;
+    }
+
+    static PixelBuffer SkyColumnPixels()
+    {
+        var b = new PixelBuffer(4, 360);
+        for (int y = 0; y < b.height; y++)
+        {
+            float t = y / (float)b.height;
+            uint c = t < 0.18f ? Palette.Blue : t < 0.32f ? Palette.Mix(Palette.Blue, Palette.Sky, 0.5f) : t < 0.5f ? Palette.Sky
+                : t < 0.66f ? Palette.Mix(Palette.Sky, Palette.Ice, 0.5f) : Palette.Ice;
+            for (int x = 0; x < b.width; x++) b[x, y] = c;
         }
         return b;
     }

@@ -7,8 +7,9 @@ using Vantorr.Game;
 namespace Vantorr.Content;
 
 /// <summary>
-/// The zone scenes. "MainGame" is zone 1: camera and edge markers, the four jungle layers, the zone
-/// layout from its data file, the level controller with its three pools, the sound player and the HUD.
+/// The zone scenes. "MainGame" is zone 1: camera and edge markers, the scenery of the zone's theme
+/// (<see cref="ZoneScenery"/>), the zone layout from its data file, the level controller with its
+/// three pools, the sound player and the HUD.
 /// Pools take every template registered under "Bullets/" and "Effects/", plus the "Dollar" coin.
 /// </summary>
 public static class LevelScenes
@@ -22,6 +23,8 @@ public static class LevelScenes
         Templates.Register("Effects/Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
+        ZoneThemes.Register(new DesertArt());
+        ZoneThemes.Register(new SnowArt());
         SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
         SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
     }
@@ -30,7 +33,7 @@ public static class LevelScenes
     {
         // checked first: a bad file stops here, before a single object exists
         ZoneData zone = ZoneLoader.LoadZone(zoneName);
-        ApplyDevStart(zone);
+        bool devStart = ApplyDevStart(zone, zoneName);
         GameLayers.Define();
         HazardContent.DefineCollisions();
 
@@ -38,17 +41,15 @@ public static class LevelScenes
         camGo.transform.position = new Vector3(zone.start.x, 0f, -10f);
         camGo.AddComponent<Camera>();
         CameraFollow follow = camGo.AddComponent<CameraFollow>();
-        follow.minX = ScreenHalfWidth;
+        // the view never leaves the zone: no void left of its start, the ground stays under the end panel
+        follow.worldLeft = 0f;
+        follow.worldRight = zone.length;
         camGo.AddComponent<Shake_Mobile>();
         Transform left = Bounder(camGo.transform, "LeftBounder", -ScreenHalfWidth, active: true);
         Transform right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
-        IZoneTheme? theme = ZoneThemes.Find(zone.theme);
-        if (theme is null) AttachSky(camGo.transform);
-        else ZoneThemes.AttachSky(theme, camGo.transform);
 
-        Transform background = theme is null ? BuildBackground(zone) : ZoneThemes.BuildBackground(theme, zone);
-        GameObject zoneRoot = ZoneBuilder.Build(zone);
-        if (theme is not null) ZoneThemes.Retile(theme, zoneRoot);
+        ZoneScenery.Build(zone, camGo.transform);
+        ZoneBuilder.Build(zone);
 
         var audioGo = new GameObject("AudioManager");
         AudioSource fx = audioGo.AddComponent<AudioSource>();
@@ -71,11 +72,11 @@ public static class LevelScenes
         ui.outputAudioMixerGroup = AudioMixer.main.soundGroup;
         GameController gc = gcGo.AddComponent<GameController>();
         gc.zoneName = zoneName;
+        gc.ignoreStoredCheckpoint = devStart;
         gc.gundataBase = GunCatalogue.Shared;
         gc.clickedBtnSound = GameSounds.Get("Click");
         gc.leftBounder = left;
         gc.rightBounder = right;
-        gc.background = background;
         gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
         gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true);
@@ -102,16 +103,28 @@ public static class LevelScenes
         else gc.LoseZone();
     }
 
-    // dev option VANTORR_START_X: begin the run further along (e.g. 380 stands before zone 1's boss arena)
-    static void ApplyDevStart(ZoneData zone)
+    // dev option VANTORR_START_X: begin the run further along (e.g. 380 stands before zone 1's boss arena).
+    // Asked for by hand, it wins over a stored checkpoint, and says so: silently starting elsewhere
+    // would look like the option is broken.
+    static bool ApplyDevStart(ZoneData zone, string zoneName)
     {
-        string? value = System.Environment.GetEnvironmentVariable("VANTORR_START_X");
-        if (string.IsNullOrEmpty(value)
-            || !float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
-            || !float.IsFinite(x)) return;
+        const string Variable = "VANTORR_START_X";
+        string? value = System.Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(value)) return false;
+        if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
+            || !float.IsFinite(x))
+        {
+            Debug.LogWarning($"{Variable}=\"{value}\" is not a number; the run starts where it would without it.");
+            return false;
+        }
         x = System.Math.Clamp(x, 0f, zone.endX - ScreenHalfWidth);
         float offsetY = zone.start.y - ZoneBuilder.GroundTopAt(zone, zone.start.x);
         zone.start = new ZonePoint { x = x, y = ZoneBuilder.GroundTopAt(zone, x) + offsetY };
+        string key = ZoneKeys.CheckpointKey(zoneName);
+        int stored = PlayerPrefs.GetInt(key, -1);
+        if (stored >= 0)
+            Debug.LogWarning(System.FormattableString.Invariant($"{Variable}={x}: the run starts there, not at the stored checkpoint {stored} of {zoneName} (kept for later runs)."));
+        return true;
     }
 
     static Transform Bounder(Transform camera, string name, float x, bool active)
@@ -124,58 +137,6 @@ public static class LevelScenes
         wall.size = new Vector2(0.5f, 20f);
         b.SetActive(active);
         return b.transform;
-    }
-
-    static void AttachSky(Transform camera)
-    {
-        var sky = new GameObject("Sky");
-        sky.transform.SetParent(camera, false);
-        sky.transform.localPosition = new Vector3(0f, 0f, 20f);
-        SpriteRenderer r = sky.AddComponent<SpriteRenderer>();
-        r.sprite = JungleArt.Sky;
-        r.sortingLayerName = "Background";
-        r.sortingOrder = -10;
-    }
-
-    // layers 1–3 share a column per tile index; layer 4 (foreground ferns) tiles on its own
-    static Transform BuildBackground(ZoneData zone)
-    {
-        var root = new GameObject("Background");
-        BackgroundSpawner spawner = root.AddComponent<BackgroundSpawner>();
-        spawner.isAutoCaculate = true;
-        spawner.parallax_1 = 0.85f;
-        spawner.parallax_2 = 0.6f;
-        spawner.parallax_3 = 0.3f;
-        spawner.parallax_4 = -0.2f;
-        float groundTop = zone.ground[0].top;
-        spawner.layers1 = new GameObject[3];
-        spawner.layers2 = new GameObject[3];
-        spawner.layers3 = new GameObject[3];
-        spawner.layers4 = new GameObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            var column = new GameObject("Column" + i);
-            column.transform.SetParent(root.transform, false);
-            spawner.layers1[i] = Layer(column.transform, "Mountains", JungleArt.Mountains, groundTop + 1.2f, -6);
-            spawner.layers2[i] = Layer(column.transform, "Hills", JungleArt.Hills, groundTop + 0.4f, -5);
-            spawner.layers3[i] = Layer(column.transform, "Trees", JungleArt.Trees, groundTop - 0.2f, -4);
-            GameObject ferns = Layer(root.transform, "Ferns" + i, JungleArt.Ferns, groundTop - 1.4f, 5);
-            ferns.GetComponentInChildren<SpriteRenderer>()!.sortingLayerName = "Foreground";
-            spawner.layers4[i] = ferns;
-        }
-        return root.transform;
-    }
-
-    static GameObject Layer(Transform parent, string name, Sprite sprite, float y, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0f, y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = "Background";
-        r.sortingOrder = order;
-        return go;
     }
 
     static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow)

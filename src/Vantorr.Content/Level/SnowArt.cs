@@ -1,34 +1,99 @@
+using System.Collections.Generic;
 using Vantorr.Engine;
 
 namespace Vantorr.Content;
 
 /// <summary>
-/// Zone 3's pictures, the snowy mountain pass: a cold banded sky with falling snow, snow-capped
-/// peaks, grey rock ridges with dark pines, snow-laden firs and fences near by, drifts and rocks in
-/// front, and snow-topped rock for the ground. Whites, cold blues and grey rock, so the enemies'
-/// warm colours stand out. Made once per process; every colour comes from the shared palette.
+/// Zone 3, the snowy mountain pass: a cold banded sky with a pale sun and falling snow, snow-capped
+/// peaks, grey rock ridges with dark pines, snow-laden firs and a fence near by, drifts and rocks in
+/// front, snow-topped rock for the ground and ice in the crevasses. Whites, cold blues and grey
+/// rock, so the enemies' warm colours stand out. "pass" stretches stand snowy rocks and young
+/// pines behind the action, "outpost" ones sandbags and fuel drums.
 /// </summary>
-public sealed class SnowArt : IZoneTheme, IZoneWeather
+public sealed class SnowArt : ZoneTheme, IZoneWeather
 {
     public const string Theme = "snow";
     const int LayerWidth = JungleArt.LayerWidth;
+    const float PropSink = 0.08f;     // units: props sit in the snow, not on it
 
-    static Sprite? groundTile, groundEdge, platform, sky, peaks, ridges, firs, drifts, flake;
+    static readonly string[] regionKinds = { "pass", "outpost" };
+    static readonly string[] dressingKinds = { "rocks", "pine", "sandbags", "barrels", "sign" };
+    static Sprite? groundTile, groundEdge, platform, sky, sun, peaks, ridges, firs, flake, rock, pine, driftA, driftB, stalk;
+    ParallaxLayerArt[]? layers;
+    Sprite[]? clumps;
 
-    public string Name => Theme;
-    public Sprite Sky => sky ??= PixelArt.ToSprite("bg_snow_sky", SkyLayer(), 0.5f, 0.5f);
-    public Sprite Far => peaks ??= PixelArt.ToSprite("bg_snow_peaks", PeakLayer(), 0.5f, 0f);
-    public Sprite Mid => ridges ??= PixelArt.ToSprite("bg_snow_ridges", RidgeLayer(), 0.5f, 0f);
-    public Sprite Near => firs ??= PixelArt.ToSprite("bg_snow_firs", FirLayer(), 0.5f, 0f);
-    public Sprite Foreground => drifts ??= PixelArt.ToSprite("bg_snow_drifts", DriftLayer(), 0.5f, 0f);
-    public float FarY => 0.6f;
-    public float MidY => 0.2f;
-    public float NearY => -0.3f;
-    public float ForegroundY => -1.5f;
-    public Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_snow", Ground(36, 108), 0.5f, 1f);
-    public Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_snow_edge", Edge(), 0.5f, 1f);
-    public Sprite Platform => platform ??= PixelArt.ToSprite("halfground_snow", Ledge(), 0.5f, 1f);
+    public override string name => Theme;
+    public override Sprite Sky => sky ??= PixelArt.ToSprite("bg_snow_sky", SkyColumn(), 0.5f, 0.5f);
+    public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_snow", Ground(36, 108), 0.5f, 1f);
+    public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_snow_edge", Edge(), 0.5f, 1f);
+    public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_snow", Ledge(), 0.5f, 1f);
+    public override string[] RegionKinds => regionKinds;
+    public override string[] DressingKinds => dressingKinds;
+
+    public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
+    {
+        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_snow_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 4f, -15),
+        new ParallaxLayerArt(peaks ??= PixelArt.ToSprite("bg_snow_peaks", PeakLayer(), 0.5f, 0f), 0.88f, 0.6f, -14),
+        new ParallaxLayerArt(ridges ??= PixelArt.ToSprite("bg_snow_ridges", RidgeLayer(), 0.5f, 0f), 0.62f, 0.2f, -13),
+        new ParallaxLayerArt(firs ??= PixelArt.ToSprite("bg_snow_firs", FirLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
+    };
+
+    public override IReadOnlyList<Sprite> ForegroundClumps => clumps ??= new[]
+    {
+        driftA ??= PixelArt.ToSprite("fg_snow_drift", Clump(0), 0.5f, 0f),
+        driftB ??= PixelArt.ToSprite("fg_snow_rock", Clump(1), 0.5f, 0f),
+        stalk ??= PixelArt.ToSprite("fg_snow_stalk", Clump(2), 0.5f, 0f),
+    };
+
+    static Sprite Rock => rock ??= PixelArt.ToSprite("pr_snow_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
+    static Sprite YoungPine => pine ??= PixelArt.ToSprite("pr_snow_pine", PixelArt.Finish(PinePixels()), 0.5f, 0f);
     static Sprite Flake => flake ??= ProjectileArt.Dot("snow_flake", Palette.White, 2);
+
+    public override Sprite Pit(int widthPx, int heightPx, string regionKind)
+    {
+        var b = new PixelBuffer(widthPx, heightPx);
+        for (int y = 0; y < heightPx; y++)
+            for (int x = 0; x < widthPx; x++)
+            {
+                // a crevasse: blue ice walls going dark with depth
+                uint c = y < 14 ? Palette.Ice : y < 40 ? Palette.Sky : y < 70 ? Palette.Blue : y < 100 ? Palette.Navy : Palette.Night;
+                if ((x < 3 || x >= widthPx - 3) && y < 70) c = Palette.Bone;
+                if (PixelArt.Hash(131, x / 2, y / 5) < 0.07f) c = Palette.Lighter(c);
+                b[x, y] = c;
+            }
+        return PixelArt.ToSprite("pit_snow_" + widthPx + "x" + heightPx, b, 0.5f, 1f);
+    }
+
+    public override void BuildRegion(SceneryBuilder b, string kind, float from, float to)
+    {
+        for (float x = from + 3f; x < to - 2f;)
+        {
+            float h = PixelArt.Hash(331, (int)x);
+            if (kind == "outpost")
+            {
+                if (b.OnSolidGround(x, 0.7f)) b.Prop(h < 0.6f ? "Sandbags" : "Barrels", h < 0.6f ? JungleProps.Sandbags : JungleProps.Barrels, x, -PropSink, 3, h > 0.3f);
+            }
+            else if (h < 0.5f)
+            {
+                if (b.OnSolidGround(x, 0.6f)) b.Prop("Pine", YoungPine, x, -PropSink, 2, h > 0.25f);
+            }
+            else if (b.OnSolidGround(x, 0.8f)) b.Prop("Rock", Rock, x, -PropSink, 3, h > 0.75f);
+            x += 6f + h * 7f;
+        }
+    }
+
+    public override void BuildDressing(SceneryBuilder b, DressingData d)
+    {
+        Sprite s = d.kind switch
+        {
+            "pine" => YoungPine,
+            "sandbags" => JungleProps.Sandbags,
+            "barrels" => JungleProps.Barrels,
+            "sign" => JungleProps.Sign,
+            _ => Rock,
+        };
+        b.Prop("Dressing_" + d.kind, s, d.x, -PropSink, 4, d.flip);
+    }
 
     /// <summary>Snow drifting down across the whole view, carried with the camera.</summary>
     public void AttachWeather(Transform camera)
@@ -105,9 +170,9 @@ public sealed class SnowArt : IZoneTheme, IZoneWeather
 
     // ---------------------------------------------------------------- parallax layers
 
-    static PixelBuffer SkyLayer()
+    static PixelBuffer SkyColumn()
     {
-        var b = new PixelBuffer(LayerWidth, 360);
+        var b = new PixelBuffer(4, 360);
         for (int y = 0; y < b.height; y++)
         {
             float t = y / (float)b.height;
@@ -115,12 +180,18 @@ public sealed class SnowArt : IZoneTheme, IZoneWeather
                 : t < 0.8f ? Palette.Sky : Palette.Mix(Palette.Sky, Palette.Ice, 0.55f);
             for (int x = 0; x < b.width; x++) b[x, y] = c;
         }
-        // a pale winter sun and long flat clouds
-        PixelArt.FillCircle(b, 520f, 92f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
-        PixelArt.FillCircle(b, 520f, 92f, 15f, Palette.White);
-        for (int i = 0; i < 7; i++)
+        return b;
+    }
+
+    // a pale winter sun and long flat clouds, far enough to barely move
+    static PixelBuffer SunAndCloud()
+    {
+        var b = new PixelBuffer(LayerWidth, 100);
+        PixelArt.FillCircle(b, 520f, 40f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
+        PixelArt.FillCircle(b, 520f, 40f, 15f, Palette.White);
+        for (int i = 0; i < 6; i++)
         {
-            float cx = PixelArt.Hash(61, i) * LayerWidth, cy = 50 + PixelArt.Hash(62, i) * 110;
+            float cx = PixelArt.Hash(61, i) * (LayerWidth - 160) + 80, cy = 12 + PixelArt.Hash(62, i) * 70;
             for (int k = 0; k < 5; k++)
                 PixelArt.FillEllipse(b, cx + k * 18 - 36, cy - (k % 2) * 3, 22, 5, Palette.Mix(Palette.Fog, Palette.Bone, 0.5f));
         }
@@ -202,28 +273,39 @@ public sealed class SnowArt : IZoneTheme, IZoneWeather
         return b;
     }
 
-    // the foreground: drifts, dark rocks poking through, and the odd dead stalk
-    static PixelBuffer DriftLayer()
+    // foreground clumps: a drift, a dark rock poking through the snow, a dead stalk in a drift
+    static PixelBuffer Clump(int kind)
     {
-        const int h = 64;
-        var b = new PixelBuffer(LayerWidth, h);
-        for (int i = 0; i < 18; i++)
+        var b = new PixelBuffer(72, 48);
+        if (kind == 1)
         {
-            float cx = i * (LayerWidth / 18f) + PixelArt.Hash(101, i) * 20f;
-            float rx = 18 + PixelArt.Hash(102, i) * 16, ry = 8 + PixelArt.Hash(103, i) * 8;
-            if (PixelArt.Hash(104, i) < 0.45f)
-            {
-                PixelArt.FillEllipse(b, cx, h - ry * 0.6f, rx * 0.6f, ry, Palette.Night);
-                PixelArt.FillEllipse(b, cx - 3, h - ry * 0.8f, rx * 0.35f, ry * 0.5f, Palette.Slate);
-                PixelArt.FillEllipse(b, cx - 2, h - ry * 1.3f, rx * 0.45f, 3f, Palette.White);
-            }
-            else
-            {
-                PixelArt.FillEllipse(b, cx, h, rx, ry, Palette.Fog);
-                PixelArt.FillEllipse(b, cx - 2, h + 1, rx - 2, ry - 2, Palette.White);
-            }
-            if (PixelArt.Hash(105, i) < 0.3f) PixelArt.Line(b, (int)cx + 10, h - 1, (int)cx + 14, h - 26, Palette.DarkBrown);
+            PixelArt.FillEllipse(b, 36f, 40f, 26f, 20f, Palette.Night);
+            PixelArt.FillEllipse(b, 30f, 34f, 12f, 8f, Palette.Slate);
+            PixelArt.FillEllipse(b, 32f, 22f, 18f, 4f, Palette.White);
         }
+        else
+        {
+            PixelArt.FillEllipse(b, 36f, 48f, 34f, 18f, Palette.Fog);
+            PixelArt.FillEllipse(b, 33f, 49f, 31f, 15f, Palette.White);
+            if (kind == 2) PixelArt.Line(b, 44, 36, 52, 2, Palette.DarkBrown);
+            if (kind == 2) PixelArt.Line(b, 49, 14, 58, 8, Palette.DarkBrown);
+        }
+        return b;
+    }
+
+    static PixelBuffer RockPixels()
+    {
+        var b = new PixelBuffer(40, 24);
+        PixelArt.FillPolygon(b, new[] { new Vector2(2, 24), new Vector2(8, 8), new Vector2(20, 2), new Vector2(34, 8), new Vector2(39, 24) }, Palette.Slate);
+        PixelArt.FillPolygon(b, new[] { new Vector2(10, 10), new Vector2(20, 4), new Vector2(26, 8), new Vector2(16, 14) }, Palette.Steel);
+        PixelArt.FillPolygon(b, new[] { new Vector2(7, 9), new Vector2(20, 2), new Vector2(33, 7), new Vector2(24, 9), new Vector2(14, 7) }, Palette.White);
+        return b;
+    }
+
+    static PixelBuffer PinePixels()
+    {
+        var b = new PixelBuffer(30, 52);
+        Pine(b, 15, 52, 50, Palette.DeepGreen, Palette.White);
         return b;
     }
 

@@ -20,7 +20,7 @@ public static class ZoneHud
     static readonly Color ButtonRest = new(1f, 1f, 1f, 0.3f);          // the controller's released tint
     static readonly Color LostHeart = new(1f, 1f, 1f, 0.15f);          // the health's lost-heart tint
     static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    static readonly Color Hurt = new(0.76f, 0.1f, 0.1f, 0.28f);
+    public const string BossBarName = "BossBar";
 
     // control sizes (canvas pixels) and the default layout's screen shares
     const int JoystickSize = 76, JoystickTravel = 24, JumpSize = 48, FireSize = 56, GrenadeSize = 44;
@@ -31,11 +31,12 @@ public static class ZoneHud
         Canvas canvas = canvasGo.AddComponent<Canvas>();
         Transform root = canvasGo.transform;
 
-        gc.bloodyScreen = Cover(root, "BloodyScreen", Hurt, catchesPointer: false).gameObject;
+        gc.bloodyScreen = BuildHurtOverlay(root);
         gc.bloodyScreen.SetActive(false);
 
         BuildWeaponsAndHealth(root, gc);
         BuildStars(root, gc);
+        BuildBossBar(root);
         BuildWallet(root, gc);
         HudAnchors anchors = BuildControls(root, gc, canvas);
 
@@ -51,6 +52,54 @@ public static class ZoneHud
         back.gameObject.SetActive(false);
         gc.BackPanel = back;
         return anchors;
+    }
+
+    // a short flash, then a red edge that fades; the middle of the screen stays clear
+    static GameObject BuildHurtOverlay(Transform root)
+    {
+        RectTransform group = UiKit.Fill(root, "BloodyScreen");
+        HurtOverlay overlay = group.gameObject.AddComponent<HurtOverlay>();
+        overlay.flash = Cover(group.transform, "Flash", Color.clear, catchesPointer: false);
+        Image edge = Cover(group.transform, "Vignette", Color.white, catchesPointer: false);
+        edge.sprite = HudArt.Vignette;
+        overlay.vignette = edge;
+        return group.gameObject;
+    }
+
+    // under the stars: the boss's name and a red bar, shown only while a boss fights
+    static void BuildBossBar(Transform root)
+    {
+        const float width = 232f, height = 22f, barWidth = 206f, barHeight = 6f;
+        RectTransform holder = Rect(root, BossBarName, TopCentre, TopCentre, new Vector2(0f, -Margin - 28f), new Vector2(width, height));
+        BossBar bar = holder.gameObject.AddComponent<BossBar>();
+        RectTransform face = Rect(holder.transform, "Face", TopLeft, TopLeft, Vector2.zero, new Vector2(width, height));
+        Image frame = face.gameObject.AddComponent<Image>();
+        frame.sprite = HudArt.BossBarFrame;
+        frame.type = ImageType.Sliced;
+        frame.SetSliceBorder(HudArt.PanelBorder);
+        frame.raycastTarget = false;
+        Picture(face.transform, "Skull", HudArt.BossSkull, TopLeft, TopLeft, new Vector2(5f, -4f));
+        bar.title = Label(face.transform, "Name", "", TopLeft, TopLeft, new Vector2(20f, -2f), new Vector2(barWidth, 9f));
+        var barAt = new Vector2(20f, -12f);
+        Image back = Bar(face.transform, "Back", barAt, new Vector2(barWidth, barHeight), Color.FromHex(0x221c2a));
+        back.type = ImageType.Simple;
+        bar.lag = Bar(face.transform, "Lag", barAt, new Vector2(barWidth, barHeight), Color.FromHex(0xe2e4e0));
+        bar.fill = Bar(face.transform, "Fill", barAt, new Vector2(barWidth, barHeight), Color.white);
+        bar.fill.sprite = HudArt.BossBarFill;
+        bar.root = face.gameObject;
+    }
+
+    static Image Bar(Transform parent, string name, Vector2 at, Vector2 size, Color colour)
+    {
+        RectTransform r = Rect(parent, name, TopLeft, TopLeft, at, size);
+        Image im = r.gameObject.AddComponent<Image>();
+        im.color = colour;
+        im.raycastTarget = false;
+        im.type = ImageType.Filled;
+        im.fillMethod = FillMethod.Horizontal;
+        im.fillOrigin = Image.OriginLeft;
+        im.fillAmount = 1f;
+        return im;
     }
 
     static void BuildWeaponsAndHealth(Transform root, GameController gc)

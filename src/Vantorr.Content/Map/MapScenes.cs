@@ -68,7 +68,8 @@ public static class MapScenes
         BuildButtonRow(root, menu, freeCoins);
         BuildHiddenUnlock(root, menu);
         menu.quitPanel = QuestionPanel(root, "QuitPanel", "Leave the map and go back\nto the title screen?", menu.OnClickYesQuit, menu.OnClickNoQuit);
-        menu.resetPanel = QuestionPanel(root, "ResetPanel", "This zone is cleared.\nPlay it again from the start?\nIts progress goes back to 0 %.", menu.OnClickYes, menu.OnClickNo);
+        menu.resetPanel = QuestionPanel(root, "ResetPanel", MainMenuScript.ResetQuestion, menu.OnClickYes, menu.OnClickNo);
+        menu.resetQuestionText = menu.resetPanel.transform.Find("Box")!.Find("Question")!.GetComponent<Text>();
         menu.settingPanel = SettingPanel(root, menu);
         menu.UnlockRequest = UnlockRequestPanel(root);
         BuildTutorial(root, menu);
@@ -192,12 +193,21 @@ public static class MapScenes
         menu.ZoneRequest = UiKit.Label(panel.transform, "ZoneRequest", "", new Vector2(0f, CardsY - 34f), new Vector2(220f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         Button unlock = UiKit.Button(panel.transform, "UnlockNow", "", new Vector2(0f, ButtonRowY), new Vector2(124f, 32f), UiButtonStyle.Gold);
         unlock.onClick.AddListener(menu.OnClickUnlockNowBtn);
-        menu.ZoneCoin = UiKit.Label(unlock.transform, "Label", "Unlock Now\n0", new Vector2(6f, 1f), new Vector2(110f, 28f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x3b251e));
+        menu.ZoneCoin = UiKit.Label(unlock.transform, "Label", "UNLOCK NOW\n0", new Vector2(6f, 1f), new Vector2(110f, 28f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x3b251e));
         UiKit.Image(unlock.transform, "Coin", UiKitArt.Coin, new Vector2(-46f, -5f), new Vector2(UiKitArt.Coin.rect.width, UiKitArt.Coin.rect.height));
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
         menu.BuyPanel = group;
+
+        // a zone not built yet: no price, no button, only the word that it is coming
+        RectTransform coming = UiKit.Node(root, "ComingPanel", Vector2.zero, new Vector2(640f, 360f));
+        Image shade = UiKit.Image(coming.transform, "Veil", UiKitArt.White, new Vector2(0f, CardsY), new Vector2(ZoneCardArt.Width, ZoneCardArt.Height));
+        shade.color = new Color(0.05f, 0.04f, 0.1f, 0.55f);
+        UiKit.Label(coming.transform, "Title", "COMING SOON", new Vector2(0f, CardsY + 6f), new Vector2(200f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(coming.transform, "Text", "This zone is still being built.", new Vector2(0f, CardsY - 18f), new Vector2(220f, 12f), TextAnchor.MiddleCenter, 1, UiKit.Cream);
+        coming.gameObject.SetActive(false);
+        menu.comingPanel = coming.gameObject;
     }
 
     static void BuildButtonRow(Transform root, MainMenuScript menu, WatchVideoReward freeCoins)
@@ -246,8 +256,9 @@ public static class MapScenes
         Image box = UiKit.Panel(panel.transform, "Box", Vector2.zero, new Vector2(240f, 120f));
         box.gameObject.AddComponent<Animator>().runtimeAnimatorController = PanelAnimations();
         UiKit.Label(box.transform, "Question", question, new Vector2(0f, 20f), new Vector2(220f, 50f));
-        UiKit.Button(box.transform, "Yes", "YES", new Vector2(-52f, -34f), new Vector2(80f, 24f), UiButtonStyle.Red).onClick.AddListener(yes);
-        UiKit.Button(box.transform, "No", "NO", new Vector2(52f, -34f), new Vector2(80f, 24f), UiButtonStyle.Green).onClick.AddListener(no);
+        // the same order and colours as every confirm box: NO on the left, YES on the right
+        UiKit.Button(box.transform, "No", "NO", new Vector2(-UiKit.DialogButtonX, -34f), UiKit.DialogButtonSize, UiKit.NoStyle).onClick.AddListener(no);
+        UiKit.Button(box.transform, "Yes", "YES", new Vector2(UiKit.DialogButtonX, -34f), UiKit.DialogButtonSize, UiKit.YesStyle).onClick.AddListener(yes);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -303,6 +314,7 @@ public static class MapScenes
         Sprite spot = TutorialArt.Spotlight;
         Image bg = UiKit.Image(root, "TutorialBg", spot, Vector2.zero, new Vector2(spot.rect.width * TutorialArt.SpotlightScale, spot.rect.height * TutorialArt.SpotlightScale));
         bg.raycastTarget = true;
+        bg.isModalDim = true;   // a box over the tutorial dims once, not twice
         bg.gameObject.AddComponent<Button>().transition = SelectionTransition.None;
         Text hint = UiKit.Label(bg.transform, "Hint", "TAP PLAY TO START!", new Vector2(0f, 30f), new Vector2(200f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         hint.transform.SetSiblingIndex(0);

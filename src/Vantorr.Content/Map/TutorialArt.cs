@@ -11,18 +11,26 @@ public static class TutorialArt
 
     public static Sprite Spotlight => spotlight ??= PixelArt.ToSprite("map_tutorial_spot", Sheet());
 
+    // the lit hole is the play button's own rectangle (112×32 canvas px = 14×4 sheet px) with one
+    // soft pixel round it, so no edge of the buttons beside it is lit
+    public const int HoleHalfWidth = 7, HoleHalfHeight = 2;
+
     static PixelBuffer Sheet()
     {
         var b = new PixelBuffer(160, 90);
         uint dark = Palette.WithAlpha(Palette.Ink, 185);
-        uint edge = Palette.WithAlpha(Palette.Ink, 90);
-        const float cx = 79.5f, cy = 44.5f, rx = 9.5f, ry = 4.5f;
+        uint edge = Palette.WithAlpha(Palette.Ink, 110);
+        int cx = b.width / 2, cy = b.height / 2;
         for (int y = 0; y < b.height; y++)
             for (int x = 0; x < b.width; x++)
             {
-                float dx = (x - cx) / rx, dy = (y - cy) / ry;
-                float d = dx * dx + dy * dy;
-                b[x, y] = d < 1f ? Palette.Clear : d < 1.6f ? edge : dark;
+                // distance in whole pixels outside the hole, per axis (0 inside)
+                int ox = x < cx - HoleHalfWidth ? cx - HoleHalfWidth - x : x >= cx + HoleHalfWidth ? x - (cx + HoleHalfWidth) + 1 : 0;
+                int oy = y < cy - HoleHalfHeight ? cy - HoleHalfHeight - y : y >= cy + HoleHalfHeight ? y - (cy + HoleHalfHeight) + 1 : 0;
+                bool inside = ox == 0 && oy == 0;
+                bool corner = inside && (x == cx - HoleHalfWidth || x == cx + HoleHalfWidth - 1) && (y == cy - HoleHalfHeight || y == cy + HoleHalfHeight - 1);
+                bool rim = !inside && ox <= 1 && oy <= 1 && !(ox == 1 && oy == 1);
+                b[x, y] = inside && !corner ? Palette.Clear : rim || corner ? edge : dark;
             }
         return b;
     }

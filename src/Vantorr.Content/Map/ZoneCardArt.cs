@@ -33,28 +33,65 @@ public static class ZoneCardArt
 
     // ---------------------------------------------------------------- zones
 
+    // zone 1 as it plays: round-crowned jungle under a blue sky, the river past the path, a spiked
+    // pit, then the enemy camp (palisade, watchtower, tents, flag, crates, sandbags) at the far end
     static PixelBuffer Jungle()
     {
         var b = new PixelBuffer(Width, Height);
         Sky(b, Palette.Blue, Palette.Sky, Palette.Ice, Palette.Ice);
+        for (int i = 0; i < 4; i++) PixelArt.FillEllipse(b, 20 + i * 60 + PixelArt.Hash(15, i) * 20, 14 + (i % 2) * 8, 10, 3, Palette.Bone);
         Ridge(b, 11, 50, 16, Palette.Mix(Palette.Steel, Palette.Sky, 0.4f), 0.25f);
-        Ridge(b, 12, 64, 12, Palette.Teal, 0.45f);
-        Ridge(b, 13, 78, 8, Palette.Green, 0.7f);
-        // the river winds from the hills to the front
-        for (int y = 78; y < Height; y++)
+        uint haze = Palette.Mix(Palette.Green, Palette.Teal, 0.45f);
+        for (int i = 0; i < 16; i++) PixelArt.FillCircle(b, i * 15 + PixelArt.Hash(16, i) * 6, 64 + PixelArt.Hash(17, i) * 8, 9, haze);
+        PixelArt.FillRect(b, 0, 68, Width, 14, haze);
+        for (int i = 0; i < 9; i++) CardTree(b, 6 + i * 19 + (int)(PixelArt.Hash(14, i) * 8), 92, 30 + (int)(PixelArt.Hash(18, i) * 14));
+        // the river behind the path, from the left to where the camp begins
+        for (int y = 88; y < 94; y++)
+            for (int x = 0; x < 150; x++)
+                b[x, y] = y == 88 ? Palette.Olive : (x * 7 + y * 3) % 23 == 0 ? Palette.Ice : y < 91 ? Palette.Teal : Palette.Blue;
+        // the camp's palisade and tower
+        for (int x = 150; x < Width; x += 4)
         {
-            float t = (y - 78) / 50f;
-            int cx = (int)(120 + MathF.Sin(t * 3.2f) * 26);
-            int half = 4 + (int)(t * 26);
-            for (int x = cx - half; x <= cx + half; x++)
-                b.Set(x, y, (x + y) % 9 == 0 ? Palette.Ice : y % 5 == 0 ? Palette.Sky : Palette.Blue);
+            PixelArt.FillRect(b, x, 76 + (x / 4) % 3, 3, 18, Palette.Brown);
+            b.Set(x, 76 + (x / 4) % 3, Palette.Tan);
         }
-        Ground(b, 82, Palette.Leaf, Palette.Green, keepBlue: true);
-        for (int i = 0; i < 6; i++) Palm(b, 14 + i * 40 + (int)(PixelArt.Hash(14, i) * 14), 100 + (i % 2) * 10);
-        Tent(b, 170, 104);
-        Flag(b, 196, 104, Palette.Red);
-        Crates(b, 40, 112);
+        Tower(b, 206, 94);
+        Ground(b, 94, Palette.Leaf, Palette.Brown, keepBlue: false);
+        // a pit with spikes in it
+        PixelArt.FillRect(b, 96, 94, 12, Height - 94, Palette.Ink);
+        for (int x = 97; x < 107; x += 3) PixelArt.FillPolygon(b, new[] { new Vector2(x, 120), new Vector2(x + 1.5f, 112), new Vector2(x + 3, 120) }, Palette.Steel);
+        Tent(b, 172, 94);
+        Flag(b, 190, 94, Palette.Red);
+        Crates(b, 150, 94);
+        Sandbags(b, 60, 94);
+        Crates(b, 20, 94);
         return b;
+    }
+
+    static void CardTree(PixelBuffer b, int x, int baseY, int height)
+    {
+        PixelArt.FillRect(b, x - 1, baseY - height, 3, height, Palette.DarkBrown);
+        int cy = baseY - height;
+        PixelArt.FillCircle(b, x, cy, 9, Palette.DeepGreen);
+        PixelArt.FillCircle(b, x - 1, cy - 1, 7, Palette.Green);
+        PixelArt.FillCircle(b, x - 3, cy - 3, 3, Palette.Leaf);
+    }
+
+    static void Tower(PixelBuffer b, int x, int baseY)
+    {
+        PixelArt.Line(b, x - 7, baseY, x - 4, baseY - 34, Palette.DarkBrown);
+        PixelArt.Line(b, x + 7, baseY, x + 4, baseY - 34, Palette.DarkBrown);
+        PixelArt.Line(b, x - 6, baseY - 4, x + 5, baseY - 20, Palette.Brown);
+        PixelArt.FillRect(b, x - 8, baseY - 42, 17, 8, Palette.Tan);
+        PixelArt.FillRect(b, x - 5, baseY - 40, 11, 3, Palette.Night);
+        PixelArt.FillPolygon(b, new[] { new Vector2(x - 10, baseY - 42), new Vector2(x + 0.5f, baseY - 49), new Vector2(x + 11, baseY - 42) }, Palette.Olive);
+    }
+
+    static void Sandbags(PixelBuffer b, int x, int baseY)
+    {
+        for (int row = 0; row < 2; row++)
+            for (int i = 0; i < 3 - row; i++)
+                PixelArt.FillEllipse(b, x + i * 6 + row * 3 + 3, baseY - 2 - row * 4, 3, 2, Palette.Sage);
     }
 
     static PixelBuffer Desert()

@@ -19,8 +19,9 @@ public static class BoxTemplateBuilders
         Text message = UiKit.Label(panel.transform, "Message", "", new Vector2(0f, 16f), new Vector2(268f, 80f));
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
         box.messageLabel = message;
-        box.yesButton = UiKit.Button(panel.transform, "YesButton", "OK", new Vector2(50f, -44f), new Vector2(90f, 26f), UiButtonStyle.Gold);
-        box.noButton = UiKit.Button(panel.transform, "NoButton", "No", new Vector2(-50f, -44f), new Vector2(90f, 26f), UiButtonStyle.Red);
+        box.yesButton = UiKit.Button(panel.transform, "YesButton", "OK", new Vector2(UiKit.DialogButtonX, -44f), UiKit.DialogButtonSize, UiKit.YesStyle);
+        box.noButton = UiKit.Button(panel.transform, "NoButton", "NO", new Vector2(-UiKit.DialogButtonX, -44f), UiKit.DialogButtonSize, UiKit.NoStyle);
+        box.yesPairX = UiKit.DialogButtonX;
         box.closeButton = UiKit.Button(panel.transform, "CloseButton", "X", new Vector2(138f, 63f), new Vector2(20f, 20f), UiButtonStyle.Red);
         box.yesLabel = box.yesButton.GetComponentInChildren<Text>();
         box.noLabel = box.noButton.GetComponentInChildren<Text>();
@@ -69,7 +70,8 @@ public static class BoxTemplateBuilders
     static Image Row(Transform panel, string name, string label, float y, System.Action onClick)
     {
         UiKit.Label(panel, name + "Label", label, new Vector2(-36f, y), new Vector2(120f, 14f), TextAnchor.MiddleLeft);
-        Image sw = UiKit.Image(panel, name + "Button", UiKitArt.SwitchOn, new Vector2(72f, y), new Vector2(44f, 24f));
+        Sprite on = UiKitArt.SwitchOn;
+        Image sw = UiKit.Image(panel, name + "Button", on, new Vector2(72f, y), new Vector2(on.rect.width, on.rect.height));
         sw.raycastTarget = true;
         Button b = sw.gameObject.AddComponent<Button>();
         b.targetGraphic = sw;

@@ -91,7 +91,7 @@ public static class MenuScenes
         board.onClick.AddListener(start.OnClickLeaderBoardButton);
         quit.onClick.AddListener(start.OnClickQuitButton);
 
-        Button settings = UiKit.IconButton(canvas.transform, "SettingsButton", UiKitArt.Star, new Vector2(-22f, -22f), new Vector2(28f, 28f), UiButtonStyle.Steel, UiKit.TopRight);
+        Button settings = UiKit.IconButton(canvas.transform, "SettingsButton", MapIcons.Gear, new Vector2(-22f, -22f), new Vector2(28f, 28f), UiButtonStyle.Steel, UiKit.TopRight);
         settings.onClick.AddListener(static () => SettingBox.Open());
         UiKit.Counter(canvas.transform, "Coins", UiKitArt.Coin, Wallet(PrefKeys.USER_DATA_DOLLAR), new Vector2(50f, -20f), UiKit.TopLeft);
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);
@@ -137,8 +137,8 @@ public static class MenuScenes
         popup.txtTitle = UiKit.Label(panel.transform, "Title", "", new Vector2(0f, 52f), new Vector2(260f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         popup.txtContent = UiKit.Label(panel.transform, "Content", "", new Vector2(0f, 10f), new Vector2(250f, 60f));
         popup.btOk = UiKit.Button(panel.transform, "Ok", "OK", new Vector2(0f, -46f), new Vector2(80f, 24f), UiButtonStyle.Gold);
-        popup.btYes = UiKit.Button(panel.transform, "Yes", "YES", new Vector2(48f, -46f), new Vector2(80f, 24f), UiButtonStyle.Gold);
-        popup.btNo = UiKit.Button(panel.transform, "No", "NO", new Vector2(-48f, -46f), new Vector2(80f, 24f), UiButtonStyle.Red);
+        popup.btYes = UiKit.Button(panel.transform, "Yes", "YES", new Vector2(UiKit.DialogButtonX, -46f), UiKit.DialogButtonSize, UiKit.YesStyle);
+        popup.btNo = UiKit.Button(panel.transform, "No", "NO", new Vector2(-UiKit.DialogButtonX, -46f), UiKit.DialogButtonSize, UiKit.NoStyle);
         popup.btExit = UiKit.Button(panel.transform, "Exit", "X", new Vector2(128f, 58f), new Vector2(20f, 20f), UiButtonStyle.Red);
         panel.gameObject.SetActive(false);
         controller.defaultPopup = popup;
@@ -216,7 +216,7 @@ public static class MenuScenes
 
     static Vector2 Size(Sprite s) => new(s.rect.width, s.rect.height);
 
-    static string Wallet(string key) => PlayerPrefs.GetInt(key, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string Wallet(string key) => MenuWallet.Balance(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void AddClicks(params Button[] buttons)
     {

@@ -16,6 +16,11 @@ public static class UiKit
     public static readonly Color Cream = Color.FromHex(0xfff4d6);
     public static readonly Color GoldText = Color.FromHex(0xfce86a);
 
+    // every two-choice dialog: NO on the left in red, YES on the right in gold, the same size
+    public const float DialogButtonX = 50f;
+    public static readonly Vector2 DialogButtonSize = new(90f, 26f);
+    public const UiButtonStyle YesStyle = UiButtonStyle.Gold, NoStyle = UiButtonStyle.Red;
+
     /// <summary>A screen canvas; <paramref name="sortingOrder"/> puts it above lower ones.</summary>
     public static RectTransform Canvas(string name, int sortingOrder = 0)
     {
@@ -81,6 +86,7 @@ public static class UiKit
         Image im = Fill(parent, name).gameObject.AddComponent<Image>();
         im.sprite = UiKitArt.White;
         im.color = new Color(0.03f, 0.02f, 0.06f, alpha);
+        im.isModalDim = true;
         return im;
     }
 

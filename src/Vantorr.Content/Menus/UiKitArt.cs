@@ -12,8 +12,8 @@ public static class UiKitArt
     static Sprite? panel, panelLight, coin, heart, star, white, hand, switchOn, switchOff;
     static readonly Dictionary<(UiButtonStyle, bool), Sprite> buttons = new();
 
-    /// <summary>Dark, slightly translucent panel with a bevelled rim; draw it sliced.</summary>
-    public static Sprite Panel => panel ??= PixelArt.ToSprite("ui_panel", Bevel(16, 16, Palette.WithAlpha(Palette.Night, 225), Palette.Slate, Palette.Ink, 2));
+    /// <summary>Dark solid panel with a bevelled rim; draw it sliced. Solid, so nothing under a dialog shows through.</summary>
+    public static Sprite Panel => panel ??= PixelArt.ToSprite("ui_panel", Bevel(16, 16, Palette.Night, Palette.Slate, Palette.Ink, 2));
     /// <summary>A lighter inset for cards and bars inside a panel.</summary>
     public static Sprite PanelInset => panelLight ??= PixelArt.ToSprite("ui_inset", Bevel(12, 12, Palette.WithAlpha(Palette.Slate, 200), Palette.Ink, Palette.Steel, 1));
     public static Sprite White => white ??= PixelArt.ToSprite("ui_white", Solid(4, 4, Palette.White));
@@ -31,8 +31,9 @@ public static class UiKitArt
     public static Sprite Heart => heart ??= PixelArt.ToSprite("ui_heart", PixelArt.Outline(Grid(HeartRows, Palette.Red, Palette.Lighter(Palette.Red), Palette.Maroon)));
     public static Sprite Star => star ??= PixelArt.ToSprite("ui_star", PixelArt.Outline(Grid(StarRows, Palette.Yellow, Palette.White, Palette.Gold)));
     public static Sprite Hand => hand ??= PixelArt.ToSprite("ui_hand", PixelArt.Outline(Grid(HandRows, Palette.Skin, Palette.White, Palette.SkinShade)), 0.3f, 1f);
-    public static Sprite SwitchOn => switchOn ??= PixelArt.ToSprite("ui_switch_on", Switch(true));
-    public static Sprite SwitchOff => switchOff ??= PixelArt.ToSprite("ui_switch_off", Switch(false));
+    // one switch design for every screen: the pause panel's, at its own size
+    public static Sprite SwitchOn => switchOn ??= HudArt.SwitchSprites()[0];
+    public static Sprite SwitchOff => switchOff ??= HudArt.SwitchSprites()[1];
     /// <summary>[0] on, [1] off, as the switch buttons expect.</summary>
     public static Sprite[] SwitchSprites => new[] { SwitchOn, SwitchOff };
 
@@ -142,14 +143,4 @@ public static class UiKitArt
 
     static PixelBuffer Grid(string[] rows, uint face, uint light, uint dark) =>
         PixelArt.FromGrid(rows, new Dictionary<char, uint> { ['o'] = face, ['l'] = light, ['d'] = dark });
-
-    static PixelBuffer Switch(bool on)
-    {
-        const int w = 22, h = 12;
-        var b = Bevel(w, h, on ? Palette.Leaf : Palette.Slate, on ? Palette.Lime : Palette.Steel, Palette.Ink, 1);
-        int knobX = on ? w - 10 : 2;
-        PixelArt.FillRect(b, knobX, 2, 8, h - 4, Palette.Bone);
-        for (int y = 2; y < h - 2; y++) b[knobX + 7, y] = Palette.Fog;
-        return b;
-    }
 }

@@ -84,7 +84,9 @@ public static class PlayerContent
         body.mass = 2.5f;                 // with jumpForce 1000 over one 0.02 s step: 8 units/s up
         body.gravityScale = 1.6f;         // about 2 units of jump height, 1 s in the air
         body.freezeRotation = true;
-        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // at most ~10 units/s against ground a unit thick: discrete steps cannot tunnel, and the
+        // continuous sweep would cost a time-of-impact solve (and garbage) nearly every step
+        body.collisionDetectionMode = CollisionDetectionMode2D.Discrete;
 
         var boots = new PhysicsMaterial2D("Boots", friction: 0.6f);
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();

@@ -141,11 +141,12 @@ public static class ShopScenes
         // top bar
         Image bar = UiKit.Panel(canvas.transform, "TopBar", new Vector2(0f, -18f), new Vector2(640f, 36f), UiKit.Top);
         UiKit.Label(bar.transform, "Title", "ARMORY", new Vector2(0f, 0f), new Vector2(160f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
-        view.moneyText = UiKit.Counter(bar.transform, "Coins", UiKitArt.Coin, "0", new Vector2(200f, 0f));
-        view.HeartText = UiKit.Counter(bar.transform, "Hearts", UiKitArt.Heart, "0", new Vector2(285f, 0f));
+        // both counters inside the bar's right end, the hearts' box included
+        view.moneyText = UiKit.Counter(bar.transform, "Coins", UiKitArt.Coin, "0", new Vector2(192f, 0f));
+        view.HeartText = UiKit.Counter(bar.transform, "Hearts", UiKitArt.Heart, "0", new Vector2(274f, 0f));
         Button back = UiKit.Button(bar.transform, "BackButton", "BACK", new Vector2(-280f, 0f), new Vector2(64f, 24f), UiButtonStyle.Red);
         back.onClick.AddListener(controller.OnClickBackButton);
-        Button board = UiKit.IconButton(bar.transform, "LeaderboardButton", UiKitArt.Star, new Vector2(-220f, 0f), new Vector2(26f, 24f));
+        Button board = UiKit.IconButton(bar.transform, "LeaderboardButton", MapIcons.Trophy, new Vector2(-220f, 0f), new Vector2(26f, 24f));
         board.onClick.AddListener(view.OnClickLeaderBoardButton);
 
         RectTransform pages = UiKit.Node(canvas.transform, "Pages", new Vector2(0f, -22f), new Vector2(640f, 280f));
@@ -261,15 +262,11 @@ public static class ShopScenes
         v.coinText = UiKit.Label(buy.transform, "Price", "", new Vector2(10f, 1f), new Vector2(80f, 14f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x3b251e));
         buy.onClick.AddListener(v.OnClickBuyProductWithCoin);
         v.coinBuyButton = buy;
-        UiKit.Label(locked.transform, "Hint", "or win it on the map", new Vector2(0f, -22f), new Vector2(190f, 12f), TextAnchor.MiddleCenter, 1, TabOff);
+        UiKit.Label(locked.transform, "Hint", SkinData.UnlockHint, new Vector2(0f, -22f), new Vector2(226f, 12f), TextAnchor.MiddleCenter, 1, TabOff);
         v.panelsTranform = new GameObject?[] { null, owned, chosen, locked };
 
         Button gallery = UiKit.Button(root, "GalleryButton", "GALLERY", new Vector2(-250f, -118f), new Vector2(84f, 22f), UiButtonStyle.Steel);
-        gallery.onClick.AddListener(static () =>
-        {
-            GameSession.returnSceneName = ShopScene;
-            SceneManager.LoadScene(CarouselScene);
-        });
+        gallery.onClick.AddListener(Game.ShopScene.OpenFromShop);
         return v;
     }
 
@@ -325,17 +322,10 @@ public static class ShopScenes
         UiKit.Label(max.transform, "Label", "MAX LEVEL", Vector2.zero, new Vector2(200f, 16f), TextAnchor.MiddleCenter, 2, Color.FromHex(0x9bc95a));
         v.maxObject = max;
 
-        var sparks = new GameObject("BuySparks");
-        ParticleSystem ps = sparks.AddComponent<ParticleSystem>();
-        sparks.transform.position = new Vector3(5f, -2.5f, 0f);
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.startLifetime = 0.6f;
-        ps.startSpeed = 3f;
-        ps.startColor = Color.FromHex(0xfce86a);
-        ps.gravityModifier = 0.5f;
-        ps.sortingLayerName = "Effects";
-        v.buyParticle = ps;
+        // the upgrade's sparks fly from the button on the canvas: world particles would sit behind the card
+        RectTransform burst = UiKit.Node(c, "BuySparks", new Vector2(0f, -84f), Vector2.zero);
+        for (int i = 0; i < 8; i++) UiKit.Image(burst.transform, "Spark" + i, UiKitArt.Star, Vector2.zero, new Vector2(UiKitArt.Star.rect.width, UiKitArt.Star.rect.height));
+        v.buyBurst = burst.gameObject.AddComponent<UiSparkBurst>();
         return v;
     }
 
@@ -402,7 +392,8 @@ public static class ShopScenes
 
         RectTransform page = UiKit.Node(view.transform, "PageTemplate", Vector2.zero, new Vector2(640f, 200f));
         ShopItem item = page.gameObject.AddComponent<ShopItem>();
-        item.graphic = Preview(page.transform, view, 2f, -90f);
+        // the interface's own pixel size: one texel a canvas pixel, as every other picture
+        item.graphic = Preview(page.transform, view, 1f, -60f);
         page.gameObject.SetActive(false);
 
         ShopScene scene = go.AddComponent<ShopScene>();
@@ -414,13 +405,13 @@ public static class ShopScenes
 
         Image bar = UiKit.Panel(canvas.transform, "TopBar", new Vector2(0f, -18f), new Vector2(640f, 36f), UiKit.Top);
         UiKit.Label(bar.transform, "Title", "SQUAD", Vector2.zero, new Vector2(160f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
-        Button shop = UiKit.Button(bar.transform, "ShopButton", "SHOP", new Vector2(-270f, 0f), new Vector2(70f, 24f), UiButtonStyle.Steel);
-        shop.onClick.AddListener(static () =>
-        {
-            GameSession.returnSceneName = CarouselScene;
-            SceneManager.LoadScene(ShopScene);
-        });
-        Button board = UiKit.IconButton(bar.transform, "LeaderboardButton", UiKitArt.Star, new Vector2(290f, 0f), new Vector2(26f, 24f));
+        // the same corner as the shop's BACK, so every screen's way back sits in one place
+        Button back = UiKit.Button(bar.transform, "BackButton", "BACK", new Vector2(-280f, 0f), new Vector2(64f, 24f), UiButtonStyle.Red);
+        back.onClick.AddListener(scene.OnClickBackButton);
+        Button shop = UiKit.Button(bar.transform, "ShopButton", "SHOP", new Vector2(-206f, 0f), new Vector2(70f, 24f), UiButtonStyle.Green);
+        shop.onClick.AddListener(scene.OnClickShopButton);
+        scene.shopButton = shop.gameObject;
+        Button board = UiKit.IconButton(bar.transform, "LeaderboardButton", MapIcons.Trophy, new Vector2(290f, 0f), new Vector2(26f, 24f));
         board.onClick.AddListener(scene.OnClickLeaderBoardButton);
 
         Button left = UiKit.Button(canvas.transform, "Prev", "<", new Vector2(-280f, 40f), new Vector2(26f, 48f), UiButtonStyle.Steel);
@@ -437,9 +428,13 @@ public static class ShopScenes
         scene.bulletIcon = UiKit.Image(c, "BulletIcon", null, new Vector2(60f, 4f), new Vector2(48f, 24f));
         Button play = UiKit.Button(c, "PlayNowButton", "PLAY NOW", new Vector2(180f, -26f), new Vector2(120f, 28f), UiButtonStyle.Gold);
         play.onClick.AddListener(scene.OnClickPlayButton);
+        // a locked hero cannot be played: the button turns grey instead of looking ready
+        play.disabledSprite = UiKitArt.Button(UiButtonStyle.Steel, false);
         scene.playNowButton = play;
         GameObject owned = UiKit.Label(c, "Owned", "READY FOR DUTY", new Vector2(20f, -26f), new Vector2(160f, 12f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x9bc95a)).gameObject;
-        GameObject locked = UiKit.Label(c, "Locked", "LOCKED - find it in the shop", new Vector2(20f, -26f), new Vector2(180f, 12f), TextAnchor.MiddleCenter, 1, TabOff).gameObject;
+        GameObject locked = UiKit.Node(c, "Locked", new Vector2(20f, -26f), new Vector2(230f, 28f)).gameObject;
+        UiKit.Label(locked.transform, "Title", "LOCKED", new Vector2(0f, 7f), new Vector2(230f, 12f), TextAnchor.MiddleCenter, 1, UiKit.Cream);
+        UiKit.Label(locked.transform, "Hint", SkinData.UnlockHint, new Vector2(0f, -7f), new Vector2(230f, 12f), TextAnchor.MiddleCenter, 1, TabOff);
         scene.panelObjects = new GameObject?[] { null, owned, null, locked };
     }
 
@@ -470,7 +465,9 @@ public static class ShopScenes
         UiKit.Panel(left.transform, "RightRim", new Vector2(71f, 0f), new Vector2(8f, 230f));
         UiKit.Label(left.transform, "Title", "TRY FREE!", new Vector2(0f, 96f), new Vector2(140f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         RectTransform window = UiKit.Node(left.transform, "Window", new Vector2(0f, 0f), new Vector2(120f, 150f));
-        t.graphic = Preview(window.transform, null, 1.5f, -60f);
+        // drawn at the interface's own pixel size, in front of everything in the world, on a solid card
+        t.graphic = Preview(window.transform, null, 1f, -50f);
+        OnTopOfTheWorld(t.graphic, window.sizeDelta);
         t.StarCounter = Stars(left.transform, new Vector2(0f, -96f), 5);
         Image right = UiKit.Panel(panel.transform, "InfoCard", new Vector2(80f, 0f), new Vector2(220f, 230f));
         Transform c = right.transform;
@@ -487,11 +484,39 @@ public static class ShopScenes
         return go;
     }
 
+    const string TopLayer = "Foreground";
+    const int TopOrder = 30000;
+
+    // the try panel's hero shows through a window in the panel; a solid card behind it on the
+    // topmost world layer keeps the zone or the shop behind the panel out of that window
+    static void OnTopOfTheWorld(SkeletonAnimation hero, Vector2 window)
+    {
+        hero.sortingLayerName = TopLayer;
+        hero.sortingOrder = TopOrder + 2;
+        SpriteRenderer? stage = hero.transform.Find("Stage")?.GetComponent<SpriteRenderer>();
+        if (stage != null)
+        {
+            stage!.sortingLayerName = TopLayer;
+            stage.sortingOrder = TopOrder + 1;
+        }
+        var card = new GameObject("WindowCard");
+        card.transform.SetParent(hero.transform, false);
+        SpriteRenderer r = card.AddComponent<SpriteRenderer>();
+        r.sprite = UiKitArt.White;
+        r.color = Color.FromHex(0x2b2545);
+        r.sortingLayerName = TopLayer;
+        r.sortingOrder = TopOrder;
+        UiWorldAnchor a = hero.GetComponent<UiWorldAnchor>()!;
+        a.backdrop = r;
+        a.backdropSize = window;
+    }
+
     static void Dim(Transform parent, string name, Vector2 position, Vector2 size)
     {
         Image im = UiKit.Image(parent, name, UiKitArt.White, position, size);
         im.color = new Color(0.03f, 0.02f, 0.06f, 0.8f);
         im.raycastTarget = true;
+        im.isModalDim = true;
     }
 
     static Sprite? shield;

@@ -22,8 +22,9 @@ public static class ZoneBuilder
         var root = new GameObject("Zone_" + zone.name);
         int ground = LayerMask.NameToLayer(GameLayers.Ground);
         int half = LayerMask.NameToLayer(GameLayers.HalfGround);
-        for (int i = 0; i < zone.ground.Count; i++) BuildGround(root.transform, zone.ground[i], i, ground);
-        for (int i = 0; i < zone.platforms.Count; i++) BuildPlatform(root.transform, zone.platforms[i], i, half);
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        for (int i = 0; i < zone.ground.Count; i++) BuildGround(root.transform, zone.ground[i], i, ground, theme);
+        for (int i = 0; i < zone.platforms.Count; i++) BuildPlatform(root.transform, zone.platforms[i], i, half, theme);
         for (int i = 0; i < zone.checkpoints.Count; i++)
         {
             var cp = new GameObject("CheckPoint" + i);
@@ -128,7 +129,7 @@ public static class ZoneBuilder
         return zone.ground[0].top;
     }
 
-    static void BuildGround(Transform parent, GroundSegment g, int index, int layer)
+    static void BuildGround(Transform parent, GroundSegment g, int index, int layer, ZoneTheme theme)
     {
         var seg = new GameObject("Ground" + index) { layer = layer };
         seg.transform.SetParent(parent, false);
@@ -137,12 +138,12 @@ public static class ZoneBuilder
         box.size = new Vector2(g.width, GroundDepth);
         box.offset = new Vector2(0f, -GroundDepth * 0.5f);
         box.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f, bounciness = 0f };
-        Tile(seg.transform, JungleArt.GroundTile, g.width, 0f, "Ground");
-        Edge(seg.transform, -g.width * 0.5f, mirror: true);
-        Edge(seg.transform, g.width * 0.5f, mirror: false);
+        Tile(seg.transform, theme.GroundTile, g.width, 0f, "Ground");
+        Edge(seg.transform, theme.GroundEdge, -g.width * 0.5f, mirror: true);
+        Edge(seg.transform, theme.GroundEdge, g.width * 0.5f, mirror: false);
     }
 
-    static void BuildPlatform(Transform parent, PlatformSegment p, int index, int layer)
+    static void BuildPlatform(Transform parent, PlatformSegment p, int index, int layer, ZoneTheme theme)
     {
         var seg = new GameObject("HalfGround" + index) { layer = layer };
         seg.transform.SetParent(parent, false);
@@ -151,7 +152,7 @@ public static class ZoneBuilder
         box.size = new Vector2(p.width, PlatformThickness);
         box.offset = new Vector2(0f, -PlatformThickness * 0.5f);
         box.oneWay = true;
-        Tile(seg.transform, JungleArt.Platform, p.width, 0f, "Ground");
+        Tile(seg.transform, theme.Platform, p.width, 0f, "Ground");
     }
 
     // one sprite per world unit of tile, laid left to right under the segment
@@ -173,13 +174,13 @@ public static class ZoneBuilder
         }
     }
 
-    static void Edge(Transform parent, float x, bool mirror)
+    static void Edge(Transform parent, Sprite sprite, float x, bool mirror)
     {
         var e = new GameObject("Edge");
         e.transform.SetParent(parent, false);
         e.transform.localPosition = new Vector3(x + (mirror ? 0.08f : -0.08f), 0f, 0f);
         SpriteRenderer r = e.AddComponent<SpriteRenderer>();
-        r.sprite = JungleArt.GroundEdge;
+        r.sprite = sprite;
         r.flipX = mirror;
         r.sortingLayerName = "Ground";
         r.sortingOrder = 1;

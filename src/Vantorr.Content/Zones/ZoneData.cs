@@ -20,4 +20,7 @@ public sealed class ZoneData
     public List<TrapData> traps = new();
     public List<HostageData> hostages = new();
     public List<ItemData> items = new();
+    /// <summary>Where the scenery changes look; stretches not named keep the theme's first kind.</summary>
+    public List<SceneryRegion> scenery = new();
+    public List<DressingData> dressing = new();
 }

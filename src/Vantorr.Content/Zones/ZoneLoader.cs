@@ -18,6 +18,15 @@ public static class ZoneLoader
     const float MinSegmentWidth = 1f;
     const float CeilingY = 4f;   // the camera shows y −5..5; ground above this would hide the player
     const float FloorY = -5f;
+    /// <summary>Longest zone, in units: the camera, the kill floor and the tile runs are sized for this.</summary>
+    public const float MaxLength = 2000f;
+    /// <summary>Most entries in any one list (ground, platforms, spawners...): far past a real zone, short of a stalled broadphase.</summary>
+    public const int MaxListLength = 500;
+    /// <summary>Largest zone file read; the shipped ones are a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    const float MaxSpawnDelay = 600f;
+    const float MaxSpawnScale = 4f;
+    const int MaxObstacleHp = 10000;
 
     public static string DataFolder => Path.Combine(System.AppContext.BaseDirectory, "data", "zones");
 
@@ -31,6 +40,9 @@ public static class ZoneLoader
         string text;
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+                throw Fault(file, $"is {size.ToString(CultureInfo.InvariantCulture)} bytes; a zone file may be at most {MaxFileBytes.ToString(CultureInfo.InvariantCulture)}");
             text = File.ReadAllText(path);
         }
         catch (IOException e)
@@ -63,13 +75,14 @@ public static class ZoneLoader
             zone.name = RequiredString(root, "name", file, "");
             zone.theme = OptionalString(root, "theme", "jungle");
             zone.length = RequiredNumber(root, "length", file, "");
-            if (zone.length <= 0f) throw Fault(file, "\"length\" must be positive");
+            if (zone.length <= 0f || zone.length > MaxLength) throw Fault(file, $"\"length\" {Num(zone.length)} must be more than 0 and at most {Num(MaxLength)}");
             JsonElement start = RequiredObject(root, "start", file);
             zone.start = new ZonePoint { x = RequiredNumber(start, "x", file, "start."), y = RequiredNumber(start, "y", file, "start.") };
             JsonElement end = RequiredObject(root, "end", file);
             zone.endX = RequiredNumber(end, "x", file, "end.");
 
             JsonElement ground = RequiredArray(root, "ground", file);
+            CheckListLength(ground, "ground", file);
             int i = 0;
             foreach (JsonElement g in ground.EnumerateArray())
             {
@@ -88,6 +101,7 @@ public static class ZoneLoader
             if (root.TryGetProperty("platforms", out JsonElement platforms))
             {
                 if (platforms.ValueKind != JsonValueKind.Array) throw Fault(file, "\"platforms\" must be an array");
+                CheckListLength(platforms, "platforms", file);
                 i = 0;
                 foreach (JsonElement p in platforms.EnumerateArray())
                 {
@@ -106,6 +120,7 @@ public static class ZoneLoader
             if (root.TryGetProperty("checkpoints", out JsonElement checkpoints))
             {
                 if (checkpoints.ValueKind != JsonValueKind.Array) throw Fault(file, "\"checkpoints\" must be an array");
+                CheckListLength(checkpoints, "checkpoints", file);
                 i = 0;
                 foreach (JsonElement c in checkpoints.EnumerateArray())
                 {
@@ -131,7 +146,7 @@ public static class ZoneLoader
             {
                 x = RequiredNumber(o, "x", file, at),
                 kind = OneOf(o, "kind", file, at, ObstacleKinds),
-                hp = (int)OptionalNumber(o, "hp", file, at, 0f),
+                hp = RequiredWhole(o, "hp", file, at, 0, MaxObstacleHp, 0),
             });
             zone.traps = ReadList(root, "traps", file, (o, at) => new TrapData
             {
@@ -149,6 +164,18 @@ public static class ZoneLoader
                 height = OptionalNumber(o, "height", file, at, 0.5f),
                 item = RequiredItem(o, file, at),
             });
+            zone.scenery = ReadList(root, "scenery", file, (o, at) => new SceneryRegion
+            {
+                from = RequiredNumber(o, "from", file, at),
+                to = RequiredNumber(o, "to", file, at),
+                kind = RequiredString(o, "kind", file, at),
+            });
+            zone.dressing = ReadList(root, "dressing", file, (o, at) => new DressingData
+            {
+                x = RequiredNumber(o, "x", file, at),
+                kind = RequiredString(o, "kind", file, at),
+                flip = OptionalBool(o, "flip", file, at),
+            });
             Validate(zone);
             return zone;
         }
@@ -163,7 +190,7 @@ public static class ZoneLoader
             string at = "ground[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             if (g.width < MinSegmentWidth) throw Fault(f, $"{at} is {Num(g.width)} wide; segments must be at least {Num(MinSegmentWidth)}");
             if (g.top < FloorY || g.top > CeilingY) throw Fault(f, $"{at}.top {Num(g.top)} is outside {Num(FloorY)}..{Num(CeilingY)}");
-            if (g.x < 0f || g.right > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
+            if (g.x < 0f || g.width > z.length || g.right > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
             if (i == 0) continue;
             GroundSegment prev = z.ground[i - 1];
             float gap = g.x - prev.right;
@@ -176,7 +203,7 @@ public static class ZoneLoader
             PlatformSegment p = z.platforms[i];
             string at = "platforms[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             if (p.width < MinSegmentWidth) throw Fault(f, $"{at} is {Num(p.width)} wide; platforms must be at least {Num(MinSegmentWidth)}");
-            if (p.x < 0f || p.x + p.width > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
+            if (p.x < 0f || p.width > z.length || p.x + p.width > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
             if (p.y < FloorY || p.y > CeilingY) throw Fault(f, $"{at}.y {Num(p.y)} is outside {Num(FloorY)}..{Num(CeilingY)}");
         }
         for (int i = 0; i < z.checkpoints.Count; i++)
@@ -192,6 +219,9 @@ public static class ZoneLoader
             if (s.delay < 0f) throw Fault(f, $"{at}.delay must not be negative");
             if (s.reach <= 0f) throw Fault(f, $"{at}.reach must be positive");
             if (s.scale <= 0f) throw Fault(f, $"{at}.scale must be positive");
+            if (s.delay > MaxSpawnDelay) throw Fault(f, $"{at}.delay {Num(s.delay)} is longer than the {Num(MaxSpawnDelay)} seconds a spawner may wait");
+            if (s.reach > MaxLength) throw Fault(f, $"{at}.reach {Num(s.reach)} is more than the longest zone ({Num(MaxLength)})");
+            if (s.scale > MaxSpawnScale) throw Fault(f, $"{at}.scale {Num(s.scale)} is more than the largest enemy scale ({Num(MaxSpawnScale)})");
             if (s.height < 0f || s.height > CeilingY - FloorY) throw Fault(f, $"{at}.height {Num(s.height)} is off the screen");
             if (s.last) lastCount++;
         }
@@ -206,8 +236,35 @@ public static class ZoneLoader
             if (!OnGround(z, z.hostages[i].x)) throw Fault(f, $"hostages[{i}] at x {Num(z.hostages[i].x)} is not above any ground segment");
         for (int i = 0; i < z.items.Count; i++)
             if (!OnGround(z, z.items[i].x)) throw Fault(f, $"items[{i}] at x {Num(z.items[i].x)} is not above any ground segment");
+        ValidateScenery(z);
         if (!OnGround(z, z.start.x)) throw Fault(f, $"start.x {Num(z.start.x)} is not above any ground segment");
+        if (z.start.y < FloorY || z.start.y > CeilingY) throw Fault(f, $"start.y {Num(z.start.y)} is outside {Num(FloorY)}..{Num(CeilingY)}");
         if (z.endX <= z.start.x || z.endX > z.length) throw Fault(f, $"end.x {Num(z.endX)} must lie after the start and inside the zone");
+    }
+
+    // the kinds are the theme's own: a kind it does not draw is a typo, not a silent gap
+    static void ValidateScenery(ZoneData z)
+    {
+        string f = z.file;
+        ZoneTheme theme = ZoneThemes.For(z.theme);
+        for (int i = 0; i < z.scenery.Count; i++)
+        {
+            SceneryRegion r = z.scenery[i];
+            string at = "scenery[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (!(r.to > r.from)) throw Fault(f, $"{at} must end after it begins (from {Num(r.from)} to {Num(r.to)})");
+            if (r.from < 0f || r.to > z.length) throw Fault(f, $"{at} runs outside the zone (0..{Num(z.length)})");
+            if (i > 0 && r.from < z.scenery[i - 1].to) throw Fault(f, $"{at} overlaps scenery[{i - 1}]; stretches must be in order along x");
+            if (System.Array.IndexOf(theme.RegionKinds, r.kind) < 0)
+                throw Fault(f, $"{at}.kind is \"{r.kind}\"; the {theme.name} theme draws {string.Join(", ", theme.RegionKinds)}");
+        }
+        for (int i = 0; i < z.dressing.Count; i++)
+        {
+            DressingData d = z.dressing[i];
+            string at = "dressing[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (!OnGround(z, d.x)) throw Fault(f, $"{at} at x {Num(d.x)} is not above any ground segment");
+            if (System.Array.IndexOf(theme.DressingKinds, d.kind) < 0)
+                throw Fault(f, $"{at}.kind is \"{d.kind}\"; the {theme.name} theme has {string.Join(", ", theme.DressingKinds)}");
+        }
     }
 
     public static readonly string[] ObstacleKinds = { "crate", "barrel" };
@@ -225,6 +282,7 @@ public static class ZoneLoader
         var list = new List<T>();
         if (!root.TryGetProperty(key, out JsonElement array)) return list;
         if (array.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"{key}\" must be an array");
+        CheckListLength(array, key, file);
         int i = 0;
         foreach (JsonElement e in array.EnumerateArray())
         {
@@ -244,6 +302,22 @@ public static class ZoneLoader
         if (!o.TryGetProperty(key, out JsonElement v)) return false;
         if (v.ValueKind != JsonValueKind.True && v.ValueKind != JsonValueKind.False) throw Fault(file, $"\"{at}{key}\" must be true or false");
         return v.GetBoolean();
+    }
+
+    static void CheckListLength(JsonElement array, string key, string file)
+    {
+        int n = array.GetArrayLength();
+        if (n > MaxListLength)
+            throw Fault(file, $"\"{key}\" has {n.ToString(CultureInfo.InvariantCulture)} entries; a zone may have at most {MaxListLength.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    static int RequiredWhole(JsonElement o, string key, string file, string at, int min, int max, int fallback)
+    {
+        if (!o.TryGetProperty(key, out _)) return fallback;
+        float n = RequiredNumber(o, key, file, at);
+        if (n < min || n > max || n != System.MathF.Floor(n))
+            throw Fault(file, $"\"{at}{key}\" must be a whole number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}");
+        return (int)n;
     }
 
     static int RequiredCount(JsonElement o, string key, string file, string at)
@@ -290,9 +364,13 @@ public static class ZoneLoader
     static float RequiredNumber(JsonElement o, string key, string file, string at)
     {
         if (!o.TryGetProperty(key, out JsonElement v)) throw Fault(file, $"missing \"{at}{key}\"");
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d) || double.IsNaN(d) || double.IsInfinity(d))
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out double d))
             throw Fault(file, $"\"{at}{key}\" must be a number");
-        return (float)d;
+        // checked as the float the game keeps: 1e39 is a fine double and an infinite float
+        float f = (float)d;
+        if (!float.IsFinite(f))
+            throw Fault(file, $"\"{at}{key}\" is {d.ToString("R", CultureInfo.InvariantCulture)}, too large for a zone");
+        return f;
     }
 
     static JsonElement RequiredObject(JsonElement o, string key, string file)

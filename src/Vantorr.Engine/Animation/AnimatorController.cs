@@ -39,6 +39,15 @@ public sealed class AnimatorController
         }
     }
 
+    /// <summary>Seconds of the clip named <paramref name="clipName"/>; the last one when several share the name, 0 when none.</summary>
+    public float ClipLength(string clipName)
+    {
+        AnimationClip[] clips = animationClips;
+        for (int i = clips.Length - 1; i >= 0; i--)
+            if (string.Equals(clips[i].name, clipName, StringComparison.Ordinal)) return clips[i].length;
+        return 0f;
+    }
+
     public AnimatorState AddState(string stateName, AnimationClip? clip)
     {
         ArgumentException.ThrowIfNullOrEmpty(stateName, nameof(stateName));

@@ -67,7 +67,10 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationQuit() { }
 
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.RequireCurrent().routines.Start(this, routine);
-    public void StopCoroutine(Coroutine? routine) => Runtime.RequireCurrent().routines.Stop(routine);
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is Coroutine r) Runtime.RequireCurrent().routines.Stop(r);
+    }
     public void StopAllCoroutines() => Runtime.RequireCurrent().routines.StopAllOf(this);
 
     /// <summary>Calls a method of this behaviour by delegate after <paramref name="delay"/> seconds of scaled time.</summary>

@@ -3,8 +3,12 @@ using System.Collections;
 
 namespace Vantorr.Engine;
 
-/// <summary>A running routine. The generation guards against stopping a reused slot with a stale handle.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A running routine's handle. It is a value, so starting a routine costs no handle object; the
+/// generation guards against stopping a reused slot with a stale handle. The default handle is a
+/// routine that never ran.
+/// </summary>
+public readonly struct Coroutine : IEquatable<Coroutine>
 {
     internal readonly int slot;
     internal readonly int generation;
@@ -18,6 +22,12 @@ public sealed class Coroutine
     }
 
     public bool isDone => scheduler is null || !scheduler.IsRunning(this);
+
+    public bool Equals(Coroutine other) => scheduler == other.scheduler && slot == other.slot && generation == other.generation;
+    public override bool Equals(object? obj) => obj is Coroutine c && Equals(c);
+    public override int GetHashCode() => HashCode.Combine(slot, generation);
+    public static bool operator ==(Coroutine a, Coroutine b) => a.Equals(b);
+    public static bool operator !=(Coroutine a, Coroutine b) => !a.Equals(b);
 }
 
 /// <summary>Wait in scaled seconds; frozen while the time scale is 0. Reusable: the wait starts when yielded.</summary>
@@ -76,7 +86,8 @@ internal sealed class RoutineScheduler
         public double until;
         public Func<bool>? condition;
         public CustomYieldInstruction? custom;
-        public Coroutine? child;
+        public Coroutine child;
+        public double tolerance;
     }
 
     readonly Runtime runtime;
@@ -91,6 +102,13 @@ internal sealed class RoutineScheduler
     public int Count => live;
 
     public bool IsRunning(Coroutine c) => c.slot < used && slots[c.slot].generation == c.generation && slots[c.slot].routine is not null;
+
+    // Scaled time is a sum of float frame steps, which falls short of the exact sum by up to about
+    // 3e-8 of it (25 steps of 0.02f make 0.49999999, not 0.5). A wait counts as over once the clock
+    // is within a millionth of its length of the target, so it ends on the frame the nominal time
+    // reaches it — far below any frame's length, so it never ends a frame early.
+    const double RelativeTolerance = 1e-6;
+    const double AbsoluteTolerance = 1e-7;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -122,9 +140,9 @@ internal sealed class RoutineScheduler
         return handle;
     }
 
-    public void Stop(Coroutine? handle)
+    public void Stop(Coroutine handle)
     {
-        if (handle is null || handle.scheduler != this || handle.slot < 0) return;
+        if (handle.scheduler != this || handle.slot < 0) return;
         if (IsRunning(handle)) Free(handle.slot);
     }
 
@@ -150,7 +168,7 @@ internal sealed class RoutineScheduler
         s.owner = null;
         s.condition = null;
         s.custom = null;
-        s.child = null;
+        s.child = default;
         s.wait = Wait.None;
         s.generation++;
         live--;
@@ -195,10 +213,12 @@ internal sealed class RoutineScheduler
             case WaitForSeconds w:
                 s.wait = Wait.Scaled;
                 s.until = Time.timeAsDouble + w.seconds;
+                s.tolerance = Math.Abs(w.seconds) * RelativeTolerance + AbsoluteTolerance;
                 break;
             case WaitForSecondsRealtime w:
                 s.wait = Wait.Unscaled;
                 s.until = Time.unscaledTimeAsDouble + w.seconds;
+                s.tolerance = Math.Abs(w.seconds) * RelativeTolerance + AbsoluteTolerance;
                 break;
             case WaitUntil w:
                 s.wait = Wait.Until;
@@ -248,11 +268,11 @@ internal sealed class RoutineScheduler
             switch (s.wait)
             {
                 case Wait.NextFrame: ready = true; break;
-                case Wait.Scaled: ready = Time.timeAsDouble >= s.until - 1e-9; break;
-                case Wait.Unscaled: ready = Time.unscaledTimeAsDouble >= s.until - 1e-9; break;
+                case Wait.Scaled: ready = Time.timeAsDouble >= s.until - s.tolerance; break;
+                case Wait.Unscaled: ready = Time.unscaledTimeAsDouble >= s.until - s.tolerance; break;
                 case Wait.Until: ready = Check(i, s.condition!, true); break;
                 case Wait.While: ready = Check(i, s.condition!, false); break;
-                case Wait.Child: ready = s.child is null || s.child.isDone; break;
+                case Wait.Child: ready = s.child.isDone; break;
                 case Wait.Custom: ready = !s.custom!.keepWaiting; break;
                 default: ready = false; break;
             }

@@ -49,6 +49,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => Runtime.RequireCurrent().scenes.activeScene;
 
+    /// <summary>Frames completed since the active scene was switched to (0 until its first frame has run).</summary>
+    public static int framesSinceLoad => Time.frameCount - Runtime.RequireCurrent().scenes.activatedAtFrame;
+
     /// <summary>Builds and wakes a scene at once, outside the frame loop (app start, tests).</summary>
     public static void LoadSceneNow(string name) => Runtime.RequireCurrent().scenes.LoadNow(name);
 }
@@ -79,6 +82,7 @@ internal sealed class SceneLoader
     int nextHandle = 1;
 
     public Scene activeScene { get; private set; }
+    public int activatedAtFrame { get; private set; }
 
     public SceneLoader(Runtime runtime) => this.runtime = runtime;
 
@@ -123,6 +127,7 @@ internal sealed class SceneLoader
         runtime.DestroySceneObjects();
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
+        activatedAtFrame = Time.frameCount;
         CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
         try
         {
@@ -170,6 +175,7 @@ internal sealed class SceneLoader
         runtime.DestroySceneObjects();
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
+        activatedAtFrame = Time.frameCount;
         foreach (GameObject go in p.context!.created)
         {
             if (go.destroyed || go.live || go.transform.parent is not null) continue;

@@ -1,42 +1,63 @@
 using System;
+using System.Buffers;
+using System.IO;
 using System.Threading;
 
 namespace Vantorr.Engine;
 
 /// <summary>
-/// Writes snapshots of one file off the caller's thread. Callers hand in (version, bytes)
-/// pairs taken under their own lock, so a snapshot is never torn; a newer pending snapshot
-/// replaces an older one (coalescing), and a snapshot no newer than what is on disk is
-/// skipped. Every write holds <c>ioGate</c>, so a synchronous <see cref="WriteNow"/> waits
-/// for a background write in flight and the newest version always ends up last on disk.
+/// Writes one file off the caller's thread. The owner says "version N is current"
+/// (<see cref="Post"/>: no copy, no allocation) and the writer thread asks the owner's
+/// encoder for the state into one reused buffer, so a save costs the main thread nothing;
+/// posts arriving while a write is in flight coalesce into the next one. Every write holds
+/// <c>ioGate</c>, so a synchronous <see cref="WriteNow"/> waits for a background write in
+/// flight and the newest version always ends up last on disk.
 /// </summary>
 internal sealed class CoalescingWriter : IDisposable
 {
+    /// <summary>
+    /// Fills <paramref name="into"/> (empty) with the current state, taken under the owner's
+    /// lock, and answers its version; when that version is no newer than
+    /// <paramref name="written"/> it may answer without encoding.
+    /// </summary>
+    public delegate long Encoder(ArrayBufferWriter<byte> into, long written);
+
     readonly string path;
     readonly bool keepBackup;
+    readonly Encoder encode;
     readonly Action<string>? log;
+    readonly IFileOps ops;
     readonly object pendingGate = new();
     readonly object ioGate = new();
     readonly AutoResetEvent signal = new(false);
+    readonly ArrayBufferWriter<byte> buffer = new(4096);
 
-    byte[]? pendingData;
-    long pendingVersion;
+    long requestedVersion;
     long writtenVersion;
     bool failing;
+    bool backupFailing;
     Thread? thread;
     bool stopping;
 
-    public CoalescingWriter(string path, bool keepBackup, Action<string>? log)
+    public CoalescingWriter(string path, bool keepBackup, Encoder encode, Action<string>? log, IFileOps? ops = null)
     {
         this.path = path;
         this.keepBackup = keepBackup;
+        this.encode = encode;
         this.log = log;
+        this.ops = ops ?? RealFileOps.Instance;
     }
 
     /// <summary>The newest version known to be on disk (0: what was there when opened).</summary>
     public long WrittenVersion => Volatile.Read(ref writtenVersion);
 
     public int FailedWrites { get; private set; }
+
+    /// <summary>The first failure of the current run of failures, for the player; null while saves succeed.</summary>
+    public string? LastFailure { get; private set; }
+
+    /// <summary>Told once per run of failures with a short cause, for the player.</summary>
+    public Action<string>? OnFailure { get; set; }
 
     /// <summary>
     /// Set when the state came from the backup: the next write replaces the target without
@@ -45,14 +66,19 @@ internal sealed class CoalescingWriter : IDisposable
     /// </summary>
     public bool KeepBackupForNextWrite { get; set; }
 
-    public void Post(long version, byte[] data)
+    /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file.</summary>
+    public Func<IDisposable?>? Exclusive { get; set; }
+
+    public void Post(long version)
     {
+        if (version <= WrittenVersion)
+            return;
         lock (pendingGate)
         {
-            if (stopping || version <= WrittenVersion || (pendingData != null && version < pendingVersion))
+            if (stopping)
                 return;
-            pendingData = data;
-            pendingVersion = version;
+            if (version > requestedVersion)
+                requestedVersion = version;
             if (thread == null)
             {
                 thread = new Thread(Run) { IsBackground = true, Name = "Vantorr file writer" };
@@ -62,16 +88,11 @@ internal sealed class CoalescingWriter : IDisposable
         signal.Set();
     }
 
-    /// <summary>Writes now on the caller's thread, after any write in flight. True when this version is on disk.</summary>
-    public bool WriteNow(long version, byte[] data)
+    /// <summary>Writes the current state now on the caller's thread, after any write in flight. True when it is on disk.</summary>
+    public bool WriteNow()
     {
-        lock (pendingGate)
-        {
-            if (pendingData != null && pendingVersion <= version)
-                pendingData = null;
-        }
         lock (ioGate)
-            return WriteLocked(version, data);
+            return WriteLocked();
     }
 
     void Run()
@@ -79,49 +100,76 @@ internal sealed class CoalescingWriter : IDisposable
         while (true)
         {
             signal.WaitOne();
-            byte[]? data;
-            long version;
             bool stop;
+            long wanted;
             lock (pendingGate)
             {
-                data = pendingData;
-                version = pendingVersion;
-                pendingData = null;
+                wanted = requestedVersion;
                 stop = stopping;
             }
-            if (data != null)
+            if (wanted > WrittenVersion)
             {
                 lock (ioGate)
-                    WriteLocked(version, data);
+                    WriteLocked();
             }
             if (stop)
                 return;
         }
     }
 
-    bool WriteLocked(long version, byte[] data)
+    bool WriteLocked()
     {
-        if (version <= writtenVersion)
-            return true;
+        IDisposable? held = null;
         try
         {
-            AtomicFile.Write(path, data, keepBackup && !KeepBackupForNextWrite);
-            KeepBackupForNextWrite = false;
+            if (Exclusive != null)
+            {
+                held = Exclusive();
+                if (held == null)
+                    return Failed(new IOException("another copy of the game is writing it"));
+            }
+            buffer.ResetWrittenCount();
+            long version = encode(buffer, writtenVersion);
+            if (version <= writtenVersion)
+                return true;
+            string? backupProblem;
+            try
+            {
+                backupProblem = AtomicFile.Write(path, buffer.WrittenSpan, keepBackup && !KeepBackupForNextWrite, ops);
+                KeepBackupForNextWrite = false;
+            }
+            catch (Exception e)
+            {
+                return Failed(e);
+            }
+            if (backupProblem != null && !backupFailing)
+                log?.Invoke($"saved {path} without its backup: {backupProblem}");
+            backupFailing = backupProblem != null;
+            if (failing)
+                log?.Invoke($"saved {path} again after earlier failures");
+            failing = false;
+            LastFailure = null;
+            Volatile.Write(ref writtenVersion, version);
+            return true;
         }
-        catch (Exception e)
+        finally
         {
-            FailedWrites++;
-            // One line per run of failures, not one per save while the disk stays full.
-            if (!failing)
-                log?.Invoke($"could not save {path}: {e.GetType().Name}: {e.Message}; the previous file is kept");
-            failing = true;
-            return false;
+            held?.Dispose();
         }
-        if (failing)
-            log?.Invoke($"saved {path} again after earlier failures");
-        failing = false;
-        Volatile.Write(ref writtenVersion, version);
-        return true;
+    }
+
+    bool Failed(Exception e)
+    {
+        FailedWrites++;
+        // One line per run of failures, not one per save while the disk stays full.
+        if (!failing)
+        {
+            log?.Invoke($"could not save {path}: {e.GetType().Name}: {e.Message}; the previous file is kept");
+            LastFailure = e.Message;
+            OnFailure?.Invoke(e.Message);
+        }
+        failing = true;
+        return false;
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Vantorr.Engine;
 /// in-memory store (game tests rely on that); the app opens the real one at start-up and
 /// <see cref="Close"/>s it at quit. The game's "save the store" is <see cref="Save"/>
 /// (coalesced, off the main thread); the runtime calls <see cref="Flush"/> at quit and on
-/// focus loss. Problems are logged as warnings.
+/// focus loss. Problems are logged as warnings; what the player must know goes to
+/// <see cref="PlayerNotices"/> for the game to show.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -22,7 +23,7 @@ public static class PlayerPrefs
         lock (swapGate)
         {
             store.Close();
-            store = PreferenceStore.Open(dataDir, Warn);
+            store = PreferenceStore.Open(dataDir, Warn, PlayerNotices.Post);
         }
     }
 

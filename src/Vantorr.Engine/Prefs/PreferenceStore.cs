@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.IO;
 using System.Text;
@@ -12,13 +13,16 @@ namespace Vantorr.Engine;
 /// a text. A key has one type at a time; setting it with another type replaces it, and a get
 /// of the wrong type answers the caller's default (as a missing key does).
 /// <para>
-/// <see cref="Save"/> is cheap enough for every frame: it encodes a snapshot under the lock
-/// and hands it to a background writer that coalesces; <see cref="Flush"/> writes now and
-/// waits (quit, focus loss). Writes are crash-safe (<see cref="AtomicFile"/>), the previous
+/// <see cref="Save"/> is cheap enough for every frame: it copies the values into a reused
+/// snapshot (so the file holds the state of that call, never half of a later update) and
+/// wakes a background writer, which encodes the snapshot into a reused buffer;
+/// <see cref="Flush"/> writes now and waits (quit, focus loss). Writes are crash-safe (<see cref="AtomicFile"/>), the previous
 /// good file is kept as <c>prefs.dat.bak</c>, and a lock file stops a second running copy
 /// from writing the same store: that copy reads the values and never writes.
 /// </para>
-/// <para>Nothing here throws for a file problem: it is told through the log hook and the game goes on.
+/// <para>Nothing here throws for a file problem: it is told through the log hook (and what the
+/// player must know through the notice hook) and the game goes on. A file that cannot be read
+/// is never overwritten or rotated away: it is moved aside first, or this run does not save.
 /// Texts are stored as UTF-8, so an unpaired surrogate reads back as U+FFFD.</para>
 /// </summary>
 public sealed class PreferenceStore : IDisposable
@@ -26,12 +30,21 @@ public sealed class PreferenceStore : IDisposable
     public const string FileName = "prefs.dat";
     public const string LockFileName = FileName + ".lock";
 
-    enum Mode { Memory, Writable, ReadOnly, Closed }
+    enum Mode { Memory, Writable, ReadOnly, Blocked, Closed }
 
     readonly object gate = new();
     readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     readonly Action<string>? log;
+    readonly Action<string>? notify;
+    readonly IFileOps ops;
+    readonly List<string> keptAside = new();
+    // Save copies into `pending`; the writer swaps it with `writing` and encodes that, outside every lock the game takes.
+    readonly object snapshotGate = new();
+    Dictionary<string, PrefValue> pending = new(StringComparer.Ordinal);
+    Dictionary<string, PrefValue> writing = new(StringComparer.Ordinal);
+    long pendingVersion, writingVersion;
     CoalescingWriter? writer;
+    string? notSavedReason;
     FileStream? lockStream;
     Mode mode;
     long changes;
@@ -41,13 +54,16 @@ public sealed class PreferenceStore : IDisposable
     public PreferenceStore(Action<string>? log = null)
     {
         this.log = log;
+        ops = RealFileOps.Instance;
         mode = Mode.Memory;
         LoadedFrom = PrefsLoadSource.Memory;
     }
 
-    PreferenceStore(string filePath, Action<string>? log)
+    PreferenceStore(string filePath, Action<string>? log, Action<string>? notify, IFileOps ops)
     {
         this.log = log;
+        this.notify = notify;
+        this.ops = ops;
         FilePath = filePath;
     }
 
@@ -58,6 +74,9 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>True when this copy found the store locked by another running copy and will not write it.</summary>
     public bool IsReadOnly => mode == Mode.ReadOnly;
+
+    /// <summary>Why changes do not reach the file (another copy, a file that could not be kept aside), or null.</summary>
+    public string? NotSavedReason => notSavedReason;
 
     /// <summary>True while changes reach the file.</summary>
     public bool IsPersistent => mode == Mode.Writable;
@@ -70,22 +89,30 @@ public sealed class PreferenceStore : IDisposable
     /// folder that cannot be used gives an in-memory store, a damaged file is moved aside and
     /// the backup or the defaults are used, each told through <paramref name="log"/>.
     /// </summary>
-    public static PreferenceStore Open(string dataDir, Action<string>? log = null)
+    public static PreferenceStore Open(string dataDir, Action<string>? log = null) => Open(dataDir, log, null);
+
+    /// <param name="notify">Told, in the player's words, what they must know: a save that could not be read, a copy that does not save.</param>
+    public static PreferenceStore Open(string dataDir, Action<string>? log, Action<string>? notify) =>
+        Open(dataDir, log, notify, RealFileOps.Instance);
+
+    internal static PreferenceStore Open(string dataDir, Action<string>? log, Action<string>? notify, IFileOps ops)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         string dir;
         try
         {
             dir = Path.GetFullPath(dataDir);
-            Directory.CreateDirectory(dir);
+            if (AtomicFile.CreateFolder(dir, ops) is string syncProblem)
+                log?.Invoke($"Preferences: created the data folder {dir} but could not sync it to the disk ({syncProblem}); a power cut now could lose it");
         }
         catch (Exception e)
         {
             log?.Invoke($"Preferences: cannot use the data folder '{dataDir}' ({e.Message}); progress will not be saved this run");
+            notify?.Invoke($"Progress will not be saved this session: the folder {dataDir} cannot be used.");
             return new PreferenceStore(log);
         }
 
-        var store = new PreferenceStore(Path.Combine(dir, FileName), log);
+        var store = new PreferenceStore(Path.Combine(dir, FileName), log, notify, ops);
         store.OpenFile(dir);
         return store;
     }
@@ -101,7 +128,18 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             mode = Mode.ReadOnly;
-            Log($"{path} is in use by another running copy of the game (or its lock file cannot be opened: {e.Message}); this copy reads it and does not save");
+            if (IsHeldByAnother(e))
+            {
+                notSavedReason = $"{path} belongs to another running copy";
+                Log($"{path} is in use by another running copy of the game; this copy reads it and does not save");
+                Notify("Another copy of the game is open on this save. This copy will not save your progress.");
+            }
+            else
+            {
+                notSavedReason = $"its lock file cannot be opened ({e.Message})";
+                Log($"the lock file of {path} cannot be opened ({e.Message}); this copy reads the store and does not save");
+                Notify($"Progress will not be saved this session: the save's lock file cannot be opened ({e.Message}).");
+            }
         }
 
         if (mode == Mode.Writable)
@@ -124,15 +162,60 @@ public sealed class PreferenceStore : IDisposable
             LoadedFrom = damaged ? PrefsLoadSource.DefaultsAfterDamage : PrefsLoadSource.Defaults;
         if (LoadedFrom == PrefsLoadSource.DefaultsAfterDamage)
             Log("no usable preference file: every key starts at its default");
+        if (keptAside.Count > 0)
+        {
+            Notify($"Your saved progress could not be read. It was kept as {string.Join(" and ", keptAside)}, and the game goes on from "
+                + (LoadedFrom == PrefsLoadSource.Backup ? "the backup copy." : "a fresh start."));
+        }
 
         if (mode == Mode.Writable)
         {
-            writer = new CoalescingWriter(path, keepBackup: true, log: m => Log(m))
+            writer = new CoalescingWriter(path, keepBackup: true, EncodeState, log: m => Log(m), ops)
             {
                 KeepBackupForNextWrite = LoadedFrom == PrefsLoadSource.Backup,
+                OnFailure = cause => Notify($"Your progress could not be saved ({cause}). The last good save is kept."),
             };
         }
     }
+
+    // Runs on the writer thread (or Flush's): the snapshot is taken under the lock, into the writer's buffer.
+    long EncodeState(ArrayBufferWriter<byte> into, long written)
+    {
+        lock (snapshotGate)
+        {
+            (pending, writing) = (writing, pending);
+            (pendingVersion, writingVersion) = (writingVersion, pendingVersion);
+        }
+        // a swap without a newer Save in between hands back the older snapshot: nothing to write
+        if (writingVersion > written)
+            PrefsFormat.Encode(writing, into);
+        return writingVersion;
+    }
+
+    // Under `gate`: the values as they are now become the next thing to write.
+    long SnapshotLocked(long written)
+    {
+        long version = changes;
+        if (version <= written)
+            return version;
+        lock (snapshotGate)
+        {
+            if (pendingVersion == version)
+                return version;
+            pending.Clear();
+            foreach (var (key, value) in values)
+                pending[key] = value;
+            pendingVersion = version;
+        }
+        return version;
+    }
+
+    // flock on Unix, a sharing violation on Windows: both mean another process holds the lock
+    static bool IsHeldByAnother(Exception e) =>
+        e is IOException && !(e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException)
+        && ((e.HResult & 0xFFFF) is 32 or 33 || e.HResult == 11 || e.Message.Contains("used by another process", StringComparison.OrdinalIgnoreCase));
+
+    void Notify(string message) => notify?.Invoke(message);
 
     bool TryLoad(string file, ref bool damaged)
     {
@@ -144,13 +227,13 @@ public sealed class PreferenceStore : IDisposable
             var info = new FileInfo(file);
             problem = info.Length > PrefsFormat.MaxFileSize
                 ? $"{info.Length} bytes, larger than any store"
-                : PrefsFormat.TryDecode(File.ReadAllBytes(file), values);
+                : PrefsFormat.TryDecode(ops.ReadAllBytes(file), values);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log($"cannot read {file}: {e.Message}");
             values.Clear();
             damaged = true;
+            Unreadable(file, e.Message);
             return false;
         }
         if (problem == null)
@@ -162,11 +245,35 @@ public sealed class PreferenceStore : IDisposable
             Log($"{file} is damaged ({problem}); left as it is, this copy does not own the store");
             return false;
         }
-        string? aside = AtomicFile.MoveAside(file);
+        string? aside = AtomicFile.MoveAside(file, ops);
+        if (aside != null)
+            keptAside.Add(Path.GetFileName(aside));
         Log(aside != null
             ? $"{file} is damaged ({problem}); moved aside to {Path.GetFileName(aside)}"
             : $"{file} is damaged ({problem}) and could not be moved aside; it will be replaced at the next save");
         return false;
+    }
+
+    // It may hold the player's progress behind a permission or a failing disk: a save must
+    // never rename over it, so it goes aside, or nothing is saved this run.
+    void Unreadable(string file, string why)
+    {
+        if (mode != Mode.Writable)
+        {
+            Log($"cannot read {file} ({why}); left as it is" + (mode == Mode.ReadOnly ? ", this copy does not own the store" : ""));
+            return;
+        }
+        string? aside = AtomicFile.MoveAside(file, ops);
+        if (aside != null)
+        {
+            keptAside.Add(Path.GetFileName(aside));
+            Log($"cannot read {file} ({why}); moved aside to {Path.GetFileName(aside)} so no save replaces it");
+            return;
+        }
+        mode = Mode.Blocked;
+        notSavedReason = $"{file} cannot be read or moved aside ({why})";
+        Log($"cannot read {file} ({why}) and cannot move it aside; this run does not save, so the file is not replaced");
+        Notify($"Your saved progress could not be read ({why}). This session will not save, so the file is not replaced.");
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -267,15 +374,9 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
         long version;
-        byte[] data;
         lock (gate)
-        {
-            version = changes;
-            if (version <= w.WrittenVersion)
-                return;
-            data = PrefsFormat.Encode(values);
-        }
-        w.Post(version, data);
+            version = SnapshotLocked(w.WrittenVersion);
+        w.Post(version);
     }
 
     /// <summary>Writes the current state now and waits for it (and any background write). True when it is on disk.</summary>
@@ -287,16 +388,9 @@ public sealed class PreferenceStore : IDisposable
             NoteNotSaved();
             return mode == Mode.Memory;
         }
-        long version;
-        byte[] data;
         lock (gate)
-        {
-            version = changes;
-            if (version <= w.WrittenVersion)
-                return true;
-            data = PrefsFormat.Encode(values);
-        }
-        return w.WriteNow(version, data);
+            SnapshotLocked(w.WrittenVersion);
+        return w.WriteNow();
     }
 
     void NoteNotSaved()
@@ -309,8 +403,8 @@ public sealed class PreferenceStore : IDisposable
                 return;
         }
         toldNotSaved = true;
-        Log(mode == Mode.ReadOnly
-            ? $"changes are not saved: {FilePath} belongs to another running copy"
+        Log(notSavedReason != null && mode != Mode.Closed
+            ? $"changes are not saved: {notSavedReason}"
             : $"changes are not saved: the store {FilePath} was closed");
     }
 

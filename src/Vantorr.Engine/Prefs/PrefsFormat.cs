@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.Text;
@@ -31,6 +32,14 @@ internal static class PrefsFormat
 
     public static byte[] Encode(Dictionary<string, PrefValue> values)
     {
+        var into = new ArrayBufferWriter<byte>();
+        Encode(values, into);
+        return into.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Appends the file to <paramref name="into"/>; allocates only when the buffer must grow.</summary>
+    public static void Encode(Dictionary<string, PrefValue> values, ArrayBufferWriter<byte> into)
+    {
         int size = HeaderSize + 4;
         foreach (var (key, value) in values)
         {
@@ -39,8 +48,9 @@ internal static class PrefsFormat
                 size += Encoding.UTF8.GetByteCount(value.StringValue);
         }
 
-        var buffer = new byte[size];
-        Span<byte> span = buffer;
+        Span<byte> span = into.GetSpan(size)[..size];
+        span.Clear(); // a reused buffer holds the last file: the reserved bytes must read 0
+
         Magic.CopyTo(span);
         BinaryPrimitives.WriteUInt16LittleEndian(span[4..], Version);
         BinaryPrimitives.WriteUInt32LittleEndian(span[8..], (uint)(size - HeaderSize));
@@ -63,7 +73,7 @@ internal static class PrefsFormat
 
         uint crc = Crc32.Append(Crc32.Compute(span[..12]), span[HeaderSize..]);
         BinaryPrimitives.WriteUInt32LittleEndian(span[12..], crc);
-        return buffer;
+        into.Advance(size);
     }
 
     static int WriteText(Span<byte> span, int at, string text)

@@ -4,17 +4,18 @@ namespace Vantorr.Engine;
 
 /// <summary>
 /// How the low-resolution canvas sits in the window. The canvas is always 360 pixels high; its
-/// width follows the window's aspect (never under 640), so a wider window shows more world. It is
-/// scaled up by a whole factor when that still fills most of the window, by the exact fit
-/// otherwise, and centred with bars on the sides that are left over.
+/// width follows the window's aspect (640 to <see cref="MaxCanvasWidth"/>), so a wider window shows
+/// more world. It is scaled up by the largest whole factor that fits, so every texel is the same
+/// size, and centred with bars for what is left over. Only a window smaller than the reference
+/// shrinks the canvas by a fraction.
 /// Window coordinates here are the engine's screen convention: pixels, origin bottom-left, y up.
 /// </summary>
 public readonly struct CanvasLayout
 {
     public const int ReferenceWidth = 640;
     public const int ReferenceHeight = 360;
-    /// <summary>A whole scale factor is used if it keeps at least this share of the exact fit.</summary>
-    public const float IntegerScaleMinFill = 0.85f;
+    /// <summary>Widest canvas (2.4:1): a still wider window gets side bars rather than a view that shows enemies arriving.</summary>
+    public const int MaxCanvasWidth = 864;
 
     /// <summary>Size of the low-resolution canvas (the backend's render target) in canvas pixels.</summary>
     public readonly int canvasWidth;
@@ -51,10 +52,19 @@ public readonly struct CanvasLayout
         if (windowWidth <= 0 || windowHeight <= 0)
             return new CanvasLayout(ReferenceWidth, ReferenceHeight, 1f, 0, 0, ReferenceWidth, ReferenceHeight, ReferenceWidth, ReferenceHeight);
         int ch = ReferenceHeight;
-        int cw = Math.Max(ReferenceWidth, (int)MathF.Round(ReferenceHeight * (float)windowWidth / windowHeight));
-        float fit = MathF.Min((float)windowWidth / cw, (float)windowHeight / ch);
-        float whole = MathF.Floor(fit);
-        float s = whole >= 1f && whole >= fit * IntegerScaleMinFill ? whole : fit;
+        int whole = Math.Min(windowWidth / ReferenceWidth, windowHeight / ch);
+        int cw;
+        float s;
+        if (whole >= 1)
+        {
+            cw = Math.Clamp(windowWidth / whole, ReferenceWidth, MaxCanvasWidth);
+            s = whole;
+        }
+        else
+        {
+            cw = Math.Clamp((int)MathF.Round(ch * (float)windowWidth / windowHeight), ReferenceWidth, MaxCanvasWidth);
+            s = MathF.Min((float)windowWidth / cw, (float)windowHeight / ch);
+        }
         int vw = Math.Min(windowWidth, (int)MathF.Round(cw * s));
         int vh = Math.Min(windowHeight, (int)MathF.Round(ch * s));
         int vx = (windowWidth - vw) / 2;

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
@@ -14,12 +15,20 @@ namespace Vantorr.Engine.Services;
 /// <code>{"version":1,"boards":{"id":{"best":95,"reportedUtc":"…"}},"achievements":{"id":{"percent":100,"reachedUtc":"…"}}}</code>
 /// A board keeps its best score (higher is better unless registered as
 /// <see cref="ScoreOrder.LowerIsBetter"/>); an achievement keeps its highest percent and the
-/// date it first reached 100. Two running copies each write whole files: the last one wins.
+/// date it first reached 100. Two running copies share the file: each write holds
+/// <c>leaderboards.json.lock</c>, reads what is on disk, keeps the better of each entry and
+/// writes the merge, so neither copy loses the other's better time or achievement. A file
+/// larger than <see cref="MaxFileBytes"/> is refused unread and kept aside. Reports only mark
+/// the state changed; the JSON is built on the writer thread into a reused buffer.
 /// </summary>
 public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
 {
     public const string FileName = "leaderboards.json";
+    public const string LockFileName = FileName + ".lock";
+    /// <summary>Largest file read: a few hundred boards and achievements take a few tens of kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
     const int FormatVersion = 1;
+    static readonly TimeSpan lockWait = TimeSpan.FromSeconds(2);
 
     readonly object gate = new();
     readonly Dictionary<string, ScoreOrder> orders = new(StringComparer.Ordinal);
@@ -28,26 +37,41 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     readonly Action<Action> dispatch;
     readonly Func<DateTime> utcNow;
     readonly Action<string>? log;
+    readonly Action<string>? notify;
     readonly CoalescingWriter? writer;
+    readonly Utf8JsonWriter json = new(Stream.Null);
+    readonly IFileOps ops;
     long version;
 
     /// <param name="dataDir">The data folder; null keeps everything in memory.</param>
     /// <param name="utcNow">The time stamped on reports (the trusted clock's, typically).</param>
-    public LocalLeaderboardService(string? dataDir, Action<Action>? dispatch = null, Func<DateTime>? utcNow = null, Action<string>? log = null)
+    /// <param name="notify">Told, in the player's words, about a file that had to be set aside.</param>
+    public LocalLeaderboardService(string? dataDir, Action<Action>? dispatch = null, Func<DateTime>? utcNow = null, Action<string>? log = null, Action<string>? notify = null)
+        : this(dataDir, dispatch, utcNow, log, notify, RealFileOps.Instance)
+    {
+    }
+
+    internal LocalLeaderboardService(string? dataDir, Action<Action>? dispatch, Func<DateTime>? utcNow, Action<string>? log, Action<string>? notify, IFileOps ops)
     {
         this.dispatch = dispatch ?? MainThread.Post;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         this.log = log ?? (m => Debug.LogWarning(m));
+        this.notify = notify;
+        this.ops = ops;
         if (dataDir == null)
             return;
         try
         {
-            Directory.CreateDirectory(dataDir);
+            AtomicFile.CreateFolder(dataDir, ops);
             FilePath = Path.Combine(Path.GetFullPath(dataDir), FileName);
             AtomicFile.DeleteStaleTemps(FilePath, TimeSpan.FromMinutes(10));
-            if (!TryLoad(FilePath) && !TryLoad(AtomicFile.BackupPath(FilePath)))
+            if (!TryLoad(FilePath, boards, achievements) && !TryLoad(AtomicFile.BackupPath(FilePath), boards, achievements))
                 Clear();
-            writer = new CoalescingWriter(FilePath, keepBackup: true, m => Log(m));
+            string lockPath = Path.Combine(Path.GetDirectoryName(FilePath)!, LockFileName);
+            writer = new CoalescingWriter(FilePath, keepBackup: true, EncodeMerged, m => Log(m), ops)
+            {
+                Exclusive = () => TakeLock(lockPath),
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -144,26 +168,13 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     }
 
     /// <summary>Writes now and waits. True when the file holds the current state.</summary>
-    public bool Flush()
-    {
-        if (writer == null)
-            return true;
-        long v;
-        byte[] data;
-        lock (gate)
-        {
-            v = version;
-            if (v <= writer.WrittenVersion)
-                return true;
-            data = Serialize();
-        }
-        return writer.WriteNow(v, data);
-    }
+    public bool Flush() => writer?.WriteNow() ?? true;
 
     public void Dispose()
     {
         Flush();
         writer?.Dispose();
+        json.Dispose();
     }
 
     static bool IsBetter(long score, long best, ScoreOrder order) =>
@@ -172,7 +183,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     void ChangedLocked()
     {
         version++;
-        writer?.Post(version, Serialize());
+        writer?.Post(version);
     }
 
     void Answer(Action<bool>? callback, bool ok)
@@ -181,51 +192,134 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
             dispatch(() => callback(ok));
     }
 
-    byte[] Serialize()
+    // Writer thread, holding the lock file: fold in what another copy wrote, then encode the whole state.
+    long EncodeMerged(ArrayBufferWriter<byte> into, long written)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        lock (gate)
         {
-            json.WriteStartObject();
-            json.WriteNumber("version", FormatVersion);
-            json.WriteStartObject("boards");
-            foreach (LeaderboardScore s in boards.Values)
-            {
-                json.WriteStartObject(s.BoardId);
-                json.WriteNumber("best", s.Score);
-                json.WriteString("reportedUtc", s.ReportedUtc.ToString("O", CultureInfo.InvariantCulture));
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-            json.WriteStartObject("achievements");
-            foreach (AchievementProgress a in achievements.Values)
-            {
-                json.WriteStartObject(a.AchievementId);
-                json.WriteNumber("percent", a.Percent);
-                if (a.ReachedUtc is DateTime reached)
-                    json.WriteString("reachedUtc", reached.ToString("O", CultureInfo.InvariantCulture));
-                json.WriteEndObject();
-            }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            if (version <= written)
+                return version;
         }
-        return buffer.ToArray();
+        var diskBoards = new SortedDictionary<string, LeaderboardScore>(StringComparer.Ordinal);
+        var diskAchievements = new SortedDictionary<string, AchievementProgress>(StringComparer.Ordinal);
+        string file = FilePath!;
+        if (!TryLoad(file, diskBoards, diskAchievements) && !File.Exists(file))
+            TryLoad(AtomicFile.BackupPath(file), diskBoards, diskAchievements);
+        lock (gate)
+        {
+            foreach (LeaderboardScore theirs in diskBoards.Values)
+            {
+                ScoreOrder order = orders.GetValueOrDefault(theirs.BoardId, ScoreOrder.HigherIsBetter);
+                if (!boards.TryGetValue(theirs.BoardId, out LeaderboardScore? ours) || IsBetter(theirs.Score, ours.Score, order))
+                    boards[theirs.BoardId] = theirs;
+            }
+            foreach (AchievementProgress theirs in diskAchievements.Values)
+            {
+                if (!achievements.TryGetValue(theirs.AchievementId, out AchievementProgress? ours))
+                {
+                    achievements[theirs.AchievementId] = theirs;
+                    continue;
+                }
+                DateTime? reached = ours.ReachedUtc is DateTime a && theirs.ReachedUtc is DateTime b ? (a < b ? a : b) : ours.ReachedUtc ?? theirs.ReachedUtc;
+                var merged = new AchievementProgress(ours.AchievementId, Math.Max(ours.Percent, theirs.Percent), reached);
+                if (merged != ours)
+                    achievements[theirs.AchievementId] = merged;
+            }
+            json.Reset(into);
+            WriteJson(json);
+            json.Flush();
+            return version;
+        }
     }
 
-    bool TryLoad(string path)
+    static IDisposable? TakeLock(string lockPath)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (clock.Elapsed < lockWait)
+            {
+                System.Threading.Thread.Sleep(10);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+    }
+
+    void WriteJson(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("version", FormatVersion);
+        json.WriteStartObject("boards");
+        foreach (LeaderboardScore s in boards.Values)
+        {
+            json.WriteStartObject(s.BoardId);
+            json.WriteNumber("best", s.Score);
+            json.WriteString("reportedUtc", s.ReportedUtc.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteStartObject("achievements");
+        foreach (AchievementProgress a in achievements.Values)
+        {
+            json.WriteStartObject(a.AchievementId);
+            json.WriteNumber("percent", a.Percent);
+            if (a.ReachedUtc is DateTime reached)
+                json.WriteString("reachedUtc", reached.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    // Fills the two tables from one file. A file too large, damaged or unreadable is set aside,
+    // never left for a save to rename over.
+    bool TryLoad(string path, SortedDictionary<string, LeaderboardScore> intoBoards, SortedDictionary<string, AchievementProgress> intoAchievements)
     {
         if (!File.Exists(path))
             return false;
+        string? problem;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            long size = new FileInfo(path).Length;
+            problem = size > MaxFileBytes
+                ? $"{size} bytes, more than the {MaxFileBytes} a leaderboard file may have; not read"
+                : Parse(ops.ReadAllBytes(path), intoBoards, intoAchievements);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read: {e.Message}";
+        }
+        if (problem == null)
+            return true;
+        intoBoards.Clear();
+        intoAchievements.Clear();
+        string? aside = AtomicFile.MoveAside(path, ops);
+        Log($"{path} is damaged ({problem})" + (aside != null ? $"; moved aside to {Path.GetFileName(aside)}" : ""));
+        if (aside != null)
+            notify?.Invoke($"The records file could not be used ({problem}). It was kept as {Path.GetFileName(aside)}.");
+        return false;
+    }
+
+    static string? Parse(byte[] bytes, SortedDictionary<string, LeaderboardScore> intoBoards, SortedDictionary<string, AchievementProgress> intoAchievements)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             JsonElement root = doc.RootElement;
             if (root.GetProperty("version").GetInt32() != FormatVersion)
                 throw new FormatException("unsupported version");
-            Clear();
+            intoBoards.Clear();
+            intoAchievements.Clear();
             foreach (JsonProperty board in root.GetProperty("boards").EnumerateObject())
             {
-                boards[board.Name] = new LeaderboardScore(board.Name, board.Value.GetProperty("best").GetInt64(),
+                intoBoards[board.Name] = new LeaderboardScore(board.Name, board.Value.GetProperty("best").GetInt64(),
                     ParseUtc(board.Value.GetProperty("reportedUtc").GetString()));
             }
             foreach (JsonProperty a in root.GetProperty("achievements").EnumerateObject())
@@ -234,22 +328,13 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
                 if (double.IsNaN(percent) || percent < 0 || percent > 100)
                     throw new FormatException($"percent {percent}");
                 DateTime? reached = a.Value.TryGetProperty("reachedUtc", out JsonElement r) ? ParseUtc(r.GetString()) : null;
-                achievements[a.Name] = new AchievementProgress(a.Name, percent, reached);
+                intoAchievements[a.Name] = new AchievementProgress(a.Name, percent, reached);
             }
-            return true;
+            return null;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
-            Clear();
-            string? aside = AtomicFile.MoveAside(path);
-            Log($"{path} is damaged ({e.Message})" + (aside != null ? $"; moved aside to {Path.GetFileName(aside)}" : ""));
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Clear();
-            Log($"cannot read {path}: {e.Message}");
-            return false;
+            return e.Message;
         }
     }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.IO;
@@ -13,13 +14,18 @@ namespace Vantorr.Engine.Services;
 /// The high mark is kept in its own small file (<c>clock.dat</c>, crash-safe like the
 /// preference store) rather than in the store, so "delete all" and the prefs dump do not
 /// touch it. It is written when it has moved on by 30 s, and at <see cref="Flush"/> and
-/// <see cref="Dispose"/>; with no folder the clock only holds within the run.
+/// <see cref="Dispose"/>; with no folder the clock only holds within the run. Stored and
+/// network times are clamped to <see cref="LatestTrusted"/>: a mark near the largest date would
+/// overflow the first addition and no player's clock is centuries ahead.
 /// </summary>
 public sealed class TrustedClock : IDisposable
 {
     public const string FileName = "clock.dat";
     static readonly TimeSpan persistStep = TimeSpan.FromSeconds(30);
     static ReadOnlySpan<byte> Magic => "VNCK"u8;
+
+    /// <summary>The latest time the clock believes; anything later read from a file or the network is taken as this.</summary>
+    public static readonly DateTime LatestTrusted = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     readonly object gate = new();
     readonly Func<DateTime> systemUtcNow;
@@ -48,11 +54,16 @@ public sealed class TrustedClock : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(dataDir);
+                AtomicFile.CreateFolder(dataDir, RealFileOps.Instance);
                 string path = Path.Combine(Path.GetFullPath(dataDir), FileName);
                 AtomicFile.DeleteStaleTemps(path, TimeSpan.FromMinutes(10));
                 stored = Load(path, log) ?? Load(AtomicFile.BackupPath(path), log) ?? DateTime.MinValue;
-                writer = new CoalescingWriter(path, keepBackup: true, m => log?.Invoke("TrustedClock: " + m));
+                if (stored > LatestTrusted)
+                {
+                    log?.Invoke($"TrustedClock: the stored time {stored:O} is past {LatestTrusted:yyyy}; taken as {LatestTrusted:O}");
+                    stored = LatestTrusted;
+                }
+                writer = new CoalescingWriter(path, keepBackup: true, EncodeHigh, m => log?.Invoke("TrustedClock: " + m));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -82,8 +93,8 @@ public sealed class TrustedClock : IDisposable
         {
             lock (gate)
             {
-                DateTime system = systemUtcNow() + (networkOffset ?? TimeSpan.Zero);
-                DateTime run = runBase + (monotonic() - runStart);
+                DateTime system = Add(systemUtcNow(), networkOffset ?? TimeSpan.Zero);
+                DateTime run = Add(runBase, monotonic() - runStart);
                 DateTime now = system > run ? system : run;
                 if (now > high)
                     high = now;
@@ -109,7 +120,7 @@ public sealed class TrustedClock : IDisposable
         Action<Action> answer = MainThread.Capture();
         network.Request(time =>
         {
-            if (time is DateTime t)
+            if (time is DateTime t && t.ToUniversalTime() <= LatestTrusted)
             {
                 lock (gate)
                     networkOffset = t.ToUniversalTime() - systemUtcNow();
@@ -122,33 +133,47 @@ public sealed class TrustedClock : IDisposable
     /// <summary>Writes the high mark now. True when it is on disk (or there is no folder).</summary>
     public bool Flush()
     {
-        long v;
-        byte[] data;
         lock (gate)
         {
             _ = UtcNow;
             if (writer == null)
                 return true;
-            v = ++version;
-            data = Encode(high);
+            ++version;
             persisted = high;
         }
-        return writer.WriteNow(v, data);
+        return writer.WriteNow();
     }
 
     void PostLocked()
     {
         persisted = high;
-        writer?.Post(++version, Encode(high));
+        writer?.Post(++version);
     }
 
-    static byte[] Encode(DateTime utc)
+    // a DateTime sum that stops at the ends instead of throwing
+    static DateTime Add(DateTime t, TimeSpan d)
     {
-        var data = new byte[16];
-        Magic.CopyTo(data);
-        BinaryPrimitives.WriteInt64LittleEndian(data.AsSpan(4), utc.Ticks);
-        BinaryPrimitives.WriteUInt32LittleEndian(data.AsSpan(12), Crc32.Compute(data.AsSpan(0, 12)));
-        return data;
+        if (d > TimeSpan.Zero && t.Ticks > DateTime.MaxValue.Ticks - d.Ticks)
+            return new DateTime(DateTime.MaxValue.Ticks, t.Kind);
+        if (d < TimeSpan.Zero && t.Ticks < DateTime.MinValue.Ticks - d.Ticks)
+            return new DateTime(DateTime.MinValue.Ticks, t.Kind);
+        return t + d;
+    }
+
+    long EncodeHigh(ArrayBufferWriter<byte> into, long written)
+    {
+        lock (gate)
+        {
+            if (version > written)
+            {
+                Span<byte> data = into.GetSpan(16)[..16];
+                Magic.CopyTo(data);
+                BinaryPrimitives.WriteInt64LittleEndian(data[4..], high.Ticks);
+                BinaryPrimitives.WriteUInt32LittleEndian(data[12..], Crc32.Compute(data[..12]));
+                into.Advance(16);
+            }
+            return version;
+        }
     }
 
     static DateTime? Load(string path, Action<string>? log)

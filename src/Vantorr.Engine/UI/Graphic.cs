@@ -5,6 +5,11 @@ public abstract class Graphic : Behaviour
 {
     public Color color = Color.white;
     public bool raycastTarget = true;
+    /// <summary>
+    /// A dimming behind a dialog. Only the topmost dimming draws (with the dimmings drawn right
+    /// before it, the pieces of one layer), so a dialog over another dialog never darkens twice.
+    /// </summary>
+    public bool isModalDim;
 
     // set by the control that owns this graphic (button states, toggle marks); never authored
     internal Color stateTint = Color.white;

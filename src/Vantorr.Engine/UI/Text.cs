@@ -6,6 +6,9 @@ namespace Vantorr.Engine;
 /// A label in the pixel font. The layout (line breaks, glyph places) is kept and rebuilt only when
 /// the text, font, size, alignment, wrapping or rectangle changes, so a label that stays the same
 /// costs nothing to lay out and assigning the same string again is free.
+/// Colour markup <c>&lt;color=#RRGGBBAA&gt;…&lt;/color&gt;</c> (or six digits, opaque) draws its run in
+/// that colour, faded with the label's own alpha; the tags take no room. Anything else in angle
+/// brackets is drawn as written.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -35,6 +38,15 @@ public sealed class Text : Graphic
     HorizontalWrapMode keyWrap;
     VerticalWrapMode keyVertical;
     float keyLineSpacing;
+
+    // markup of the current text: at a tag's first character, its length (open tags) or minus its
+    // length (a close tag that ends an open run); 0 elsewhere
+    string? markupText;
+    bool hasMarkup;
+    int[] tagAt = Array.Empty<int>();
+    Color[] tagColour = Array.Empty<Color>();
+    int[] openTags = Array.Empty<int>();
+    int[] glyphTag = Array.Empty<int>();   // index of the open tag colouring each glyph, −1 for none
 
     string? measuredText;
     PixelFont? measuredFont;
@@ -111,10 +123,19 @@ public sealed class Text : Graphic
         measuredWidth = 0;
         measuredLines = 0;
         if (f is null || m_text.Length == 0) return;
+        ScanMarkup();
         int w = 0;
         measuredLines = 1;
-        foreach (char c in m_text)
+        string t = m_text;
+        for (int k = 0; k < t.Length; k++)
         {
+            char c = t[k];
+            int tag = TagAt(k);
+            if (tag != 0)
+            {
+                k += Math.Abs(tag) - 1;
+                continue;
+            }
             if (c == '\n')
             {
                 measuredLines++;
@@ -166,18 +187,99 @@ public sealed class Text : Graphic
                 EmitGlyphs(ref e, ox + d.x, oy + d.y, s, ec);
             }
         }
-        EmitGlyphs(ref e, ox, oy, s, c);
+        EmitGlyphs(ref e, ox, oy, s, c, hasMarkup);
     }
 
-    void EmitGlyphs(ref UIEmitter e, float ox, float oy, int s, Color c)
+    void EmitGlyphs(ref UIEmitter e, float ox, float oy, int s, Color c, bool runs = false)
     {
         for (int i = 0; i < glyphCount; i++)
         {
             Sprite g = glyphSprites[i];
             float l = ox + glyphX[i], t = oy - glyphY[i];
-            e.Quad(g, l, t - g.rect.height * s, l + g.rect.width * s, t, c);
+            Color gc = c;
+            if (runs && glyphTag[i] >= 0)
+            {
+                // a run replaces the label's colour, but still fades and tints with it
+                gc = tagColour[glyphTag[i]] * stateTint;
+                gc.a *= color.a;
+            }
+            e.Quad(g, l, t - g.rect.height * s, l + g.rect.width * s, t, gc);
         }
     }
+
+    int TagAt(int k) => hasMarkup && k < tagAt.Length ? tagAt[k] : 0;
+
+    void ScanMarkup()
+    {
+        string t = m_text;
+        if (ReferenceEquals(markupText, t)) return;
+        markupText = t;
+        if (hasMarkup) Array.Clear(tagAt);
+        hasMarkup = false;
+        if (t.IndexOf('<') < 0) return;
+        int depth = 0, opens = 0;
+        for (int k = 0; k < t.Length; k++)
+        {
+            if (t[k] != '<') continue;
+            int open = OpenTagLength(t, k, out Color colour);
+            int close = open == 0 && depth > 0 && string.CompareOrdinal(t, k, CloseTag, 0, CloseTag.Length) == 0 ? CloseTag.Length : 0;
+            if (open == 0 && close == 0) continue;
+            if (!hasMarkup)
+            {
+                hasMarkup = true;
+                if (tagAt.Length < t.Length)
+                {
+                    tagAt = new int[t.Length];
+                    tagColour = new Color[t.Length];
+                }
+            }
+            if (open > 0)
+            {
+                tagAt[k] = open;
+                tagColour[k] = colour;
+                depth++;
+                opens++;
+                k += open - 1;
+            }
+            else
+            {
+                tagAt[k] = -close;
+                depth--;
+                k += close - 1;
+            }
+        }
+        if (openTags.Length < opens) openTags = new int[opens];
+    }
+
+    const string OpenTag = "<color=#";
+    const string CloseTag = "</color>";
+
+    // "<color=#RRGGBB>" or "<color=#RRGGBBAA>": the tag's length, or 0 when it is not one
+    static int OpenTagLength(string t, int k, out Color colour)
+    {
+        colour = default;
+        if (string.CompareOrdinal(t, k, OpenTag, 0, OpenTag.Length) != 0) return 0;
+        int start = k + OpenTag.Length, digits = 0;
+        uint hex = 0;
+        while (start + digits < t.Length && digits < 8)
+        {
+            int v = HexValue(t[start + digits]);
+            if (v < 0) break;
+            hex = (hex << 4) | (uint)v;
+            digits++;
+        }
+        if ((digits != 6 && digits != 8) || start + digits >= t.Length || t[start + digits] != '>') return 0;
+        colour = Color.FromHex(hex, withAlpha: digits == 8);
+        return OpenTag.Length + digits + 1;
+    }
+
+    static int HexValue(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
 
     void Layout(PixelFont f, Rect rect)
     {
@@ -195,6 +297,7 @@ public sealed class Text : Graphic
         keyWrap = horizontalOverflow;
         keyVertical = verticalOverflow;
         keyLineSpacing = lineSpacing;
+        ScanMarkup();
         BreakLines(f, horizontalOverflow == HorizontalWrapMode.Wrap ? Math.Max(1, w / s) : int.MaxValue);
         PlaceGlyphs(f, s, w, h);
     }
@@ -213,6 +316,12 @@ public sealed class Text : Graphic
                 start = k + 1;
                 width = 0;
                 lastSpace = -1;
+                continue;
+            }
+            int tag = TagAt(k);
+            if (tag != 0)
+            {
+                k += Math.Abs(tag) - 1;
                 continue;
             }
             char c = t[k];
@@ -249,7 +358,12 @@ public sealed class Text : Graphic
         int trimmed = end;
         while (trimmed > start && (t[trimmed - 1] == ' ' || t[trimmed - 1] == '\r')) trimmed--;
         int w = 0;
-        for (int i = start; i < trimmed; i++) w += Advance(f, t[i]);
+        for (int i = start; i < trimmed; i++)
+        {
+            int tag = TagAt(i);
+            if (tag != 0) i += Math.Abs(tag) - 1;
+            else w += Advance(f, t[i]);
+        }
         if (lineCount == lineStart.Length)
         {
             Array.Resize(ref lineStart, lineCount * 2);
@@ -286,6 +400,8 @@ public sealed class Text : Graphic
             glyphX = new int[n];
             glyphY = new int[n];
         }
+        if (hasMarkup && glyphTag.Length < glyphSprites.Length) glyphTag = new int[glyphSprites.Length];
+        int depth = 0;
         string t = m_text;
         for (int i = 0; i < lines; i++)
         {
@@ -294,6 +410,15 @@ public sealed class Text : Graphic
             int y = top + i * step * s;
             for (int k = lineStart[i]; k < lineEnd[i]; k++)
             {
+                int tag = TagAt(k);
+                if (tag != 0)
+                {
+                    // runs nest and go on over line breaks; lines are laid out in text order
+                    if (tag > 0) openTags[depth++] = k;
+                    else if (depth > 0) depth--;
+                    k += Math.Abs(tag) - 1;
+                    continue;
+                }
                 char c = t[k];
                 if (c == ' ')
                 {
@@ -304,6 +429,7 @@ public sealed class Text : Graphic
                 glyphSprites[glyphCount] = g.sprite;
                 glyphX[glyphCount] = x;
                 glyphY[glyphCount] = y + g.yOffset * s;
+                if (hasMarkup) glyphTag[glyphCount] = depth > 0 ? openTags[depth - 1] : -1;
                 glyphCount++;
                 x += g.advance * s;
             }

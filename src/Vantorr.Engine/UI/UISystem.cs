@@ -468,6 +468,25 @@ public sealed class UISystem : IScreenDrawSource
 
     // ---- drawing ----
 
+    bool IsShownDim(int i)
+    {
+        Graphic? g = nodes[i].rect.graphic;
+        return g is not null && g.isModalDim && !g.hiddenByOwner && nodes[i].alpha > 0f && g.isActiveAndEnabled;
+    }
+
+    // the node index where the topmost dimming layer begins: the last dimming drawn and its
+    // sibling dimmings drawn just before it (one layer cut in pieces around a window)
+    int TopDimLayerStart()
+    {
+        int last = -1;
+        for (int i = nodeCount - 1; i >= 0; i--)
+            if (IsShownDim(i)) { last = i; break; }
+        if (last < 0) return 0;
+        Transform? parent = nodes[last].rect.transform.parent;
+        while (last > 0 && IsShownDim(last - 1) && nodes[last - 1].rect.transform.parent == parent) last--;
+        return last;
+    }
+
     /// <summary>Writes every visible UI element's quads, canvas by canvas in sorting order, children after parents.</summary>
     public void Draw(DrawList list)
     {
@@ -475,6 +494,7 @@ public sealed class UISystem : IScreenDrawSource
         treeStale = true;
         EnsureTree();
         var e = new UIEmitter { list = list, canvasHeight = layout.canvasHeight };
+        int topDim = TopDimLayerStart();
         for (int i = 0; i < nodeCount; i++)
         {
             ref UINode n = ref nodes[i];
@@ -483,6 +503,7 @@ public sealed class UISystem : IScreenDrawSource
             if (sel is not null && sel.isActiveAndEnabled) sel.ApplyVisualState(n.interactable);
             Graphic? g = rt.graphic;
             if (g is null || g.hiddenByOwner || n.alpha <= 0f || !g.isActiveAndEnabled) continue;
+            if (g.isModalDim && i < topDim) continue;
             if (n.clipped && !n.matrix.Bounds(n.localRect).Overlaps(n.clip) && g is not Text) continue;
             e.matrix = n.matrix;
             e.alpha = n.alpha;

@@ -111,8 +111,10 @@ public partial class BotFighter : Behaviour
         bool under = senses.nearestAhead != null && senses.aheadDy < BelowFeet && senses.aheadDx <= BelowReach;
         if (senses.shotSteep && player.grounded) stepBackTimer = StepBackHold;
         else if (stepBackTimer > 0f) stepBackTimer -= dt;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f);
-        wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || BotDesertTactics.KeepAway(senses));
+        int bombDodge = BotDesertTactics.BombDodge(feet, senses);
+        if (bombDodge < 0) stepBack = true;
+        wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;

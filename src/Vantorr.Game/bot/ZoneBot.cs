@@ -14,6 +14,11 @@ public class ZoneBot : Behaviour
     const float WallProbeLength = 0.9f;    // units ahead
     const float RetriggerPeriod = 0.6f;    // seconds between fire-key re-presses (after a close-range hit the key must be pressed again)
     const float JumpCooldown = 0.3f;       // seconds between two jump presses
+    // a player's timing wanders: each jump press comes up to this share early or late (fire
+    // re-presses a little), drawn from the seeded source, so --seed gives different runs and the
+    // same seed the same one
+    const float TimingJitter = 0.25f;
+    const float FireJitter = 0.1f;
     const float RetryAfterStuck = 1.5f;    // seconds without progress before jumping anyway
     const float HoldDistance = 6.5f;       // units: a live enemy this close ahead is fought standing
     const float ContinueThinkSeconds = 0.8f; // seconds the offers are looked at before paying
@@ -120,11 +125,13 @@ public class ZoneBot : Behaviour
         {
             input.KeyDown(jumpKey);
             jumpHeld = true;
-            jumpCooldown = JumpCooldown;
+            jumpCooldown = Jittered(JumpCooldown);
             stuckTimer = 0f;
             jumps++;
         }
     }
+
+    static float Jittered(float seconds) => seconds * (1f + Random.Range(-TimingJitter, TimingJitter));
 
     // stands its ground against a live enemy close in front, so it shoots it before walking into it
     static bool EnemyAhead(Vector2 at)
@@ -185,7 +192,7 @@ public class ZoneBot : Behaviour
         {
             input.KeyDown(fireKey);
             fireHeld = true;
-            retrigger = RetriggerPeriod;
+            retrigger = RetriggerPeriod * (1f + Random.Range(-FireJitter, FireJitter));
         }
     }
 

@@ -29,6 +29,25 @@ public static class GameSession
         selectedBulletType = skin.bulletType;
     }
 
+    /// <summary>
+    /// The character of the stored page becomes the selection; the title does this, and so does a
+    /// start straight into a zone, which never passes the title.
+    /// </summary>
+    public static void RestoreSelection(CharacterDatabase? characters)
+    {
+        SkinData? skin = characters?.Get(GetCurrentPage());
+        if (skin != null) SelectCharacter(skin);
+    }
+
+    /// <summary>Seconds of the animator's clip of that name (the last one when several share it); 0 when there is none.</summary>
+    public static float GetAnimationLength(Animator? animator, string clipName)
+    {
+        // an engine object compares equal to null once destroyed; ?. would not see that
+        if (animator == null) return 0f;
+        AnimatorController? controller = animator!.runtimeAnimatorController;
+        return controller is null ? 0f : controller.ClipLength(clipName);
+    }
+
     public static int GetCurrentPage() => PlayerPrefs.GetInt(CurrentPageKey, 0);
     public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(CurrentPageKey, index);
     public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(LikeOpenedKey, flag);

@@ -20,6 +20,8 @@ public sealed class GunView : Behaviour
     public Sprite? onSprite, offSprite;
     public GameObject? buyObject, maxObject;
     public ParticleSystem? buyParticle;
+    /// <summary>The upgrade's sparks on the canvas, above the gun's card.</summary>
+    public UiSparkBurst? buyBurst;
     public ScrollSnap? snap;
 
     GunDatabase? database;
@@ -88,6 +90,7 @@ public sealed class GunView : Behaviour
         gun.Upgrade();
         PlayerPrefs.Save();
         buyParticle?.Play();
+        buyBurst?.Play();
         ShowGun(gun);
         refreshMoneyAction?.Invoke();
     }

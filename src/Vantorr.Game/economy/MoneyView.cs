@@ -23,9 +23,17 @@ public sealed class MoneyView : Behaviour
         if (freeCoinText != null) freeCoinText!.text = coins.freeCoin.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnEnable() => RewardedVideoService.onRewardedVideoCompleted += OnRewardedCompleted;
+    protected override void OnEnable()
+    {
+        RewardedVideoService.onRewardedVideoCompleted += OnRewardedCompleted;
+        RewardedVideoService.onRewardedVideoSkipped += OnRewardedSkipped;
+    }
 
-    protected override void OnDisable() => RewardedVideoService.onRewardedVideoCompleted -= OnRewardedCompleted;
+    protected override void OnDisable()
+    {
+        RewardedVideoService.onRewardedVideoCompleted -= OnRewardedCompleted;
+        RewardedVideoService.onRewardedVideoSkipped -= OnRewardedSkipped;
+    }
 
     public void OnClickWatchRewardVideo()
     {
@@ -36,8 +44,11 @@ public sealed class MoneyView : Behaviour
             return;
         }
         if (GameSession.isBoxOpen && ConfirmBox.Current != null) ConfirmBox.Current!.OnClickCloseButton();
-        awaitingOwnVideo = RewardedVideoService.ShowRewardedVideo(Placement);
-        if (!awaitingOwnVideo) ConfirmBox.Open().ShowOk(NotReady);
+        // set before the call: a service may answer inside it
+        awaitingOwnVideo = true;
+        if (RewardedVideoService.ShowRewardedVideo(Placement)) return;
+        awaitingOwnVideo = false;
+        ConfirmBox.Open().ShowOk(NotReady);
     }
 
     // the completed event reaches every listener; only the video this button started pays here
@@ -49,5 +60,11 @@ public sealed class MoneyView : Behaviour
         rewarded = true;
         watchVideoAction?.Invoke();
         rewarded = false;
+    }
+
+    void OnRewardedSkipped(string network, string placement)
+    {
+        _ = network;
+        if (placement == Placement) awaitingOwnVideo = false;
     }
 }

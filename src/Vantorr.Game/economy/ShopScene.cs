@@ -11,14 +11,25 @@ public sealed class ShopScene : BaseScene
     public const string ShieldNone = "盾牌加成： --";
     public const string QuitQuestion = "Do you want to quit?";
     const string MainMenuScene = "MainMenu";
+    const string StartScene = "Start";
+    public const string ShopSceneName = "Shop";
+    public const string SceneName = "Characters";
     const string SexKey = "sex";
     public const int PanelOwned = 1, PanelLocked = 3;
 
     public static ShopScene? instance;
 
+    /// <summary>
+    /// The screen the gallery was opened from; its BACK (and the back key) return there. Kept apart
+    /// from the shop's own return scene, so gallery and shop never send each other round in a loop.
+    /// </summary>
+    public static string returnScene = "";
+
     public ScrollSnap? snap;
     public Transform? SkinContent;
     public Button? playNowButton;
+    /// <summary>Opens the shop; hidden when the gallery came from the shop, where BACK already leads.</summary>
+    public GameObject? shopButton;
     public Text? nameText, decriptionText, shieldText;
     public GameObject? shieldIcon;
     public Image? bulletIcon;
@@ -51,6 +62,7 @@ public sealed class ShopScene : BaseScene
                 pages.Add(page);
             }
         }
+        shopButton?.SetActive(returnScene != ShopSceneName);
         StartCoroutine(SnapToStoredPage());
         StartCoroutine(Music());
     }
@@ -127,11 +139,37 @@ public sealed class ShopScene : BaseScene
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
 
+    /// <summary>The back key does what BACK does: an open try panel closes first.</summary>
     public override void OnBack()
     {
-        base.OnBack();
+        if (TryPanelLink.IsShowing)
+        {
+            TryPanelLink.Close();
+            return;
+        }
         if (BaseBox.CloseTop()) return;
-        ConfirmBox.Open().ShowYesNo(QuitQuestion, static _ => Application.Quit(), null, null, null, "Yes", "No", false);
+        OnClickBackButton();
+    }
+
+    /// <summary>Back to the screen that opened the gallery (the title when none is known).</summary>
+    public void OnClickBackButton()
+    {
+        string back = returnScene.Length > 0 && SceneManager.Exists(returnScene) ? returnScene : StartScene;
+        SceneManager.LoadScene(back);
+    }
+
+    /// <summary>The shop's gallery button: back to the gallery when the shop came from it, else open it from the shop.</summary>
+    public static void OpenFromShop()
+    {
+        if (GameSession.returnSceneName != SceneName) returnScene = ShopSceneName;
+        SceneManager.LoadScene(SceneName);
+    }
+
+    /// <summary>The gallery's shop button: the shop's BACK then returns here.</summary>
+    public void OnClickShopButton()
+    {
+        GameSession.returnSceneName = SceneName;
+        SceneManager.LoadScene(ShopSceneName);
     }
 
     protected override void OnApplicationFocus(bool focused)

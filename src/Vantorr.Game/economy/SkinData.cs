@@ -7,6 +7,9 @@ public sealed class SkinData
 {
     const string FreeKeyPrefix = "Free";
 
+    /// <summary>How a locked hero is won, said the same way on every screen that shows one.</summary>
+    public const string UnlockHint = "Buy it with coins or win it on the map";
+
     public string SkinName = "";
     public string Decription = "";
     /// <summary>The character's skeleton for previews (a skeleton data asset of the animation runtime).</summary>

@@ -14,6 +14,12 @@ public sealed class UiWorldAnchor : Behaviour
     /// <summary>Canvas pixels from the element's pivot to the preview's feet.</summary>
     public Vector2 offset;
     public RectTransform? clip;
+    /// <summary>
+    /// A solid card drawn in the world right behind the preview, <see cref="backdropSize"/> canvas
+    /// pixels around the element's pivot: a panel's window then shows the hero, never the scene behind.
+    /// </summary>
+    public SpriteRenderer? backdrop;
+    public Vector2 backdropSize;
 
     RectTransform? anchor;
     bool shown = true;
@@ -34,6 +40,7 @@ public sealed class UiWorldAnchor : Behaviour
         float sx = parentScale.x != 0f ? worldScale / parentScale.x : worldScale;
         float sy = parentScale.y != 0f ? worldScale / parentScale.y : worldScale;
         transform.localScale = new Vector3(sx, sy, 1f);
+        if (backdrop != null && backdrop!.sprite != null && worldScale > 0f) FitBackdrop(backdrop!, ppu);
 
         bool visible = true;
         if (clip != null)
@@ -43,6 +50,15 @@ public sealed class UiWorldAnchor : Behaviour
             visible = p.x >= r.xMin && p.x <= r.xMax;
         }
         SetShown(visible);
+    }
+
+    // in the preview's own space (scaled by worldScale): centred on the element, backdropSize across
+    void FitBackdrop(SpriteRenderer card, float ppu)
+    {
+        Vector2 native = card.sprite!.worldSize;
+        if (native.x <= 0f || native.y <= 0f) return;
+        card.transform.localPosition = new Vector3(-offset.x / ppu / worldScale, -offset.y / ppu / worldScale, 0f);
+        card.transform.localScale = new Vector3(backdropSize.x / ppu / worldScale / native.x, backdropSize.y / ppu / worldScale / native.y, 1f);
     }
 
     protected override void OnDisable() => SetShown(true);

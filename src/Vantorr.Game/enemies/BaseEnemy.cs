@@ -301,15 +301,24 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     {
         if (state == currentState) return;
         string animation = EnemyStateNames.Get(state);
-        _anim?.Play(animation);
+        PlayOnAnimator(animation);
         if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
         currentState = state;
     }
 
     public void PlayAnimation(string animation, bool loop)
     {
-        _anim?.Play(animation);
+        PlayOnAnimator(animation);
         if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
+    }
+
+    // A skeleton-driven enemy's animator may carry only some of its states (the boss's guns);
+    // the skeleton plays the rest, so a state the animator lacks is no fault worth a warning.
+    void PlayOnAnimator(string animation)
+    {
+        if (_anim == null) return;
+        if (skeletonAnim != null && !_anim!.HasState(animation)) return;
+        _anim!.Play(animation);
     }
 
     // the track takes the loop flag it is started with, so a state never inherits the last one's

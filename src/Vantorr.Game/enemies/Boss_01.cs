@@ -27,10 +27,18 @@ public class Boss_01 : BaseEnemy
     const string CannonTrigger = "Cannon";
     const string StartAnimation = "start";
     const string DieAnimation = "die";
+    const string BlastEffect = "GrenadeExplosion";
+    const float BlastGapSeconds = 0.16f;   // the death beat: one blast across the hull this often
+    const int DeathBlasts = 16;
+    const int HurtBlasts = 4;              // the blasts that mark the turn to the damaged look
+    const float BlastLifeSeconds = 0.6f;
+    const float HurtKickMagnitude = 0.12f, HurtKickSeconds = 0.35f;
 
-    static readonly Vector3 sunkBody = new(-1.15f, -1.81f, 0f);
+    // the wreck settles into the bank, low and tilted, but stays in sight
+    static readonly Vector3 sunkBody = new(-0.25f, -0.55f, 0f);
     static readonly WaitForSeconds startWait = new(StartDelay);
     static readonly WaitForSeconds dieWait = new(DieDelay);
+    static readonly WaitForSeconds blastGap = new(BlastGapSeconds);
 
     public Animator? gun1_anim, gun2_anim;
     public Transform? gun_1, gun_2;
@@ -42,6 +50,10 @@ public class Boss_01 : BaseEnemy
     public Transform? Body;
     public BoxCollider2D[] _boxs = Array.Empty<BoxCollider2D>();
     public AudioClip? ExplosionSound, miniExp;
+    /// <summary>The name over the health bar.</summary>
+    public string displayName = "BOSS";
+    /// <summary>Local rectangle (x, y, width, height) of the hull the death blasts are scattered over.</summary>
+    public Rect blastArea = new(-2.6f, 0.2f, 5.4f, 3.2f);
 
     float cooldown1, cooldown2, cooldown3;
     bool burst1, burst2, burst3;
@@ -49,6 +61,7 @@ public class Boss_01 : BaseEnemy
     int shots1, shots2, shots3;
     bool cannonStarted;
     bool listening;
+    bool lookingHurt;
     readonly EnemyProjectiles shells = new();
     Action<TrackEntry, SkeletonEvent>? onSkeletonEvent;
     Action<string>? onAnimatorEvent;
@@ -70,7 +83,27 @@ public class Boss_01 : BaseEnemy
     {
         EnableBoxes(true);
         Listen();
+        lookingHurt = false;
         StartCoroutine(PlayStart());
+        ShowBar();
+    }
+
+    void ShowBar()
+    {
+        if (BossBar.instance != null && !isDead) BossBar.instance!.Track(this, displayName);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // the damaged look comes the moment half the hit points are gone, not at the next cannon shot
+        if (!isDead && !lookingHurt && IsHurt && currentHp > 0)
+        {
+            lookingHurt = true;
+            if (!cannonStarted) PlayAnimation(IdleName, true);
+            StartCoroutine(Blasts(HurtBlasts, false));
+            Shake_Mobile.current?.Shake(HurtKickMagnitude, HurtKickSeconds);
+        }
     }
 
     protected override void OnDisable() => Unlisten();
@@ -99,8 +132,10 @@ public class Boss_01 : BaseEnemy
         shotTimer1 = shotTimer2 = shotTimer3 = 0f;
         shots1 = shots2 = shots3 = 0;
         cannonStarted = false;
+        lookingHurt = false;
         // the reset stops every routine, the intro among them; a spawned fortress still rises
         StartCoroutine(PlayStart());
+        ShowBar();
     }
 
     public override void Attack()
@@ -186,6 +221,27 @@ public class Boss_01 : BaseEnemy
         base.Die();
         Shake_Mobile.current?.Shake(ShakeMagnitude, ShakeSeconds);
         StartCoroutine(PlayDie());
+        StartCoroutine(Blasts(DeathBlasts, true));
+    }
+
+    // blasts scattered over the hull, one after another; every other one is heard
+    IEnumerator Blasts(int count, bool loud)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            GameObject? fx = PoolRequests.Effect(BlastEffect);
+            if (fx is not null)
+            {
+                AutoDisable? timer = fx.GetComponent<AutoDisable>();
+                if (timer) timer!.autoDisableTime = BlastLifeSeconds;
+                float x = blastArea.x + Vantorr.Engine.Random.value * blastArea.width;
+                float y = blastArea.y + Vantorr.Engine.Random.value * blastArea.height;
+                fx.transform.position = transform.position + new Vector3(facingLeft ? x : -x, y, 0f);
+                fx.SetActive(true);
+            }
+            if ((i & 1) == 0) PlayOnce(loud && i == count - 1 ? ExplosionSound : miniExp);
+            yield return blastGap;
+        }
     }
 
     IEnumerator PlayDie()

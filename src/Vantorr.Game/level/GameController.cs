@@ -30,6 +30,10 @@ public sealed class GameController : Behaviour
     const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
     const int CoinRespawnPrice = 2500;
     const float MusicOnDb = 0f, MusicOffDb = -80f;
+    const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
+    const float GoFoldSeconds = 0.2f;
+    const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
+    const string GoTextName = "GoText";
 
     // keys
     const string MaxKey = "max";
@@ -86,6 +90,8 @@ public sealed class GameController : Behaviour
     public LosePanel? failedPanel;
     public Transform? StarsPanel;
     public bool isPlaying;
+    /// <summary>Start at this object's place even when a checkpoint is stored (the developers' start option).</summary>
+    public bool ignoreStoredCheckpoint;
 
     Transform? playerTransform;
     PlayerControl? player;
@@ -111,6 +117,9 @@ public sealed class GameController : Behaviour
     static readonly WaitForSeconds coinGapWait = new(CoinBurstGapSeconds);
     static readonly WaitForSeconds starPopWait = new(StarPopSeconds * 2f);
     static readonly WaitForSeconds vulnerableWait = new(VulnerableSeconds);
+    static readonly WaitForSeconds winBeatWait = new(WinBeatSeconds);
+    static readonly WaitForSeconds goFoldWait = new(GoFoldSeconds);
+    Coroutine? winRoutine;
 
     public bool IsPaused => isPaused;
     public bool IsPauseSettled => isPauseSettled;
@@ -122,8 +131,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- wallet
 
-    public static int GetCoins() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_DOLLAR, 0);
-    public static int GetHearts() => PlayerPrefs.GetInt(PrefKeys.USER_DATA_HEART, 0);
+    public static int GetCoins() => MenuWallet.Balance(PrefKeys.USER_DATA_DOLLAR);
+    public static int GetHearts() => MenuWallet.Balance(PrefKeys.USER_DATA_HEART);
 
     /// <summary>Adds n coins (n may be negative: the zone map pays for a zone after its own balance check).</summary>
     public static void AddCoins(int n) => AddTo(PrefKeys.USER_DATA_DOLLAR, n);
@@ -156,16 +165,13 @@ public sealed class GameController : Behaviour
             Debug.LogWarning($"Cannot spend a negative amount ({n}) from \"{key}\".");
             return false;
         }
-        return PlayerPrefs.GetInt(key, 0) >= n;
+        return MenuWallet.Balance(key) >= n;
     }
 
     static void AddTo(string key, int n)
     {
-        long sum = (long)PlayerPrefs.GetInt(key, 0) + n;
-        // balances are unbounded above, but must never wrap round to a negative number
-        if (sum > int.MaxValue) sum = int.MaxValue;
-        if (sum < int.MinValue) sum = int.MinValue;
-        PlayerPrefs.SetInt(key, (int)sum);
+        // balances never wrap round, and never go below 0
+        PlayerPrefs.SetInt(key, MenuWallet.Sum(MenuWallet.Balance(key), n));
         PlayerPrefs.Save();
     }
 
@@ -297,7 +303,7 @@ public sealed class GameController : Behaviour
     void PlacePlayer()
     {
         if (playerTransform == null) return;
-        int idx = StoredCheckpointIndex();
+        int idx = ignoreStoredCheckpoint ? -1 : StoredCheckpointIndex();
         Vector3 start = transform.position;
         if (idx < 0) playerTransform!.position = new Vector3(start.x, start.y, playerTransform.position.z);
         else playerTransform!.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
@@ -311,10 +317,8 @@ public sealed class GameController : Behaviour
 
         if (background == null) return;
         BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
-        if (spawner != null && spawner!.isActiveAndEnabled)
-        {
-            if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
-        }
+        if (spawner == null || !spawner!.isActiveAndEnabled) return;
+        if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
         else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
     }
 
@@ -331,6 +335,8 @@ public sealed class GameController : Behaviour
 
     // ---------------------------------------------------------------- per step and frame
 
+    bool backHeldByPanel;
+
     protected override void FixedUpdate()
     {
         if (!isPaused) playTime += Time.deltaTime;
@@ -339,6 +345,7 @@ public sealed class GameController : Behaviour
     protected override void Update()
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
+        else backHeldByPanel = false;
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -352,6 +359,14 @@ public sealed class GameController : Behaviour
 
     void HandleBackKey()
     {
+        // the try-a-character panel takes the key: it closes, and the same hold does not pause
+        if (TryPanelLink.IsShowing)
+        {
+            TryPanelLink.Close();
+            backHeldByPanel = true;
+            return;
+        }
+        if (backHeldByPanel) return;
         bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
@@ -553,15 +568,34 @@ public sealed class GameController : Behaviour
         isPlaying = false;
         isWin = true;
         settingControlPanel?.SetActive(false);
-        pauseBackground?.SetActive(true);
         pausePanel?.SetActive(false);
         failedPanel?.gameObject.SetActive(false);
+        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+        // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
+        if (winRoutine is null) winRoutine = StartCoroutine(ShowWinPanel());
+    }
+
+    public bool IsWinPanelPending => winRoutine is not null && !IsActive(winPanel);
+
+    IEnumerator ShowWinPanel()
+    {
+        yield return winBeatWait;
+        // the last stop zone's "GO" has nowhere to send the player: it folds away before the panel
+        Camera? cam = Camera.main;
+        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
+        if (go != null && go!.localScale.x > 0f)
+        {
+            Tweens.KillAll(go);
+            Tweens.Scale(go, Vector3.zero, GoFoldSeconds);
+            yield return goFoldWait;
+            go.localScale = Vector3.zero;
+        }
+        pauseBackground?.SetActive(true);
         if (winPanel != null)
         {
             winPanel!.SetActive(true);
             PlayState(winPanel, ShowState);
         }
-        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
     }
 
     public void LoseZone()
@@ -793,6 +827,8 @@ public sealed class GameController : Behaviour
     /// </summary>
     public IEnumerator SpawnCoinBurst(int amount, Vector3 position)
     {
+        // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
+        Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
         int count = amount / CoinValue;
         for (int i = 0; i < count; i++)
         {

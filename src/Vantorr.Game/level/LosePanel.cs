@@ -24,6 +24,10 @@ public sealed class LosePanel : Behaviour
     public Text? networkText, continueText;
     public GameObject? VideoRewardBuy, HeartBuy;
     public Transform? StarPanel;
+    /// <summary>The failed view's coins picked up in the zone and time played (may be unset).</summary>
+    public Text? coinsText, timeText;
+    public Color earnedStar = RunSummary.EarnedStar;
+    public Color missedStar = RunSummary.MissedStar;
     /// <summary>Shows the heart offer's price.</summary>
     public Text? priceText;
     /// <summary>The try-a-character offer, asked to run when the failed view opens on a later death (may be unset).</summary>
@@ -38,6 +42,7 @@ public sealed class LosePanel : Behaviour
     static readonly WaitForSeconds oneSecond = new(1f);
     static readonly WaitWhile whileBoxOpen = new(static () => GameSession.isBoxOpen);
     readonly LabelCache priceLabel = new();
+    readonly LabelCache coinsLabel = new();
     static readonly string[] countdownTexts = { "0", "1", "2", "3", "4", "5" };
 
     bool failedShown;
@@ -146,14 +151,10 @@ public sealed class LosePanel : Behaviour
         }
         continueGroup?.SetActive(false);
         failedGroup?.SetActive(true);
-        if (StarPanel == null) return;
         GameController? gc = GameController.instance;
-        int stars = gc != null ? gc!.GetStoredStars() : 0;
-        for (int i = 0; i < StarPanel!.childCount; i++)
-        {
-            Image? star = StarPanel.GetChild(i).GetComponent<Image>();
-            if (star != null) star!.color = i < stars ? Color.white : Color.black;
-        }
+        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (timeText != null) timeText!.text = RunSummary.Time(gc != null ? gc!.PlayTime : 0f);
+        RunSummary.ShowStars(StarPanel, gc != null ? gc!.GetStoredStars() : 0, earnedStar, missedStar);
     }
 
     /// <summary>"No thanks": straight to the failed view.</summary>

@@ -8,13 +8,11 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class WinPanel : Behaviour
 {
-    const string TimeFormat = "{0}:{1:00}";
-
     public Transform? StarPanel;
-    public Text? coinsText, timeText;
+    public Text? coinsText, timeText, starsText;
     public Button? homeButton, restartButton, shopButton;
-    public Color earnedStar = Color.white;
-    public Color missedStar = Color.black;
+    public Color earnedStar = RunSummary.EarnedStar;
+    public Color missedStar = RunSummary.MissedStar;
 
     readonly LabelCache coinsLabel = new();
 
@@ -23,22 +21,23 @@ public sealed class WinPanel : Behaviour
         GameController? gc = GameController.instance;
         if (gc == null) return;
         int stars = gc!.GetStoredStars();
-        if (StarPanel != null)
-            for (int i = 0; i < StarPanel!.childCount; i++)
-            {
-                Image? star = StarPanel.GetChild(i).GetComponent<Image>();
-                if (star == null) continue;
-                star!.color = i < stars ? earnedStar : missedStar;
-                star.fillAmount = 1f;
-            }
-        int collected = GameController.GetCoins() - GameController.coinsAtLevelStart;
-        if (coinsText != null) coinsText!.text = coinsLabel.For(collected < 0 ? 0 : collected);
-        if (timeText != null)
-        {
-            int seconds = (int)gc.PlayTime;
-            timeText!.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, TimeFormat, seconds / 60, seconds % 60);
-        }
+        RunSummary.ShowStars(StarPanel, stars, earnedStar, missedStar);
+        if (starsText != null && StarPanel != null) starsText!.text = StarCaption(stars, StarPanel!.childCount);
+        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (timeText != null) timeText!.text = RunSummary.Time(gc.PlayTime);
     }
+
+    // the back key does what the panel's way back does: home to the map
+    protected override void Update()
+    {
+        if (!Input.backPressed || homeButton == null || !homeButton!.IsInteractable() || !homeButton.isActiveAndEnabled) return;
+        if (GameSession.isBoxOpen || TryPanelLink.IsShowing) return;   // a box or panel over the win panel closes first
+        if (!BaseBox.TryConsumeBack()) return;
+        homeButton.onClick.Invoke();
+    }
+
+    public static string StarCaption(int stars, int of) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} OF {1} STARS", stars < 0 ? 0 : stars > of ? of : stars, of);
 
     /// <summary>The end of the "Hide" animation: the panel goes away, so the back key pauses again.</summary>
     public void OnHidden() => gameObject.SetActive(false);

@@ -53,11 +53,7 @@ public sealed class StartScene : BaseScene
         PlayerPrefs.Save();
     }
 
-    void RestoreSelection()
-    {
-        SkinData? skin = characterDatabase?.Get(GameSession.GetCurrentPage());
-        if (skin != null) GameSession.SelectCharacter(skin);
-    }
+    void RestoreSelection() => GameSession.RestoreSelection(characterDatabase);
 
     IEnumerator Music()
     {
@@ -82,7 +78,11 @@ public sealed class StartScene : BaseScene
         Load(ShopScene);
     }
 
-    public void OnClickCharactersButton() => Load(CharactersScene);
+    public void OnClickCharactersButton()
+    {
+        Game.ShopScene.returnScene = SceneManager.GetActiveScene().name;
+        Load(CharactersScene);
+    }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();
 

@@ -16,6 +16,9 @@ public class PlayerHealth : Behaviour
     const float DeathToLoss = 2.5f;          // seconds from death to the lose panel
     const int BaseHearts = 3;
     const int MaxHearts = 6;
+    const float BlinkPeriod = 0.08f;         // seconds per half blink while protected
+    const float BlinkAlpha = 0.3f;           // the player's see-through half of a blink
+    const float HitKickMagnitude = 0.1f, HitKickSeconds = 0.15f;
 
     static readonly int[] deathMilestones = { 10, 20, 50, 100, 500 };
     static readonly WaitForSeconds protectionWait = new(ProtectionAfterHit);
@@ -42,6 +45,8 @@ public class PlayerHealth : Behaviour
     PlayerControl? controller;
     Coroutine? hurtRoutine;
     int layerCharacter, layerProtected;
+    SkeletonAnimation? look;
+    float shownAlpha = 1f;
 
     protected override void Awake()
     {
@@ -50,7 +55,21 @@ public class PlayerHealth : Behaviour
         isDied = false;
         layerCharacter = Mathf.Max(0, LayerMask.NameToLayer("Character"));
         layerProtected = Mathf.Max(0, LayerMask.NameToLayer("NotCollisionWithBullet"));
+        look = GetComponentInChildren<SkeletonAnimation>();
     }
+
+    // protected after a hit or a respawn: the player blinks, so the safe seconds can be seen
+    protected override void Update()
+    {
+        if (look == null) return;
+        bool blink = !isDied && gameObject.layer == layerProtected && !IsZoneWon();
+        float alpha = blink && ((int)(Time.time / BlinkPeriod) & 1) == 1 ? BlinkAlpha : 1f;
+        if (alpha == shownAlpha) return;
+        shownAlpha = alpha;
+        look!.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));
+    }
+
+    public bool IsBlinkedOut => shownAlpha < 1f;
 
     protected override void OnDestroy()
     {
@@ -102,6 +121,7 @@ public class PlayerHealth : Behaviour
         if (IsZoneWon() || isDied) return;
         gameObject.layer = layerProtected;
         RestartHurt();
+        Shake_Mobile.current?.Kick(HitKickMagnitude, HitKickSeconds);
         health -= amount;
         if (health > 0)
         {
@@ -119,6 +139,8 @@ public class PlayerHealth : Behaviour
 
     public void Kill()
     {
+        // after a win nothing hurts; a pit under the player would otherwise restart the overlay every frame
+        if (IsZoneWon()) return;
         gameObject.layer = layerProtected;
         RestartHurt();
         health = 0;

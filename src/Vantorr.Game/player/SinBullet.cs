@@ -11,13 +11,21 @@ public class SinBullet : Behaviour
 
     Vector3 origin;
     float phase;                     // degrees
+    float magnitude = -1f;           // the template's amplitude, before any sign was applied
 
     public float Phase => phase;
 
     protected override void Start() => origin = transform.localPosition;
 
-    /// <summary>The second bullet of a pair swings the other way.</summary>
-    public void SetSign(float sign) => m_amplitude *= sign;
+    /// <summary>
+    /// The second bullet of a pair swings the other way. A pooled copy is launched many times, so the
+    /// sign is applied to the template's magnitude each time rather than to the last launch's value.
+    /// </summary>
+    public void SetSign(float sign)
+    {
+        if (magnitude < 0f) magnitude = Mathf.Abs(m_amplitude);
+        m_amplitude = magnitude * sign;
+    }
 
     protected override void Update()
     {

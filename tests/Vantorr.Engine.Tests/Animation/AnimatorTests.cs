@@ -1,39 +1,14 @@
 using System;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Animation;
 
-public class AnimatorTests : IDisposable
+public class AnimatorTests : RuntimeTest
 {
-    const float Frame = 1f / 60f;
-    readonly Runtime rt = new();
-    readonly List<string> warnings = new();
-
-    public AnimatorTests()
-    {
-        Debug.writeToConsole = false;
-        Debug.LineWritten += Record;
-    }
-
-    public void Dispose()
-    {
-        Debug.LineWritten -= Record;
-        Time.timeScale = 1f;
-        rt.Dispose();
-    }
-
-    void Record(LogLevel level, string line)
-    {
-        if (level == LogLevel.Warning) warnings.Add(line);
-    }
-
-    void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    const float Frame = Ticks.Frame;
 
     static readonly Sprite spriteA = Sprite.FromPixels("a", new PixelBuffer(2, 2));
     static readonly Sprite spriteB = Sprite.FromPixels("b", new PixelBuffer(2, 2));
@@ -132,6 +107,22 @@ public class AnimatorTests : IDisposable
         AnimationClip[] clips = Controller().animationClips;
         Assert.Equal(new[] { "Idle", "Attack", "Fly" }, Array.ConvertAll(clips, c => c.name));
         Assert.Equal(new[] { 1f, 0.5f, 2f }, Array.ConvertAll(clips, c => c.length));
+    }
+
+    [Theory]
+    [InlineData("Show", 2f)]      // two clips share the name: the last one counts
+    [InlineData("Idle", 1f)]
+    [InlineData("Missing", 0f)]
+    public void ClipLengthIsTheLastClipOfThatName(string clipName, float expected)
+    {
+        AnimatorController c = Controller();
+        var first = new AnimationClip("Show");
+        first.length = 0.5f;
+        var last = new AnimationClip("Show");
+        last.length = 2f;
+        c.AddState("ShowFast", first);
+        c.AddState("ShowSlow", last);
+        Assert.Equal(expected, c.ClipLength(clipName));
     }
 
     [Fact]

@@ -1,45 +1,20 @@
 using System;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Animation;
 
-public class SkeletonAnimationTests : IDisposable
+public class SkeletonAnimationTests : RuntimeTest
 {
-    const float Frame = 1f / 60f;
-    readonly Runtime rt = new();
-    readonly List<string> warnings = new();
+    const float Frame = Ticks.Frame;
 
     static readonly Sprite legSprite = Sprite.FromPixels("leg", new PixelBuffer(2, 4));
     static readonly Sprite torsoSprite = Sprite.FromPixels("torso", new PixelBuffer(4, 4));
     static readonly Sprite gunSprite = Sprite.FromPixels("gun", new PixelBuffer(4, 2));
     static readonly Sprite goldGunSprite = Sprite.FromPixels("gold_gun", new PixelBuffer(4, 2));
     static readonly Sprite flashSprite = Sprite.FromPixels("flash", new PixelBuffer(2, 2));
-
-    public SkeletonAnimationTests()
-    {
-        Debug.writeToConsole = false;
-        Debug.LineWritten += Record;
-    }
-
-    public void Dispose()
-    {
-        Debug.LineWritten -= Record;
-        Time.timeScale = 1f;
-        rt.Dispose();
-    }
-
-    void Record(LogLevel level, string line)
-    {
-        if (level == LogLevel.Warning) warnings.Add(line);
-    }
-
-    void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
 
     /// <summary>hip → torso → arm, hip → leg; legs animate on track 0, the arm on track 1.</summary>
     static SkeletonData Rig()

@@ -1,5 +1,6 @@
 using System;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Engine.Tests.Audio;
 
@@ -55,9 +56,5 @@ internal static class TestClips
         return p;
     }
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 }

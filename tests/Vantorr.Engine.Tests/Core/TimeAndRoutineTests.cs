@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Core;
@@ -79,10 +80,7 @@ public class TimeAndRoutineTests : IDisposable
         }
     }
 
-    static void Frames(Runtime rt, int n, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(dt);
-    }
+    static void Frames(Runtime rt, int n, float dt = Ticks.Frame) => Ticks.Frames(rt, n, dt);
 
     [Fact]
     public void ScaledWaitsFreezeAtTimeScaleZeroButRealtimeWaitsDoNot()
@@ -107,6 +105,26 @@ public class TimeAndRoutineTests : IDisposable
         Assert.Empty(h.events);
         Frames(rt, 1);
         Assert.Equal(new[] { "done" }, h.events);
+    }
+
+    // The clock is a sum of float steps: 25 steps of 0.02f come to 0.49999999, short of 0.5.
+    // The wait must still end on the frame where the nominal time reaches its target, never one
+    // frame later and never one early.
+    [Theory]
+    [InlineData(0.02f, 0.5f, 25)]
+    [InlineData(0.02f, 0.2f, 10)]
+    [InlineData(0.02f, 3f, 150)]
+    [InlineData(1f / 60f, 0.5f, 30)]
+    [InlineData(1f / 60f, 2f, 120)]
+    public void TimedWaitsEndOnTheFrameTheTargetIsReached(float frame, float seconds, int frames)
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        h.StartCoroutine(h.Waits(new WaitForSeconds(seconds), "scaled"));
+        h.StartCoroutine(h.Waits(new WaitForSecondsRealtime(seconds), "real"));
+        Frames(rt, frames - 1, frame);
+        Assert.Empty(h.events);
+        rt.Tick(frame);
+        Assert.Equal(new[] { "scaled", "real" }, h.events);
     }
 
     [Fact]

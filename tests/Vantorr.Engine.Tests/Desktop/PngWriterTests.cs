@@ -1,5 +1,6 @@
 using System.IO;
 using Vantorr.Engine.Desktop;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Desktop;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using Vantorr.Engine.Desktop;
+using Vantorr.Tests.Shared;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -75,22 +76,19 @@ public class WindowTests : IDisposable
         ["DISPLAY"] = null,
     };
 
-    // a machine without GL cannot run these; that is the only reason to stop early
-    bool GraphicsMissing(ProbeRun run)
-    {
-        if (run.exitCode != DesktopHost.ExitNoGraphics || !run.stderr.Contains(DesktopHost.NoOpenGLMessage)) return false;
-        output.WriteLine("Not run: this machine has no OpenGL (" + run.stderr.Trim() + ")");
-        return true;
-    }
+    // a machine without GL cannot run these; that is the only reason not to, and the run says so
+    static void SkipWithoutGraphics(ProbeRun run) =>
+        Skip.If(run.exitCode == DesktopHost.ExitNoGraphics && run.stderr.Contains(DesktopHost.NoOpenGLMessage),
+            "this machine has no OpenGL (" + run.stderr.Trim() + ")");
 
     static uint Rgb(uint abgr) => abgr & 0x00FFFFFFu;
 
-    [Fact]
+    [SkippableFact]
     public void TheTestCardLandsWhereTheCameraPutsIt()
     {
         string png = Path.Combine(folder, "card.png");
         ProbeRun run = RunProbe("card", png, 30, Offscreen());
-        if (GraphicsMissing(run)) return;
+        SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
 
         PngImage img = PngImage.Load(png);
@@ -117,12 +115,12 @@ public class WindowTests : IDisposable
         Assert.Equal(Rgb(ProbeScenes.Background.ToPackedAbgr()), Rgb(img[cx + 180 + 18, 252]));
     }
 
-    [Fact]
+    [SkippableFact]
     public void FiveThousandAtlasSpritesTakeAFewDrawCalls()
     {
         string png = Path.Combine(folder, "many.png");
         ProbeRun run = RunProbe("many", png, 20, Offscreen());
-        if (GraphicsMissing(run)) return;
+        SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
         output.WriteLine(run.stdout);
         Assert.Contains("items=5000 ", run.stdout);
@@ -146,10 +144,10 @@ public class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "none.png")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void WithoutADisplayItSaysHowToRunInstead()
     {
-        if (!OperatingSystem.IsLinux()) return; // other desktops always have a display
+        Skip.IfNot(OperatingSystem.IsLinux(), "other desktops always have a display");
         ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
         {
             ["SDL_VIDEODRIVER"] = null,
@@ -160,13 +158,13 @@ public class WindowTests : IDisposable
         Assert.Equal(DesktopHost.NoDisplayMessage, run.stderr.Trim());
     }
 
-    [Fact]
+    [SkippableFact]
     public void AScreenshotThatCannotBeSavedFailsTheRun()
     {
         string blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
         ProbeRun run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
-        if (GraphicsMissing(run)) return;
+        SkipWithoutGraphics(run);
         Assert.NotEqual(0, run.exitCode);
         Assert.Contains("could not save the screenshot", run.stderr);
     }

@@ -1,5 +1,6 @@
 using System;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Engine.Tests.Physics;
 
@@ -34,10 +35,7 @@ public abstract class PhysicsFixture : IDisposable
     }
 
     /// <summary>Runs whole fixed steps: each tick is exactly one physics step.</summary>
-    protected void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(Time.fixedDeltaTime);
-    }
+    protected void Steps(int n) => Ticks.Frames(rt, n, Time.fixedDeltaTime);
 
     protected static GameObject Box(string name, Vector2 pos, Vector2 size, int layer = 0, bool trigger = false)
     {

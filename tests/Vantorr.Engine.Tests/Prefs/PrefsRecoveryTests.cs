@@ -288,15 +288,17 @@ public class PrefsRecoveryTests
     [Fact]
     public void Failed_write_is_logged_and_keeps_the_old_file()
     {
-        // Tests run as root, so a read-only folder does not stop writes. Instead the backup's
-        // name is taken by a folder: the rename of the old file to the backup fails midway
-        // through a real save, after the temp file was written.
+        // Tests run as root, so a read-only folder does not stop writes. Instead the rename of
+        // the temp file over the store fails midway through a real save, after the temp file
+        // was written and the old file rotated to the backup.
         using var folder = new TestFolder();
         var (_, b) = SaveAThenB(folder);
-        File.Delete(folder.Backup);
-        Directory.CreateDirectory(folder.Backup);
+        var ops = new FaultyFileOps();
+        string target = Path.GetFullPath(folder.Target);
+        bool failing = true;
+        ops.FailMove = (from, to) => failing && to == target && from.Contains(AtomicFile.TempMarker);
 
-        using (var store = PreferenceStore.Open(folder.Path, folder.Log))
+        using (var store = PreferenceStore.Open(folder.Path, folder.Log, null, ops))
         {
             AssertIsB(store);
             store.SetInt("USER_DATA_DOLLAR", 1);
@@ -307,7 +309,7 @@ public class PrefsRecoveryTests
             Assert.Equal(b, File.ReadAllBytes(folder.Target));
             Assert.Empty(folder.Temps());
 
-            Directory.Delete(folder.Backup);
+            failing = false;
             Assert.True(store.Flush());
             Assert.True(folder.Logged("saved"));
         }

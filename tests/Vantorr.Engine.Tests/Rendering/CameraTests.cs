@@ -8,10 +8,15 @@ public class CameraTests : RenderFixture
     // window → canvas size, scale, viewport (x, y from bottom, w, h)
     [InlineData(1280, 720, 640, 2f, 0, 0, 1280, 720)]
     [InlineData(1920, 1080, 640, 3f, 0, 0, 1920, 1080)]
+    [InlineData(1680, 720, 840, 2f, 0, 0, 1680, 720)]        // 21:9: more world at the same 2×
     [InlineData(2560, 1080, 853, 3f, 0, 0, 2559, 1080)]      // ultra-wide: more world, whole factor
-    [InlineData(1366, 768, 640, 2f, 43, 24, 1280, 720)]      // whole factor with thin bars
-    [InlineData(1000, 700, 640, 1.5625f, 0, 69, 1000, 562)]  // a whole factor would waste a third: exact fit
-    [InlineData(800, 480, 640, 1.25f, 0, 15, 800, 450)]
+    [InlineData(3440, 1440, 860, 4f, 0, 0, 3440, 1440)]
+    [InlineData(5120, 1440, 864, 4f, 832, 0, 3456, 1440)]    // wider than 2.4:1: side bars
+    [InlineData(1366, 768, 683, 2f, 0, 24, 1366, 720)]       // whole factor, the width filled, thin bars above and below
+    [InlineData(1280, 549, 864, 1f, 208, 94, 864, 360)]      // a short 21:9 window: 1×, never 1.52×
+    [InlineData(1000, 700, 864, 1f, 68, 170, 864, 360)]
+    [InlineData(800, 480, 800, 1f, 0, 60, 800, 360)]
+    [InlineData(600, 300, 720, 0.8333f, 0, 0, 600, 300)]     // under the reference: the only fractional case
     [InlineData(0, 0, 640, 1f, 0, 0, 640, 360)]              // minimised
     public void TheCanvasIs360HighAndFillsTheWindowAsBestItCan(int ww, int wh, int cw, float scale, int vx, int vy, int vw, int vh)
     {
@@ -19,6 +24,21 @@ public class CameraTests : RenderFixture
         Assert.Equal(360, l.canvasHeight);
         Assert.Equal((cw, vx, vy, vw, vh), (l.canvasWidth, l.viewportX, l.viewportY, l.viewportWidth, l.viewportHeight));
         Assert.Equal(scale, l.scale, 3);
+    }
+
+    [Fact]
+    public void EveryWindowAtLeastTheReferenceGetsAWholeScaleAndAFilledWidth()
+    {
+        for (int ww = 640; ww <= 4000; ww += 37)
+            for (int wh = 360; wh <= 2200; wh += 41)
+            {
+                CanvasLayout l = CanvasLayout.For(ww, wh);
+                Assert.Equal(System.MathF.Floor(l.scale), l.scale);
+                Assert.True(l.viewportWidth <= ww && l.viewportHeight <= wh, $"{ww}x{wh} overflows");
+                Assert.Equal(l.canvasWidth * (int)l.scale, l.viewportWidth);
+                // the side bars are under one canvas pixel wide unless the canvas hit its widest
+                if (l.canvasWidth < CanvasLayout.MaxCanvasWidth) Assert.True(ww - l.viewportWidth < l.scale, $"{ww}x{wh} leaves side bars");
+            }
     }
 
     [Theory]

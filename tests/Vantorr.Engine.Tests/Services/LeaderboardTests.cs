@@ -119,4 +119,76 @@ public class LeaderboardTests
         Assert.True(service.IsAuthenticated);
         Assert.False(string.IsNullOrWhiteSpace(service.LocalUserName));
     }
+
+    [Fact]
+    public void Two_copies_on_one_folder_keep_each_others_better_results()
+    {
+        using var folder = new TestFolder();
+        // both copies start from the same empty folder, as two windows opened together would
+        using var first = new LocalLeaderboardService(folder.Path, a => a(), () => t0, folder.Log);
+        using var second = new LocalLeaderboardService(folder.Path, a => a(), () => t0.AddMinutes(1), folder.Log);
+        first.RegisterBoard("zone_time", ScoreOrder.LowerIsBetter);
+        second.RegisterBoard("zone_time", ScoreOrder.LowerIsBetter);
+
+        first.ReportScore("zone_time", 80);
+        first.ReportProgress("monster_1", 100);
+        Assert.True(first.Flush());
+        second.ReportScore("zone_time", 95); // worse, and written last
+        second.ReportProgress("deaths_10", 40);
+        second.ReportProgress("monster_1", 30);
+        Assert.True(second.Flush());
+
+        using var third = new LocalLeaderboardService(folder.Path, a => a(), log: folder.Log);
+        Assert.Equal(80, third.GetBest("zone_time")!.Score);
+        Assert.Equal(t0, third.GetAchievement("monster_1")!.ReachedUtc);
+        Assert.Equal(100, third.GetAchievement("monster_1")!.Percent);
+        Assert.Equal(40, third.GetAchievement("deaths_10")!.Percent);
+        // the later writer also learned the better time
+        Assert.Equal(80, second.GetBest("zone_time")!.Score);
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_unread_and_kept_aside()
+    {
+        using var folder = new TestFolder();
+        string file = Path.Combine(folder.Path, LocalLeaderboardService.FileName);
+        using (var f = File.Create(file))
+        {
+            f.Write("{\"version\":1,\"boards\":{},\"achievements\":{}}"u8);
+            f.SetLength(100L << 20);
+        }
+        var notices = new List<string>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using var service = new LocalLeaderboardService(folder.Path, a => a(), () => t0, folder.Log, notices.Add);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1 << 20, $"{allocated} bytes allocated to refuse the file");
+        Assert.True(folder.Logged("more than the 1048576 a leaderboard file may have"));
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "*" + AtomicFile.DamagedMarker + "*"));
+        Assert.Equal(100L << 20, new FileInfo(aside).Length);
+        Assert.Contains("could not be used", Assert.Single(notices));
+        service.ReportScore("kills", 3);
+        Assert.True(service.Flush());
+        Assert.True(new FileInfo(file).Length < 1000);
+    }
+
+    [Fact]
+    public void A_report_builds_no_json_on_the_callers_thread()
+    {
+        using var folder = new TestFolder();
+        using var service = new LocalLeaderboardService(folder.Path, a => a(), () => t0, folder.Log);
+        string[] ids = Enumerable.Range(0, 40).Select(i => "a" + i).ToArray();
+        foreach (string id in ids)
+            service.ReportProgress(id, 1);
+        Assert.True(service.Flush());
+        service.ReportScore("kills", 5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string id in ids)
+            service.ReportProgress(id, 1); // unchanged
+        for (int i = 6; i < 46; i++)
+            service.ReportScore("kills", i); // a new best each time
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // a small record per report at most, never a serialised file (kilobytes each)
+        Assert.True(allocated <= 80 * 96, $"{allocated} bytes for 80 reports");
+        Assert.True(service.Flush());
+    }
 }

@@ -109,4 +109,26 @@ public class TrustedClockTests
         run.System = t0.AddMinutes(1);
         Assert.Equal(t0.AddHours(1).AddMinutes(1), clock.UtcNow);
     }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(1L)]
+    [InlineData(864_000_000_000L)] // a day short of the largest date
+    public void A_stored_mark_near_the_largest_date_is_clamped_and_never_throws(long ticksShort)
+    {
+        using var folder = new TestFolder();
+        var data = new byte[16];
+        "VNCK"u8.CopyTo(data);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(data.AsSpan(4), DateTime.MaxValue.Ticks - ticksShort);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(data.AsSpan(12), Crc32.Compute(data.AsSpan(0, 12)));
+        File.WriteAllBytes(folder.File(TrustedClock.FileName), data);
+
+        var run = new FakeRun(folder, t0);
+        using TrustedClock clock = run.Start();
+        run.Elapsed = TimeSpan.FromDays(3);
+        Assert.Equal(TrustedClock.LatestTrusted.AddDays(3), clock.UtcNow);
+        _ = clock.Now;
+        Assert.True(clock.Flush());
+        Assert.True(folder.Logged("past 2200"));
+    }
 }

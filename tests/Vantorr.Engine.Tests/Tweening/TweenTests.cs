@@ -1,26 +1,14 @@
 using System;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Tweening;
 
-public class TweenTests : IDisposable
+public class TweenTests : RuntimeTest
 {
-    const float Frame = 1f / 60f;
-    readonly Runtime rt = new();
-
-    public void Dispose()
-    {
-        Time.timeScale = 1f;
-        rt.Dispose();
-    }
-
-    void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    const float Frame = Ticks.Frame;
 
     static Transform NewTransform(string name = "t") => new GameObject(name).transform;
 

@@ -8,8 +8,9 @@ public class LayoutTests
 {
     [Theory]
     [InlineData(1280, 720, 620f)]
-    [InlineData(1920, 720, 940f)] // a wider window widens the canvas; right-anchored controls follow the edge
-    [InlineData(800, 800, 620f)] // narrower windows keep the 640 canvas
+    [InlineData(1680, 720, 820f)] // a wider window widens the canvas; right-anchored controls follow the edge
+    [InlineData(1920, 720, 844f)] // up to the widest canvas, 864
+    [InlineData(800, 800, 780f)]  // 1×: the canvas takes the window's width, bars above and below
     public void Anchors_follow_the_canvas_edge(int screenW, int screenH, float expectedX)
     {
         using var rt = new Runtime { screenWidth = screenW, screenHeight = screenH };

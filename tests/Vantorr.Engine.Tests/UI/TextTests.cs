@@ -105,6 +105,40 @@ public class TextTests
     }
 
     [Fact]
+    public void Colour_markup_draws_its_run_in_that_colour_and_takes_no_room()
+    {
+        using var rt = new Runtime();
+        Text t = NewText(rt, "ab <color=#F6E91BFF>cd\nef</color>g", 100f, 40f);
+        t.color = Color.white;
+        List<(float x, float y)> g = GlyphCorners(rt, t);
+        DrawList list = Draw(rt);
+
+        Assert.Equal(7, list.Count);                    // no glyph of the markup is drawn
+        Assert.Equal((12f, 1f), g[2]);                  // "c" follows "ab " as if the tag were not there
+        Assert.Equal((0f, 9f), g[4]);                   // the run goes on over the line break
+        Assert.Equal(20f, t.preferredWidth);            // "ab cd" is the widest line
+        uint gold = Color.FromHex(0xF6E91BFFu, withAlpha: true).ToPackedAbgr();
+        uint[] expected = { Color.white.ToPackedAbgr(), Color.white.ToPackedAbgr(), gold, gold, gold, gold, Color.white.ToPackedAbgr() };
+        for (int i = 0; i < 7; i++) Assert.True(expected[i] == list.Items[i].color, $"glyph {i}");
+    }
+
+    [Theory]
+    [InlineData("<color=#00FF00>x</color>", 1, 0x8000FF00u)]       // six digits: as opaque as the label
+    [InlineData("<color=#FF000080>x</color>", 1, 0x400000FFu)]     // its alpha fades with the label's
+    [InlineData("<color=red>x</color>", 20, 0u)]                    // not our markup: drawn as written
+    [InlineData("a<b", 3, 0u)]
+    public void Only_hex_colour_tags_are_markup(string text, int glyphs, uint firstColour)
+    {
+        using var rt = new Runtime();
+        Text t = NewText(rt, text, 200f, 40f);
+        t.color = new Color(1f, 1f, 1f, 0.5f);
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        DrawList list = Draw(rt);
+        Assert.Equal(glyphs, list.Count);
+        if (firstColour != 0u) Assert.Equal(firstColour, list.Items[0].color);
+    }
+
+    [Fact]
     public void Equal_text_keeps_the_cached_string()
     {
         using var rt = new Runtime();

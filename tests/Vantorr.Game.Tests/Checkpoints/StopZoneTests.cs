@@ -2,13 +2,14 @@ using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Checkpoints;
 
 public class StopZoneTests
 {
-    const float Frame = 1f / 60f;
+    const float Frame = Ticks.Frame;
 
     sealed class Arena
     {
@@ -77,10 +78,7 @@ public class StopZoneTests
         return e;
     }
 
-    static void Run(Runtime rt, float seconds)
-    {
-        for (int i = 0; i < (int)System.MathF.Round(seconds / Frame); i++) rt.Tick(Frame);
-    }
+    static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 
     static bool Locked(Arena a) => a.gc.rightBounder!.gameObject.activeSelf && !a.follow.enabled && a.walker.forceStop;
 

@@ -5,6 +5,7 @@ using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Enemies;
 
@@ -108,10 +109,7 @@ internal sealed class EnemyRig : IDisposable
         return b;
     }
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(Frame);
-    }
+    public void Frames(int n) => Ticks.Frames(rt, n, Frame);
 
     public void Seconds(float s) => Frames((int)MathF.Round(s / Frame));
 

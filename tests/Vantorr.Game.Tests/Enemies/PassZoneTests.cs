@@ -17,10 +17,10 @@ public class PassZoneTests
         {
             EnemyContent.Register();
             PassEnemies.Register();
-            HazardContent.Register();
+            LevelScenes.Register();
             ZoneData z = ZoneLoader.LoadZone("zone3");
             Assert.Equal("zone3", z.name);
-            Assert.NotNull(ZoneThemes.Find(z.theme));
+            Assert.True(ZoneThemes.Exists(z.theme));
             Assert.True(z.checkpoints.Count >= 3 && z.stopZones.Count >= 2);
             Assert.NotEmpty(z.hostages);
             Assert.NotEmpty(z.items);

@@ -2,13 +2,14 @@ using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Hazards;
 
 /// <summary>A level controller with an enemy pool and an effect pool, and a bare player tagged "Player".</summary>
 internal static class HazardFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Ticks.Frame;
 
     public static GameController Zone(Vector3 playerAt, out GameObject player)
     {
@@ -43,9 +44,5 @@ internal static class HazardFixture
         return pool;
     }
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)System.MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 }

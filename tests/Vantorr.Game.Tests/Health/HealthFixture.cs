@@ -1,13 +1,14 @@
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Health;
 
 /// <summary>A player health with its six heart icons, and a level controller that hands them over.</summary>
 internal sealed class HealthFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Ticks.Frame;
 
     public readonly GameController gc;
     public readonly PlayerHealth health;
@@ -45,9 +46,5 @@ internal sealed class HealthFixture
     public static GameObject Enemy(string name = "Grunt", string tag = "Enemy") =>
         new(name) { tag = tag, layer = LayerMask.NameToLayer("Enemy") };
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)System.MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 }

@@ -184,6 +184,36 @@ public class PlayerHealthTests
         Assert.False(f.health.isDied);
     }
 
+    [Fact]
+    public void A_kill_zone_after_the_win_leaves_the_hearts_and_the_protection_alone()
+    {
+        using var rt = new Runtime();
+        PlayerPrefs.UseInMemory();
+        var f = new HealthFixture();
+        var overlay = new GameObject("Bloody");
+        overlay.SetActive(false);
+        f.gc.bloodyScreen = overlay;
+        rt.Tick(HealthFixture.Frame);
+        int character = LayerMask.NameToLayer("Character");
+        f.gc.WinZone();
+
+        // standing in the pit reports the contact every frame
+        GameObject pit = HealthFixture.Enemy("DeadTrigger", "Trap");
+        for (int i = 0; i < 10; i++)
+        {
+            f.health.OnContact(pit);
+            rt.Tick(HealthFixture.Frame);
+        }
+        f.health.Kill();
+
+        Assert.Equal(3, f.health.health);
+        Assert.Equal(3, f.WhiteHearts());
+        Assert.False(f.health.isDied);
+        Assert.Equal(character, f.health.gameObject.layer);
+        Assert.False(overlay.activeSelf);
+        Assert.Equal(0, PlayerPrefs.GetInt("DeadTime"));
+    }
+
     [Theory]
     [InlineData(3, 4)]
     [InlineData(6, 6)]

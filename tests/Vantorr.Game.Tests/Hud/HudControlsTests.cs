@@ -11,12 +11,22 @@ public class HudControlsTests
     static readonly Color Released = new(1f, 1f, 1f, 0.3f);
 
     [Fact]
-    public void The_controls_fade_while_keys_play_and_come_back_at_a_click_even_while_paused()
+    public void The_controls_stay_hidden_until_a_click_then_fade_while_keys_play_and_come_back_even_while_paused()
     {
         using var hud = new HudRig();
         ControlsFade fade = hud.hud.controls;
         CanvasGroup group = fade.group!;
+        Assert.True(fade.isHidden);
+        Assert.Equal(fade.hiddenAlpha, group.alpha);
+        hud.rt.input.KeyDown(KeyCode.RightArrow);
+        hud.Frames(30);
+        Assert.Equal(fade.hiddenAlpha, group.alpha);     // keys alone never bring them up
+        hud.rt.input.KeyUp(KeyCode.RightArrow);
+
+        hud.Click(new Vector2(320f, 20f));
+        Assert.False(fade.isHidden);
         Assert.False(fade.isFaded);
+        hud.Frames(30);
         Assert.Equal(fade.shownAlpha, group.alpha);
 
         hud.rt.input.KeyDown(KeyCode.RightArrow);
@@ -34,6 +44,18 @@ public class HudControlsTests
         Assert.False(fade.isFaded);
         hud.Frames(30);
         Assert.Equal(fade.shownAlpha, group.alpha);
+    }
+
+    [Fact]
+    public void Hidden_controls_still_take_the_first_click()
+    {
+        using var hud = new HudRig();
+        Assert.True(hud.hud.controls.isHidden);
+        Image grenade = hud.gc.buttonImages[1];
+        hud.Down(hud.CentreOf(grenade));
+        Assert.Equal(Pressed, grenade.color);
+        hud.Up(hud.CentreOf(grenade));
+        Assert.Equal(Released, grenade.color);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game.Tests.Level;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Hud;
 
@@ -51,10 +52,7 @@ internal sealed class HudRig : IDisposable
     public Transform Find(string path) =>
         hud.canvas.transform.Find(path) ?? throw new InvalidOperationException($"The HUD has no \"{path}\".");
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(Frame);
-    }
+    public void Frames(int n) => Ticks.Frames(rt, n, Frame);
 
     public void Down(Vector2 canvas)
     {

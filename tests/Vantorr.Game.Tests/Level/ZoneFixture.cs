@@ -1,12 +1,13 @@
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Level;
 
 /// <summary>A zone controller with just what a rule needs; the player is a bare object tagged "Player".</summary>
 internal static class ZoneFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Ticks.Frame;
 
     public static GameObject Player(Vector3 at)
     {
@@ -33,9 +34,5 @@ internal static class ZoneFixture
         return c;
     }
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)System.MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 }

@@ -2,13 +2,14 @@ using System.Collections.Generic;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.LoseAndContinue;
 
 /// <summary>A zone controller with a dead player's lose panel wired as the scene wires it.</summary>
 internal sealed class LoseFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Ticks.Frame;
 
     public readonly GameController gc;
     public readonly LosePanel panel;
@@ -63,9 +64,5 @@ internal sealed class LoseFixture
 
     public static void Click(Button b) => b.OnPointerClick(new PointerEventData());
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)System.MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 }

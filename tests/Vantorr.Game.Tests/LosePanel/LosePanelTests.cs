@@ -85,7 +85,8 @@ public class LosePanelTests
         Assert.True(f.panel.IsFailedShown);
         Assert.False(f.panel.continueGroup!.activeSelf);
         Assert.True(f.panel.failedGroup!.activeSelf);
-        Assert.Equal(new[] { Color.white, Color.white, Color.black }, f.stars.ConvertAll(s => s.color));
+        Assert.Equal(new[] { f.panel.earnedStar, f.panel.earnedStar, f.panel.missedStar }, f.stars.ConvertAll(s => s.color));
+        Assert.NotEqual(f.panel.earnedStar, f.panel.missedStar);
         Assert.Equal(1, PlayerPrefs.GetInt("IsFirstDie"));
     }
 

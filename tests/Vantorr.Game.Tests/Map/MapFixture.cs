@@ -2,6 +2,7 @@ using System;
 using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Map;
 
@@ -21,7 +22,8 @@ sealed class MapFixture : IDisposable
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
-        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame" })
+        // zones 2 and 3 stand built; 4 and 5 have no scene, so the map shows them as coming
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);
@@ -29,10 +31,7 @@ sealed class MapFixture : IDisposable
         Tick();
     }
 
-    public void Tick(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) rt.Tick(1f / 60f);
-    }
+    public void Tick(int frames = 1) => Ticks.Frames(rt, frames);
 
     public void Seconds(float s) => Tick((int)MathF.Ceiling(s * 60f));
 

@@ -17,11 +17,14 @@ public class MapPanelTests
     }
 
     [Fact]
-    public void Back_is_ignored_until_the_first_visit_is_done()
+    public void Back_during_the_first_visit_tutorial_leaves_for_the_title()
     {
         using var f = new MapFixture();
+        f.Seconds(1f);
+        Assert.True(f.menu.playButton!.transform.parent!.gameObject.activeInHierarchy);   // lifted above the dimming
+        Assert.Equal("TutorialBg", f.menu.playButton.transform.parent!.name);
         f.PressBack();
-        Assert.Equal("MainMenu", f.ActiveScene);
+        Assert.Equal("Start", f.ActiveScene);
     }
 
     [Theory]
@@ -102,6 +105,26 @@ public class MapPanelTests
             Assert.InRange(seen.Count, 13, 15);
             for (int i = 1; i < seen.Count; i++) Assert.Equal(Math.Sign(d) * step, seen[i] - seen[i - 1]);
         }
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-5)]
+    public void A_negative_stored_balance_counts_as_zero_on_the_map(int stored)
+    {
+        // a hand-edited store: Math.Abs(int.MinValue) threw on the map
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("USER_DATA_DOLLAR", stored));
+        f.Seconds(0.5f);
+        Text money = f.menu.MoneyText!;
+        Assert.Equal("0", money.text);
+        money.text = "300";
+        f.menu.RunCoinCounter();
+        f.Seconds(1f);
+        Assert.Equal("0", money.text);
+        Assert.Equal(0, GameController.GetCoins());
+        GameController.AddCoins(25);
+        Assert.Equal(25, GameController.GetCoins());
+        Assert.Equal(25, MenuWallet.GetCoins());
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class ZoneMapTests
         Assert.True(f.menu.BuyPanel.interactable);
         Assert.False(f.menu.resetButton!.interactable);
         Assert.Equal("0 %", f.menu.percentText.text);
-        Assert.Equal("Unlock Now\n1000", f.menu.ZoneCoin!.text);
+        Assert.Equal("UNLOCK NOW\n1000", f.menu.ZoneCoin!.text);
 
         f.menu.OnClickPlay();   // a closed zone does not start
         f.Tick(2);
@@ -187,12 +187,12 @@ public class ZoneMapTests
     [Fact]
     public void Hidden_unlock_opens_the_zone_on_show_after_both_counts()
     {
-        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4));
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 2));   // zone 3: built and closed
         for (int i = 0; i < f.menu.keyUnlockPresses; i++) f.menu.ClickUnlockKeyButton();
         for (int i = 0; i < f.menu.hiddenUnlockPresses - 1; i++) f.menu.ClickUnlockHiddenButton();
-        Assert.Equal(0, PlayerPrefs.GetInt("zone5", 0));
+        Assert.Equal(0, PlayerPrefs.GetInt("zone3", 0));
         f.menu.ClickUnlockHiddenButton();
-        Assert.Equal(1, PlayerPrefs.GetInt("zone5", 0));
+        Assert.Equal(1, PlayerPrefs.GetInt("zone3", 0));
         Assert.True(f.menu.playButton!.activeSelf);
     }
 }

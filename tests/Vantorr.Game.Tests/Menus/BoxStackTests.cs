@@ -96,11 +96,15 @@ public class BoxStackTests
     }
 
     [Fact]
-    public void Colour_markup_is_dropped_from_a_message_but_its_words_stay()
+    public void Colour_markup_reaches_the_message_label_which_draws_it()
     {
         using Runtime rt = MenuFixture.Start();
         ConfirmBox.Open().ShowOk("You have received:\n<color=#F6E91BFF>200 COINS</color>");
-        Assert.Equal("You have received:\n200 COINS", MenuFixture.Message());
+        Assert.Equal("You have received:\n<color=#F6E91BFF>200 COINS</color>", MenuFixture.Message());
+        Text label = ConfirmBox.Current!.messageLabel!;
+        float marked = label.preferredWidth;
+        label.text = "You have received:\n200 COINS";
+        Assert.Equal(label.preferredWidth, marked);       // the markup takes no room
     }
 
     [Theory]

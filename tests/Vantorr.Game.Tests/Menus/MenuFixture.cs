@@ -1,13 +1,14 @@
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Menus;
 
 /// <summary>A fresh process for menu rules: in-memory store, empty box stack, real box templates, scripted videos.</summary>
 internal static class MenuFixture
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = Ticks.Frame;
 
     public static Runtime Start()
     {
@@ -36,11 +37,7 @@ internal static class MenuFixture
         return p;
     }
 
-    public static void Run(Runtime rt, float seconds)
-    {
-        int frames = (int)System.MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) rt.Tick(Frame);
-    }
+    public static void Run(Runtime rt, float seconds) => Ticks.Seconds(rt, seconds);
 
     public static void PressBack(Runtime rt)
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 
 namespace Vantorr.Game.Tests.Player;
 
@@ -21,16 +22,14 @@ internal sealed class PlayerRig : IDisposable
     public readonly Rigidbody2D body;
     public readonly ObjectPooler bullets;
     public readonly ObjectPooler effects;
-    public readonly List<string> warnings = new();
-    readonly Action<LogLevel, string> sink;
+    readonly LogCapture log;
+    public List<string> warnings => log.lines;
 
     public PlayerRig(GunDatabase? guns = null, bool withBulletTemplates = true, bool withEffectTemplates = true, float groundTop = 0f)
     {
         rt = new Runtime();
         PlayerPrefs.UseInMemory();
-        Debug.writeToConsole = false;
-        sink = (level, line) => { if (level != LogLevel.Info) warnings.Add(line); };
-        Debug.LineWritten += sink;
+        log = new LogCapture(withErrors: true);
         PoolRequests.ResetReports();
         GameLayers.Define();
         GunDatabase db = guns ?? GunCatalogue.Build();
@@ -83,15 +82,9 @@ internal sealed class PlayerRig : IDisposable
     }
 
     /// <summary>Lets the soldier drop onto the ground and stand still.</summary>
-    public void Settle(int steps = 40)
-    {
-        for (int i = 0; i < steps; i++) rt.Tick(Step);
-    }
+    public void Settle(int steps = 40) => Ticks.Frames(rt, steps, Step);
 
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) rt.Tick(Step);
-    }
+    public void Steps(int n) => Ticks.Frames(rt, n, Step);
 
     /// <summary>Bullets handed out by the pool so far (every hand-out is recorded, in order).</summary>
     public int Shots => bullets.activeObjectList.Count;
@@ -100,7 +93,7 @@ internal sealed class PlayerRig : IDisposable
 
     public void Dispose()
     {
-        Debug.LineWritten -= sink;
+        log.Dispose();
         rt.Dispose();
         Templates.ClearRegistrations();
     }

@@ -87,6 +87,30 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_top_rifles_wave_pair_swings_both_ways_however_often_its_copies_are_reused()
+    {
+        using var rig = new PlayerRig();
+        PlayerPrefs.SetInt("max", 1);
+        var seen = new HashSet<GameObject>();
+        int pairs = 0, reused = 0;
+        rig.pc.SetFire(true);
+        for (int s = 0; s < 300; s++)
+        {
+            int before = rig.Shots;
+            rig.Steps(1);
+            if (rig.Shots == before) continue;
+            Assert.Equal(before + 2, rig.Shots);
+            GameObject up = rig.bullets.activeObjectList[before], down = rig.bullets.activeObjectList[before + 1];
+            if (!seen.Add(up)) reused++;
+            if (!seen.Add(down)) reused++;
+            Assert.Equal(0.35f, up.transform.GetChild(0).GetComponent<SinBullet>()!.m_amplitude, 4);
+            Assert.Equal(-0.35f, down.transform.GetChild(0).GetComponent<SinBullet>()!.m_amplitude, 4);
+            pairs++;
+        }
+        Assert.True(pairs > 5 && reused > 4, $"{pairs} pairs, {reused} reused copies");
+    }
+
+    [Fact]
     public void Special_weapon_runs_dry_and_the_next_press_falls_back_to_the_default()
     {
         GunDatabase guns = Content.GunCatalogue.Build();

@@ -126,6 +126,21 @@ public class ShopPurchaseTests
         Assert.Equal("MainGame_zone2", SceneManager.GetActiveScene().name);
     }
 
+    // the scripted service answers inside the show call, as a video that cannot load does on some devices
+    [Fact]
+    public void Free_coins_are_paid_when_the_video_answers_before_the_show_call_returns()
+    {
+        using Runtime rt = ShopFixture.Start();
+        ShopFixture.Videos(Engine.Services.AdShowResult.Finished);
+        ShopController shop = ShopFixture.OpenShop(rt);
+        MoneyView coins = ShopFixture.View(shop).moneyView!;
+        coins.gameObject.SetActive(true);
+
+        coins.OnClickWatchRewardVideo();
+        Assert.Equal(200, GameController.GetCoins());
+        Assert.Equal("You have received:\n200 COINS", MenuFixture.Message());
+    }
+
     [Fact]
     public void Free_coins_are_paid_only_for_the_shops_own_finished_video()
     {

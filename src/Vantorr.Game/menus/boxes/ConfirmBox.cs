@@ -56,7 +56,7 @@ public sealed class ConfirmBox : BaseBox
         yesArgument = argument;
         onNo = null;
         noArgument = null;
-        SetText(yesLabel, yesText);
+        SetButtonText(yesLabel, yesText);
         return this;
     }
 
@@ -73,8 +73,8 @@ public sealed class ConfirmBox : BaseBox
         this.yesArgument = yesArgument;
         this.onNo = onNo;
         this.noArgument = noArgument;
-        SetText(yesLabel, yesText);
-        SetText(noLabel, noText);
+        SetButtonText(yesLabel, yesText);
+        SetButtonText(noLabel, noText);
         return this;
     }
 
@@ -85,8 +85,8 @@ public sealed class ConfirmBox : BaseBox
         yesButton?.gameObject.SetActive(false);
         noButton?.gameObject.SetActive(false);
         closeButton?.gameObject.SetActive(true);
-        SetText(yesLabel, yesText);
-        SetText(noLabel, noText);
+        SetButtonText(yesLabel, yesText);
+        SetButtonText(noLabel, noText);
         return this;
     }
 
@@ -114,32 +114,15 @@ public sealed class ConfirmBox : BaseBox
         if (r != null) r!.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
     }
 
-    static void SetText(Text? label, string value)
+    // every button of the game reads in capitals, whatever case a caller passes
+    static void SetButtonText(Text? label, string value)
     {
-        if (label != null) label!.text = StripColourTags(value);
+        if (label != null) label!.text = value.ToUpperInvariant();
     }
 
-    /// <summary>Our labels draw one colour; colour markup in a message is dropped, its words kept.</summary>
-    public static string StripColourTags(string value)
+    // colour markup in a message (the reward's gold amount) is drawn by the label itself
+    static void SetText(Text? label, string value)
     {
-        if (value.IndexOf('<') < 0) return value;
-        var sb = new System.Text.StringBuilder(value.Length);
-        int i = 0;
-        while (i < value.Length)
-        {
-            if (value[i] == '<')
-            {
-                int end = value.IndexOf('>', i);
-                string tag = end > i ? value.Substring(i, end - i + 1) : "";
-                if (tag.StartsWith("<color=", System.StringComparison.Ordinal) || tag == "</color>")
-                {
-                    i = end + 1;
-                    continue;
-                }
-            }
-            sb.Append(value[i]);
-            i++;
-        }
-        return sb.ToString();
+        if (label != null) label!.text = value;
     }
 }

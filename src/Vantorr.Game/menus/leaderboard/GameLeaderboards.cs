@@ -25,7 +25,7 @@ public static class GameLeaderboards
     public static ZoneTimeLeaderboard Install(string? dataDir, string[] zoneNames)
     {
         Shutdown();
-        local = new LocalLeaderboardService(string.IsNullOrEmpty(dataDir) ? null : dataDir);
+        local = new LocalLeaderboardService(string.IsNullOrEmpty(dataDir) ? null : dataDir, notify: PlayerNotices.Post);
         foreach (string zone in zoneNames) local.RegisterBoard(ZoneTimeLeaderboard.BoardFor(zone), ScoreOrder.LowerIsBetter);
         service = new ZoneTimeLeaderboard(local, CurrentZoneName);
         BaseEnemy.achievements = service;

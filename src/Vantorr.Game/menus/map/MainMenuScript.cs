@@ -22,13 +22,16 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     // texts
     public const string NotEnoughCoins = "Not enough coin!! go shop for more coin?";
     public const string Unlocked = "Unlocked!!";
-    const string UnlockNowPrefix = "Unlock Now\n";
+    const string UnlockNowPrefix = "UNLOCK NOW\n";
+    /// <summary>The reset panel's question when PLAY found the zone cleared: YES starts it afresh.</summary>
+    public const string ReplayQuestion = "This zone is cleared.\nPlay it again from the start?\nIts progress goes back to 0 %.";
+    /// <summary>The reset panel's question from the RESET button: YES only wipes, the map stays.</summary>
+    public const string ResetQuestion = "Start this zone over?\nIts progress and checkpoint\ngo back to the beginning.";
     const string PercentSuffix = " %";
 
     // keys and names
     const string MusicKey = "music";
     const string SoundKey = "sound";
-    const string BackKeyGate = "1stMainMenu";
     const string StartScene = "Start";
     const string MainMenuScene = "MainMenu";
     const string ShopScene = "Shop";
@@ -59,6 +62,10 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     public Sprite[] Avatars = Array.Empty<Sprite>();
     public GameObject? nextZoneButton, previousZoneButton;
     public GameObject? quitPanel, resetPanel, settingPanel;
+    /// <summary>The reset panel's question label; it says what YES will do.</summary>
+    public Text? resetQuestionText;
+    /// <summary>Shown over a zone whose scene is not in this build: it cannot be bought or played yet.</summary>
+    public GameObject? comingPanel;
     /// <summary>[0] on, [1] off; used by both switches.</summary>
     public Sprite[] musicBtnSprites = Array.Empty<Sprite>();
     public Image? musicBtnImage, soundBtnImage;
@@ -81,7 +88,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     Animator? anim;
     AudioSource? clickSource;
-    Coroutine? changeRoutine, counterRoutine, playRoutine;
+    Coroutine? changeRoutine, counterRoutine;
     Tween mapTween;
     Action[] claimListeners = Array.Empty<Action>();
 
@@ -112,7 +119,11 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     {
         if (HeartText != null) HeartText!.text = Number(GameController.GetHearts());
         PlaceCards();
-        if (zoneIndex == 0) ShowPlayable();
+        if (zoneIndex == 0)
+        {
+            if (ZoneMapKeys.IsBuilt(0)) ShowPlayable();
+            else ShowComingZone();
+        }
         Time.timeScale = 1f;
         EnsureAudioManager();
         ApplySwitch(MusicKey, musicBtnImage, isMusic: true);
@@ -232,8 +243,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
             if (zoneIndex > 0) zoneIndex--;
             if (zoneIndex == 0) previousZoneButton?.SetActive(false);
         }
-        if (ZoneMapKeys.IsOpen(zoneIndex)) ShowOpenZone();
-        else ShowClosedZone();
+        ShowZone();
         if (zoneNameText != null) zoneNameText!.text = CurrentZoneName;
         if (zoneObject != null)
             mapTween = Tweens.LocalMoveX(zoneObject!, -zoneSpacing * zoneIndex, flyInLength).SetEase(Ease.InOutSine);
@@ -247,10 +257,21 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         BuildTargets();
     }
 
+    /// <summary>A zone whose scene is not built shows as coming; otherwise open or closed by its key.</summary>
+    void ShowZone()
+    {
+        if (!ZoneMapKeys.IsBuilt(zoneIndex)) ShowComingZone();
+        else if (ZoneMapKeys.IsOpen(zoneIndex)) ShowOpenZone();
+        else ShowClosedZone();
+    }
+
+    public bool IsComingZone => comingPanel != null && comingPanel!.activeSelf;
+
     ZoneProperties? Current => zoneIndex >= 0 && zoneIndex < zoneProperties.Length ? zoneProperties[zoneIndex] : null;
 
     void ShowOpenZone()
     {
+        comingPanel?.SetActive(false);
         if (resetButton != null) resetButton!.interactable = true;
         float progress = ZoneMapKeys.GetProgress(zoneIndex);
         ShowProgress(progress);
@@ -265,6 +286,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     void ShowClosedZone()
     {
+        comingPanel?.SetActive(false);
         clearedText?.SetActive(false);
         if (resetButton != null) resetButton!.interactable = false;
         if (progressBar != null) progressBar!.value = 0f;
@@ -278,9 +300,31 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         }
     }
 
+    // nothing to buy, play or reset until the zone's scene exists
+    void ShowComingZone()
+    {
+        ShowClosedZone();
+        ShowFinished(false);
+        if (resetButton != null) resetButton!.interactable = false;
+        HideBuyPanel();
+        comingPanel?.SetActive(true);
+        if (zoneObject != null && zoneIndex < zoneObject!.childCount)
+        {
+            Image? card = zoneObject.GetChild(zoneIndex).GetComponent<Image>();
+            if (card != null) card!.color = ComingTint;
+        }
+    }
+
+    static readonly Color ComingTint = new(0.45f, 0.45f, 0.55f, 1f);
+
     void ShowPlayable()
     {
         playButton?.SetActive(true);
+        HideBuyPanel();
+    }
+
+    void HideBuyPanel()
+    {
         if (BuyPanel != null)
         {
             BuyPanel!.alpha = 0f;
@@ -393,7 +437,13 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         // a second tap on a zone already bought must not charge again
         if (ZoneMapKeys.IsOpen(zoneIndex))
         {
-            ShowOpenZone();
+            ShowZone();
+            return;
+        }
+        // a zone still being built is not for sale
+        if (!ZoneMapKeys.IsBuilt(zoneIndex))
+        {
+            ShowZone();
             return;
         }
         int price = zone.CoinToUnlock;
@@ -415,21 +465,15 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     public const string ZoneNotReadyMessage = "This zone is still being built. Come back soon!";
 
-    public void OnClickPlay()
-    {
-        if (playRoutine != null) return;
-        playRoutine = StartCoroutine(Play());
-    }
+    // playPressed alone guards a double start: the routine may finish inside its first step, so
+    // a stored routine handle would already be spent and would block every later press
+    public void OnClickPlay() => StartCoroutine(Play());
 
     IEnumerator Play()
     {
         PlayClick();
         // a closed zone leaves the guard down, so it can be played once it is bought
-        if (playPressed || !ZoneMapKeys.IsOpen(zoneIndex))
-        {
-            playRoutine = null;
-            yield break;
-        }
+        if (playPressed || !ZoneMapKeys.IsOpen(zoneIndex)) yield break;
         playPressed = true;
         TryCharacter.Ensure().SetGoldChest(zoneIndex);
         PlayerPrefs.SetInt(ZoneMapKeys.CzoneKey, zoneIndex);
@@ -437,25 +481,24 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         if (progress < 1f)
         {
             // a zone whose scene is not in this build says so instead of bouncing back to the title
-            if (!SceneManager.Exists(ZoneMapKeys.SceneName(zoneIndex)))
+            if (!ZoneMapKeys.IsBuilt(zoneIndex))
             {
                 GameSession.GetConfirmBox().ShowOk(ZoneNotReadyMessage);
                 playPressed = false;
-                playRoutine = null;
                 yield break;
             }
             LoadingController.destinationSceneName = ZoneMapKeys.SceneName(zoneIndex);
             PlayState(anim, ChoosedLevelState);
             float wait = ClipLength(ChoosedLevelState);
             if (wait > 0f) yield return new WaitForSeconds(wait);
-            playRoutine = null;
             LeaveForZone();
         }
-        else
+        else if (!ZoneMapKeys.IsBuilt(zoneIndex))
         {
-            playRoutine = null;
-            OnClickReset();
+            GameSession.GetConfirmBox().ShowOk(ZoneNotReadyMessage);
+            playPressed = false;
         }
+        else ShowResetPanel();
     }
 
     void LeaveForZone()
@@ -470,6 +513,13 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     public void OnClickReset()
     {
         PlayClick();
+        ShowResetPanel();
+    }
+
+    // the question says what YES does: from PLAY it replays the cleared zone, from RESET it only wipes
+    void ShowResetPanel()
+    {
+        if (resetQuestionText != null) resetQuestionText!.text = playPressed ? ReplayQuestion : ResetQuestion;
         resetPanel?.SetActive(true);
     }
 
@@ -645,7 +695,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         hiddenPresses = keyPresses = 0;
         if (zoneIndex < 1 || zoneIndex > 4) return;
         PlayerPrefs.SetInt(ZoneMapKeys.OpenKey(zoneIndex), 1);
-        ShowOpenZone();
+        ShowZone();
         BuildTargets();
     }
 
@@ -653,7 +703,8 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
 
     protected override void Update()
     {
-        if (!Input.backPressed || !PlayerPrefs.HasKey(BackKeyGate) || SponsorVideoOverlay.IsShowing) return;
+        // also during the first-visit tutorial: its dimming hides the quit button, so the key is the way out
+        if (!Input.backPressed || SponsorVideoOverlay.IsShowing) return;
         // an open box closes itself on the same key; the map leaves that press alone
         if (GameSession.isBoxOpen && !IsShowing(UnlockRequest) && !IsShowing(Rater) && !TryPanelLink.IsShowing) return;
         if (!BaseBox.TryConsumeBack()) return;
@@ -682,7 +733,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     void StopRoutines()
     {
         StopAllCoroutines();
-        changeRoutine = counterRoutine = playRoutine = null;
+        changeRoutine = counterRoutine = null;
         isChangingZone = false;
         if (MoneyText != null) MoneyText!.text = Number(GameController.GetCoins());
     }
@@ -694,14 +745,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         else clickSource?.PlayOneShot(clickedBtnSound);
     }
 
-    float ClipLength(string clipName)
-    {
-        Animator? a = anim ?? GetComponent<Animator>();
-        AnimationClip[]? clips = a?.runtimeAnimatorController?.animationClips;
-        if (clips == null) return 0f;
-        foreach (AnimationClip c in clips) if (c.name == clipName) return c.length;
-        return 0f;
-    }
+    float ClipLength(string clipName) => GameSession.GetAnimationLength(anim ?? GetComponent<Animator>(), clipName);
 
     static void PlayState(Animator? animator, string state)
     {

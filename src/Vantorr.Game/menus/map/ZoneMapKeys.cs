@@ -28,6 +28,9 @@ public static class ZoneMapKeys
 
     public static string FreeCharacterKey(int number) => FreeCharacterPrefix + Number(number);
 
+    /// <summary>The zone's scene is registered, so it can be bought and played.</summary>
+    public static bool IsBuilt(int mapIndex) => SceneManager.Exists(SceneName(mapIndex));
+
     public static bool IsOpen(int mapIndex) => PlayerPrefs.GetInt(OpenKey(mapIndex), 0) == 1;
 
     public static float GetProgress(int mapIndex) => PlayerPrefs.GetFloat(ProgressKey(mapIndex), 0f);

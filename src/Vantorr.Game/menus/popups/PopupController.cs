@@ -8,6 +8,7 @@ namespace GameScripts;
 public sealed class PopupController : Behaviour
 {
     const string QuitText = "Did you want quit game ?";
+    const string NoticeTitle = "SAVED PROGRESS";
     const float ToastRise = 100f;
     const float ToastMoveSeconds = 3f;
     const float ToastFadeDelay = 1f;
@@ -45,6 +46,9 @@ public sealed class PopupController : Behaviour
     protected override void Update()
     {
         if (AnyOpen() && Input.backPressed && Vantorr.Game.BaseBox.TryConsumeBack()) onBackPressed?.Invoke();
+        // what the save files need the player to know, one at a time, when no popup or box is up
+        else if (!AnyOpen() && !Vantorr.Game.GameSession.isBoxOpen && defaultPopup != null && PlayerNotices.TryTake(out string notice))
+            ShowOk(notice, NoticeTitle);
     }
 
     public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false) =>

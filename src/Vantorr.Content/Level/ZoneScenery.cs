@@ -1,0 +1,188 @@
+using System.Collections.Generic;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Vantorr.Content;
+
+/// <summary>
+/// Helps a theme stand scenery in a zone: props on the ground behind the action, rows of a tile,
+/// and where the pits are (so nothing is stood over one).
+/// </summary>
+public sealed class SceneryBuilder
+{
+    public const string BackgroundLayer = "Background";
+    public readonly ZoneData zone;
+    public readonly Transform root;
+
+    public SceneryBuilder(ZoneData zone, Transform root)
+    {
+        this.zone = zone;
+        this.root = root;
+    }
+
+    public float GroundTopAt(float x) => ZoneBuilder.GroundTopAt(zone, x);
+
+    /// <summary>True when ground runs under the whole of [x − halfWidth, x + halfWidth].</summary>
+    public bool OnSolidGround(float x, float halfWidth)
+    {
+        foreach (GroundSegment g in zone.ground)
+            if (x - halfWidth >= g.x && x + halfWidth <= g.right) return true;
+        return false;
+    }
+
+    /// <summary>A sprite with its pivot at (x, ground top + lift), behind the action unless told otherwise.</summary>
+    public SpriteRenderer Prop(string name, Sprite sprite, float x, float lift, int order, bool flip = false, string layer = BackgroundLayer) =>
+        At(name, sprite, x, GroundTopAt(x) + lift, order, flip, layer);
+
+    /// <summary>A sprite with its pivot at a world point.</summary>
+    public SpriteRenderer At(string name, Sprite sprite, float x, float y, int order, bool flip = false, string layer = BackgroundLayer)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(root, false);
+        go.transform.position = new Vector3(Snap(x), Snap(y), 0f);
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.flipX = flip;
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    /// <summary>Copies of a tiling sprite (pivot centred) laid edge to edge from <paramref name="from"/> to <paramref name="to"/>, pivots at height <paramref name="y"/>.</summary>
+    public void Row(string name, Sprite sprite, float from, float to, float y, int order)
+    {
+        float w = sprite.worldSize.x;
+        for (float x = from; x < to; x += w) At(name, sprite, x + w * 0.5f, y, order);
+    }
+
+    static float Snap(float v) => System.MathF.Round(v * JungleArt.Ppu) / JungleArt.Ppu;
+}
+
+/// <summary>
+/// Builds a zone's scenery from its theme: the sky, the far layers and their scroller on the camera,
+/// each scenery stretch, the set dressing, the insides of the pits and the foreground foliage.
+/// </summary>
+public static class ZoneScenery
+{
+    const float MaxViewWidth = CanvasLayout.MaxCanvasWidth / (float)JungleArt.Ppu;  // units
+    const float SkyMargin = 2f;               // units past each side of the widest view
+    const float PitBottom = -5.6f;            // units: under the bottom of the view
+    const float ForegroundBase = -5.2f;       // units: clumps rise from under the bottom edge of the view
+    const float ForegroundSpacingMin = 9f, ForegroundSpacingMax = 15f;   // units: restraint
+    const float ForegroundPitClearance = 4f;  // units: a clump never drifts over a pit on screen
+
+    public static Transform Build(ZoneData zone, Transform camera)
+    {
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        var root = new GameObject("Scenery");
+        AttachSky(camera, theme);
+        if (theme is IZoneWeather weather) weather.AttachWeather(camera);
+        BuildLayers(root.transform, camera, theme, zone.ground[0].top);
+
+        var b = new SceneryBuilder(zone, root.transform);
+        float at = 0f;
+        foreach (SceneryRegion r in zone.scenery)
+        {
+            if (r.from > at) theme.BuildRegion(b, theme.RegionKinds[0], at, r.from);
+            theme.BuildRegion(b, r.kind, r.from, r.to);
+            at = r.to;
+        }
+        if (at < zone.length) theme.BuildRegion(b, theme.RegionKinds[0], at, zone.length);
+        foreach (DressingData d in zone.dressing) theme.BuildDressing(b, d);
+        BuildPits(b, theme);
+        BuildForeground(b, theme);
+        return root.transform;
+    }
+
+    /// <summary>The scenery kind at x (the theme's first where no stretch is named).</summary>
+    public static string RegionAt(ZoneData zone, ZoneTheme theme, float x)
+    {
+        foreach (SceneryRegion r in zone.scenery)
+            if (x >= r.from && x < r.to) return r.kind;
+        return theme.RegionKinds[0];
+    }
+
+    static void AttachSky(Transform camera, ZoneTheme theme)
+    {
+        var sky = new GameObject("Sky");
+        sky.transform.SetParent(camera, false);
+        sky.transform.localPosition = new Vector3(0f, 0f, 20f);
+        float w = theme.Sky.worldSize.x;
+        sky.transform.localScale = new Vector3((MaxViewWidth + 2f * SkyMargin) / w, 1f, 1f);
+        SpriteRenderer r = sky.AddComponent<SpriteRenderer>();
+        r.sprite = theme.Sky;
+        r.sortingLayerName = SceneryBuilder.BackgroundLayer;
+        r.sortingOrder = -20;
+    }
+
+    static void BuildLayers(Transform root, Transform camera, ZoneTheme theme, float groundTop)
+    {
+        IReadOnlyList<ParallaxLayerArt> art = theme.Layers;
+        ParallaxScroller scroller = camera.gameObject.AddComponent<ParallaxScroller>();
+        scroller.pixelsPerUnit = JungleArt.Ppu;
+        scroller.layers = new Transform[art.Count];
+        scroller.follow = new float[art.Count];
+        scroller.tileWidth = new float[art.Count];
+        for (int i = 0; i < art.Count; i++)
+        {
+            ParallaxLayerArt a = art[i];
+            var row = new GameObject("Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + a.sprite.name);
+            row.transform.SetParent(root, false);
+            float w = a.sprite.worldSize.x;
+            int tiles = (int)System.MathF.Ceiling(MaxViewWidth / w + 1f);
+            float y = System.MathF.Round((groundTop + a.height) * JungleArt.Ppu) / JungleArt.Ppu;
+            for (int k = 0; k < tiles; k++)
+            {
+                var t = new GameObject("Tile");
+                t.transform.SetParent(row.transform, false);
+                t.transform.position = new Vector3(0f, y, 0f);
+                SpriteRenderer r = t.AddComponent<SpriteRenderer>();
+                r.sprite = a.sprite;
+                r.sortingLayerName = SceneryBuilder.BackgroundLayer;
+                r.sortingOrder = a.order;
+            }
+            scroller.layers[i] = row.transform;
+            scroller.follow[i] = a.follow;
+            scroller.tileWidth[i] = w;
+        }
+    }
+
+    // every gap between ground segments gets an inside, so the sky never shows through the floor
+    static void BuildPits(SceneryBuilder b, ZoneTheme theme)
+    {
+        List<GroundSegment> ground = b.zone.ground;
+        for (int i = 1; i < ground.Count; i++)
+        {
+            GroundSegment prev = ground[i - 1], next = ground[i];
+            float gap = next.x - prev.right;
+            if (gap <= 0.01f) continue;
+            // from the lower lip down: above it the gap is open air beside the higher side's wall
+            float top = System.MathF.Min(prev.top, next.top);
+            int px = (int)System.MathF.Ceiling(gap * JungleArt.Ppu) + 2;   // a pixel under each wall
+            int tall = (int)System.MathF.Ceiling((top - PitBottom) * JungleArt.Ppu);
+            float centre = (prev.right + next.x) * 0.5f;
+            Sprite pit = theme.Pit(px, tall, RegionAt(b.zone, theme, centre));
+            b.At("Pit" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pit, centre, top, 10);
+        }
+    }
+
+    static void BuildForeground(SceneryBuilder b, ZoneTheme theme)
+    {
+        IReadOnlyList<Sprite> clumps = theme.ForegroundClumps;
+        if (clumps.Count == 0) return;
+        var layer = new GameObject("Foreground");
+        layer.transform.SetParent(b.root, false);
+        var scroller = layer.AddComponent<ForegroundDrift>();
+        scroller.follow = theme.ForegroundFollow;
+        var fb = new SceneryBuilder(b.zone, layer.transform);
+        int n = 0;
+        for (float x = 6f; x < b.zone.length - 2f; n++)
+        {
+            float spacing = ForegroundSpacingMin + PixelArt.Hash(71, n) * (ForegroundSpacingMax - ForegroundSpacingMin);
+            Sprite s = clumps[(int)(PixelArt.Hash(72, n) * clumps.Count) % clumps.Count];
+            if (b.OnSolidGround(x, s.worldSize.x * 0.5f + ForegroundPitClearance))
+                fb.At("Clump", s, x, ForegroundBase, 0, PixelArt.Hash(73, n) < 0.5f, "Foreground");
+            x += spacing;
+        }
+    }
+}
