@@ -42,6 +42,7 @@ public static class EnemyContent
     public static void Register()
     {
         foreach ((string name, Func<GameObject> build) in builders) Engine.Templates.Register(Prefix + name, build);
+        MachineContent.Register();
     }
 
     /// <summary>Every enemy template, built outside any scene (for a pool filled by hand).</summary>

@@ -10,7 +10,7 @@ namespace Vantorr.Game;
 /// low shot, and throw a grenade into a bunch. It presses the same keys a player would; the running,
 /// the jumping and the fire key stay with <see cref="ZoneBot"/>, which asks this one before running.
 /// </summary>
-public class BotFighter : Behaviour
+public partial class BotFighter : Behaviour
 {
     const float HoldRange = 9.5f;            // units: an enemy ahead nearer than this stops the run
     const float BlastReach = 1.2f;           // units: the spread shell's fan, so it is fought up close
@@ -117,8 +117,10 @@ public class BotFighter : Behaviour
         // the fortress rises while he is still running: walk back out of its guns' close reach first
         if (senses.boss == null || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff);
-        wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses));
+        int bombDodge = BotDesertTactics.BombDodge(feet, senses);
+        if (bombDodge < 0) stepBack = true;
+        wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;
@@ -141,6 +143,7 @@ public class BotFighter : Behaviour
         if (tapTimer > 0f) tapTimer -= dt;
         bool left = stepBack || (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
+        FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);
