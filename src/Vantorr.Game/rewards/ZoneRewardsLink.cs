@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-using System.Text.Json;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -18,24 +16,17 @@ public sealed class ZoneRewardsLink : Behaviour
     public Button? inviteButton;
 
     FriendInviteClient? friendInvites;
-    bool inviting;
+    FriendContinue? invites;
     bool interstitialShown;
 
     public FriendInviteClient? FriendInvites => friendInvites;
-    public bool IsInviting => inviting;
+    public bool IsInviting => invites != null && invites!.Busy;
 
     protected override void Awake()
     {
         friendInvites = new FriendInviteClient();
-        friendInvites.onInvitablePage = OnFriends;
-        friendInvites.onInvitableError = OnFailed;
-        friendInvites.onInviteError = OnFailed;
-        friendInvites.onInviteSent = OnSent;
-        friendInvites.onInviteCancelled = () => inviting = false;
-        if (losePanel != null)
-        {
-            losePanel!.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
-        }
+        invites = new FriendContinue(friendInvites);
+        if (losePanel != null) losePanel!.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
         inviteButton?.onClick.AddListener(OnClickInviteFriends);
     }
 
@@ -51,25 +42,12 @@ public sealed class ZoneRewardsLink : Behaviour
     public void OnClickInviteFriends()
     {
         GameController? gc = GameController.instance;
-        if (inviting || friendInvites == null || gc == null || gc!.isPlaying || gc.isWin) return;
-        inviting = true;
-        friendInvites.RequestInvitableFriends();
-    }
-
-    void OnFriends(List<JsonElement> page)
-    {
-        List<string> ids = GraphAnswers.Ids(page, FriendInviteClient.MaxRecipients);
-        if (ids.Count == 0)
-        {
-            OnFailed("no friends to invite");
-            return;
-        }
-        friendInvites!.SendInvite("", ids);
+        if (invites == null || gc == null || gc!.isPlaying || gc.isWin) return;
+        invites!.Start(OnSent, OnFailed);
     }
 
     void OnSent()
     {
-        inviting = false;
         GameController? gc = GameController.instance;
         // the countdown may have run out while the request was out; a continue only helps a dead player
         if (gc == null || gc!.isPlaying || gc.isWin) return;
@@ -81,7 +59,6 @@ public sealed class ZoneRewardsLink : Behaviour
 
     void OnFailed(string why)
     {
-        inviting = false;
         Debug.Log("Invite friends: " + why);
         losePanel?.ShowNetworkError(NetworkError);
     }

@@ -21,6 +21,30 @@ public class RewardWiringTests
     }
 
     [Fact]
+    public void Asking_friends_offline_shows_the_network_error_on_the_lose_panel()
+    {
+        SocialServices.Use(new Vantorr.Engine.Services.OfflineSocialService());
+        try
+        {
+            using var zone = new BotZone();
+            zone.Frames(2);
+            GameController gc = GameController.instance!;
+            EngineObject.FindObjectOfType<PlayerHealth>()!.Kill();
+            Assert.True(zone.RunUntil(() => gc.failedPanel!.gameObject.activeInHierarchy, 600));
+            EngineObject.FindObjectOfType<ZoneRewardsLink>()!.inviteButton!.onClick.Invoke();
+            zone.Frames(2);
+            Text network = gc.failedPanel!.networkText!;
+            Assert.True(network.gameObject.activeInHierarchy);
+            Assert.Equal(ZoneRewardsLink.NetworkError, network.text);
+            Assert.False(gc.isPlaying);
+        }
+        finally
+        {
+            SocialServices.Use(null);
+        }
+    }
+
+    [Fact]
     public void The_map_makes_its_audio_manager_and_its_like_button_opens_the_store_page_and_counts_a_rating()
     {
         var opened = new List<string>();
