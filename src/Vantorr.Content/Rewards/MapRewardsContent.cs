@@ -1,6 +1,7 @@
 using Gravrun;
 using Vantorr.Content.Audio;
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
@@ -15,8 +16,9 @@ public static class MapRewardsContent
         menu.audioManagerPrefab = Templates.Load(AudioManagerTemplate);
         GiftContent.BuildBadge(root);
         GiftContent.BuildGift(root, menu);
-        // the daily board last: it opens over everything else on the map
-        DailyBoardContent.Build(root, menu);
+        // the daily board last: it opens over everything else on the map; the rating waits for a start without it
+        DailyRewardController daily = DailyBoardContent.Build(root, menu);
+        RatingContent.Build(root, menu, daily.Board!);
     }
 
     static GameObject AudioManagerObject()
