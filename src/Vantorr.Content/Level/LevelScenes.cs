@@ -82,9 +82,9 @@ public static class LevelScenes
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
         gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
         gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
-        ZoneHud.Build(gc);
+        HudAnchors hud = ZoneHud.Build(gc);
         ZonePanels.Build(gc);
-        ZoneRewardsContent.Attach(gc);
+        ZoneRewardsContent.Attach(gc, hud);
         ApplyDevPanel(gc);
     }
 

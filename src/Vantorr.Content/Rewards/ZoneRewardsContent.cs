@@ -6,8 +6,10 @@ namespace Vantorr.Content;
 /// <summary>The zone's reward links: the lose panel's ASK FRIENDS continue, the trial offer and the tutorial's death step.</summary>
 public static class ZoneRewardsContent
 {
-    public static ZoneRewardsLink Attach(GameController gc)
+    public static ZoneRewardsLink Attach(GameController gc, HudAnchors hud)
     {
+        ControlsContent.BuildEditor(gc, hud);
+        ControllerTutorial? tutorial = ControlsContent.BuildTutorial(gc, hud);
         LosePanel? lose = gc.failedPanel;
         Button? invite = null;
         Transform? cont = lose != null ? lose!.continueGroup?.transform : null;
@@ -25,6 +27,7 @@ public static class ZoneRewardsContent
         ZoneRewardsLink link = gc.gameObject.AddComponent<ZoneRewardsLink>();
         link.losePanel = lose;
         link.inviteButton = invite;
+        link.tutorial = tutorial;
         return link;
     }
 }

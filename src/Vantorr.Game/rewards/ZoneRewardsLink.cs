@@ -14,6 +14,7 @@ public sealed class ZoneRewardsLink : Behaviour
 
     public LosePanel? losePanel;
     public Button? inviteButton;
+    public ControllerTutorial? tutorial;
 
     FriendInviteClient? friendInvites;
     FriendContinue? invites;
@@ -26,7 +27,11 @@ public sealed class ZoneRewardsLink : Behaviour
     {
         friendInvites = new FriendInviteClient();
         invites = new FriendContinue(friendInvites);
-        if (losePanel != null) losePanel!.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
+        if (losePanel != null)
+        {
+            losePanel!.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
+            if (tutorial != null) losePanel.onFirstDeath = tutorial!.StartFirstDeathStep;
+        }
         inviteButton?.onClick.AddListener(OnClickInviteFriends);
     }
 

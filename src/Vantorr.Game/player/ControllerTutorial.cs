@@ -1,0 +1,197 @@
+using System;
+using System.Collections;
+using Gravrun;
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// Zone 1's first-play tutorial: a hand over a dimmed screen points at one control a step (run,
+/// aim, jump, fire, grenade), and a step ends after the control is held long enough or tapped
+/// enough. Its last step waits for the first death and points at the lose panel's continue.
+/// SKIP leaves it for good. The step reached is kept in "IndexStep".
+/// </summary>
+public sealed class ControllerTutorial : Behaviour, IControlsTutorial
+{
+    public const float TapGap = 0.75f;
+
+    public int _Type;
+    public GameObject? Bg;
+    public RectTransform? hand;
+    public Text? Content;
+    public Image? HandColor;
+    public ItemInfor[] _ItemInfor = Array.Empty<ItemInfor>();
+    public GameObject? TutoObj;
+    public LosePanel? _losePanel;
+    public Animator? handAnimator;
+
+    int stepIndex;
+    float progress;
+    int required = 1;
+    bool touching;
+    bool firstShow;
+    float lastTouchTime;
+    bool done;
+    Coroutine? stepRoutine;
+
+    public bool DoneFirstTutorial => done;
+    public bool isAtLastStep => IsAtLastStep();
+    public int StepIndex => stepIndex;
+    public float Progress => progress;
+
+    static bool Finished => PlayerPrefs.HasKey(PrefKeys.FirstTime) || PlayerPrefs.GetInt(PrefKeys.TutorialShow, 0) == 1;
+
+    protected override void OnEnable()
+    {
+        lastTouchTime = -10f;
+        firstShow = true;
+        if (Finished)
+        {
+            done = true;
+            Hide();
+            return;
+        }
+        stepIndex = PlayerPrefs.GetInt(RewardKeys.IndexStep, 0);
+        if (stepIndex != LastStep) stepIndex = 0;
+        StartStep();
+    }
+
+    int LastStep => Math.Max(0, _ItemInfor.Length - 1);
+
+    public bool IsAtLastStep() => stepIndex + 1 == _ItemInfor.Length;
+
+    void StartStep()
+    {
+        if (stepRoutine != null) StopCoroutine(stepRoutine);
+        SetHandAnimation();
+        if (gameObject.activeInHierarchy) stepRoutine = StartCoroutine(Step());
+    }
+
+    void SetHandAnimation()
+    {
+        required = stepIndex <= 3 ? 2 : 1;
+        string? state = stepIndex switch
+        {
+            0 => "HandSwipe",
+            1 => "Hold",
+            2 or 10 => "HandPointTutorial",
+            6 => "HandSwipe",
+            _ => null,
+        };
+        _Type = stepIndex is 0 or 1 or 6 ? 0 : 1;   // hold or swipe steps, else taps
+        if (state != null && handAnimator != null && handAnimator!.HasState(state)) handAnimator.Play(state);
+    }
+
+    IEnumerator Step()
+    {
+        if (_ItemInfor.Length == 0) yield break;
+        ItemInfor item = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
+        if (!IsAtLastStep())
+        {
+            if (Content != null) Content!.text = item.TextShow;
+            if (item.DelayTime > 0f) yield return new WaitForSeconds(item.DelayTime);
+            touching = false;
+            progress = 0f;
+            if (stepIndex == 1)
+            {
+                GameController.instance?.SetRotateHand(false);
+                GameController.instance?.ResetHandRotation();
+            }
+            Bg?.SetActive(true);
+            PlaceHand(item);
+            PlayerPrefs.Save();
+            firstShow = false;
+            yield break;
+        }
+        // the last step belongs to the first death
+        if (PlayerPrefs.HasKey(PrefKeys.IsFirstDie) && _losePanel != null && _losePanel!.gameObject.activeInHierarchy)
+        {
+            PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
+            PlayerPrefs.Save();
+            if (Content != null) Content!.text = item.TextShow;
+            yield return new WaitForSecondsRealtime(1f);
+            Bg?.SetActive(true);
+            PlaceHand(item);
+            done = true;
+            Analytics.TutorialCompleted();
+            yield break;
+        }
+        PlayerPrefs.SetInt(RewardKeys.IndexStep, stepIndex);
+        PlayerPrefs.Save();
+        done = true;
+        Hide();
+        if (!firstShow) AudioManager.instance?.PlayGo();
+    }
+
+    void PlaceHand(ItemInfor item)
+    {
+        if (hand == null || item.ItemStep == null) return;
+        hand!.gameObject.SetActive(true);
+        hand.transform.position = item.ItemStep!.position;
+        hand.transform.localEulerAngles = new Vector3(0f, 0f, item.Zpos);
+        hand.transform.SetAsLastSibling();
+    }
+
+    void Hide()
+    {
+        hand?.gameObject.SetActive(false);
+        Bg?.SetActive(false);
+        if (Content != null) Content!.text = "";
+    }
+
+    /// <summary>Bound to the real controls' press (true) and release (false).</summary>
+    public void SetTouch(bool touched)
+    {
+        if (HandColor != null)
+        {
+            Color c = HandColor!.color;
+            HandColor.color = new Color(c.r, c.g, c.b, touched ? 0f : 1f);
+        }
+        if (PlayerPrefs.HasKey(PrefKeys.FirstTime) || done || IsAtLastStep()) return;
+        float now = Time.unscaledTime;
+        if (touched && _Type == 1 && stepIndex <= 5 && now - lastTouchTime < TapGap) return;
+        lastTouchTime = now;
+        touching = touched;
+    }
+
+    protected override void Update()
+    {
+        if (!touching || done) return;
+        if (_Type == 0) progress += Time.unscaledDeltaTime;
+        else
+        {
+            progress += 1f;
+            touching = false;
+        }
+        if (progress < required) return;
+        progress = 0f;
+        stepIndex++;
+        touching = false;
+        StartStep();
+    }
+
+    /// <summary>The lose panel's first death: the last step shows over it.</summary>
+    public void StartFirstDeathStep()
+    {
+        if (PlayerPrefs.HasKey(PrefKeys.FirstTime) || !IsAtLastStep()) return;
+        done = false;
+        StartStep();
+    }
+
+    /// <summary>SKIP: the tutorial is left for good.</summary>
+    public void Leave()
+    {
+        if (stepRoutine != null) StopCoroutine(stepRoutine);
+        PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
+        PlayerPrefs.Save();
+        done = true;
+        touching = false;
+        Hide();
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerPrefs.SetInt(RewardKeys.IndexStep, stepIndex);
+        PlayerPrefs.Save();
+    }
+}
