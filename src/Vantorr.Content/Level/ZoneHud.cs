@@ -166,6 +166,7 @@ public static class ZoneHud
         pauseRect.gameObject.AddComponent<Image>().sprite = HudArt.PausePlate;
         Button pause = pauseRect.gameObject.AddComponent<Button>();
         pause.pressScale = 0.9f;
+        pause.navigable = false;   // the pause key does this; focus in play would steal Space
         pause.onClick.AddListener(gc.OnClickPause);
 
         Transform coins = Plate(root, "CoinPlate", TopRight, TopRight, new Vector2(-Margin - 26f, -Margin - 1f), new Vector2(66f, 20f)).transform;

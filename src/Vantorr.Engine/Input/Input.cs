@@ -27,8 +27,12 @@ public static class Input
     public static bool GetPadButton(PadButton b) => State.GetPad(b);
     public static bool GetPadButtonDown(PadButton b) => State.GetPadDown(b);
 
-    /// <summary>True the frame the back key (Escape, or the pad's Back) goes down.</summary>
-    public static bool backPressed => GetActionDown(InputAction.Back);
+    /// <summary>
+    /// True the frame the back key (Escape, or the pad's Back) goes down; in menus (controls to
+    /// focus on screen) the pad's B goes back too, while in play it stays the grenade.
+    /// </summary>
+    public static bool backPressed => GetActionDown(InputAction.Back)
+        || State.GetPadDown(PadButton.B) && bindings.Pad(InputAction.Back) != PadButton.B && Runtime.RequireCurrent().ui.focus.hasTargets;
 
     /// <summary>Whether the keyboard or a pad was used last (on-screen controls fade then).</summary>
     public static bool usingDevice => State.lastInputWasDevice;
