@@ -57,6 +57,8 @@ internal static class Program
         Engine.Random.InitState(options.seedGiven ? options.seed : Environment.TickCount);
 
         PlayerPrefs.Open(dataDir);
+        // a broken controls file plays on the defaults; the player is told once the menus show
+        if (ControlsFile.Load(ControlsFile.PathIn(dataDir), Input.bindings) is string controlsMessage) PlayerNotices.Post(controlsMessage);
         using var runtime = new Runtime(headless: options.headless);
         try
         {

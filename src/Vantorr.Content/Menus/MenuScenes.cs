@@ -31,7 +31,8 @@ public static class MenuScenes
         SceneManager.Register(LoadingScene, BuildLoading);
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         Templates.Register(WaitingBox.TemplatePath, BoxTemplateBuilders.WaitingBoxTemplate);
-        Templates.Register(SettingBox.TemplatePath, BoxTemplateBuilders.SettingBoxTemplate);
+        Templates.Register(SettingBox.TemplatePath, SettingsBoxBuilder.Build);
+        Templates.Register(ControlsBox.TemplatePath, ControlsBoxBuilder.Build);
         Templates.Register(SponsorVideoOverlay.TemplatePath, BoxTemplateBuilders.SponsorVideo);
         InstallVideos();
     }

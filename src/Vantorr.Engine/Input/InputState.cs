@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Vantorr.Engine;
@@ -62,6 +63,13 @@ public sealed class InputState
     public bool lastInputWasDevice { get; private set; }
 
     public long keyEventsThisFrame { get; private set; }
+
+    /// <summary>
+    /// Set while a controls screen waits for a key or pad button: the next press goes to it alone
+    /// (nothing else sees that press), then both captures clear.
+    /// </summary>
+    public Action<KeyCode>? captureKey;
+    public Action<PadButton>? capturePad;
 
     // ---- writers (backend, tests, bot) ----
 
@@ -148,6 +156,14 @@ public sealed class InputState
             int k = (int)events[e].key;
             if ((uint)k >= KeyCount) continue;
             lastInputWasDevice = true;
+            if (events[e].down && !held[k] && (captureKey is not null || capturePad is not null))
+            {
+                Action<KeyCode>? take = captureKey;
+                captureKey = null;
+                capturePad = null;
+                take?.Invoke((KeyCode)k);
+                continue;
+            }
             if (events[e].down)
             {
                 releaseNextFrame[k] = false;
@@ -193,6 +209,14 @@ public sealed class InputState
             padUp[i] = !now && padHeld[i];
             padHeld[i] = now;
             if (padDown[i]) lastInputWasDevice = true;
+            if (padDown[i] && capturePad is not null)
+            {
+                Action<PadButton> take = capturePad;
+                captureKey = null;
+                capturePad = null;
+                padDown[i] = false;
+                take((PadButton)i);
+            }
         }
         if (leftStick.sqrMagnitude > 0.25f) lastInputWasDevice = true;
 

@@ -346,6 +346,8 @@ public sealed class GameController : Behaviour
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
         else backHeldByPanel = false;
+        // the pause key toggles on each press (Back pauses while held, as the design has it)
+        if (Input.GetActionDown(InputAction.Pause) && !Input.GetAction(InputAction.Back)) HandleBackKey();
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -367,6 +369,7 @@ public sealed class GameController : Behaviour
             return;
         }
         if (backHeldByPanel) return;
+        if (GameSession.isBoxOpen) return;   // a box over the pause panel (controls) takes the key
         bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
@@ -538,7 +541,7 @@ public sealed class GameController : Behaviour
 
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
-        float dB = on ? MusicOnDb : MusicOffDb;
+        float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {
