@@ -222,7 +222,8 @@ public sealed class UISystem : IScreenDrawSource
             if (sel is null || !sel.navigable || !sel.isActiveAndEnabled || !sel.interactable) continue;
             if (!n.interactable || !n.blocksRaycasts || n.alpha <= 0.01f) continue;
             Graphic? g = n.rect.graphic;
-            if (g is not null && g.hiddenByOwner) continue;
+            // a dimming layer that catches stray taps is not a choice
+            if (g is not null && (g.hiddenByOwner || g.isModalDim)) continue;
             Rect b = n.matrix.Bounds(n.localRect);
             Vector2 c = b.center;
             if (!screen.Contains(c)) continue;

@@ -127,6 +127,7 @@ public class FocusNavigationTests
         RectTransform dialog = NewRect("dialog", canvas, Vector2.zero, new Vector2(640f, 360f));
         Image dim = NewImage("dim", dialog, Vector2.zero, new Vector2(640f, 360f));
         dim.isModalDim = true;
+        dim.gameObject.AddComponent<Button>();      // a backdrop that catches stray taps is never focused
         NewImage("panel", dialog, Vector2.zero, new Vector2(200f, 120f));
         Button ok = NewButton("ok", dialog, new Vector2(0f, -30f), new Vector2(60f, 20f), clicks);
         Button close = NewButton("close", dialog, new Vector2(80f, 45f), new Vector2(16f, 16f), clicks);
