@@ -44,7 +44,7 @@ public static class ControlsFile
     static string Fallback(string path, string why)
     {
         string message = $"The controls file {path} {why}; the default controls are used until you change them.";
-        Debug.LogWarning(message);
+        Debug.Tell(message);
         return message;
     }
 
