@@ -37,6 +37,7 @@ internal sealed class VantorrGame : Game
     bool altHeld;
     int windowedWidth, windowedHeight;
     int lastScroll;
+    int appliedScale;
     bool touchAvailable;
 
     public bool deviceReady { get; private set; }
@@ -48,6 +49,12 @@ internal sealed class VantorrGame : Game
         this.options = options;
         windowedWidth = Math.Max(320, options.windowWidth);
         windowedHeight = Math.Max(180, options.windowHeight);
+        if (options.windowStatePath is string statePath && WindowState.Load(statePath) is WindowState saved)
+        {
+            windowedWidth = saved.width;
+            windowedHeight = saved.height;
+            if (saved.fullScreen) Screen.fullScreen = true;
+        }
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = windowedWidth,
@@ -107,6 +114,7 @@ internal sealed class VantorrGame : Game
             return;
         }
         if (Screen.fullScreen != graphics.IsFullScreen) ApplyFullScreen();
+        if (Screen.windowScale != appliedScale) ApplyScale();
         ReportScreenSize();
         PollPointer();
         PollGamepads();
@@ -201,6 +209,38 @@ internal sealed class VantorrGame : Game
         graphics.ApplyChanges();
         windowedWidth = b.Width;
         windowedHeight = b.Height;
+        resizing = false;
+        // a size the player dragged to is no longer a chosen scale
+        Screen.windowScale = appliedScale = 0;
+    }
+
+    /// <summary>Keeps the windowed size and the full-screen state for the next run.</summary>
+    internal void SaveWindowState()
+    {
+        if (options.windowStatePath is not string path || !deviceReady) return;
+        new WindowState { width = windowedWidth, height = windowedHeight, fullScreen = Screen.fullScreen }.Save(path);
+    }
+
+    // a whole multiple of the canvas, as big as the display allows
+    void ApplyScale()
+    {
+        appliedScale = Screen.windowScale;
+        if (appliedScale <= 0) return;
+        DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int s = appliedScale;
+        while (s > 1 && (CanvasLayout.ReferenceWidth * s > mode.Width || CanvasLayout.ReferenceHeight * s > mode.Height)) s--;
+        windowedWidth = CanvasLayout.ReferenceWidth * s;
+        windowedHeight = CanvasLayout.ReferenceHeight * s;
+        if (graphics.IsFullScreen)
+        {
+            Screen.fullScreen = false;
+            ApplyFullScreen();
+            return;
+        }
+        resizing = true;
+        graphics.PreferredBackBufferWidth = windowedWidth;
+        graphics.PreferredBackBufferHeight = windowedHeight;
+        graphics.ApplyChanges();
         resizing = false;
     }
 

@@ -100,6 +100,7 @@ internal static class Program
                     maxSeconds = options.frames > 0 ? 0 : options.seconds,
                     screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
                     frameCap = options.fps,
+                    windowStatePath = Path.Combine(dataDir, WindowState.FileName),
                     beforeTick = _ =>
                     {
                         stats.BeginWholeFrame();
