@@ -128,6 +128,7 @@ internal sealed class SceneLoader
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + name + "\" opened.");
         CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
         try
         {
@@ -176,6 +177,7 @@ internal sealed class SceneLoader
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + p.name + "\" opened.");
         foreach (GameObject go in p.context!.created)
         {
             if (go.destroyed || go.live || go.transform.parent is not null) continue;

@@ -438,6 +438,7 @@ public sealed class GameController : Behaviour
     {
         if (isPaused) return;
         isPaused = true;
+        Debug.Log("Zone paused.");
         PlayClick();
         if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
         pauseBackground?.SetActive(true);
@@ -476,6 +477,7 @@ public sealed class GameController : Behaviour
         }
         StartCoroutine(ResumeSound());
         isPaused = false;
+        Debug.Log("Zone resumed.");
         Time.timeScale = 1f;
         pauseBackground?.SetActive(false);
         if (IsActive(pausePanel))
