@@ -38,6 +38,7 @@ internal sealed class VantorrGame : Game
     int windowedWidth, windowedHeight;
     int lastScroll;
     int appliedScale;
+    int padIndex = -1;
     bool touchAvailable;
 
     public bool deviceReady { get; private set; }
@@ -344,6 +345,11 @@ internal sealed class VantorrGame : Game
         {
             GamePadState s = GamePad.GetState(i);
             if (!s.IsConnected) continue;
+            if (i != padIndex)
+            {
+                padIndex = i;
+                Debug.Log("Pad connected: " + GamePad.GetCapabilities(i).DisplayName);
+            }
             uint bits = 0;
             Set(ref bits, PadButton.A, s.Buttons.A);
             Set(ref bits, PadButton.B, s.Buttons.B);
@@ -366,6 +372,11 @@ internal sealed class VantorrGame : Game
                 new EngineVector2(s.ThumbSticks.Right.X, s.ThumbSticks.Right.Y),
                 new ReadOnlySpanButtons(bits));
             return;
+        }
+        if (padIndex >= 0)
+        {
+            padIndex = -1;
+            Debug.Log("Pad disconnected.");
         }
         runtime.input.SetGamepad(false, EngineVector2.zero, EngineVector2.zero, default);
     }

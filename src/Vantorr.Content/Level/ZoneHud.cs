@@ -168,6 +168,9 @@ public static class ZoneHud
         pause.pressScale = 0.9f;
         pause.navigable = false;   // the pause key does this; focus in play would steal Space
         pause.onClick.AddListener(gc.OnClickPause);
+        // under the plate, the key (or pad button) that pauses, once the keys or a pad are in use
+        Text pauseKey = Label(root, "PauseKey", "", TopRight, TopRight, new Vector2(-Margin, -Margin - 24f), new Vector2(60f, 10f), TextAnchor.MiddleRight);
+        pauseKey.gameObject.AddComponent<InputPrompt>().deviceText = "{Pause}";
 
         Transform coins = Plate(root, "CoinPlate", TopRight, TopRight, new Vector2(-Margin - 26f, -Margin - 1f), new Vector2(66f, 20f)).transform;
         Picture(coins, "CoinIcon", HudArt.Coin, LeftMiddle, LeftMiddle, new Vector2(4f, 0f));

@@ -37,6 +37,19 @@ public static class Input
     /// <summary>Whether the keyboard or a pad was used last (on-screen controls fade then).</summary>
     public static bool usingDevice => State.lastInputWasDevice;
 
+    /// <summary>The keyboard, the pad or a pointer: whichever the player used last.</summary>
+    public static InputDevice lastDevice => Runtime.Current?.input.lastDevice ?? InputDevice.Pointer;
+
+    /// <summary>What to press for an action, named for the device used last ("SPACE", or "A" after the pad).</summary>
+    public static string PromptFor(InputAction action) => PromptFor(action, lastDevice);
+
+    public static string PromptFor(InputAction action, InputDevice device) => device == InputDevice.Pad && bindings.Pad(action) != PadButton.Count
+        ? InputBindings.DisplayName(bindings.Pad(action))
+        : InputBindings.DisplayName(bindings.Primary(action)).ToUpperInvariant();
+
+    /// <summary>The press key of the menus: "ENTER", or "A" after the pad.</summary>
+    public static string SubmitPrompt(InputDevice device) => device == InputDevice.Pad ? "A" : "ENTER";
+
     public static bool GetAction(InputAction action)
     {
         InputState s = State;

@@ -14,6 +14,9 @@ public sealed class InputBindings
 
     public InputBindings() => ResetToDefaults();
 
+    /// <summary>Goes up on every change, so prompts know to name the new keys.</summary>
+    public int version { get; private set; }
+
     public KeyCode Primary(InputAction a) => primary[(int)a];
     public KeyCode Secondary(InputAction a) => secondary[(int)a];
     public PadButton Pad(InputAction a) => pad[(int)a];
@@ -22,10 +25,15 @@ public sealed class InputBindings
     {
         if (asSecondary) secondary[(int)a] = key;
         else primary[(int)a] = key;
+        version++;
     }
 
     /// <summary>PadButton.Count unbinds the action from the pad.</summary>
-    public void BindPad(InputAction a, PadButton button) => pad[(int)a] = button;
+    public void BindPad(InputAction a, PadButton button)
+    {
+        pad[(int)a] = button;
+        version++;
+    }
 
     /// <summary>The action other than <paramref name="except"/> that already uses the key, or Count.</summary>
     public InputAction ActionOfKey(KeyCode key, InputAction except = InputAction.Count)
@@ -63,6 +71,7 @@ public sealed class InputBindings
             if (other == InputAction.Back && old == KeyCode.None && (inPrimary ? secondary : primary)[(int)other] == KeyCode.None) return false;
             if (inPrimary) primary[(int)other] = old;
             else secondary[(int)other] = old;
+            version++;
             swapped = other;
         }
         // the same key twice on one action is pointless: the other slot lets go of it
@@ -86,6 +95,7 @@ public sealed class InputBindings
             swapped = other;
         }
         pad[(int)a] = b;
+        version++;
         return true;
     }
 
@@ -94,6 +104,7 @@ public sealed class InputBindings
         Array.Copy(other.primary, primary, primary.Length);
         Array.Copy(other.secondary, secondary, secondary.Length);
         Array.Copy(other.pad, pad, pad.Length);
+        version++;
     }
 
     public bool SameAs(InputBindings other) =>
@@ -110,6 +121,7 @@ public sealed class InputBindings
         Set(InputAction.Grenade, KeyCode.Z, KeyCode.None, PadButton.B);
         Set(InputAction.Back, KeyCode.Escape, KeyCode.None, PadButton.Back);
         Set(InputAction.Pause, KeyCode.P, KeyCode.None, PadButton.Start);
+        version++;
     }
 
     void Set(InputAction a, KeyCode k1, KeyCode k2, PadButton p)

@@ -62,6 +62,9 @@ public sealed class InputState
     /// <summary>When the last input came from the keyboard or pad (true) rather than pointer (false).</summary>
     public bool lastInputWasDevice { get; private set; }
 
+    /// <summary>What the player touched last: prompts name pad buttons after the pad, keys after the keyboard.</summary>
+    public InputDevice lastDevice { get; private set; }
+
     public long keyEventsThisFrame { get; private set; }
 
     /// <summary>
@@ -156,6 +159,7 @@ public sealed class InputState
             int k = (int)events[e].key;
             if ((uint)k >= KeyCount) continue;
             lastInputWasDevice = true;
+            lastDevice = InputDevice.Keyboard;
             if (events[e].down && !held[k] && (captureKey is not null || capturePad is not null))
             {
                 Action<KeyCode>? take = captureKey;
@@ -191,7 +195,11 @@ public sealed class InputState
             mouseDown[i] = now && !mouseHeld[i];
             mouseUp[i] = !now && mouseHeld[i];
             mouseHeld[i] = now;
-            if (mouseDown[i]) lastInputWasDevice = false;
+            if (mouseDown[i])
+            {
+                lastInputWasDevice = false;
+                lastDevice = InputDevice.Pointer;
+            }
             mousePressedSinceFrame[i] = false;
         }
         mouseDelta = mouseRawPos - mousePosition;
@@ -208,7 +216,11 @@ public sealed class InputState
             padDown[i] = now && !padHeld[i];
             padUp[i] = !now && padHeld[i];
             padHeld[i] = now;
-            if (padDown[i]) lastInputWasDevice = true;
+            if (padDown[i])
+            {
+                lastInputWasDevice = true;
+                lastDevice = InputDevice.Pad;
+            }
             if (padDown[i] && capturePad is not null)
             {
                 Action<PadButton> take = capturePad;
@@ -218,7 +230,11 @@ public sealed class InputState
                 take((PadButton)i);
             }
         }
-        if (leftStick.sqrMagnitude > 0.25f) lastInputWasDevice = true;
+        if (leftStick.sqrMagnitude > 0.25f)
+        {
+            lastInputWasDevice = true;
+            lastDevice = InputDevice.Pad;
+        }
 
         BuildTouches();
     }
@@ -239,6 +255,7 @@ public sealed class InputState
                 t.deltaPosition = Vector2.zero;
                 t.phase = TouchPhase.Began;
                 lastInputWasDevice = false;
+                lastDevice = InputDevice.Pointer;
             }
             touchScratch.Add(t);
         }
@@ -277,6 +294,13 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => mouseUp[button];
     public int touchCount => frameTouches.Count;
     public Touch GetTouch(int index) => frameTouches[index];
+}
+
+public enum InputDevice
+{
+    Pointer,
+    Keyboard,
+    Pad,
 }
 
 /// <summary>Pad buttons as a bit set, so the backend can pass them without allocating.</summary>
