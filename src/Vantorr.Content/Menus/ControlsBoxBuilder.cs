@@ -35,8 +35,12 @@ public static class ControlsBoxBuilder
             {
                 float x = slot == 0 ? KeyX : slot == 1 ? AltX : PadX;
                 Button b = UiKit.Button(p, name + (slot == 0 ? "Key" : slot == 1 ? "AltKey" : "Pad"), "--", new Vector2(x, y), slot == 2 ? PadSize : KeySize, UiButtonStyle.Steel);
-                int action = a, s = slot;
-                b.onClick.AddListener(() => box.OnClickBinding(action, s));
+                // a component, not a closure: a copy of the template must call its own box
+                ControlsBindingButton binding = b.gameObject.AddComponent<ControlsBindingButton>();
+                binding.box = box;
+                binding.action = a;
+                binding.slot = slot;
+                b.onClick.AddListener(binding.OnClick);
                 box.labels[a * 3 + slot] = b.GetComponentInChildren<Text>();
                 if (a == 0 && slot == 0) b.firstFocus = true;
                 clicks.Add(b);

@@ -81,7 +81,7 @@ public static class SettingsBoxBuilder
         s.fillRect = fill.rectTransform;
         s.handleRect = handle.rectTransform;
         s.value = 1f;
-        s.onValueChanged.AddListener(v => onChange(v));
+        s.onValueChanged.AddListener(onChange);   // the box's own method, so a copy calls its own box
         return s;
     }
 }

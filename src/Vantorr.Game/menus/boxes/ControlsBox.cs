@@ -172,3 +172,14 @@ public sealed class ControlsBox : BaseBox
 
     static string Upper(string s) => s.ToUpperInvariant();
 }
+
+/// <summary>One binding button of the controls screen: which action and slot it rebinds.</summary>
+public sealed class ControlsBindingButton : Behaviour
+{
+    public ControlsBox? box;
+    public int action;
+    /// <summary>0: key, 1: second key, 2: pad button.</summary>
+    public int slot;
+
+    public void OnClick() => box?.OnClickBinding(action, slot);
+}
