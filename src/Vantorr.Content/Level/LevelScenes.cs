@@ -14,7 +14,7 @@ namespace Vantorr.Content;
 /// </summary>
 public static class LevelScenes
 {
-    public const string MainGame = "MainGame";
+    public const string MainGame = SceneNames.MainGame;
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
 

@@ -10,8 +10,8 @@ namespace Vantorr.Content;
 /// <summary>The title and loading scenes, the dialog box templates and the sponsor videos behind the placements.</summary>
 public static class MenuScenes
 {
-    public const string StartScene = "Start";
-    public const string LoadingScene = "Loading";
+    public const string StartScene = SceneNames.Start;
+    public const string LoadingScene = SceneNames.Loading;
     const string TutorialKey = "StartTutorialDone";
 
     static readonly List<string> Tips = new()

@@ -13,7 +13,7 @@ namespace Vantorr.Content;
 /// </summary>
 public static class PlayerContent
 {
-    public const string PlayerPath = "Players/NewPlayer";
+    public const string PlayerPath = TemplatePaths.NewPlayer;
     public const string BulletPrefix = "Bullets/";
     public const string EffectPrefix = "Effects/";
     public const string NormalExplosion = "NormalExplosion";

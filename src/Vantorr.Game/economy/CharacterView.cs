@@ -14,7 +14,6 @@ public sealed class CharacterView : Behaviour
 {
     public const string ShieldNone = "盾牌加成： none";
     const string ShieldFormat = "盾牌加成： +{0}";
-    const string SexKey = "sex";
     const float HideAfterSeconds = 0.2f;
     public const int StateOwned = 1, StateOwnedSelected = 2, StateNotOwned = 3;
 
@@ -185,7 +184,7 @@ public sealed class CharacterView : Behaviour
         SetPanelState(StateOwnedSelected);
         GameSession.SetCurrentPage(database?.IndexOf(s.id) ?? 0);
         GameSession.SelectCharacter(s);
-        PlayerPrefs.SetInt(SexKey, s.isFemale ? 1 : 0);
+        PlayerPrefs.SetInt(ShopKeys.Sex, s.isFemale ? 1 : 0);
         PlayerPrefs.Save();
         Debug.Log("Selected : " + s.id);
     }

@@ -8,7 +8,6 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class ShopTutorial : Behaviour
 {
-    const string FirstTimeGoShopKey = "FirstTimeGoShop";
     const float HandBobPixels = 6f;
     const float HandBobSeconds = 0.4f;
 
@@ -41,7 +40,7 @@ public sealed class ShopTutorial : Behaviour
 
     public void Clicked()
     {
-        if (PlayerPrefs.HasKey(FirstTimeGoShopKey) || clicked) return;
+        if (PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) || clicked) return;
         Return(BuyBtn, PanelBuy, buyHome, buySibling, ref buyLifted);
         backLifted = Lift(BackBtn, ref backHome, ref backSibling);
         clicked = true;

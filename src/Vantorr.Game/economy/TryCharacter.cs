@@ -12,16 +12,12 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class TryCharacter : Behaviour
 {
-    public const string KeyCharacter = "KeyCharacter";
+    public const string KeyCharacter = ShopKeys.KeyCharacter;
     public const string TemplatePath = "Prefabs/TryCharacter";
     public const string Placement = "TryCharacter";
     public const string NoVideos = "No videos to show!";
     public const string NoVideosTryLater = "No videos to show, try later!";
-    public const string TimeToTryKey = "TimeToTry";
-    const string IsTryKey = "istry";
-    const string CounterDemoKey = "CounterDemo";
-    const string GoldChestKey = "GoldChest";
-    const string CheckInternetKey = "CheckInternet";
+    public const string TimeToTryKey = ShopKeys.TimeToTry;
     const int MaxAttempts = 2;
     const float PreviewStepSeconds = 5f;
     public static readonly TimeSpan TrialGap = TimeSpan.FromMinutes(10);
@@ -75,10 +71,10 @@ public sealed class TryCharacter : Behaviour
         DontDestroyOnLoad(gameObject);
         CharacterUnlocks.Upkeep(CatalogueSize);
         // a trial flag left by a run that ended mid-trial has no selection to give back any more
-        if (PlayerPrefs.GetInt(IsTryKey, 0) == 1)
+        if (PlayerPrefs.GetInt(LevelKeys.IsTry, 0) == 1)
         {
-            PlayerPrefs.SetInt(IsTryKey, 0);
-            PlayerPrefs.SetInt(CounterDemoKey, 0);
+            PlayerPrefs.SetInt(LevelKeys.IsTry, 0);
+            PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
             PlayerPrefs.Save();
         }
         Panel?.SetActive(false);
@@ -100,10 +96,10 @@ public sealed class TryCharacter : Behaviour
     public void SetGoldChest(int zoneIndex)
     {
         if (zoneIndex < 0 || zoneIndex >= SumGoldChest.Count) return;
-        PlayerPrefs.SetInt(GoldChestKey, SumGoldChest[zoneIndex]);
+        PlayerPrefs.SetInt(LevelKeys.GoldChest, SumGoldChest[zoneIndex]);
     }
 
-    public int GetGoldChest() => PlayerPrefs.GetInt(GoldChestKey, 0);
+    public int GetGoldChest() => PlayerPrefs.GetInt(LevelKeys.GoldChest, 0);
 
     public bool IsUnlocked(int index) => CharacterUnlocks.IsUnlocked(index);
 
@@ -238,8 +234,8 @@ public sealed class TryCharacter : Behaviour
         GameSession.SelectCharacter(s);
         OnClickBackBtn();
         StoredDate.Write(TimeToTryKey, GameClock.Now);
-        PlayerPrefs.SetInt(CounterDemoKey, 0);
-        PlayerPrefs.SetInt(IsTryKey, 1);
+        PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
+        PlayerPrefs.SetInt(LevelKeys.IsTry, 1);
         PlayerPrefs.Save();
         trialRunning = true;
         Debug.Log("Character tried : " + s.id);
@@ -251,7 +247,7 @@ public sealed class TryCharacter : Behaviour
     /// <summary>The level clears "istry" when the trial's own play closes; then the real selection comes back.</summary>
     protected override void Update()
     {
-        if (!trialRunning || PlayerPrefs.GetInt(IsTryKey, 0) == 1) return;
+        if (!trialRunning || PlayerPrefs.GetInt(LevelKeys.IsTry, 0) == 1) return;
         trialRunning = false;
         RestoreSelection();
         PlayerPrefs.Save();
@@ -273,7 +269,7 @@ public sealed class TryCharacter : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        PlayerPrefs.SetInt(CheckInternetKey, 0);
+        PlayerPrefs.SetInt(SettingsKeys.CheckInternet, 0);
         PlayerPrefs.Save();
         GameClock.Flush();
     }

@@ -6,8 +6,6 @@ namespace Vantorr.Game;
 /// <summary>The lose panel's heart price of a continue: continues taken × (zone index + 1).</summary>
 public sealed class UpdatePriceHeart : Behaviour
 {
-    const string CountTimeDieKey = "countTimeDie";
-    const string CzoneKey = "Czone";
 
     public Text? label;
 
@@ -18,5 +16,5 @@ public sealed class UpdatePriceHeart : Behaviour
         if (label != null) label!.text = Price().ToString(CultureInfo.InvariantCulture);
     }
 
-    public static int Price() => PlayerPrefs.GetInt(CountTimeDieKey, 0) * (PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+    public static int Price() => PlayerPrefs.GetInt(LevelKeys.CountTimeDie, 0) * (PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
 }

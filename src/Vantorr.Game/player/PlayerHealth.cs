@@ -153,8 +153,8 @@ public class PlayerHealth : Behaviour
         // a second death before the respawn would count twice and show the lose panel twice
         if (IsZoneWon() || isDied) return;
         Tint(0, dimColor);
-        int deaths = PlayerPrefs.GetInt("DeadTime", 0) + 1;
-        PlayerPrefs.SetInt("DeadTime", deaths);
+        int deaths = PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0) + 1;
+        PlayerPrefs.SetInt(AchievementKeys.DeadTime, deaths);
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
             if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);

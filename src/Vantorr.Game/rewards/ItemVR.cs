@@ -12,7 +12,6 @@ public sealed class ItemVR : Behaviour
 {
     public const float PressDistance = 3f;
     const float PressRadius = 1f;          // units around the item a click lands on it
-    const string MaxKey = "max";
     const float LabelSeconds = 1.5f;
 
     public List<VideoPrize> _listItem = new();
@@ -129,7 +128,7 @@ public sealed class ItemVR : Behaviour
 
     static void Bullet(GameController? gc, BulletType type)
     {
-        PlayerPrefs.SetInt(MaxKey, 1);
+        PlayerPrefs.SetInt(LevelKeys.Max, 1);
         gc?.Player?.SetBullet(type);
     }
 }

@@ -11,7 +11,6 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class TreasueVideo : Behaviour
 {
-    const string CurrentStarKey = "CurrentStar";
     const string NothingToOpen = "nothing to open here!";
     const string Cancelled = "Video was cancelled!";
     const float IdleShakeStrength = 10f;
@@ -54,7 +53,7 @@ public sealed class TreasueVideo : Behaviour
     {
         GetComponent<Button>()?.onClick.AddListener(ShowRewardedAd);
         restRotation = transform.localEulerAngles;
-        if (PlayerPrefs.GetInt(CurrentStarKey, 0) == 0) return;
+        if (PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0) == 0) return;
         shakeTween = Tweens.ShakeRotation(transform, IdleSeconds, new Vector3(0f, 0f, IdleShakeStrength), IdleVibrato, IdleRandomness)
             .SetLoops(-1, LoopType.Yoyo);
         bobTween = Tweens.LocalMoveY(transform, transform.localPosition.y + bobHeight, IdleSeconds)
@@ -63,7 +62,7 @@ public sealed class TreasueVideo : Behaviour
 
     public void ShowRewardedAd()
     {
-        if (PlayerPrefs.GetInt(CurrentStarKey, 0) == 0)
+        if (PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0) == 0)
         {
             GameSession.GetConfirmBox().ShowOk(NothingToOpen);
             return;
@@ -110,7 +109,7 @@ public sealed class TreasueVideo : Behaviour
 
         if (_bonusCoin.Length > 0)
         {
-            int stars = PlayerPrefs.GetInt(CurrentStarKey, 0);
+            int stars = PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0);
             int entry = System.Math.Clamp(stars - 1, 0, _bonusCoin.Length - 1);
             lastBonus = _bonusCoin[entry].Draw();
             if (BonusText != null) BonusText!.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);

@@ -19,7 +19,6 @@ public class Obstacle : Behaviour, IHittable
     const int LeftHitAngleMin = 0, LeftHitAngleMax = 100;     // degrees: debris of a hit from the left flies up and right
     const int RightHitAngleMin = 100, RightHitAngleMax = 170;
     const float DelayedDestroySeconds = 1f;
-    const string BrokenKey = "BrokenObstacle";
 
     static readonly int[] brokenMilestones = { 1, 50, 100, 500 };
 
@@ -95,8 +94,8 @@ public class Obstacle : Behaviour, IHittable
             }
         }
 
-        int count = PlayerPrefs.GetInt(BrokenKey, 0) + 1;
-        PlayerPrefs.SetInt(BrokenKey, count);
+        int count = PlayerPrefs.GetInt(AchievementKeys.BrokenObstacle, 0) + 1;
+        PlayerPrefs.SetInt(AchievementKeys.BrokenObstacle, count);
         PlayerPrefs.Save();
         for (int i = 0; i < brokenMilestones.Length; i++)
             if (count == brokenMilestones[i] && i < brokenAchievementIds.Length) achievements?.ReportProgress(brokenAchievementIds[i], 100.0);
