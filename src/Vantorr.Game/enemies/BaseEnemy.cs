@@ -174,6 +174,30 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     public virtual void Attack() { }
 
+    /// <summary>
+    /// The foot soldiers' step: out of range and not firing, go on the way they face; in range, stand
+    /// still (once). With <paramref name="resumeWalk"/> a soldier walks on at run speed when the player
+    /// leaves the range; without, his speed stays as it was (0 once he has stopped).
+    /// </summary>
+    protected void WalkOrStand(bool firing, bool resumeWalk)
+    {
+        if (!playerInRange && !firing)
+        {
+            if (resumeWalk)
+            {
+                SetState(EnemyState.move, true);
+                currentSpeed = runSpeed;
+            }
+            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        }
+        else if (currentState != EnemyState.idle && !firing)
+        {
+            SetState(EnemyState.idle, true);
+            if (body != null) body!.velocity = Vector2.zero;
+            currentSpeed = 0f;
+        }
+    }
+
     /// <summary>A half-second pause some subclasses may wait on.</summary>
     public virtual IEnumerator ShortWait()
     {

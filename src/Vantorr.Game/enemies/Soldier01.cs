@@ -43,18 +43,7 @@ public class Soldier01 : BaseEnemy
     public override void Think()
     {
         base.Think();
-        if (!playerInRange && !isFiring)
-        {
-            SetState(EnemyState.move, true);
-            currentSpeed = runSpeed;
-            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
-        }
-        else if (currentState != EnemyState.idle && !isFiring)
-        {
-            SetState(EnemyState.idle, true);
-            if (body != null) body!.velocity = Vector2.zero;
-            currentSpeed = 0f;
-        }
+        WalkOrStand(isFiring, resumeWalk: true);
     }
 
     public override void Attack()
