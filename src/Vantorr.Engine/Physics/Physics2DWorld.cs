@@ -60,6 +60,7 @@ public sealed class Physics2DWorld
 
     // query state lives in fields so the cached delegates capture nothing per call
     readonly QueryReportFixtureDelegate collectCandidate;
+    int candidateMask = -1; // layers the trigger pass keeps while walking the tree; -1: all
     readonly RayCastReportFixtureDelegate rayClosest;
     readonly RayCastReportFixtureDelegate rayAll;
     Fixture[] candidates = new Fixture[64];
@@ -659,6 +660,7 @@ public sealed class Physics2DWorld
             ref readonly WorldShape ts = ref PassShape(t);
             var box = new AABB { LowerBound = new AVector2(ts.minX, ts.minY), UpperBound = new AVector2(ts.maxX, ts.maxY) };
             candidateCount = 0;
+            candidateMask = Physics2D.layerMasks[t.layer];
             aether.QueryAABB(collectCandidate, ref box);
             Rigidbody2D? th = t.host;
             bool tMoves = th is not null && th.bodyType != RigidbodyType2D.Static;
@@ -685,6 +687,7 @@ public sealed class Physics2DWorld
                 NewEvent(PhysicsEventKind.TriggerEnter, t, o);
             }
         }
+        candidateMask = -1;
         Array.Clear(candidates, 0, candidateCount);
         candidateCount = 0;
         PairTable.Entry[] items = triggerPairs.items;
@@ -706,8 +709,20 @@ public sealed class Physics2DWorld
         return ref c.passShape;
     }
 
+    // The trigger pass filters by layer while the tree is walked, so a crowd of fixtures on
+    // layers the trigger ignores (bunched enemies, their sensors) never reaches the candidate list:
+    // a solid's collision category is its layer bit; a trigger's layer is read from its collider.
     bool CollectCandidate(Fixture f)
     {
+        if (candidateMask != -1)
+        {
+            int category = (int)f.CollisionCategories;
+            if (category != 0)
+            {
+                if ((category & candidateMask) == 0) return true;
+            }
+            else if (f.Tag is Collider2D o && (candidateMask & (1 << o.layer)) == 0) return true;
+        }
         if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
         candidates[candidateCount++] = f;
         return true;

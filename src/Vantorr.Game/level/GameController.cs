@@ -175,6 +175,8 @@ public sealed class GameController : Behaviour
         PlayerPrefs.SetInt(PrefKeys.RESPAWNED, 0);
         PlayerPrefs.SetInt(LevelKeys.Ads, 0);
         controlsTutorial = FindObjectOfType<IControlsTutorial>(true);
+        // the continue video's frames are built with the zone, not on the first continue
+        SponsorVideoOverlay.Ensure();
         instance = this;
         CreatePlayer();
     }
