@@ -56,6 +56,8 @@ public static class GameSession
     /// <summary>The shared waiting box, shown and on top of the box stack.</summary>
     public static WaitingBox GetWaitingBox() => WaitingBox.Open();
 
+    static GameSession() => ProcessState.AddReset(Reset);
+
     /// <summary>Back to the state of a fresh process (tests).</summary>
     public static void Reset()
     {

@@ -30,8 +30,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     static readonly WaitForSeconds meleeWait = new(MeleeWindUp);
     static readonly WaitForSeconds shortWait = new(ShortWaitSeconds);
 
-    /// <summary>The platform's achievements and leaderboard; none means kills are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name enemies know it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public bool isLastMonsterOfStage;
     public bool canAttackOnOutOfScreen;

@@ -26,8 +26,8 @@ public class PlayerHealth : Behaviour
 
     public static PlayerHealth? instance;
 
-    /// <summary>Where death-count achievements go; none means they are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name the player's health knows it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public int maxHealth = 3;
     public int health = 3;

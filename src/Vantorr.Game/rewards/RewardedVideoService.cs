@@ -111,6 +111,8 @@ public static class RewardedVideoService
     /// <summary>True while either sponsor video plays (the overlay is up).</summary>
     public static bool IsAnyPlaying => showing || (interstitial as SponsorVideoProvider)?.IsPlaying == true;
 
+    static RewardedVideoService() => ProcessState.AddReset(Reset);
+
     /// <summary>Back to a fresh process (tests).</summary>
     public static void Reset()
     {

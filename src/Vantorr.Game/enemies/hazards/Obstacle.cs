@@ -22,8 +22,8 @@ public class Obstacle : Behaviour, IHittable
 
     static readonly int[] brokenMilestones = { 1, 50, 100, 500 };
 
-    /// <summary>Where the broken-obstacle achievements go; none means they are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name obstacles know it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public List<string> fragmentsName = new();
     public Sprite? damagedSprite;

@@ -23,6 +23,8 @@ public sealed class SettingBox : BaseBox
         return shared;
     }
 
+    static SettingBox() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     protected override void OnOpening()

@@ -38,6 +38,8 @@ public sealed class LeaderboardScreen : BaseBox
 
     public static LeaderboardScreen? Current => shared != null ? shared : null;
 
+    static LeaderboardScreen() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     protected override void OnOpening() => Refresh();
