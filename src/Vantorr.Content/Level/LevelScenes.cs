@@ -24,6 +24,10 @@ public static class LevelScenes
         Templates.Register("Effects/Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
+        ZoneThemes.Register(new DesertArt());
+        ZoneThemes.Register(new SnowArt());
+        SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
+        SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
     }
 
     public static void BuildZone(string zoneName)

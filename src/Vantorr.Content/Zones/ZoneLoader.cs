@@ -272,7 +272,7 @@ public static class ZoneLoader
     }
 
     public static readonly string[] ObstacleKinds = { "crate", "barrel" };
-    public static readonly string[] TrapKinds = { "electric" };
+    public static readonly string[] TrapKinds = { "electric", "typhoon" };
 
     static void InsideZone(ZoneData z, List<float> xs, string list)
     {
