@@ -68,7 +68,7 @@ public sealed class CharacterViewItem : StripItem
 
     void Tint(Color c)
     {
-        if (graphic != null && graphic!.skeletonData != null) graphic.skeleton.SetColor(c);
+        if (graphic != null && graphic.skeletonData != null) graphic.skeleton.SetColor(c);
     }
 
     void RestartPreview()
@@ -82,7 +82,7 @@ public sealed class CharacterViewItem : StripItem
         preview.Collect(graphic);
         PreviewAnimations.Show(graphic, skindata);
         Tint(selected ? Color.white : DimColour);
-        while (graphic != null && graphic!.gameObject.activeInHierarchy)
+        while (graphic != null && graphic.gameObject.activeInHierarchy)
         {
             yield return previewStep;
             if (selected) PreviewAnimations.Play(graphic, preview.Next());

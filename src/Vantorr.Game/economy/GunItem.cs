@@ -23,7 +23,7 @@ public sealed class GunItem : StripItem
         JoinStrip();
         if (previewImage != null)
         {
-            initialScale = previewImage!.transform.localScale;
+            initialScale = previewImage.transform.localScale;
             previewImage.sprite = data?.previewIcon;
             // the blank end pages show nothing
             previewImage.color = data?.previewIcon is null ? new Color(1f, 1f, 1f, 0f) : Color.white;
@@ -43,6 +43,6 @@ public sealed class GunItem : StripItem
     public void SetHighlighted(bool on)
     {
         selected = on;
-        if (previewImage != null) previewImage!.transform.localScale = on ? new Vector3(SelectedScale, SelectedScale, 1f) : initialScale;
+        if (previewImage != null) previewImage.transform.localScale = on ? new Vector3(SelectedScale, SelectedScale, 1f) : initialScale;
     }
 }

@@ -40,10 +40,10 @@ public sealed class ShopBot : Behaviour
             return;
         }
         ShopTutorial? tutorial = view?.tutorialShop;
-        if (tutorial != null && tutorial!.gameObject.activeInHierarchy && !tutorial.clicked)
+        if (tutorial != null && tutorial.gameObject.activeInHierarchy && !tutorial.clicked)
         {
-            Button? buy = tutorial.BuyBtn != null ? tutorial.BuyBtn!.GetComponent<Button>() : null;
-            if (buy != null) buy!.onClick.Invoke();
+            Button? buy = tutorial.BuyBtn != null ? tutorial.BuyBtn.GetComponent<Button>() : null;
+            if (buy != null) buy.onClick.Invoke();
             else tutorial.Clicked();
             return;
         }
@@ -54,7 +54,7 @@ public sealed class ShopBot : Behaviour
                 bought = Cheapest();
                 if (bought != null && characters != null)
                 {
-                    if (characterTab != null) characterTab!.isOn = true;
+                    if (characterTab != null) characterTab.isOn = true;
                     characters!.ShowCharacter(bought!);
                     characters.OnClickBuyProductWithCoin();
                     Debug.Log("Bot: bought " + bought!.id);

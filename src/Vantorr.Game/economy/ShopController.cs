@@ -27,7 +27,7 @@ public sealed class ShopController : BaseScene
         model = GetComponent<ShopModel>();
         if (view != null)
         {
-            view!.checkItemAction = CheckOwned;
+            view.checkItemAction = CheckOwned;
             view.buyProductWithCoinAction = BuyWithCoins;
             view.watchVideoAction = GiveFreeCoins;
         }
@@ -104,7 +104,7 @@ public sealed class ShopController : BaseScene
     public void OnClickBackButton()
     {
         ShopTutorial? tutorial = view?.tutorialShop;
-        bool tutorialShowing = tutorial != null && tutorial!.gameObject.activeInHierarchy;
+        bool tutorialShowing = tutorial != null && tutorial.gameObject.activeInHierarchy;
         if (tutorialShowing && !tutorial!.clicked) return;
         if (!PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop))
         {

@@ -35,7 +35,7 @@ public sealed class ShopTutorial : Behaviour
     {
         // hidden while still showing (the scene ends): the buy button goes home
         if (buyLifted) Return(BuyBtn, PanelBuy, buyHome, buySibling, ref buyLifted);
-        if (Hand != null) Tweens.KillAll(Hand!.transform);
+        if (Hand != null) Tweens.KillAll(Hand.transform);
     }
 
     public void Clicked()

@@ -27,18 +27,18 @@ public sealed class ShopView : Behaviour
         ShopModel? model = GetComponent<ShopModel>();
         if (characterView != null)
         {
-            characterView!.checkItemAction = checkItemAction;
+            characterView.checkItemAction = checkItemAction;
             characterView.buyProductWithCoinAction = buyProductWithCoinAction;
             if (model?.characterDatabase != null) characterView.Build(model!.characterDatabase!);
         }
         if (gunView != null)
         {
-            gunView!.refreshMoneyAction = RefreshWallet;
+            gunView.refreshMoneyAction = RefreshWallet;
             if (model?.gunDatabase != null) gunView.Build(model!.gunDatabase!);
         }
         if (moneyView != null)
         {
-            moneyView!.watchVideoAction = watchVideoAction;
+            moneyView.watchVideoAction = watchVideoAction;
             if (model?.moneyDatabase != null) moneyView.Build(model!.moneyDatabase!);
         }
         RefreshWallet();
@@ -56,8 +56,8 @@ public sealed class ShopView : Behaviour
 
     public void RefreshWallet()
     {
-        if (moneyText != null) moneyText!.text = coinLabel.For(GameController.GetCoins());
-        if (HeartText != null) HeartText!.text = heartLabel.For(GameController.GetHearts());
+        if (moneyText != null) moneyText.text = coinLabel.For(GameController.GetCoins());
+        if (HeartText != null) HeartText.text = heartLabel.For(GameController.GetHearts());
     }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();

@@ -17,7 +17,7 @@ public abstract class StripItem : Behaviour
 
     protected override void OnDestroy()
     {
-        if (subscribed && snap != null) snap!.onPageChanged.RemoveListener(OnPageSnapped);
+        if (subscribed && snap != null) snap.onPageChanged.RemoveListener(OnPageSnapped);
     }
 
     /// <summary>Takes the item's place from its sibling index and listens to the strip's snap, once.</summary>
@@ -25,7 +25,7 @@ public abstract class StripItem : Behaviour
     {
         pagePosition = transform.GetSiblingIndex();
         if (subscribed || snap == null) return;
-        snap!.onPageChanged.AddListener(OnPageSnapped);
+        snap.onPageChanged.AddListener(OnPageSnapped);
         subscribed = true;
     }
 

@@ -78,7 +78,7 @@ public sealed class TryCharacter : Behaviour
             PlayerPrefs.Save();
         }
         Panel?.SetActive(false);
-        TryPanelLink.isShowing = static () => instance != null && instance!.IsShowing();
+        TryPanelLink.isShowing = static () => instance != null && instance.IsShowing();
         TryPanelLink.close = static () => instance?.Close();
     }
 
@@ -106,7 +106,7 @@ public sealed class TryCharacter : Behaviour
     // an index past the catalogue known here (no template, a test) still gets its place in the text
     public void MarkUnlocked(int index) => CharacterUnlocks.MarkUnlocked(index, Math.Max(CatalogueSize, index + 1));
 
-    public bool IsShowing() => Panel != null && Panel!.activeSelf;
+    public bool IsShowing() => Panel != null && Panel.activeSelf;
 
     public void Close() => Panel?.SetActive(false);
 
@@ -141,13 +141,13 @@ public sealed class TryCharacter : Behaviour
     public void ShowTrialCharacter(SkinData record)
     {
         trialCharacter = record;
-        if (nameText != null) nameText!.text = record.SkinName;
-        if (decriptionText != null) decriptionText!.text = record.Decription;
+        if (nameText != null) nameText.text = record.SkinName;
+        if (decriptionText != null) decriptionText.text = record.Decription;
         shieldIcon?.SetActive(record.shieldAmount > 0);
-        if (shieldText != null) shieldText!.text = CharacterView.ShieldLabel(record.shieldAmount);
+        if (shieldText != null) shieldText.text = CharacterView.ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
-            bulletIcon!.sprite = record.bulletIcon;
+            bulletIcon.sprite = record.bulletIcon;
             bulletIcon.gameObject.SetActive(record.bulletIcon is not null);
         }
         preview.Collect(record.skeletonDataAsset is SkeletonData ? graphic : null);
@@ -240,7 +240,7 @@ public sealed class TryCharacter : Behaviour
         trialRunning = true;
         Debug.Log("Character tried : " + s.id);
         GameController? gc = GameController.instance;
-        if (gc != null) gc!.OnClickRestart();
+        if (gc != null) gc.OnClickRestart();
         else SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 

@@ -13,7 +13,7 @@ public sealed class UpdatePriceHeart : Behaviour
 
     protected override void OnEnable()
     {
-        if (label != null) label!.text = Price().ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.text = Price().ToString(CultureInfo.InvariantCulture);
     }
 
     public static int Price() => PlayerPrefs.GetInt(LevelKeys.CountTimeDie, 0) * (PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);

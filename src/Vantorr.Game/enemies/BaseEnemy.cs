@@ -188,12 +188,12 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
                 SetState(EnemyState.move, true);
                 currentSpeed = runSpeed;
             }
-            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+            if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
         }
         else if (currentState != EnemyState.idle && !firing)
         {
             SetState(EnemyState.idle, true);
-            if (body != null) body!.velocity = Vector2.zero;
+            if (body != null) body.velocity = Vector2.zero;
             currentSpeed = 0f;
         }
     }

@@ -72,7 +72,7 @@ public class Soldier03 : BaseEnemy
             GameObject? target = FirstNear(new Vector2(at.x - KnifeOffset, at.y), KnifeReach, nearby, characterMask);
             if (target != null)
             {
-                float tx = target!.transform.position.x;
+                float tx = target.transform.position.x;
                 bool onFacingSide = facingLeft ? tx <= at.x : tx >= at.x;
                 if (onFacingSide) Strike(target);
             }

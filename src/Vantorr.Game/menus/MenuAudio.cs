@@ -15,8 +15,8 @@ public static class MenuAudio
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {
-            if (isMusic) am!.SetMusicVolume(dB);
-            else am!.SetSoundVolume(dB);
+            if (isMusic) am.SetMusicVolume(dB);
+            else am.SetSoundVolume(dB);
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
     }

@@ -24,8 +24,8 @@ public sealed class StartSceneTutorial : Behaviour
         if (Bg != null) PlayBtn!.SetParent(Bg, true);
         if (HandMove != null)
         {
-            HandMove!.position = PlayBtn!.position;
-            if (Hand != null) Hand!.SetParent(HandMove, true);
+            HandMove.position = PlayBtn!.position;
+            if (Hand != null) Hand.SetParent(HandMove, true);
         }
     }
 

@@ -78,7 +78,7 @@ public sealed class ContinueVideo : Behaviour
         GameController? gc = GameController.instance;
         if (gc != null)
         {
-            gc!.RespawnPlayer();
+            gc.RespawnPlayer();
             gc.ResetPlayerHealth();
             gc.CountDeath();
         }
@@ -103,6 +103,6 @@ public sealed class ContinueVideo : Behaviour
 
     void SetMessage(string message)
     {
-        if (netWorkErrorText != null) netWorkErrorText!.text = message;
+        if (netWorkErrorText != null) netWorkErrorText.text = message;
     }
 }

@@ -65,7 +65,7 @@ public sealed class ItemVR : Behaviour
         Debug.Log("Rewarded : " + prize);
         if (TextShow != null)
         {
-            TextShow!.text = Label(prize);
+            TextShow.text = Label(prize);
             TextShow.gameObject.SetActive(true);
         }
         Apply(prize);
@@ -123,7 +123,7 @@ public sealed class ItemVR : Behaviour
     static void Health(int points)
     {
         PlayerHealth? health = PlayerHealth.instance;
-        for (int i = 0; i < points && health != null; i++) health!.AddHeart();
+        for (int i = 0; i < points && health != null; i++) health.AddHeart();
     }
 
     static void Bullet(GameController? gc, BulletType type)

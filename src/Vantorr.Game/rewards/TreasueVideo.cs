@@ -98,10 +98,10 @@ public sealed class TreasueVideo : Behaviour
         Tweens.KillAll(transform);
         transform.localEulerAngles = restRotation;
         Image? chest = GetComponent<Image>();
-        if (chest != null && Unlocker is not null) chest!.sprite = Unlocker;
+        if (chest != null && Unlocker is not null) chest.sprite = Unlocker;
         if (BlackImage != null)
         {
-            BlackImage!.gameObject.SetActive(true);
+            BlackImage.gameObject.SetActive(true);
             BlackImage.color = Color.white;
             FadeTo(BlackImage, 0f, FlashSeconds);
         }
@@ -112,7 +112,7 @@ public sealed class TreasueVideo : Behaviour
             int stars = PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0);
             int entry = System.Math.Clamp(stars - 1, 0, _bonusCoin.Length - 1);
             lastBonus = _bonusCoin[entry].Draw();
-            if (BonusText != null) BonusText!.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);
+            if (BonusText != null) BonusText.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);
             // the chest pays what it shows
             GameController.AddCoins(lastBonus);
             GameController.instance?.RefreshCoins();
@@ -120,7 +120,7 @@ public sealed class TreasueVideo : Behaviour
         if (_audio is not null) AudioManager.instance?.PlayOneShot(_audio);
         if (BonusText != null)
         {
-            BonusText!.gameObject.SetActive(true);
+            BonusText.gameObject.SetActive(true);
             Tweens.LocalMoveY(BonusText.transform, BonusText.transform.localPosition.y + bonusRise, BonusRiseSeconds);
         }
         if (chest != null) FadeTo(chest!, 0f, ChestFadeSeconds);

@@ -65,14 +65,14 @@ public class Obstacle : Behaviour, IHittable
     {
         broken = true;
         Vector3 at = transform.position;
-        ObjectPooler? effects = GameController.instance != null ? GameController.instance!.effectPooler : null;
-        GameObject? effect = effects != null ? effects!.GetPooledObject(effectName) : null;
+        ObjectPooler? effects = GameController.instance != null ? GameController.instance.effectPooler : null;
+        GameObject? effect = effects != null ? effects.GetPooledObject(effectName) : null;
         if (effect is not null)
         {
             effect.transform.position = at;
             effect.SetActive(true);
         }
-        if (damagedSprite is not null && spriteRenderer != null) spriteRenderer!.sprite = damagedSprite;
+        if (damagedSprite is not null && spriteRenderer != null) spriteRenderer.sprite = damagedSprite;
         Collider2D[] colliders = GetComponentsInChildren<Collider2D>();
         for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = false;
 
@@ -81,7 +81,7 @@ public class Obstacle : Behaviour, IHittable
         {
             int angle = fromLeft ? Random.Range(LeftHitAngleMin, LeftHitAngleMax) : Random.Range(RightHitAngleMin, RightHitAngleMax);
             Vector2 direction = FragmentDirection(angle);
-            GameObject? piece = effects != null ? effects!.GetPooledObject(fragmentsName[i]) : null;
+            GameObject? piece = effects != null ? effects.GetPooledObject(fragmentsName[i]) : null;
             if (piece is null) continue;
             piece.transform.position = at;
             piece.transform.localScale = new Vector3(FragmentScale, FragmentScale, FragmentScale);
@@ -89,7 +89,7 @@ public class Obstacle : Behaviour, IHittable
             Rigidbody2D? body = piece.GetComponent<Rigidbody2D>();
             if (body != null)
             {
-                body!.velocity = Vector2.zero;
+                body.velocity = Vector2.zero;
                 body.AddForce(direction * Random.Range(FragmentForceMin, FragmentForceMax));
             }
         }

@@ -62,6 +62,6 @@ public sealed class SettingBox : BaseBox
     static void SetSprite(Image? image, Sprite[] sprites, bool on)
     {
         int i = on ? 0 : 1;
-        if (image != null && i < sprites.Length) image!.sprite = sprites[i];
+        if (image != null && i < sprites.Length) image.sprite = sprites[i];
     }
 }

@@ -54,7 +54,7 @@ public sealed class LeaderboardScreen : BaseBox
     public void Refresh()
     {
         ZoneTimeLeaderboard? service = GameLeaderboards.Service;
-        if (playerLabel != null) playerLabel!.text = service != null ? service.LocalUserName : "";
+        if (playerLabel != null) playerLabel.text = service != null ? service.LocalUserName : "";
         for (int i = 0; i < zoneTimeLabels.Length; i++)
         {
             if (zoneTimeLabels[i] == null) continue;

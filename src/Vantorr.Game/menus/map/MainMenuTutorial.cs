@@ -31,7 +31,7 @@ public sealed class MainMenuTutorial : Behaviour
 
     IEnumerator Point()
     {
-        float wait = menu != null ? menu!.GetShowLength() : 0f;
+        float wait = menu != null ? menu.GetShowLength() : 0f;
         if (wait > 0f) yield return new WaitForSeconds(wait);
         else yield return null;
         if (PlayBtn == null || Bg == null) yield break;
@@ -40,7 +40,7 @@ public sealed class MainMenuTutorial : Behaviour
         PlayBtn.SetParent(Bg, true);
         if (Hand != null)
         {
-            Hand!.SetParent(PlayBtn, false);
+            Hand.SetParent(PlayBtn, false);
             Hand.gameObject.SetActive(true);
         }
     }
