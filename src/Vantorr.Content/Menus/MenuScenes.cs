@@ -12,7 +12,6 @@ public static class MenuScenes
 {
     public const string StartScene = SceneNames.Start;
     public const string LoadingScene = SceneNames.Loading;
-    const string TutorialKey = "StartTutorialDone";
 
     static readonly List<string> Tips = new()
     {
@@ -115,7 +114,7 @@ public static class MenuScenes
         Image hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, Size(UiKitArt.Hand) * 2f);
         hand.rectTransform.anchoredPosition = new Vector2(24f, -18f);
         UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        tutorial.StringPref = TutorialKey;
+        tutorial.StringPref = SettingsKeys.StartTutorialDone;
         tutorial.PlayBtn = play.transform;
         tutorial.Bg = bg.transform;
         tutorial.Hand = hand.transform;

@@ -14,8 +14,8 @@ namespace Vantorr.Content;
 public static class PlayerContent
 {
     public const string PlayerPath = TemplatePaths.NewPlayer;
-    public const string BulletPrefix = "Bullets/";
-    public const string EffectPrefix = "Effects/";
+    public const string BulletPrefix = TemplatePaths.BulletsFolder;
+    public const string EffectPrefix = TemplatePaths.EffectsFolder;
     public const string NormalExplosion = "NormalExplosion";
     public const string LaserHit = "LaserHit";
     public const string OrbHit = "OrbHit";

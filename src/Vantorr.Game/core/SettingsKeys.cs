@@ -12,4 +12,8 @@ public static class SettingsKeys
     /// <summary>When 1, every tutorial counts as done.</summary>
     public const string TutorialShow = "TutorialShow";
     public const string IsOpenedLike = "IS_OPENED_LIKE";
+    /// <summary>Present once the start scene's tutorial is done (the key that scene's tutorial names).</summary>
+    public const string StartTutorialDone = "StartTutorialDone";
+    /// <summary>Rewarded videos offered (1, the default) or switched off (0) in the settings.</summary>
+    public const string VideoAds = "VIDEO_ADS";
 }
