@@ -281,7 +281,7 @@ public static class PlayerContent
         ps.emissionRate = 40f;
         ps.startLifetime = 0.25f;
         ps.startSpeed = 0.2f;
-        ps.startSize = 1f;
+        ps.startSize = 0.14f;   // units: a few pixels of glow behind the disc
         ps.startColor = Color.FromHex(0xb04090);
         ps.colorOverLifetime = true;
         ps.colorOverLifetimeStart = Color.FromHex(0xb04090);
