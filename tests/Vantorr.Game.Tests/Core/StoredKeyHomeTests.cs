@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Reflection;
 using System.Text;
+using System.Text.RegularExpressions;
 using Vantorr.Game;
 using Xunit;
 
@@ -13,7 +14,7 @@ namespace Vantorr.Game.Tests.Core;
 /// Every stored key text, template path and key prefix is written once, in its table; everything
 /// else uses the constant. A second copy with a typo would otherwise pass every other test.
 /// </summary>
-public class StoredKeyHomeTests
+public partial class StoredKeyHomeTests
 {
     static readonly Type[] Tables =
     {
@@ -58,6 +59,22 @@ public class StoredKeyHomeTests
         Assert.Equal(texts.Length, texts.Distinct(StringComparer.Ordinal).Count());
         Assert.Contains("TutorialShow", texts);
         Assert.Contains("USER_DATA_DOLLAR", texts);
+    }
+
+    [GeneratedRegex(@"(SceneManager\.(LoadScene|LoadSceneAsync|LoadSceneNow|UnloadSceneAsync|Exists|Register)|GoThroughLoading|Templates\.(Register|Load|Exists)(<\w+>)?)\(\s*\$?@?""")]
+    private static partial Regex NameByLiteral();
+
+    [Fact]
+    public void No_scene_or_template_is_named_by_a_literal_at_the_call()
+    {
+        string root = RepoRoot();
+        string[] calls = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(f => File.ReadLines(f)
+                .Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal) && NameByLiteral().IsMatch(l))
+                .Select(l => Path.GetRelativePath(root, f) + ": " + l.Trim()))
+            .ToArray();
+        Assert.True(calls.Length == 0, "use the name's constant (SceneNames, TemplatePaths, the class's TemplatePath):\n" + string.Join("\n", calls));
     }
 
     [Theory]
