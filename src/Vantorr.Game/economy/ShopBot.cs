@@ -13,6 +13,8 @@ public sealed class ShopBot : Behaviour
     /// <summary>The shop was visited in this run (the title bot goes there once, then plays).</summary>
     public static bool hasVisited;
 
+    static ShopBot() => ProcessState.AddReset(static () => hasVisited = false);
+
     public ShopController? controller;
     public ShopView? view;
     public ShopModel? model;

@@ -24,6 +24,9 @@ public sealed class TryCharacter : Behaviour
 
     public static TryCharacter? instance;
 
+    // the try object of an earlier runtime is gone with it
+    static TryCharacter() => ProcessState.AddReset(static () => instance = null);
+
     public Image[] StarCounter = Array.Empty<Image>();
     public CharacterDatabase? characterDatabase;
     public Text? nameText, decriptionText, shieldText;
