@@ -14,6 +14,7 @@ public static class GameContent
         if (PixelFont.Default is null) GameFonts.Install();
         PlayerContent.Register();
         EnemyContent.Register();
+        PassEnemies.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
         MenuScenes.Register();

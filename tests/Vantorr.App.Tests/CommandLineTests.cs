@@ -95,13 +95,14 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("1", 0, "MainGame")]
-    [InlineData("3", 2, "")]
+    [InlineData("3", 0, "MainGame_zone3")]
+    [InlineData("4", 2, "")]
     public void ZoneOpensThatZonesSceneOrSaysItIsMissing(string zone, int exitCode, string scene)
     {
         var r = AppProcess.Run(new[] { "--headless", "--frames", "30", "--stats", "--zone", zone, "--data-dir", AppProcess.TempDataDir() });
         Assert.Equal(exitCode, r.exitCode);
         if (exitCode == 0) Assert.Contains("\"scene\":\"" + scene + "\"", r.stdout);
-        else Assert.Contains("no scene named \"MainGame_zone3\"", r.stderr);
+        else Assert.Contains("no scene named \"MainGame_zone" + zone + "\"", r.stderr);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public static class GameSounds
         "PlayerHurt", "PlayerHurt2", "PlayerDeath", "EnemyHurt", "EnemyDeath",
         "Item", "Coin", "Click", "GoVoice0", "GoVoice1", "ReadyVoice0", "ReadyVoice1",
         "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
-        "Electric", "MissileLaunch",
+        "Electric", "MissileLaunch", "MortarLaunch", "FlameJet",
     };
 
     static readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
@@ -150,6 +150,13 @@ public static class GameSounds
         "MissileLaunch" => Mix(0.6f, 0,
             Noise(2200f, 1400f, 0.25f, 0.2f, 0.8f, lowPass: 2500f, lowPassEnd: 1200f, attack: 0.02f, seed: 43),
             Wave(Waveform.Saw, 300f, 950f, 0.2f, 0.15f, 0.35f, lowPass: 3000f)),
+        "MortarLaunch" => Mix(0.75f, 5,
+            Wave(Waveform.Sine, 140f, 60f, 0.06f, 0.18f, 1f),
+            Noise(1400f, 300f, 0.04f, 0.16f, 0.7f, lowPass: 1800f, lowPassEnd: 300f, seed: 47),
+            Delayed(Wave(Waveform.Triangle, 900f, 1400f, 0.12f, 0.1f, 0.25f), 0.12f)),
+        "FlameJet" => Mix(0.6f, 0,
+            Noise(1800f, 900f, 0.7f, 0.4f, 1f, lowPass: 1400f, lowPassEnd: 2600f, attack: 0.15f, seed: 59),
+            Wave(Waveform.Saw, 70f, 55f, 0.7f, 0.4f, 0.35f, vibratoHz: 11f, vibratoSemitones: 2f, lowPass: 700f, attack: 0.1f)),
         _ => null,
     };
 

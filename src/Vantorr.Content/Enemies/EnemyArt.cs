@@ -418,10 +418,10 @@ internal static class EnemyArt
     // coming in reads at a glance against sky and leaves. The art faces left, the way it flies.
 
     /// <summary>The rifle round: a white-hot head in a red glow, trailing a fading streak.</summary>
-    public static readonly Sprite EnemyTracer = Shape("enemy_tracer", 20, 7, b => HotShot(b, 20, 7, 3f), 0.18f, 0.5f, outline: false);
+    public static readonly Sprite EnemyTracer = Shape("enemy_tracer", 28, 11, b => HotShot(b, 28, 11, 4.5f), 0.18f, 0.5f, outline: false);
 
     /// <summary>The pistol round: smaller, rounder, with a short tail.</summary>
-    public static readonly Sprite EnemyPellet = Shape("enemy_pellet", 14, 7, b => HotShot(b, 14, 7, 3f), 0.25f, 0.5f, outline: false);
+    public static readonly Sprite EnemyPellet = Shape("enemy_pellet", 20, 9, b => HotShot(b, 20, 9, 3.5f), 0.22f, 0.5f, outline: false);
 
     static void HotShot(PixelBuffer b, int w, int h, float r)
     {
@@ -431,18 +431,17 @@ internal static class EnemyArt
         {
             float t = (x - head) / (w - head);
             byte a = (byte)(220 * (1f - t));
-            b[x, (int)cy] = Palette.WithAlpha(t < 0.4f ? Palette.Orange : Palette.Red, a);
-            if (t < 0.55f)
+            b[x, (int)cy] = Palette.WithAlpha(t < 0.3f ? Palette.Bone : t < 0.6f ? Palette.Orange : Palette.Red, a);
+            if (t < 0.7f)
             {
                 b[x, (int)cy - 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.6f));
                 b[x, (int)cy + 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.6f));
             }
         }
-        PixelArt.FillCircle(b, head, cy, r + 0.4f, Palette.WithAlpha(Palette.Magenta, 0x90));
-        PixelArt.FillCircle(b, head, cy, r - 0.4f, Palette.Red);
-        PixelArt.FillCircle(b, head, cy, r - 1.4f, Palette.Lighter(Palette.Red));
-        b[(int)head, (int)cy] = Palette.White;
-        b[(int)head - 1, (int)cy] = Palette.White;
+        PixelArt.FillCircle(b, head, cy, r + 0.4f, Palette.WithAlpha(Palette.Magenta, 0x80));
+        PixelArt.FillCircle(b, head, cy, r - 0.6f, Palette.Red);
+        PixelArt.FillCircle(b, head, cy, r - 1.6f, Palette.Lighter(Palette.Red));
+        PixelArt.FillCircle(b, head - 0.5f, cy, r - 2.6f, Palette.White);
     }
 
     public static readonly Sprite HandGrenade = Part("enemy_grenade", grenadeInHand, Key(Grenadier), 0.5f, 0.5f);

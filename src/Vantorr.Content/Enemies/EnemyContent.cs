@@ -42,6 +42,7 @@ public static class EnemyContent
     public static void Register()
     {
         foreach ((string name, Func<GameObject> build) in builders) Engine.Templates.Register(Prefix + name, build);
+        MachineContent.Register();
     }
 
     /// <summary>Every enemy template, built outside any scene (for a pool filled by hand).</summary>
@@ -265,7 +266,7 @@ public static class EnemyContent
         boss.attackRange = 12f;
         boss.runSpeed = 0f;
         boss.destroyedOnOutOfScreen = false;
-        boss.delayDieAnimTime = 8f;     // the death animation and the coin burst play out first
+        boss.delayDieAnimTime = 120f;   // the wreck stays behind the win panel; the zone ends with it
         boss.skeletonAnim = rig;
         boss._anim = BossAnimator(go);
         boss.gun = turret.transform;

@@ -56,15 +56,52 @@ public static class HazardArt
     /// <summary>A small hazard sign on a stake: a black bolt on yellow.</summary>
     public static Sprite TrapSign => trapSign ??= Finish("hz_trap_sign", SignPixels(), 0.5f, 0f);
 
-    static Sprite? trapGlow, trapSign;
+    static Sprite? trapGlow, trapSign, pickupGlow, helpBubble, contactShadow;
+
+    /// <summary>A warm halo behind supply crates, so a pickup reads against leaves and soil.</summary>
+    public static Sprite PickupGlow => pickupGlow ??= PixelArt.ToSprite("hz_pickup_glow", HaloPixels(34, 30), 0.5f, 0.5f);
+
+    /// <summary>The hostage's call for help: a white bubble with a red "!".</summary>
+    public static Sprite HelpBubble => helpBubble ??= Finish("hz_help", HelpPixels(), 0.5f, 0f);
+
+    /// <summary>A soft dark oval that sits a prop on the ground.</summary>
+    public static Sprite ContactShadow => contactShadow ??= PixelArt.ToSprite("hz_shadow", ShadowPixels(30, 6), 0.5f, 0.5f);
+
+    static PixelBuffer HaloPixels(int w, int h)
+    {
+        var b = new PixelBuffer(w, h);
+        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f, h / 2f, Palette.WithAlpha(Palette.Gold, 0x30));
+        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f - 4f, h / 2f - 4f, Palette.WithAlpha(Palette.Yellow, 0x48));
+        return b;
+    }
+
+    static PixelBuffer HelpPixels()
+    {
+        var b = new PixelBuffer(11, 13);
+        PixelArt.FillRect(b, 1, 0, 9, 9, Palette.Bone);
+        PixelArt.FillRect(b, 0, 1, 11, 7, Palette.Bone);
+        PixelArt.FillPolygon(b, new[] { new Vector2(3, 8), new Vector2(7, 8), new Vector2(4, 12) }, Palette.Bone);
+        PixelArt.FillRect(b, 5, 2, 2, 4, Palette.Red);
+        PixelArt.FillRect(b, 5, 7, 2, 1, Palette.Red);
+        return b;
+    }
+
+    static PixelBuffer ShadowPixels(int w, int h)
+    {
+        var b = new PixelBuffer(w, h);
+        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f, h / 2f, Palette.WithAlpha(Palette.Ink, 0x50));
+        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f - 3f, h / 2f - 1f, Palette.WithAlpha(Palette.Ink, 0x70));
+        return b;
+    }
 
     static PixelBuffer GlowPixels()
     {
         const int w = 48, h = 40;
         var b = new PixelBuffer(w, h);
-        PixelArt.FillEllipse(b, w / 2f, 16f, 20f, 13f, Palette.WithAlpha(Palette.Sky, 0x28));
-        PixelArt.FillEllipse(b, w / 2f, 16f, 14f, 9f, Palette.WithAlpha(Palette.Ice, 0x38));
-        PixelArt.FillEllipse(b, w / 2f, h - 3f, 21f, 3f, Palette.WithAlpha(Palette.Ice, 0x60));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 20f, 14f, Palette.WithAlpha(Palette.Sky, 0x40));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 13f, 10f, Palette.WithAlpha(Palette.Ice, 0x60));
+        PixelArt.FillEllipse(b, w / 2f, 16f, 6f, 5f, Palette.WithAlpha(Palette.White, 0x50));
+        PixelArt.FillEllipse(b, w / 2f, h - 3f, 22f, 3f, Palette.WithAlpha(Palette.Ice, 0x90));
         return b;
     }
 

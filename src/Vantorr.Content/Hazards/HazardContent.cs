@@ -86,6 +86,7 @@ public static class HazardContent
         r.sprite = whole;
         r.sortingLayerName = "Characters";
         r.sortingOrder = -2;
+        Shadow(go.transform, size.x * 1.3f);
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
         box.size = size;
         box.offset = new Vector2(0f, size.y * 0.5f);
@@ -282,17 +283,28 @@ public static class HazardContent
         r.sprite = frames[0];
         r.sortingLayerName = "Characters";
         r.sortingOrder = -1;
+        Shadow(go.transform, 0.6f);
+        var help = new GameObject("Help");
+        help.transform.SetParent(go.transform, false);
+        help.transform.localPosition = new Vector3(0.12f, 0.62f, 0f);
+        SpriteRenderer hr = help.AddComponent<SpriteRenderer>();
+        hr.sprite = HazardArt.HelpBubble;
+        hr.sortingLayerName = "Effects";
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.freezeRotation = true;
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.4f, 0.42f);
         box.offset = new Vector2(0f, 0.21f);
 
+        // tied, the hostage calls out with a blinking bubble; freed, the bubble goes
         var tied = new AnimationClip("tied", loop: true).Sprites("", (0f, frames[0]), (1f, frames[0]))
-            .Scale("", (0f, new Vector2(1f, 1f)), (0.5f, new Vector2(1.03f, 0.97f)), (1f, new Vector2(1f, 1f)));
+            .Scale("", (0f, new Vector2(1f, 1f)), (0.5f, new Vector2(1.03f, 0.97f)), (1f, new Vector2(1f, 1f)))
+            .Active("Help", (0f, true), (0.7f, false), (1f, false));
         var thanks = new AnimationClip("free", loop: true).Sprites("", (0f, frames[1]), (0.5f, frames[1]))
-            .Curve("", AnimProperty.PositionY, (0f, 0f), (0.15f, 0.08f), (0.3f, 0f), (0.5f, 0f));
-        var run = new AnimationClip("run", loop: true).Sprites("", (0f, frames[2]), (0.12f, frames[3]), (0.24f, frames[2]));
+            .Curve("", AnimProperty.PositionY, (0f, 0f), (0.15f, 0.08f), (0.3f, 0f), (0.5f, 0f))
+            .Active("Help", (0f, false), (0.5f, false));
+        var run = new AnimationClip("run", loop: true).Sprites("", (0f, frames[2]), (0.12f, frames[3]), (0.24f, frames[2]))
+            .Active("Help", (0f, false), (0.24f, false));
         var c = new AnimatorController("Hostage").AddTrigger("free").AddTrigger("run");
         AnimatorState tiedState = c.AddState("tied", tied);
         AnimatorState thanksState = c.AddState("free", thanks);
@@ -317,6 +329,14 @@ public static class HazardContent
         r.sprite = HazardArt.SupplyCrate;
         r.sortingLayerName = "Characters";
         r.sortingOrder = 2;
+        Shadow(go.transform, 0.8f);
+        var glow = new GameObject("Glow");
+        glow.transform.SetParent(go.transform, false);
+        glow.transform.localPosition = new Vector3(0f, 9f / Ppu, 0f);
+        SpriteRenderer gr = glow.AddComponent<SpriteRenderer>();
+        gr.sprite = HazardArt.PickupGlow;
+        gr.sortingLayerName = "Characters";
+        gr.sortingOrder = 1;
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.freezeRotation = true;
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
@@ -333,7 +353,8 @@ public static class HazardContent
         ir.sortingOrder = 3;
 
         // the badge bobs while the crate waits; a squash when it lands
-        var idle = new AnimationClip("idle", loop: true).Curve("Icon", AnimProperty.PositionY, (0f, 8f / Ppu), (0.6f, 11f / Ppu), (1.2f, 8f / Ppu));
+        var idle = new AnimationClip("idle", loop: true).Curve("Icon", AnimProperty.PositionY, (0f, 8f / Ppu), (0.6f, 11f / Ppu), (1.2f, 8f / Ppu))
+            .Alpha("Glow", (0f, 0.5f), (0.6f, 1f), (1.2f, 0.5f));
         var landing = new AnimationClip("landing").Scale("", (0f, new Vector2(1f, 1f)), (0.07f, new Vector2(1.25f, 0.75f)), (0.2f, new Vector2(0.95f, 1.08f)), (0.3f, new Vector2(1f, 1f)));
         var c = new AnimatorController("Item");
         AnimatorState idleState = c.AddState("idle", idle);
@@ -347,6 +368,19 @@ public static class HazardContent
         item.pickUpSound = GameSounds.Get("Item");
         item.itemEffect = Templates.Load(ItemFlash);
         return go;
+    }
+
+    static void Shadow(Transform owner, float width)
+    {
+        var s = new GameObject("Shadow");
+        s.transform.SetParent(owner, false);
+        s.transform.localPosition = new Vector3(0f, 0.02f, 0f);
+        Sprite sprite = HazardArt.ContactShadow;
+        s.transform.localScale = new Vector3(width / (sprite.rect.width / Ppu), 1f, 1f);
+        SpriteRenderer r = s.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = "Characters";
+        r.sortingOrder = -6;
     }
 
     static GameObject BuildItemFlash()

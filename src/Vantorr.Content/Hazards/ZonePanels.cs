@@ -36,9 +36,9 @@ public static class ZonePanels
     // zone 1's first stretch: each key is shown just before the player first needs it
     static readonly (float x, KeySignArt.Sign sign)[] keySigns =
     {
-        (5.5f, new KeySignArt.Sign("MOVE", new[] { "<", ">", "/", "A", "D" })),
-        (10.5f, new KeySignArt.Sign("JUMP", new[] { "SPACE" })),
-        (15f, new KeySignArt.Sign("FIRE", new[] { "X" })),
+        (7.5f, new KeySignArt.Sign("MOVE", new[] { "<", ">", "/", "A", "D" })),
+        (12.5f, new KeySignArt.Sign("JUMP", new[] { "SPACE" })),
+        (17f, new KeySignArt.Sign("FIRE", new[] { "X" })),
         (29.5f, new KeySignArt.Sign("GRENADE", new[] { "Z" })),
     };
 
@@ -148,7 +148,7 @@ public static class ZonePanels
         left.gameObject.AddComponent<Image>().color = StatFace;
         Label(left, "Caption", "COINS", new Vector2(0f, 9f), 1, Caption);
         Icon(left, "CoinIcon", HazardArt.Coin, new Vector2(-22f, -6f), 1.5f);
-        Text coins = Label(left, "Coins", "0", new Vector2(8f, -6f), 1, Color.white);
+        Text coins = Label(left, "Coins", "0", new Vector2(22f, -6f), 1, Color.white);
         coins.rectTransform.sizeDelta = new Vector2(60f, 14f);
         coins.alignment = TextAnchor.MiddleLeft;
         RectTransform right = UiKit.Node(parent.transform, "TimeBox", at + new Vector2(62f, 0f), box);

@@ -416,7 +416,7 @@ public static class HudArt
     /// The hurt look: clear in the middle, deepening red toward the screen edges, stretched over the
     /// whole canvas. Coarse steps keep it pixel-art rather than a smooth blur.
     /// </summary>
-    public static Sprite Vignette => vignette ??= PixelArt.ToSprite("hud_vignette", VignettePixels(128, 72));
+    public static Sprite Vignette => vignette ??= PixelArt.ToSprite("hud_vignette", VignettePixels(160, 90));
 
     /// <summary>The boss bar's bevelled frame; nine-slice with <see cref="PanelBorder"/>.</summary>
     public static Sprite BossBarFrame => bossBarFrame ??= PixelArt.ToSprite("hud_boss_frame", Bevel(16, Palette.WithAlpha(Palette.Ink, 0xE0), Palette.Maroon, Palette.Ink, rounded: false));
@@ -444,18 +444,14 @@ public static class HudArt
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                // distance from the centre in a box-rounded metric, 0 at the middle, 1 at the edge
+                // distance from the centre in a rounded-box metric: 0 in the middle, 1 at the edge
                 float dx = System.MathF.Abs(x + 0.5f - w * 0.5f) / (w * 0.5f);
                 float dy = System.MathF.Abs(y + 0.5f - h * 0.5f) / (h * 0.5f);
-                float d = System.MathF.Pow(System.MathF.Pow(dx, 4f) + System.MathF.Pow(dy, 4f), 0.25f);
-                float t = (d - 0.62f) / 0.38f;
+                float d = System.MathF.Pow(System.MathF.Pow(dx, 6f) + System.MathF.Pow(dy, 6f), 1f / 6f);
+                float t = (d - 0.8f) / 0.2f;
                 if (t <= 0f) continue;
                 t = System.MathF.Min(1f, t);
-                // four steps of strength, the outermost nearly solid
-                int step = (int)(t * 4f);
-                byte a = step switch { 0 => 0x30, 1 => 0x68, 2 => 0xA0, _ => 0xD8 };
-                uint c = step >= 3 ? Palette.Maroon : Palette.Red;
-                b[x, y] = Palette.WithAlpha(c, a);
+                b[x, y] = Palette.WithAlpha(t > 0.7f ? Palette.Maroon : Palette.Red, (byte)(200f * t * t));
             }
         return b;
     }

@@ -17,12 +17,17 @@ public static class LevelScenes
     public const string MainGame = "MainGame";
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
+    const int EffectCopiesPerTemplate = 8;
 
     public static void Register()
     {
         Templates.Register("Effects/Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
+        ZoneThemes.Register(new DesertArt());
+        ZoneThemes.Register(new SnowArt());
+        SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
+        SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
     }
 
     public static void BuildZone(string zoneName)
@@ -74,8 +79,9 @@ public static class LevelScenes
         gc.leftBounder = left;
         gc.rightBounder = right;
         gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
+        // the effects a fight bursts at once; the player's own gun reserves its bullets itself
         gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
-        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true);
+        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ApplyDevPanel(gc);
@@ -135,13 +141,13 @@ public static class LevelScenes
         return b.transform;
     }
 
-    static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow)
+    static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow, int copies = PoolCopiesPerTemplate)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         ObjectPooler pool = go.AddComponent<ObjectPooler>();
         pool.willGrow = willGrow;
-        pool.numberObject = PoolCopiesPerTemplate;
+        pool.numberObject = copies;
         var templates = new List<GameObject>();
         foreach (string path in new List<string>(Templates.RegisteredPaths))
         {

@@ -40,7 +40,9 @@ public static class ZoneHud
         BuildWallet(root, gc);
         HudAnchors anchors = BuildControls(root, gc, canvas);
 
-        gc.pauseBackground = Cover(root, "PauseBackground", Dim, catchesPointer: true).gameObject;
+        Image pauseDim = Cover(root, "PauseBackground", Dim, catchesPointer: true);
+        pauseDim.isModalDim = true;   // a box over the pause, win or lose panel dims once, not twice
+        gc.pauseBackground = pauseDim.gameObject;
         gc.pauseBackground.SetActive(false);
         gc.pausePanel = BuildPausePanel(root, gc);
 
@@ -243,6 +245,9 @@ public static class ZoneHud
     {
         var size = new Vector2(196f, 168f);
         Image plate = Plate(root, "PausePanel", Centre, Centre, Vector2.zero, size);
+        // a dialog is solid: the HUD plates' see-through face would show the zone through it
+        plate.sprite = UiKitArt.Panel;
+        plate.SetSliceBorder(UiKitArt.PanelBorder);
         plate.raycastTarget = true;   // clicks on the panel's face stay on the panel
         Transform p = plate.transform;
 

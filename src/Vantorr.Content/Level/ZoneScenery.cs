@@ -76,6 +76,7 @@ public static class ZoneScenery
         ZoneTheme theme = ZoneThemes.For(zone.theme);
         var root = new GameObject("Scenery");
         AttachSky(camera, theme);
+        if (theme is IZoneWeather weather) weather.AttachWeather(camera);
         BuildLayers(root.transform, camera, theme, zone.ground[0].top);
 
         var b = new SceneryBuilder(zone, root.transform);

@@ -12,7 +12,7 @@ public static class MapData
     /// Coins a zone's run should collect for all three stars ("GoldChest"), in map order; the
     /// try-a-character object carries them and the map asks it for the zone it plays.
     /// </summary>
-    public static readonly int[] GoldChests = { 600, 800, 1000, 1200, 1500 };
+    public static readonly int[] GoldChests = { 600, 900, 1100, 1200, 1500 };
 
     public static ZoneProperties[] Zones() => new[]
     {
@@ -22,9 +22,10 @@ public static class MapData
         Zone("Desert canyon. Hold the pass while the ground shakes.", 1000,
             "Clear 80% of 任务 1 to open.",
             new ZoneTarget(0.3f, ZoneBonusType.Gold, 150), new ZoneTarget(0.6f, ZoneBonusType.Gold, 300), new ZoneTarget(1f, ZoneBonusType.Gold, 500)),
-        Zone("Snowy mountain pass. Climb through the guns on the ridge.", 2000,
+        // zone 3's machines pay well: about 1900 coins in all, so the chest asks for a little over half
+        Zone("Snowy mountain pass. Down the gunships, blow the gates, crack the egg.", 2000,
             "Clear 80% of 任务 2 to open.",
-            new ZoneTarget(0.3f, ZoneBonusType.Gold, 200), new ZoneTarget(0.6f, ZoneBonusType.Gold, 400), new ZoneTarget(1f, ZoneBonusType.Character, 3)),
+            new ZoneTarget(0.3f, ZoneBonusType.Gold, 250), new ZoneTarget(0.6f, ZoneBonusType.Gold, 450), new ZoneTarget(1f, ZoneBonusType.Character, 3)),
         Zone("Ruined city at dusk. Street by street to the bridge.", 3500,
             "Clear 80% of 任务 3 to open.",
             new ZoneTarget(0.3f, ZoneBonusType.Gold, 250), new ZoneTarget(0.6f, ZoneBonusType.Gold, 500), new ZoneTarget(1f, ZoneBonusType.Gold, 800)),

@@ -40,7 +40,9 @@ public static class MapScenes
 
         RectTransform canvas = UiKit.Canvas(MainMenu);
         Transform root = canvas.transform;
-        UiKit.Image(root, "Backdrop", ZoneCardArt.Backdrop, Vector2.zero, new Vector2(640f, 360f));
+        // the map sheet repeats either side, so a 21:9 screen has no bare bands at its edges
+        for (int i = -1; i <= 1; i++)
+            UiKit.Image(root, i == 0 ? "Backdrop" : i < 0 ? "BackdropLeft" : "BackdropRight", ZoneCardArt.Backdrop, new Vector2(640f * i, 0f), new Vector2(640f, 360f));
 
         MainMenuScript menu = canvas.gameObject.AddComponent<MainMenuScript>();
         AudioSource click = canvas.gameObject.AddComponent<AudioSource>();
@@ -218,7 +220,7 @@ public static class MapScenes
 
         Button reset = UiKit.Button(root, "ResetButton", "RESET", new Vector2(-128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Red);
         reset.onClick.AddListener(menu.OnClickReset);
-        reset.disabledSprite = UiKitArt.Button(UiButtonStyle.Steel, false);   // a closed zone has nothing to reset
+        reset.disabledSprite = UiKitArt.Button(UiButtonStyle.Off, false);   // a closed zone has nothing to reset
         menu.resetButton = reset;
         menu.clearedText = UiKit.Label(root, "Cleared", "CLEARED!", new Vector2(-128f, ButtonRowY), new Vector2(90f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText).gameObject;
         menu.clearedText.SetActive(false);

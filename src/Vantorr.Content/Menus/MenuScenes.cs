@@ -205,11 +205,15 @@ public static class MenuScenes
         Layer(canvas, "Ferns", JungleArt.Ferns, -6f);
     }
 
+    // a copy either side, so a wide screen (21:9) sees the hills run on to its edges
     static void Layer(Transform canvas, string name, Sprite sprite, float y)
     {
-        Image im = UiKit.Image(canvas, name, sprite, new Vector2(0f, y), Size(sprite), UiKit.Bottom);
-        im.rectTransform.pivot = new Vector2(0.5f, 0f);
-        im.rectTransform.anchoredPosition = new Vector2(0f, y);
+        for (int i = -1; i <= 1; i++)
+        {
+            Image im = UiKit.Image(canvas, i == 0 ? name : name + (i < 0 ? "Left" : "Right"), sprite, Vector2.zero, Size(sprite), UiKit.Bottom);
+            im.rectTransform.pivot = new Vector2(0.5f, 0f);
+            im.rectTransform.anchoredPosition = new Vector2(i * sprite.rect.width, y);
+        }
     }
 
     static void Camera(string name)

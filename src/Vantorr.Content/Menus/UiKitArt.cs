@@ -42,6 +42,7 @@ public static class UiKitArt
         UiButtonStyle.Gold => (Palette.Gold, Palette.Yellow, Palette.Orange),
         UiButtonStyle.Red => (Palette.Red, Palette.Orange, Palette.Maroon),
         UiButtonStyle.Steel => (Palette.Steel, Palette.Fog, Palette.Slate),
+        UiButtonStyle.Off => (Palette.Slate, Palette.Slate, Palette.Ink),
         _ => (Palette.Leaf, Palette.Lime, Palette.Green),
     };
 

@@ -8,7 +8,7 @@ public static class ShopArt
     static Sprite? backdrop, pipOn, pipOff, bigCoin, stage;
 
     /// <summary>A hangar wall at dusk, in world units (covers a 16:9 view and more).</summary>
-    public static Sprite Backdrop => backdrop ??= PixelArt.ToSprite("shop_backdrop", BackdropPixels(800, 360));
+    public static Sprite Backdrop => backdrop ??= PixelArt.ToSprite("shop_backdrop", BackdropPixels(900, 360));
 
     /// <summary>The lit floor the previews stand on.</summary>
     public static Sprite Stage => stage ??= PixelArt.ToSprite("shop_stage", StagePixels(120, 14), 0.5f, 0.6f);

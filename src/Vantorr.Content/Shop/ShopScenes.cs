@@ -429,7 +429,7 @@ public static class ShopScenes
         Button play = UiKit.Button(c, "PlayNowButton", "PLAY NOW", new Vector2(180f, -26f), new Vector2(120f, 28f), UiButtonStyle.Gold);
         play.onClick.AddListener(scene.OnClickPlayButton);
         // a locked hero cannot be played: the button turns grey instead of looking ready
-        play.disabledSprite = UiKitArt.Button(UiButtonStyle.Steel, false);
+        play.disabledSprite = UiKitArt.Button(UiButtonStyle.Off, false);
         scene.playNowButton = play;
         GameObject owned = UiKit.Label(c, "Owned", "READY FOR DUTY", new Vector2(20f, -26f), new Vector2(160f, 12f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x9bc95a)).gameObject;
         GameObject locked = UiKit.Node(c, "Locked", new Vector2(20f, -26f), new Vector2(230f, 28f)).gameObject;
@@ -467,7 +467,7 @@ public static class ShopScenes
         RectTransform window = UiKit.Node(left.transform, "Window", new Vector2(0f, 0f), new Vector2(120f, 150f));
         // drawn at the interface's own pixel size, in front of everything in the world, on a solid card
         t.graphic = Preview(window.transform, null, 1f, -50f);
-        OnTopOfTheWorld(t.graphic, window.sizeDelta);
+        OnTopOfTheWorld(t.graphic, new Vector2(136f, 162f));   // the whole opening between the rims
         t.StarCounter = Stars(left.transform, new Vector2(0f, -96f), 5);
         Image right = UiKit.Panel(panel.transform, "InfoCard", new Vector2(80f, 0f), new Vector2(220f, 230f));
         Transform c = right.transform;
@@ -479,7 +479,7 @@ public static class ShopScenes
         UiKit.Label(c, "Offer", "Play the next run with this hero.", new Vector2(0f, -50f), new Vector2(200f, 12f), TextAnchor.MiddleCenter);
         Button tryButton = UiKit.Button(c, "TryButton", "WATCH & TRY", new Vector2(0f, -78f), new Vector2(130f, 26f), UiButtonStyle.Gold);
         tryButton.onClick.AddListener(t.OnClickTry);
-        Button close = UiKit.Button(c, "BackButton", "X", new Vector2(96f, 100f), new Vector2(20f, 20f), UiButtonStyle.Red);
+        Button close = UiKit.Button(c, "CloseButton", "X", new Vector2(96f, 100f), new Vector2(20f, 20f), UiButtonStyle.Red);
         close.onClick.AddListener(t.OnClickBackBtn);
         return go;
     }

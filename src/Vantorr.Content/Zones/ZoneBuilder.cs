@@ -54,7 +54,8 @@ public static class ZoneBuilder
             Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
             if (ob != null && o.hp > 0) ob!.Hp = o.hp;
         }
-        for (int i = 0; i < zone.traps.Count; i++) Place(root.transform, HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
+        for (int i = 0; i < zone.traps.Count; i++)
+            Place(root.transform, zone.traps[i].kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
         for (int i = 0; i < zone.hostages.Count; i++)
         {
             HostageData h = zone.hostages[i];

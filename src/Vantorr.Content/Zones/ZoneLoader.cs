@@ -24,6 +24,8 @@ public static class ZoneLoader
     public const int MaxListLength = 500;
     /// <summary>Largest zone file read; the shipped ones are a few kilobytes.</summary>
     public const int MaxFileBytes = 1 << 20;
+    /// <summary>Most enemies all the spawners of a zone may send together.</summary>
+    public const int MaxEnemies = 1000;
     const float MaxSpawnDelay = 600f;
     const float MaxSpawnScale = 4f;
     const int MaxObstacleHp = 10000;
@@ -210,10 +212,12 @@ public static class ZoneLoader
             if (z.checkpoints[i] < 0f || z.checkpoints[i] > z.length)
                 throw Fault(f, $"checkpoints[{i}] at x {Num(z.checkpoints[i])} is outside the zone");
         InsideZone(z, z.stopZones, "stopZones");
-        int lastCount = 0;
+        int lastCount = 0, enemies = 0;
         for (int i = 0; i < z.spawners.Count; i++)
         {
             SpawnerData s = z.spawners[i];
+            enemies += s.count;
+            if (enemies > MaxEnemies) throw Fault(f, $"the spawners send more than {MaxEnemies.ToString(CultureInfo.InvariantCulture)} enemies in all (by spawners[{i.ToString(CultureInfo.InvariantCulture)}])");
             string at = "spawners[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             if (s.x < 0f || s.x > z.length) throw Fault(f, $"{at} at x {Num(s.x)} is outside the zone");
             if (s.delay < 0f) throw Fault(f, $"{at}.delay must not be negative");
@@ -268,7 +272,7 @@ public static class ZoneLoader
     }
 
     public static readonly string[] ObstacleKinds = { "crate", "barrel" };
-    public static readonly string[] TrapKinds = { "electric" };
+    public static readonly string[] TrapKinds = { "electric", "typhoon" };
 
     static void InsideZone(ZoneData z, List<float> xs, string list)
     {

@@ -56,7 +56,7 @@ internal sealed class CoalescingWriter : IDisposable
     /// <summary>The first failure of the current run of failures, for the player; null while saves succeed.</summary>
     public string? LastFailure { get; private set; }
 
-    /// <summary>Told once per run of failures with a short cause, for the player.</summary>
+    /// <summary>Told once per run of failures with the cause in a few plain words, for the player.</summary>
     public Action<string>? OnFailure { get; set; }
 
     /// <summary>
@@ -66,8 +66,8 @@ internal sealed class CoalescingWriter : IDisposable
     /// </summary>
     public bool KeepBackupForNextWrite { get; set; }
 
-    /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file.</summary>
-    public Func<IDisposable?>? Exclusive { get; set; }
+    /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file. Throws when it cannot be had.</summary>
+    public Func<IDisposable>? Exclusive { get; set; }
 
     public void Post(long version)
     {
@@ -124,9 +124,8 @@ internal sealed class CoalescingWriter : IDisposable
         {
             if (Exclusive != null)
             {
-                held = Exclusive();
-                if (held == null)
-                    return Failed(new IOException("another copy of the game is writing it"));
+                try { held = Exclusive(); }
+                catch (Exception e) { return Failed(e); }
             }
             buffer.ResetWrittenCount();
             long version = encode(buffer, writtenVersion);
@@ -166,11 +165,20 @@ internal sealed class CoalescingWriter : IDisposable
         {
             log?.Invoke($"could not save {path}: {e.GetType().Name}: {e.Message}; the previous file is kept");
             LastFailure = e.Message;
-            OnFailure?.Invoke(e.Message);
+            OnFailure?.Invoke(PlainCause(e));
         }
         failing = true;
         return false;
     }
+
+    // The log has the whole message; a popup has room for this.
+    static string PlainCause(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the save folder cannot be written",
+        IOException when (e.HResult & 0xFFFF) is 112 or 39 || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        IOException => "the disk reported an error",
+        _ => "an unexpected error",
+    };
 
     public void Dispose()
     {

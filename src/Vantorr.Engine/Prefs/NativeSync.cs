@@ -10,13 +10,15 @@ namespace Vantorr.Engine;
 /// returns normally on this runtime when fsync fails (EIO), and .NET cannot open a folder at
 /// all, so both go straight to libc. Windows flushes a file with FlushFileBuffers and needs no
 /// folder sync (NTFS journals the rename). A folder sync the file system does not support
-/// (EINVAL on some FUSE mounts) is not a failure; anything else is.
+/// (EINVAL on some FUSE mounts) is not a failure; anything else is. Without a libc to call
+/// (an unusual platform) a file falls back to the runtime's flush and a folder goes unsynced.
 /// </summary>
 internal static partial class NativeSync
 {
     const int O_RDONLY = 0;
     const int EINTR = 4;
     const int EINVAL = 22;
+    static bool unavailable;
 
     public static void FsyncFile(SafeFileHandle file, string path)
     {
@@ -26,23 +28,46 @@ internal static partial class NativeSync
                 throw new IOException($"could not flush {path} to the disk: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
             return;
         }
+        if (unavailable)
+        {
+            RandomAccess.FlushToDisk(file);
+            return;
+        }
         int fd = (int)file.DangerousGetHandle();
         int result, errno;
-        do
+        try
         {
-            result = Fsync(fd);
-            errno = result == 0 ? 0 : Marshal.GetLastPInvokeError();
+            do
+            {
+                result = Fsync(fd);
+                errno = result == 0 ? 0 : Marshal.GetLastPInvokeError();
+            }
+            while (result != 0 && errno == EINTR);
         }
-        while (result != 0 && errno == EINTR);
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+            RandomAccess.FlushToDisk(file);
+            return;
+        }
         if (result != 0)
             throw new IOException($"fsync of {path} failed: {Marshal.GetPInvokeErrorMessage(errno)}");
     }
 
     public static void FsyncDirectory(string directory)
     {
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || unavailable)
             return;
-        int fd = Open(directory, O_RDONLY);
+        int fd;
+        try
+        {
+            fd = Open(directory, O_RDONLY);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+            return;
+        }
         if (fd < 0)
             throw new IOException($"cannot open the folder {directory} to sync it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
         int result, errno;

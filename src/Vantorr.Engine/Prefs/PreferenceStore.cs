@@ -138,7 +138,7 @@ public sealed class PreferenceStore : IDisposable
             {
                 notSavedReason = $"its lock file cannot be opened ({e.Message})";
                 Log($"the lock file of {path} cannot be opened ({e.Message}); this copy reads the store and does not save");
-                Notify($"Progress will not be saved this session: the save's lock file cannot be opened ({e.Message}).");
+                Notify("Progress will not be saved this session: the save's lock file cannot be opened.");
             }
         }
 
@@ -173,7 +173,7 @@ public sealed class PreferenceStore : IDisposable
             writer = new CoalescingWriter(path, keepBackup: true, EncodeState, log: m => Log(m), ops)
             {
                 KeepBackupForNextWrite = LoadedFrom == PrefsLoadSource.Backup,
-                OnFailure = cause => Notify($"Your progress could not be saved ({cause}). The last good save is kept."),
+                OnFailure = cause => Notify($"Your progress could not be saved: {cause}. The last good save is kept."),
             };
         }
     }
@@ -273,7 +273,7 @@ public sealed class PreferenceStore : IDisposable
         mode = Mode.Blocked;
         notSavedReason = $"{file} cannot be read or moved aside ({why})";
         Log($"cannot read {file} ({why}) and cannot move it aside; this run does not save, so the file is not replaced");
-        Notify($"Your saved progress could not be read ({why}). This session will not save, so the file is not replaced.");
+        Notify("Your saved progress could not be read. This session will not save, so the file is not replaced.");
     }
 
     public int GetInt(string key, int defaultValue = 0)

@@ -123,8 +123,12 @@ public sealed class ParticleSystem : Behaviour, IDrawSource
 
     protected internal override void Awake()
     {
-        if (rng == 0) rng = NextSeed();
+        // the particle array is made when the object wakes (zone build), not on the first burst
+        EnsurePool();
     }
+
+    /// <summary>Makes the particle array now; pools call it for copies that wake only when first used.</summary>
+    public void Prewarm() => EnsurePool();
 
     protected internal override void OnEnable()
     {

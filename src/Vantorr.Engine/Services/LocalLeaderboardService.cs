@@ -42,6 +42,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     readonly Utf8JsonWriter json = new(Stream.Null);
     readonly IFileOps ops;
     long version;
+    volatile bool blocked;
 
     /// <param name="dataDir">The data folder; null keeps everything in memory.</param>
     /// <param name="utcNow">The time stamped on reports (the trusted clock's, typically).</param>
@@ -168,7 +169,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     }
 
     /// <summary>Writes now and waits. True when the file holds the current state.</summary>
-    public bool Flush() => writer?.WriteNow() ?? true;
+    public bool Flush() => !blocked && (writer?.WriteNow() ?? true);
 
     public void Dispose()
     {
@@ -197,14 +198,16 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     {
         lock (gate)
         {
-            if (version <= written)
-                return version;
+            if (version <= written || blocked)
+                return written;
         }
         var diskBoards = new SortedDictionary<string, LeaderboardScore>(StringComparer.Ordinal);
         var diskAchievements = new SortedDictionary<string, AchievementProgress>(StringComparer.Ordinal);
         string file = FilePath!;
         if (!TryLoad(file, diskBoards, diskAchievements) && !File.Exists(file))
             TryLoad(AtomicFile.BackupPath(file), diskBoards, diskAchievements);
+        if (blocked)
+            return written;
         lock (gate)
         {
             foreach (LeaderboardScore theirs in diskBoards.Values)
@@ -232,7 +235,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
         }
     }
 
-    static IDisposable? TakeLock(string lockPath)
+    static IDisposable TakeLock(string lockPath)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
@@ -245,9 +248,9 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
             {
                 System.Threading.Thread.Sleep(10);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (IOException e)
             {
-                return null;
+                throw new IOException($"{lockPath} stayed locked for {lockWait.TotalSeconds:0} s, by another copy of the game or a stuck disk ({e.Message})", e);
             }
         }
     }
@@ -285,6 +288,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
         if (!File.Exists(path))
             return false;
         string? problem;
+        bool unreadable = false;
         try
         {
             long size = new FileInfo(path).Length;
@@ -295,6 +299,7 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"cannot be read: {e.Message}";
+            unreadable = true;
         }
         if (problem == null)
             return true;
@@ -303,7 +308,14 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
         string? aside = AtomicFile.MoveAside(path, ops);
         Log($"{path} is damaged ({problem})" + (aside != null ? $"; moved aside to {Path.GetFileName(aside)}" : ""));
         if (aside != null)
-            notify?.Invoke($"The records file could not be used ({problem}). It was kept as {Path.GetFileName(aside)}.");
+            notify?.Invoke($"The records file could not be used. It was kept as {Path.GetFileName(aside)}.");
+        else if (unreadable)
+        {
+            // what it holds is unknown: no write may rename over it
+            blocked = true;
+            Log($"{path} cannot be moved aside either; records are kept for this run only");
+            notify?.Invoke("The records file could not be read. Records will not be saved this session, so it is not replaced.");
+        }
         return false;
     }
 

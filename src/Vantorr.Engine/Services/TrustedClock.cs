@@ -187,7 +187,9 @@ public sealed class TrustedClock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log?.Invoke($"TrustedClock: cannot read {path}: {e.Message}");
+            // kept aside like a damaged one, so no later write renames over it
+            string? kept = AtomicFile.MoveAside(path);
+            log?.Invoke($"TrustedClock: cannot read {path}: {e.Message}" + (kept != null ? $"; moved aside to {Path.GetFileName(kept)}" : ""));
             return null;
         }
         if (Decode(data) is DateTime stored)

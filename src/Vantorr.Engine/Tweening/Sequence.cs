@@ -52,6 +52,7 @@ public readonly struct Sequence
         if (child.infinite) throw new ArgumentException("An endlessly looping tween cannot go in a sequence; give it a loop count.", nameof(t));
         if (child.started) throw new ArgumentException("That tween has already started; add tweens to a sequence on the frame they are made.", nameof(t));
         child.parent = seq;
+        child.engine.needsCompact = true;
         seq.entries.Add(new TweenCore.Entry { tween = child, start = atSeconds });
         seq.lastAppendStart = atSeconds;
         seq.duration = MathF.Max(seq.duration, atSeconds + child.delay + child.total);

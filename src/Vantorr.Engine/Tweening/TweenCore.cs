@@ -217,8 +217,9 @@ internal sealed class TweenCore
         }
         else
         {
-            loop = (int)(t / duration);
-            p = (t - loop * duration) / duration;
+            float cycles = t / duration;
+            loop = (int)cycles;
+            p = cycles - loop;
         }
         RenderAt(loop, p);
     }
@@ -267,12 +268,14 @@ internal sealed class TweenCore
     {
         switch (kind)
         {
+            // a full move never reads the current position: that read would rebuild the world
+            // matrix the last write dirtied, every frame
             case TweenKind.Position:
             case TweenKind.ShakePosition:
-                transform!.position = Masked(transform.position, v);
+                transform!.position = axes == 7 ? v : Masked(transform.position, v);
                 break;
             case TweenKind.LocalPosition:
-                transform!.localPosition = Masked(transform.localPosition, v);
+                transform!.localPosition = axes == 7 ? v : Masked(transform.localPosition, v);
                 break;
             case TweenKind.LocalScale:
                 transform!.localScale = v;

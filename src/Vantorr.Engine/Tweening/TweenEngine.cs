@@ -30,12 +30,16 @@ public sealed class TweenEngine
 
     internal Runtime owner => runtime;
 
+    // set when a listed tween dies or joins a sequence: only then does the list need packing
+    internal bool needsCompact;
+
     internal TweenCore Rent(TweenKind kind)
     {
         TweenCore core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);
         core.Reset(kind);
         core.listed = true;
         running.Add(core);
+        needsCompact = true; // it may join a sequence before the next update
         return core;
     }
 
@@ -54,7 +58,7 @@ public sealed class TweenEngine
             if (core.dead || core.parent is not null || core.paused) continue;
             Step(core, core.unscaled ? unscaledDelta : scaledDelta);
         }
-        Compact();
+        if (needsCompact) Compact();
     }
 
     void Step(TweenCore core, float dt)
@@ -109,6 +113,7 @@ public sealed class TweenEngine
         if (core.dead) return;
         core.dead = true;
         core.generation++;
+        needsCompact = true;
         if (core.kind == TweenKind.Sequence)
         {
             for (int i = 0; i < core.entries.Count; i++)
@@ -127,6 +132,7 @@ public sealed class TweenEngine
 
     void Compact()
     {
+        needsCompact = false;
         int w = 0;
         for (int r = 0; r < running.Count; r++)
         {

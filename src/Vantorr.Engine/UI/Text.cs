@@ -187,20 +187,32 @@ public sealed class Text : Graphic
                 EmitGlyphs(ref e, ox + d.x, oy + d.y, s, ec);
             }
         }
-        EmitGlyphs(ref e, ox, oy, s, c, hasMarkup);
+        if (hasMarkup) EmitColouredGlyphs(ref e, ox, oy, s, c);
+        else EmitGlyphs(ref e, ox, oy, s, c);
     }
 
-    void EmitGlyphs(ref UIEmitter e, float ox, float oy, int s, Color c, bool runs = false)
+    void EmitGlyphs(ref UIEmitter e, float ox, float oy, int s, Color c)
+    {
+        for (int i = 0; i < glyphCount; i++)
+        {
+            Sprite g = glyphSprites[i];
+            float l = ox + glyphX[i], t = oy - glyphY[i];
+            e.Quad(g, l, t - g.rect.height * s, l + g.rect.width * s, t, c);
+        }
+    }
+
+    // a run replaces the label's colour, but still fades and tints with it
+    void EmitColouredGlyphs(ref UIEmitter e, float ox, float oy, int s, Color c)
     {
         for (int i = 0; i < glyphCount; i++)
         {
             Sprite g = glyphSprites[i];
             float l = ox + glyphX[i], t = oy - glyphY[i];
             Color gc = c;
-            if (runs && glyphTag[i] >= 0)
+            int tag = glyphTag[i];
+            if (tag >= 0)
             {
-                // a run replaces the label's colour, but still fades and tints with it
-                gc = tagColour[glyphTag[i]] * stateTint;
+                gc = tagColour[tag] * stateTint;
                 gc.a *= color.a;
             }
             e.Quad(g, l, t - g.rect.height * s, l + g.rect.width * s, t, gc);

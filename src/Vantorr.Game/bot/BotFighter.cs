@@ -10,7 +10,7 @@ namespace Vantorr.Game;
 /// low shot, and throw a grenade into a bunch. It presses the same keys a player would; the running,
 /// the jumping and the fire key stay with <see cref="ZoneBot"/>, which asks this one before running.
 /// </summary>
-public class BotFighter : Behaviour
+public partial class BotFighter : Behaviour
 {
     const float HoldRange = 9.5f;            // units: an enemy ahead nearer than this stops the run
     const float BlastReach = 1.2f;           // units: the spread shell's fan, so it is fought up close
@@ -18,10 +18,12 @@ public class BotFighter : Behaviour
     const float LowTargetTop = 0.7f;         // units: an enemy body below this is low
     const float TurnRange = 3.5f;            // units: an enemy behind nearer than this is turned to
     const float BossStandOff = 10.5f;        // units from the fortress's origin the soldier fights from
+    const float BossTooClose = 7.5f;         // units: arrived nearer than this (it spawns as he runs), he backs off
+    const float BossBackedOff = 9f;          // units: the walk back ends here
     const float GrenadeMin = 2f, GrenadeMax = 5.5f; // units ahead a grenade lands within
     const int GrenadeBunch = 3;              // enemies in one bunch worth a grenade
     const float GrenadeCooldown = 1.5f;      // seconds between two throws
-    const float BossGrenadeRange = 6.5f;     // units from the fortress's origin
+    const float BossGrenadeRange = 9.5f;     // units from the fortress's origin: from where he backs off to, a grenade still lands on the hull
     const float JumpLeadMin = 0.25f, JumpLeadMax = 0.5f; // seconds before a shot lands: the jump is high by then
     const float CrouchHold = 0.35f;          // seconds a crouch is kept after the last shot seen
     const float CrateJumpAt = 1.1f;          // units before a spread-shell crate the soldier jumps it
@@ -46,6 +48,7 @@ public class BotFighter : Behaviour
     float stepBackTimer;
     bool jumpWanted;
     bool wantsRun = true;
+    bool backingOff;
 
     public BotSenses Senses => senses;
     /// <summary>False while the soldier should stand and fight; the run key is released then.</summary>
@@ -111,8 +114,13 @@ public class BotFighter : Behaviour
         bool under = senses.nearestAhead != null && senses.aheadDy < BelowFeet && senses.aheadDx <= BelowReach;
         if (senses.shotSteep && player.grounded) stepBackTimer = StepBackHold;
         else if (stepBackTimer > 0f) stepBackTimer -= dt;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f);
-        wantsRun = !(ahead || overhead || behind || stopZone || bossHold || stepBack);
+        // the fortress rises while he is still running: walk back out of its guns' close reach first
+        if (senses.boss == null || senses.bossDx >= BossBackedOff) backingOff = false;
+        else if (senses.bossDx < BossTooClose) backingOff = true;
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses));
+        int bombDodge = BotDesertTactics.BombDodge(feet, senses);
+        if (bombDodge < 0) stepBack = true;
+        wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;
@@ -135,6 +143,7 @@ public class BotFighter : Behaviour
         if (tapTimer > 0f) tapTimer -= dt;
         bool left = stepBack || (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
+        FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);

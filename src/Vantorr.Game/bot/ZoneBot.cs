@@ -87,13 +87,15 @@ public class ZoneBot : Behaviour
         bool hold = fighter != null ? !fighter!.WantsRun : EnemyAhead(player.transform.position);
         // once over a pit the jump is carried through, whatever the fight wants
         if (!player.grounded && PitBelow(player.transform.position)) hold = false;
-        // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past
-        if (pushTimer > 0f)
+        // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
+        // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
+        bool bossFight = fighter != null && fighter!.Senses.boss != null;
+        if (pushTimer > 0f && !bossFight)
         {
             pushTimer -= dt;
             hold = false;
         }
-        else if (hold && (stallTimer += dt) > StallSeconds)
+        else if (hold && !bossFight && (stallTimer += dt) > StallSeconds)
         {
             stallTimer = 0f;
             pushTimer = PushSeconds;

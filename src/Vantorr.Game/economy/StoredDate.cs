@@ -30,13 +30,19 @@ public static class StoredDate
     /// <summary>
     /// The stored date, or false when the key is missing or unreadable; an unreadable text is
     /// replaced by <paramref name="now"/> so it is mended once, not met again at every check.
+    /// A date after <paramref name="now"/> (only an edited store has one: dates are stamped from
+    /// the clock, which never runs back) reads as now, or a timer would wait for centuries.
     /// </summary>
     public static bool TryRead(string key, DateTime now, out DateTime when)
     {
         when = default;
         if (!PlayerPrefs.HasKey(key)) return false;
         string text = PlayerPrefs.GetString(key, "");
-        if (TryParse(text, out when)) return true;
+        if (TryParse(text, out when))
+        {
+            if (when > now) when = now;
+            return true;
+        }
         Debug.LogWarning("The date under \"" + key + "\" cannot be read (\"" + text + "\"); it starts again from now.");
         Write(key, now);
         return false;

@@ -331,8 +331,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     /// <summary>
     /// Waits <paramref name="first"/>'s length, then plays <paramref name="next"/> (bosses chain their intro
     /// and attacks). A death in between wins: the death animation is never replaced by an idle.
+    /// With <paramref name="logNext"/> the next animation's name goes to the log as it starts.
     /// </summary>
-    protected IEnumerator PlayAfter(string first, string next, bool loop)
+    protected IEnumerator PlayAfter(string first, string next, bool loop, bool logNext = false)
     {
         float wait = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
         while (wait > 0f)
@@ -340,7 +341,16 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
             wait -= Time.deltaTime;
             yield return null;
         }
-        if (!isDead) PlayAnimation(next, loop);
+        if (isDead) yield break;
+        if (logNext) Debug.Log(next);
+        PlayAnimation(next, loop);
+    }
+
+    /// <summary>Plays <paramref name="first"/> now and <paramref name="next"/> after it, on this enemy's routines.</summary>
+    protected Coroutine PlayThen(string first, bool firstLoop, string next, bool loop, bool logNext = false)
+    {
+        PlayAnimation(first, firstLoop);
+        return StartCoroutine(PlayAfter(first, next, loop, logNext));
     }
 
     public virtual void Flip()

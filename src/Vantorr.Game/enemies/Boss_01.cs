@@ -75,6 +75,9 @@ public class Boss_01 : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
+        shells.Warm(bullet_1, maxBulletGun_1);
+        shells.Warm(bullet_2, maxBulletGun_2);
+        shells.Warm(bullet_3, maxBulletGun_3);
         onSkeletonEvent = OnSkeletonEvent;
         onAnimatorEvent = OnAnimationEvent;
     }

@@ -38,6 +38,7 @@ public class Captain : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
+        shots.Warm(FindChild("Bullet"), bulletNumber); // the volley template is the child Start picks up
         groundMask = LayerMask.GetMask("Ground", "HalfGround");
         groundLayer = LayerMask.NameToLayer("Ground");
         halfGroundLayer = LayerMask.NameToLayer("HalfGround");

@@ -21,6 +21,26 @@ public sealed class EnemyProjectiles
     /// <summary>Every copy handed out, reused or new.</summary>
     public int Fired { get; private set; }
 
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> until <paramref name="count"/> exist, so the
+    /// first volley of a fight creates nothing. Call it while the zone is built (Awake).
+    /// </summary>
+    public void Warm(GameObject? template, int count)
+    {
+        if (template is null) return;
+        int have = 0;
+        for (int i = 0; i < templates.Count; i++)
+            if (ReferenceEquals(templates[i], template)) have++;
+        for (; have < count; have++)
+        {
+            GameObject copy = EngineObject.Instantiate(template);
+            copy.SetActive(false);
+            templates.Add(template);
+            copies.Add(copy);
+            fired.Add(false);
+        }
+    }
+
     /// <summary>An inactive copy of <paramref name="template"/>, not yet placed or pushed.</summary>
     public GameObject Take(GameObject template, out bool reused)
     {

@@ -31,7 +31,6 @@ public sealed class GameController : Behaviour
     const int CoinRespawnPrice = 2500;
     const float MusicOnDb = 0f, MusicOffDb = -80f;
     const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
-    const float GoFoldSeconds = 0.2f;
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
 
@@ -117,8 +116,6 @@ public sealed class GameController : Behaviour
     static readonly WaitForSeconds coinGapWait = new(CoinBurstGapSeconds);
     static readonly WaitForSeconds starPopWait = new(StarPopSeconds * 2f);
     static readonly WaitForSeconds vulnerableWait = new(VulnerableSeconds);
-    static readonly WaitForSeconds winBeatWait = new(WinBeatSeconds);
-    static readonly WaitForSeconds goFoldWait = new(GoFoldSeconds);
     Coroutine? winRoutine;
 
     public bool IsPaused => isPaused;
@@ -189,6 +186,8 @@ public sealed class GameController : Behaviour
         PlayerPrefs.SetInt(PrefKeys.RESPAWNED, 0);
         PlayerPrefs.SetInt(AdsKey, 0);
         controlsTutorial = FindObjectOfType<IControlsTutorial>(true);
+        // the continue video's frames are built with the zone, not on the first continue
+        SponsorVideoOverlay.Ensure();
         instance = this;
         CreatePlayer();
     }
@@ -571,31 +570,53 @@ public sealed class GameController : Behaviour
         pausePanel?.SetActive(false);
         failedPanel?.gameObject.SetActive(false);
         PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+        HoldForTheBeat();
         // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
         if (winRoutine is null) winRoutine = StartCoroutine(ShowWinPanel());
     }
 
     public bool IsWinPanelPending => winRoutine is not null && !IsActive(winPanel);
 
+    // the camera stays on the wreck and the soldier stands down: nothing scrolls the kill away
+    void HoldForTheBeat()
+    {
+        Camera? cam = Camera.main;
+        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
+        if (follow != null) follow!.target = null;
+        if (player != null && player!.enabled && !player.IsDead)
+        {
+            player.SetFire(false);
+            player.PlayAnim(StandIdle, true);
+            Rigidbody2D? body = player.GetComponent<Rigidbody2D>();
+            if (body != null) body!.velocity = new Vector2(0f, body.velocity.y);
+            player.enabled = false;
+        }
+    }
+
     IEnumerator ShowWinPanel()
     {
-        yield return winBeatWait;
-        // the last stop zone's "GO" has nowhere to send the player: it folds away before the panel
-        Camera? cam = Camera.main;
-        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
-        if (go != null && go!.localScale.x > 0f)
+        // the last stop zone opens as the boss falls, but its "GO" has nowhere to send the player
+        for (float left = WinBeatSeconds; left > 0f; left -= Time.deltaTime)
         {
-            Tweens.KillAll(go);
-            Tweens.Scale(go, Vector3.zero, GoFoldSeconds);
-            yield return goFoldWait;
-            go.localScale = Vector3.zero;
+            FoldGoSign();
+            yield return null;
         }
+        FoldGoSign();
         pauseBackground?.SetActive(true);
         if (winPanel != null)
         {
             winPanel!.SetActive(true);
             PlayState(winPanel, ShowState);
         }
+    }
+
+    static void FoldGoSign()
+    {
+        Camera? cam = Camera.main;
+        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
+        if (go == null || go!.localScale == Vector3.zero) return;
+        Tweens.KillAll(go);
+        go.localScale = Vector3.zero;
     }
 
     public void LoseZone()

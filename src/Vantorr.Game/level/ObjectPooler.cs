@@ -40,13 +40,39 @@ public sealed class ObjectPooler : Behaviour
             {
                 GameObject? template = pooledObjects[i];
                 if (template is null) continue;
-                GameObject copy = MakeCopy(template);
-                copy.SetActive(false);
-                objectPooledList.Add(copy);
+                objectPooledList.Add(MakeSpare(template));
             }
         }
         // sized up front so dropping repeat hand-outs later allocates nothing
         keptScratch.EnsureCapacity(objectPooledList.Count);
+    }
+
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> copies of the template named
+    /// <paramref name="templateName"/> exist, so a steady stream of them (the player's own gun)
+    /// never grows the pool mid-fight. Call it while the zone starts.
+    /// </summary>
+    public void Reserve(string templateName, int count)
+    {
+        GameObject? template = null;
+        for (int i = 0; i < pooledObjects.Length && template is null; i++)
+            if (pooledObjects[i] is GameObject t && t.name == templateName) template = t;
+        if (template is null) return;
+        string copyName = template.name + "(Clone)";
+        int have = 0;
+        for (int i = 0; i < objectPooledList.Count; i++)
+            if (objectPooledList[i] is GameObject o && o.name == copyName) have++;
+        for (; have < count; have++) objectPooledList.Add(MakeSpare(template));
+        keptScratch.EnsureCapacity(objectPooledList.Count);
+    }
+
+    GameObject MakeSpare(GameObject template)
+    {
+        GameObject copy = MakeCopy(template);
+        copy.SetActive(false);
+        // an effect's particles are made now, not in the frame it first bursts
+        foreach (ParticleSystem ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Prewarm();
+        return copy;
     }
 
     /// <summary>

@@ -27,9 +27,11 @@ public sealed class WinPanel : Behaviour
         if (timeText != null) timeText!.text = RunSummary.Time(gc.PlayTime);
     }
 
-    // the back key does what the panel's way back does: home to the map
+    // the back key does what the panel's way back does: home to the map.
+    // The boss's coins are still flying to the counter when the panel opens: the total keeps up with them.
     protected override void Update()
     {
+        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
         if (!Input.backPressed || homeButton == null || !homeButton!.IsInteractable() || !homeButton.isActiveAndEnabled) return;
         if (GameSession.isBoxOpen || TryPanelLink.IsShowing) return;   // a box or panel over the win panel closes first
         if (!BaseBox.TryConsumeBack()) return;

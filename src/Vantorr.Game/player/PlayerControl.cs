@@ -93,6 +93,8 @@ public partial class PlayerControl : Behaviour
         enemyMask = LayerMask.GetMask("Enemy");
     }
 
+    const int StartingGunCopies = 20;
+
     protected override void Start()
     {
         if (defaultBullet != BulletType.BulletN) PlayerPrefs.SetString(DefaultBulletKey, BulletTypeNames.Get(defaultBullet));
@@ -104,6 +106,8 @@ public partial class PlayerControl : Behaviour
         ammo = maxBullet;
         crouchSpeed = speed * CrouchSpeedFactor;
         ShowAmmo(DefaultAmmoShown);
+        // a long burst keeps this many of the starting gun's shots in flight
+        PoolRequests.ReserveBullets(BulletPoolName(defaultBullet), StartingGunCopies);
         RefillGrenades();
         ShowGrenades();
         currentBullet = defaultBullet;

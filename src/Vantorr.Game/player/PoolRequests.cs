@@ -20,6 +20,13 @@ public static class PoolRequests
         return null;
     }
 
+    /// <summary>Keeps <paramref name="count"/> copies of a bullet ready (the gun the player starts with).</summary>
+    public static void ReserveBullets(string name, int count)
+    {
+        ObjectPooler? pool = GameController.instance ? GameController.instance!.bulletPooler : null;
+        if (pool) pool!.Reserve(name, count);
+    }
+
     public static GameObject? Effect(string name)
     {
         ObjectPooler? pool = GameController.instance ? GameController.instance!.effectPooler : null;

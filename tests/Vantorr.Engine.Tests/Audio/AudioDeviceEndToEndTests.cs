@@ -1,6 +1,6 @@
 using System;
-using System.Diagnostics;
 using System.IO;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Audio;
@@ -55,34 +55,9 @@ public class AudioDeviceEndToEndTests
 
     static (int code, string output) RunProbe(string conf, string drivers, params string[] args)
     {
-        string probe = Path.Combine(AppContext.BaseDirectory, "Vantorr.AudioProbe.dll");
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(probe);
-        foreach (string a in args) info.ArgumentList.Add(a);
-        info.Environment["ALSOFT_CONF"] = conf;
-        info.Environment["ALSOFT_DRIVERS"] = drivers;
-        using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the audio probe");
-        System.Threading.Tasks.Task<string> stderr = p.StandardError.ReadToEndAsync();
-        string stdout = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(30_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the audio probe did not finish in 30 s");
-        }
-        return (p.ExitCode, stdout + stderr.Result);
-    }
-
-    static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        ChildProcess.Result r = ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Vantorr.AudioProbe.dll"), args,
+            [new("ALSOFT_CONF", conf), new("ALSOFT_DRIVERS", drivers)], timeoutMs: 30_000);
+        return (r.exitCode, r.stdout + r.stderr);
     }
 
     sealed class ProbeFolder : IDisposable

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using Vantorr.Engine.Desktop;
 using Vantorr.Tests.Shared;
@@ -30,44 +29,9 @@ public class WindowTests : IDisposable
         catch (IOException) { }
     }
 
-    sealed record ProbeRun(int exitCode, string stdout, string stderr);
-
-    static ProbeRun RunProbe(string scene, string png, int frames, IDictionary<string, string?> env)
-    {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantorr.Engine.Tests.dll"));
-        info.ArgumentList.Add(WindowProbe.Flag);
-        info.ArgumentList.Add(scene);
-        info.ArgumentList.Add(png);
-        info.ArgumentList.Add(frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (KeyValuePair<string, string?> kv in env)
-        {
-            if (kv.Value is null) info.Environment.Remove(kv.Key);
-            else info.Environment[kv.Key] = kv.Value;
-        }
-        using Process p = Process.Start(info) ?? throw new InvalidOperationException("could not start the window probe");
-        System.Threading.Tasks.Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-        System.Threading.Tasks.Task<string> stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("the window probe did not finish within two minutes");
-        }
-        return new ProbeRun(p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    static string DotnetHost()
-    {
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-    }
+    static ChildProcess.Result RunProbe(string scene, string png, int frames, IDictionary<string, string?> env) =>
+        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Vantorr.Engine.Tests.dll"),
+            [WindowProbe.Flag, scene, png, frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], env);
 
     static Dictionary<string, string?> Offscreen() => new()
     {
@@ -77,7 +41,7 @@ public class WindowTests : IDisposable
     };
 
     // a machine without GL cannot run these; that is the only reason not to, and the run says so
-    static void SkipWithoutGraphics(ProbeRun run) =>
+    static void SkipWithoutGraphics(ChildProcess.Result run) =>
         Skip.If(run.exitCode == DesktopHost.ExitNoGraphics && run.stderr.Contains(DesktopHost.NoOpenGLMessage),
             "this machine has no OpenGL (" + run.stderr.Trim() + ")");
 
@@ -87,7 +51,7 @@ public class WindowTests : IDisposable
     public void TheTestCardLandsWhereTheCameraPutsIt()
     {
         string png = Path.Combine(folder, "card.png");
-        ProbeRun run = RunProbe("card", png, 30, Offscreen());
+        ChildProcess.Result run = RunProbe("card", png, 30, Offscreen());
         SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
 
@@ -119,7 +83,7 @@ public class WindowTests : IDisposable
     public void FiveThousandAtlasSpritesTakeAFewDrawCalls()
     {
         string png = Path.Combine(folder, "many.png");
-        ProbeRun run = RunProbe("many", png, 20, Offscreen());
+        ChildProcess.Result run = RunProbe("many", png, 20, Offscreen());
         SkipWithoutGraphics(run);
         Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
         output.WriteLine(run.stdout);
@@ -138,7 +102,7 @@ public class WindowTests : IDisposable
     {
         Dictionary<string, string?> env = Offscreen();
         env["SDL_VIDEO_EGL_DRIVER"] = "/nonexistent/libEGL.so.1"; // the offscreen driver's GL comes through EGL
-        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, env);
+        ChildProcess.Result run = RunProbe("card", Path.Combine(folder, "none.png"), 5, env);
         Assert.Equal(DesktopHost.ExitNoGraphics, run.exitCode);
         Assert.Equal(DesktopHost.NoOpenGLMessage, run.stderr.Trim());
         Assert.False(File.Exists(Path.Combine(folder, "none.png")));
@@ -148,7 +112,7 @@ public class WindowTests : IDisposable
     public void WithoutADisplayItSaysHowToRunInstead()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "other desktops always have a display");
-        ProbeRun run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
+        ChildProcess.Result run = RunProbe("card", Path.Combine(folder, "none.png"), 5, new Dictionary<string, string?>
         {
             ["SDL_VIDEODRIVER"] = null,
             ["DISPLAY"] = null,
@@ -163,7 +127,7 @@ public class WindowTests : IDisposable
     {
         string blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
-        ProbeRun run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
+        ChildProcess.Result run = RunProbe("card", Path.Combine(blocker, "shot.png"), 3, Offscreen());
         SkipWithoutGraphics(run);
         Assert.NotEqual(0, run.exitCode);
         Assert.Contains("could not save the screenshot", run.stderr);

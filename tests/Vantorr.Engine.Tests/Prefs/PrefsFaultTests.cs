@@ -260,4 +260,17 @@ public class PrefsFaultTests
         Assert.Equal(2099, copy.GetInt("frame"));
         Assert.Equal("value 59", copy.GetString("key59"));
     }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_not_blamed_on_another_copy()
+    {
+        using var folder = new TestFolder();
+        Directory.CreateDirectory(folder.File(PreferenceStore.LockFileName));
+        var notices = new List<string>();
+        using var store = PreferenceStore.Open(folder.Path, folder.Log, notices.Add);
+        Assert.True(store.IsReadOnly);
+        Assert.True(folder.Logged("lock file"));
+        Assert.DoesNotContain(folder.Logs, l => l.Contains("another running copy"));
+        Assert.Contains("lock file cannot be opened", Assert.Single(notices));
+    }
 }

@@ -191,4 +191,42 @@ public class LeaderboardTests
         Assert.True(allocated <= 80 * 96, $"{allocated} bytes for 80 reports");
         Assert.True(service.Flush());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_that_cannot_be_read_is_never_written_over(bool canMoveAside)
+    {
+        using var folder = new TestFolder();
+        string file = Path.Combine(folder.Path, LocalLeaderboardService.FileName);
+        using (var run1 = new LocalLeaderboardService(folder.Path, a => a(), () => t0))
+        {
+            run1.ReportScore("kills", 40);
+            Assert.True(run1.Flush());
+        }
+        byte[] original = File.ReadAllBytes(file);
+        var ops = new FaultyFileOps();
+        string full = Path.GetFullPath(file);
+        ops.FailRead = p => p == full;
+        ops.FailMove = (from, _) => !canMoveAside && from == full;
+        var notices = new List<string>();
+        using (var run2 = new LocalLeaderboardService(folder.Path, a => a(), () => t0, folder.Log, notices.Add, ops))
+        {
+            run2.ReportScore("kills", 3);
+            Assert.Equal(canMoveAside, run2.Flush());
+        }
+        string[] aside = Directory.GetFiles(folder.Path, "*" + AtomicFile.DamagedMarker + "*");
+        if (canMoveAside)
+        {
+            Assert.Equal(original, File.ReadAllBytes(Assert.Single(aside)));
+            Assert.Contains("It was kept as", Assert.Single(notices));
+        }
+        else
+        {
+            Assert.Empty(aside);
+            Assert.Equal(original, File.ReadAllBytes(file));
+            Assert.False(File.Exists(file + AtomicFile.BackupSuffix));
+            Assert.Contains("will not be saved this session", Assert.Single(notices));
+        }
+    }
 }

@@ -41,4 +41,16 @@ public class StoredDateTests
         Assert.False(StoredDate.TryRead("Missing", now, out _));
         Assert.False(PlayerPrefs.HasKey("Missing"));
     }
+
+    [Fact]
+    public void A_date_past_now_reads_as_now()
+    {
+        using var rt = new Runtime();
+        PlayerPrefs.UseInMemory();
+        var now = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Local);
+        PlayerPrefs.SetString("TimeToTry", DateTime.MaxValue.ToString("o", CultureInfo.InvariantCulture));
+        Assert.True(StoredDate.TryRead("TimeToTry", now, out DateTime when));
+        Assert.Equal(now, when);
+        Assert.True(now.AddMinutes(10) - when == TimeSpan.FromMinutes(10));
+    }
 }

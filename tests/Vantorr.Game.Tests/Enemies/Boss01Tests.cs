@@ -60,4 +60,75 @@ public class Boss01Tests
             throw new System.InvalidOperationException("no fortress template");
         }
     }
+
+    static Boss_01 SpawnFortress(EnemyRig rig, PlayerHealth player)
+    {
+        GameObject template = null!;
+        foreach (GameObject t in EnemyContent.Templates())
+            if (t.name == EnemyContent.Fortress) template = t;
+        GameObject copy = EngineObject.Instantiate(template);
+        Boss_01 boss = copy.GetComponent<Boss_01>()!;
+        boss.player = player.gameObject;
+        boss.attackSpeed_1 = boss.attackSpeed_2 = boss.attackSpeed_3 = 1000f;   // quiet guns: the look is under test
+        copy.transform.position = new Vector3(4f, 0f, 0f);
+        copy.SetActive(true);
+        boss.ResetForSpawn();
+        return boss;
+    }
+
+    static BossBar Bar()
+    {
+        var go = new GameObject("BossBar");
+        go.SetActive(false);
+        BossBar bar = go.AddComponent<BossBar>();
+        bar.root = new GameObject("Face");
+        bar.root.transform.SetParent(go.transform, false);
+        bar.fill = bar.root.AddComponent<Image>();
+        go.SetActive(true);
+        return bar;
+    }
+
+    [Fact]
+    public void The_health_bar_shows_from_the_spawn_follows_each_hit_and_goes_after_the_death()
+    {
+        using var rig = new EnemyRig();
+        rig.Controller("zone1", left: -9f, right: 9f);
+        PlayerHealth player = rig.Player(new Vector2(-4f, 0f));
+        BossBar bar = Bar();
+        Assert.False(bar.IsShown);
+        Boss_01 boss = SpawnFortress(rig, player);
+        rig.Frames(1);
+        Assert.True(bar.IsShown);
+        Assert.Same(boss, bar.Boss);
+        Assert.Equal(1f, bar.fill!.fillAmount);
+
+        boss.TakeDamage(boss.hp / 4);
+        rig.Frames(1);
+        Assert.Equal(0.75f, bar.fill.fillAmount, 3);
+
+        boss.TakeDamage(boss.hp);
+        rig.Frames(1);
+        Assert.Equal(0f, bar.fill.fillAmount);
+        Assert.True(bar.IsShown);             // the empty bar stays a moment with the blasts
+        rig.Seconds(bar.hideAfterDeathSeconds + 0.1f);
+        Assert.False(bar.IsShown);
+    }
+
+    [Fact]
+    public void The_damaged_look_comes_the_moment_half_the_hit_points_are_gone()
+    {
+        using var rig = new EnemyRig();
+        rig.Controller("zone1", left: -9f, right: 9f);
+        PlayerHealth player = rig.Player(new Vector2(-4f, 0f));
+        Boss_01 boss = SpawnFortress(rig, player);
+        rig.Seconds(3f);                      // the intro is over: it idles undamaged
+        Assert.Equal("normal_idle", boss.skeletonAnim!.AnimationName);
+
+        boss.TakeDamage(boss.hp / 2 - 1);
+        rig.Frames(2);
+        Assert.Equal("normal_idle", boss.skeletonAnim.AnimationName);
+        boss.TakeDamage(1);
+        rig.Frames(2);
+        Assert.Equal("hurt_idle", boss.skeletonAnim.AnimationName);
+    }
 }

@@ -36,6 +36,24 @@ public class ZoneLayoutTests
         Assert.InRange(z.length / 3.5f, 90f, 200f);
     }
 
+    [Fact]
+    public void Zone_one_sends_single_soldiers_first_and_stands_the_fortress_on_the_ground_inside_its_arena()
+    {
+        ZoneData z = ZoneLoader.LoadZone("zone1");
+        var first = new List<SpawnerData>(z.spawners);
+        first.Sort((a, b) => a.x.CompareTo(b.x));
+        Assert.Equal(1, first[0].count);
+        Assert.Equal(1, first[1].count);
+
+        SpawnerData boss = z.spawners.Find(s => s.last);
+        Assert.Equal(0f, boss.height);
+        // the arena's stop zone holds the camera about where it closes; at 16:9 the screen reaches
+        // 8.9 units either side, and the fortress reaches 3.3 units left and 3.1 right of its origin
+        float stop = z.stopZones.FindLast(x => x < boss.x);
+        Assert.InRange(boss.x + 3.1f, stop, stop + 8.9f - 0.5f);
+        Assert.True(boss.x - 3.3f > stop + 1f, "the soldier would stand inside the fortress");
+    }
+
     [Theory]
     [InlineData(", \"spawners\": [{ \"x\": 10, \"enemy\": \"Dog\", \"count\": 1 }]", "no spawner is flagged \"last\"")]
     [InlineData(", \"spawners\": [{ \"x\": 10, \"enemy\": \"Dog\", \"count\": 1, \"last\": true }, { \"x\": 20, \"enemy\": \"Dog\", \"count\": 1, \"last\": true }]", "2 spawners are flagged \"last\"")]

@@ -117,6 +117,22 @@ public class PoolTests
     }
 
     [Fact]
+    public void Reserve_tops_up_one_template_to_a_count_and_never_beyond()
+    {
+        using var rt = new Runtime();
+        ObjectPooler pool = Pooler(false, 2, "BulletN_0", "Dollar");
+        rt.Tick(1f / 60f);
+        pool.Reserve("BulletN_0", 6);
+        pool.Reserve("BulletN_0", 3);
+        pool.Reserve("NoSuchBullet", 3);
+        Assert.Equal(6, pool.objectPooledList.FindAll(o => o.name == "BulletN_0(Clone)").Count);
+        Assert.Equal(2, pool.objectPooledList.FindAll(o => o.name == "Dollar(Clone)").Count);
+        Assert.All(pool.objectPooledList, o => Assert.False(o.activeSelf));
+        // a pool that may not grow still serves six at once
+        for (int i = 0; i < 6; i++) pool.GetPooledObject("BulletN_0")!.SetActive(true);
+    }
+
+    [Fact]
     public void A_missing_name_is_null_and_logged_once()
     {
         using var rt = new Runtime();

@@ -87,6 +87,7 @@ public class ZoneLoaderTests
         { Zone(Ground, ", \"spawners\": [{ \"x\": 5, \"enemy\": \"E\", \"count\": 1, \"last\": true, \"delay\": 1e20 }]"), "is longer than the 600 seconds a spawner may wait" },
         { Zone(Ground, ", \"spawners\": [{ \"x\": 5, \"enemy\": \"E\", \"count\": 1, \"last\": true, \"reach\": 1e12 }]"), "is more than the longest zone (2000)" },
         { Zone(Ground, ", \"spawners\": [{ \"x\": 5, \"enemy\": \"E\", \"count\": 1e39, \"last\": true }]"), "\"spawners[0].count\" is 1E+39" },
+        { Zone(Ground, ", \"spawners\": [" + Repeat("{ \"x\": 5, \"enemy\": \"E\", \"count\": 100 }", 11) + "]"), "the spawners send more than 1000 enemies in all (by spawners[10])" },
         { Zone(Ground, ", \"obstacles\": [{ \"x\": 5, \"kind\": \"crate\", \"hp\": 3e9 }]"), "\"obstacles[0].hp\" must be a whole number from 0 to 10000" },
         { Zone().Replace("\"y\": -1", "\"y\": 1e7"), "start.y 10000000 is outside -5..4" },
         { Zone().Replace("\"length\": 50", "\"length\": NaN"), "not valid JSON" },
@@ -127,8 +128,22 @@ public class ZoneLoaderTests
         string[] extremes = { "1e39", "-1e39", "3.4e38", "1e8", "-0", "0", "1e-45", "2147483648", "-2147483649", "0.5", "99999" };
         var numbers = System.Text.RegularExpressions.Regex.Matches(shipped, @"-?\d+(\.\d+)?");
         var random = new System.Random(1207);
-        for (int n = 0; n < 400; n++)
+        // VANTORR_FUZZ_ROUNDS runs a longer fuzz by hand (under `ulimit -v 8000000`)
+        int rounds = int.TryParse(System.Environment.GetEnvironmentVariable("VANTORR_FUZZ_ROUNDS"), out int r) ? r : 400;
+        string[] lists = { "\"ground\": [", "\"platforms\": [", "\"spawners\": [", "\"items\": [" };
+        for (int n = 0; n < rounds; n++)
         {
+            if (n % 50 == 49)
+            {
+                // a list blown up to thousands of copies of its first entry
+                string list = lists[random.Next(lists.Length)];
+                int at = shipped.IndexOf(list, System.StringComparison.Ordinal) + list.Length;
+                int end = shipped.IndexOf('}', at) + 1;
+                string entry = shipped[at..end];
+                string blown = shipped.Insert(at, Repeat(entry, random.Next(400, 20_000)) + ",");
+                Assert.Throws<GameDataException>(() => ZoneLoader.Parse(blown, "fuzz.json"));
+                continue;
+            }
             var text = new System.Text.StringBuilder(shipped);
             for (int k = random.Next(1, 4); k > 0; k--)
             {
@@ -148,5 +163,28 @@ public class ZoneLoaderTests
             {
             }
         }
+    }
+
+    [Fact]
+    public void A_zone_at_every_limit_builds_and_runs()
+    {
+        // the limits are what a zone can use: the largest file they allow still builds and steps
+        var platforms = new System.Text.StringBuilder();
+        var items = new System.Text.StringBuilder();
+        for (int i = 0; i < ZoneLoader.MaxListLength; i++)
+        {
+            string x = (i * 3.9f + 1f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            platforms.Append(i == 0 ? "" : ", ").Append("{ \"x\": ").Append(x).Append(", \"y\": 0, \"width\": 3 }");
+            items.Append(i == 0 ? "" : ", ").Append("{ \"x\": ").Append(x).Append(", \"item\": \"Point\" }");
+        }
+        string json = "{ \"name\": \"zoneT\", \"length\": 2000, \"start\": { \"x\": 2, \"y\": -1 }, \"end\": { \"x\": 1990 }, "
+            + "\"ground\": [{ \"x\": 0, \"width\": 2000, \"top\": -3 }], \"platforms\": [" + platforms + "], \"items\": [" + items + "],"
+            + "\"spawners\": [" + Repeat("{ \"x\": 1500, \"enemy\": \"Soldier01_Rifle\", \"count\": 100, \"reach\": 2000 }", 9)
+            + ", { \"x\": 1900, \"enemy\": \"Soldier01_Rifle\", \"count\": 100, \"last\": true }] }";
+        ZoneData zone = ZoneLoader.Parse(json, "zoneT.json");
+        using var rt = new Vantorr.Engine.Runtime();
+        GameContent.Register(rt);
+        ZoneBuilder.Build(zone);
+        for (int i = 0; i < 30; i++) rt.Tick(1f / 60f);
     }
 }

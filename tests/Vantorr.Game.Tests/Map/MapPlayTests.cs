@@ -116,7 +116,7 @@ public class MapPlayTests
         Assert.False(f.menu.playButton!.activeSelf);
         Assert.Equal(0f, f.menu.BuyPanel!.alpha);
         Assert.False(f.menu.BuyPanel.interactable);
-        Assert.False(f.menu.resetButton!.interactable);
+        Assert.False(f.menu.resetButton!.gameObject.activeSelf);   // nothing to reset either
 
         f.menu.OnClickUnlockNowBtn();
         Assert.Equal(9000, PlayerPrefs.GetInt("USER_DATA_DOLLAR", 0));

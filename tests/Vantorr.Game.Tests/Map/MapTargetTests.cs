@@ -20,6 +20,19 @@ public class MapTargetTests
         Assert.Equal(300f * (0.6f - 0.5f), f.Target(1).GetComponent<RectTransform>()!.anchoredPosition.x, 2);
     }
 
+    [Theory]
+    [InlineData(float.NaN, "0 %")]
+    [InlineData(float.PositiveInfinity, "100 %")]
+    [InlineData(-3f, "0 %")]
+    [InlineData(1e30f, "100 %")]
+    public void A_stored_progress_out_of_range_is_held_to_0_to_100(float stored, string shown)
+    {
+        using var f = new MapFixture(() => PlayerPrefs.SetFloat("MISSIONPROGRESS", stored));
+        Assert.Equal(shown, f.menu.percentText!.text);
+        float p = ZoneMapKeys.GetProgress(0);
+        Assert.InRange(p, 0f, 1f);
+    }
+
     [Fact]
     public void A_coin_target_pays_once_and_does_not_come_back()
     {

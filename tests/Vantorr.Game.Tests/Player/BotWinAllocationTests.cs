@@ -10,7 +10,7 @@ public class BotWinAllocationTests
     public void Frames_after_the_bot_wins_zone_one_allocate_nothing()
     {
         // the bot's timing comes from the seeded source: pin the run to one it wins
-        using var zone = new BotZone(() => Engine.Random.InitState(12345));
+        using var zone = new BotZone(() => Engine.Random.InitState(2));
         static bool Won() => GameController.instance != null && GameController.instance!.isWin;
         Assert.True(zone.RunUntil(Won, 60 * 400), "the bot did not win zone 1");
         // the win panel's show, counting labels and report settle first

@@ -63,6 +63,8 @@ public sealed class ZoneRunReport : Behaviour
         {
             result = now;
             RunStats.SetText("result", now);
+            // seeds that play a zone differently finish it at different times
+            if (gc.isWin) RunStats.SetNumber("playTime", Mathf.Round(gc.PlayTime * 10f) / 10f);
         }
     }
 

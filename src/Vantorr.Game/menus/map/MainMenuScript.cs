@@ -304,8 +304,8 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     void ShowComingZone()
     {
         ShowClosedZone();
-        ShowFinished(false);
-        if (resetButton != null) resetButton!.interactable = false;
+        clearedText?.SetActive(false);
+        resetButton?.gameObject.SetActive(false);   // nothing played yet, nothing to reset
         HideBuyPanel();
         comingPanel?.SetActive(true);
         if (zoneObject != null && zoneIndex < zoneObject!.childCount)

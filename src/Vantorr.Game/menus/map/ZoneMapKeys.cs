@@ -33,7 +33,12 @@ public static class ZoneMapKeys
 
     public static bool IsOpen(int mapIndex) => PlayerPrefs.GetInt(OpenKey(mapIndex), 0) == 1;
 
-    public static float GetProgress(int mapIndex) => PlayerPrefs.GetFloat(ProgressKey(mapIndex), 0f);
+    /// <summary>0..1; a stored NaN, infinity or out-of-range value (an edited store) is held to that range.</summary>
+    public static float GetProgress(int mapIndex)
+    {
+        float p = PlayerPrefs.GetFloat(ProgressKey(mapIndex), 0f);
+        return float.IsNaN(p) ? 0f : System.Math.Clamp(p, 0f, 1f);
+    }
 
     /// <summary>The map index last chosen, 0 when none.</summary>
     public static int GetChosenZone() => PlayerPrefs.GetInt(CzoneKey, 0);

@@ -20,6 +20,7 @@ public class Item : Behaviour
 
     bool landed;
     bool pickedUp;
+    GameObject? flash;
     Animator? animator;
 
     public bool Landed => landed;
@@ -30,6 +31,18 @@ public class Item : Behaviour
         // solid so that the crate rests on the ground
         if (box != null) box!.isTrigger = false;
         animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
+        // the pickup flash is made with the crate, so the touch itself creates nothing
+        if (itemEffect is not null)
+        {
+            flash = Instantiate(itemEffect);
+            flash.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // a flash never shown goes with its crate
+        if (flash != null && !flash!.activeSelf) Destroy(flash);
     }
 
     protected override void OnEnable()
@@ -65,7 +78,10 @@ public class Item : Behaviour
         {
             Transform? icon = transform.Find(IconChild);
             Vector3 at = icon != null ? icon!.position : transform.position;
-            GameObject fx = Instantiate(itemEffect, at, Quaternion.identity);
+            GameObject fx = flash ?? Instantiate(itemEffect);
+            flash = null;
+            fx.transform.position = at;
+            fx.transform.rotation = Quaternion.identity;
             fx.SetActive(true);
             Destroy(fx, EffectLifeSeconds);
         }

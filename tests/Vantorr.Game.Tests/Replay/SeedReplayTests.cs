@@ -3,7 +3,7 @@ using Vantorr.Content;
 using Vantorr.Engine;
 using Xunit;
 
-namespace Vantorr.Game.Tests.Flow;
+namespace Vantorr.Game.Tests.Replay;
 
 public class SeedReplayTests
 {

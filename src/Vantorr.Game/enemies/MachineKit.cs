@@ -1,0 +1,72 @@
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Gravrun;
+
+/// <summary>
+/// What the machines of the mountain pass share: aiming a gun part at the player, pacing between
+/// the screen bounds, and the pooled wreck effect that marks a destroyed machine.
+/// </summary>
+public static class MachineKit
+{
+    public const string DefaultWreck = "UnitExplosion";
+
+    /// <summary>
+    /// Turns <paramref name="gun"/> (art facing left, a child of the mirrored body) at the player's
+    /// chest and gives the vector from the gun to it.
+    /// </summary>
+    public static Vector2 Aim(Transform? gun, GameObject? player, bool facingLeft, Vector2 fallback)
+    {
+        if (gun == null || player == null) return fallback;
+        Vector3 from = gun!.position, to = player!.transform.position;
+        float dx = from.x - to.x, dy = from.y - (to.y + AimRise);
+        float local = facingLeft ? dx : -dx;
+        gun.localEulerAngles = new Vector3(0f, 0f, Mathf.Atan2(dy, local) * Mathf.Rad2Deg);
+        return new Vector2(-dx, -dy);
+    }
+
+    // the player's origin is at the feet: machines aim at the chest
+    const float AimRise = 0.8f;
+
+    /// <summary>The left and right screen bounds in x, or false outside a zone.</summary>
+    public static bool ScreenBounds(out float left, out float right)
+    {
+        GameController? gc = GameController.instance;
+        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null)
+        {
+            left = right = 0f;
+            return false;
+        }
+        left = gc.leftBounder!.position.x;
+        right = gc.rightBounder!.position.x;
+        return true;
+    }
+
+    /// <summary>Takes the named wreck effect from the zone's effect pool and shows it at <paramref name="at"/> for <paramref name="seconds"/>.</summary>
+    public static GameObject? Wreck(string effectName, Vector3 at, float seconds)
+    {
+        GameController? gc = GameController.instance;
+        ObjectPooler? pool = gc != null ? gc!.effectPooler : null;
+        if (pool == null) return null;
+        GameObject? fx = pool!.GetPooledObject(effectName);
+        if (fx == null) return null;
+        AutoDisable? off = fx!.GetComponent<AutoDisable>();
+        if (off != null) off!.autoDisableTime = seconds;
+        fx.transform.position = at;
+        fx.SetActive(true);
+        return fx;
+    }
+
+    public static void Shake(float magnitude, float seconds) => Shake_Mobile.current?.Shake(magnitude, seconds);
+
+    public static void PlayOnce(AudioClip? clip)
+    {
+        if (clip is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(clip);
+    }
+
+    public static void SetAll(GameObject?[] objects, bool on)
+    {
+        for (int i = 0; i < objects.Length; i++)
+            if (objects[i] != null) objects[i]!.SetActive(on);
+    }
+}
