@@ -161,14 +161,14 @@ internal static class LaneArena
             ps.startSpeed = 9f;
             ps.startSpeedVariation = 0.3f;
             ps.startLifetime = 0.5f;
-            ps.startSize = 1f;
+            ps.startSize = 0.18f;
             ps.shapeAngle = 8f;
             ps.maxParticles = 60;
             ps.gravityModifier = -0.05f;
             ps.colorOverLifetime = true;
             ps.colorOverLifetimeStart = new Color(1f, 0.95f, 0.5f, 1f);
             ps.colorOverLifetimeEnd = new Color(0.9f, 0.25f, 0.1f, 0f);
-            ps.sizeOverLifetimeEnd = 2.2f;
+            ps.sizeOverLifetimeEnd = 2.5f;
             ps.sortingLayerName = "Effects";
         }
         if (gun is LazerGun)
@@ -219,6 +219,7 @@ internal static class LaneArena
         burn.emissionRate = 22f;
         burn.startSpeed = 1.2f;
         burn.startLifetime = 0.5f;
+        burn.startSize = 0.15f;
         burn.shapeRadius = 0.25f;
         burn.shapeAngle = 15f;
         burn.maxParticles = 20;

@@ -340,8 +340,8 @@ public static class NewModeArt
                 float patch = PixelArt.Hash(41, x / 9, y / 5);
                 float n = PixelArt.Hash(43, x, y);
                 uint c = patch > 0.7f ? Palette.Sand : Palette.Tan;
-                if (n > 0.97f) c = Palette.Brown;
-                else if (n < 0.02f) c = Palette.Bone;
+                if (n > 0.975f) c = Palette.Brown;
+                else if (n < 0.004f) c = Palette.Bone;
                 if (y < 4) c = y < 2 ? Palette.Leaf : Palette.Green;
                 b[x, y] = c;
             }

@@ -70,16 +70,20 @@ public static class NewModeScene
         Layer(root, "Mountains", JungleArt.Mountains, 56f, new Color(0.5f, 0.42f, 0.66f, 1f));
         Layer(root, "Hills", JungleArt.Hills, 26f, new Color(0.42f, 0.4f, 0.58f, 1f));
         Layer(root, "Trees", JungleArt.Trees, 0f, new Color(0.34f, 0.32f, 0.46f, 1f));
-        UiKit.Label(root, "Title", "NEW MODE", new Vector2(0f, -48f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText, UiKit.Top);
-        UiKit.Label(root, "Tagline", "SPIN FOR GUNS - HOLD THE LANES", new Vector2(0f, -68f), new Vector2(320f, 12f), TextAnchor.MiddleCenter, 1, UiKit.Cream, UiKit.Top);
+        UiKit.Label(root, "Title", "NEW MODE", new Vector2(0f, -20f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText, UiKit.Top);
+        UiKit.Label(root, "Tagline", "SPIN FOR GUNS - HOLD THE LANES", new Vector2(0f, -38f), new Vector2(320f, 12f), TextAnchor.MiddleCenter, 1, UiKit.Cream, UiKit.Top);
     }
 
+    // three copies side by side, so a 21:9 window shows no edge
     static void Layer(Transform root, string name, Sprite sprite, float y, Color tint)
     {
-        Image im = UiKit.Image(root, name, sprite, new Vector2(0f, y), Size(sprite), UiKit.Bottom);
-        im.rectTransform.pivot = new Vector2(0.5f, 0f);
-        im.rectTransform.anchoredPosition = new Vector2(0f, y);
-        im.color = tint;
+        for (int i = -1; i <= 1; i++)
+        {
+            Image im = UiKit.Image(root, name, sprite, new Vector2(0f, y), Size(sprite), UiKit.Bottom);
+            im.rectTransform.pivot = new Vector2(0.5f, 0f);
+            im.rectTransform.anchoredPosition = new Vector2(i * (sprite.rect.width - 1f), y);
+            im.color = tint;
+        }
     }
 
     static PanelMainMenu MainPanel(Transform root)

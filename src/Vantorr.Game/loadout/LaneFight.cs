@@ -51,7 +51,6 @@ public sealed class LaneFight : Behaviour
     int lastHealth, shownHealth = -1, shownKills = -1, shownAmmo = int.MinValue;
     GunInfo? gunInfo;
     BaseGun? activeGun;
-    readonly LabelCache healthText = new(), killText = new(), ammoText = new();
 
     public bool IsRunning => running && !ended;
     public bool HasEnded => ended;
@@ -304,19 +303,19 @@ public sealed class LaneFight : Behaviour
         if (h != null && h.currentHealth != shownHealth)
         {
             shownHealth = h.currentHealth;
-            if (txtHealth != null) txtHealth!.text = healthText.For(shownHealth);
+            if (txtHealth != null) txtHealth!.text = NumberLabels.Of(shownHealth);
             if (healthFill != null) healthFill!.fillAmount = h.MaxHealth > 0 ? (float)shownHealth / h.MaxHealth : 0f;
         }
         if (kills != shownKills)
         {
             shownKills = kills;
-            if (txtKills != null) txtKills!.text = killText.For(enemiesPerFight - kills);
+            if (txtKills != null) txtKills!.text = NumberLabels.Of(enemiesPerFight - kills);
         }
         int ammo = activeGun != null ? activeGun!.ammo : -1;
         if (ammo != shownAmmo)
         {
             shownAmmo = ammo;
-            if (txtAmmo != null) txtAmmo!.text = ammo < 0 ? Endless : ammoText.For(ammo);
+            if (txtAmmo != null) txtAmmo!.text = ammo < 0 ? Endless : NumberLabels.Of(ammo);
         }
     }
 }

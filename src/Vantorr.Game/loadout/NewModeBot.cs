@@ -115,7 +115,8 @@ public sealed class NewModeBot : Behaviour
         timer = 0f;
     }
 
-    static void Drive(LaneFight fight)
+    /// <summary>One frame of fighting: the lane of the nearest foe, fire while one stands on ours.</summary>
+    public static void Drive(LaneFight fight)
     {
         LaneEnemy? nearest = null;
         foreach (LaneEnemy e in fight.enemies)

@@ -253,4 +253,19 @@ public sealed class LuckyWheelTests : NewModeTest
         PlayerPrefs.SetInt(NewModeKeys.CurrentSpecialItem, 77);
         Assert.Equal(0, NewModeData().GetCurrentSpecialItem());
     }
+
+    [Fact]
+    public void Frames_of_a_turning_wheel_allocate_nothing()
+    {
+        PanelLuckyWheel wheel = Wheel();
+        wheel.audioSource = new GameObject("Sfx").AddComponent<AudioSource>();
+        wheel.tickSound = AudioClip.Create("tick", new float[64], 1, 22050);
+        wheel.Spin();
+        Run(0.2f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        Run(2f);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(wheel.IsSpinning);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -154,4 +154,35 @@ public sealed class NewModeSceneTests : IDisposable
         Assert.Equal(0, PlayerPrefs.GetInt(NewModeKeys.IsFirstSpin, -1));
         Assert.Contains("\"positions\"", PlayerPrefs.GetString(NewModeKeys.NormalItemPos, ""));
     }
+
+    [Fact]
+    public void Frames_of_a_lane_fight_allocate_nothing()
+    {
+        LaunchOptions.bot = true;
+        MainMenuController menu = Open();
+        menu.pnlMainMenu!.OnClickLaneFight();
+        NewModeBot bot = EngineObject.FindObjectOfType<NewModeBot>()!;
+        bot.enabled = false;                  // drive the fight only, no menu steps
+        LaneFight fight = menu.pnlLaneFight!.fight!;
+        fight.enemiesPerFight = 1000;         // the fight must still be on when measured
+        // the first kills, hits, sounds and labels warm their caches
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            NewModeBot.Drive(fight);
+            rt.Tick(MenuFixture.Frame);
+        }
+        Assert.True(fight.IsRunning);
+        Assert.True(fight.Kills > 0);
+        int killsBefore = fight.Kills;
+        for (int n = 0; n <= fight.enemiesPerFight; n++) NumberLabels.Of(n);     // every count the labels may show
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            NewModeBot.Drive(fight);
+            rt.Tick(MenuFixture.Frame);
+        }
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(fight.Kills > killsBefore, "nothing was killed while measuring");
+        Assert.Equal(0, allocated);
+    }
 }
