@@ -201,20 +201,25 @@ public static class NewModeScene
 
     static PanelGameShop GameShopPanel(Transform root, PlayerData player)
     {
-        var size = new Vector2(400f, 230f);
+        var size = new Vector2(400f, 270f);
         (RectTransform node, Image box) = Dialog(root, "PanelGameShop", size, "GAME SHOP");
         PanelGameShop panel = node.gameObject.AddComponent<PanelGameShop>();
         panel.playerData = player;
         panel.gunSprites = new Sprite?[player.arrGun.Length];
         for (int i = 0; i < panel.gunSprites.Length; i++) panel.gunSprites[i] = NewModeArt.Gun(i);
-        UiKit.Label(box.transform, "Equip", "GUN FOR THE LANE FIGHT", new Vector2(0f, 70f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, Muted);
-        Image slot = UiKit.Inset(box.transform, "GunSlot", new Vector2(0f, 38f), new Vector2(150f, 44f));
+        UiKit.Label(box.transform, "Equip", "GUN FOR THE LANE FIGHT", new Vector2(0f, 84f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, Muted);
+        Image slot = UiKit.Inset(box.transform, "GunSlot", new Vector2(0f, 52f), new Vector2(150f, 44f));
         panel.imgGun = UiKit.Image(slot.transform, "Gun", null, Vector2.zero, new Vector2(56f, 36f));
-        panel.btPrevGun = Click(UiKit.Button(box.transform, "PrevGun", "<", new Vector2(-96f, 38f), new Vector2(26f, 26f), UiButtonStyle.Steel));
-        panel.btNextGun = Click(UiKit.Button(box.transform, "NextGun", ">", new Vector2(96f, 38f), new Vector2(26f, 26f), UiButtonStyle.Steel));
-        panel.txtGun = UiKit.Label(box.transform, "GunName", "", new Vector2(0f, 4f), new Vector2(300f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        panel.txtGunInfo = UiKit.Label(box.transform, "GunInfo", "", new Vector2(0f, -10f), new Vector2(300f, 12f));
-        panel.txtItems = UiKit.Label(box.transform, "Items", "", new Vector2(0f, -46f), new Vector2(370f, 40f), TextAnchor.MiddleCenter, 1, Muted);
+        panel.btPrevGun = Click(UiKit.Button(box.transform, "PrevGun", "<", new Vector2(-96f, 52f), new Vector2(26f, 26f), UiButtonStyle.Steel));
+        panel.btNextGun = Click(UiKit.Button(box.transform, "NextGun", ">", new Vector2(96f, 52f), new Vector2(26f, 26f), UiButtonStyle.Steel));
+        panel.txtGun = UiKit.Label(box.transform, "GunName", "", new Vector2(0f, 18f), new Vector2(300f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        panel.txtGunInfo = UiKit.Label(box.transform, "GunInfo", "", new Vector2(0f, 4f), new Vector2(300f, 12f));
+        panel.btUpgrade = Click(UiKit.Button(box.transform, "UpgradeButton", "", new Vector2(0f, -30f), new Vector2(140f, 22f), UiButtonStyle.Gold));
+        UiKit.Image(panel.btUpgrade.transform, "Coin", UiKitArt.Coin, new Vector2(-58f, 1f), Size(UiKitArt.Coin));
+        panel.txtUpgrade = UiKit.Label(panel.btUpgrade.transform, "Label", "", new Vector2(6f, 1f), new Vector2(120f, 12f), TextAnchor.MiddleCenter, 1, Color.FromHex(0x3b251e));
+        panel.txtUpgrade.gameObject.GetComponent<Shadow>()!.enabled = false;
+        panel.txtMessage = UiKit.Label(box.transform, "Message", "", new Vector2(0f, -48f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, Warn);
+        panel.txtItems = UiKit.Label(box.transform, "Items", "", new Vector2(0f, -74f), new Vector2(370f, 30f), TextAnchor.MiddleCenter, 1, Muted);
         panel.btBack = BackButton(box, size);
         return panel;
     }

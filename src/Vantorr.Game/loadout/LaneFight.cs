@@ -121,8 +121,8 @@ public sealed class LaneFight : Behaviour
             activeGun!.Damage = Math.Max(1, (int)gunInfo.GetDamage());
             activeGun.AttackRate = gunInfo.fireRate > 0f ? gunInfo.fireRate : 0.25f;
             activeGun.Accuracy = gunInfo.accurate;
-            // the starting pistol never runs dry; every other gun spends its stored bullets
-            activeGun.ammo = name == GunName.SilverPistol ? -1 : gunInfo.currentBullet;
+            // the starting guns (no bullet cap) never run dry; every other gun spends its stored bullets
+            activeGun.ammo = gunInfo.GetMaxBullet() <= 0 ? -1 : gunInfo.currentBullet;
         }
         if (txtGun != null) txtGun!.text = name.ToString().ToUpperInvariant();
         player!.Setup();
@@ -139,7 +139,7 @@ public sealed class LaneFight : Behaviour
 
     void StoreAmmo()
     {
-        if (gunInfo != null && activeGun != null && activeGun!.ammo >= 0 && gunInfo.gunName != GunName.SilverPistol && gunInfo.currentBullet != activeGun.ammo)
+        if (gunInfo != null && activeGun != null && activeGun!.ammo >= 0 && gunInfo.currentBullet != activeGun.ammo)
         {
             gunInfo.SetBullets(activeGun.ammo);
             PlayerPrefs.Save();

@@ -185,4 +185,31 @@ public sealed class NewModeSceneTests : IDisposable
         Assert.True(fight.Kills > killsBefore, "nothing was killed while measuring");
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(GunName.Ebon, -1)]         // a starting gun never runs dry
+    [InlineData(GunName.Blackout, 3)]      // a won gun spends what it holds
+    public void The_fight_uses_the_loadout_gun_and_falls_back_to_the_pistol_when_it_runs_dry(GunName gun, int bullets)
+    {
+        PlayerPrefs.SetInt(gun + "isUnlocked", 1);
+        if (bullets >= 0) PlayerPrefs.SetInt(gun + "_CurrentBullet", bullets);
+        PlayerPrefs.SetInt("GunSlot_0", (int)gun);
+        MainMenuController menu = Open();
+        menu.pnlMainMenu!.OnClickLaneFight();
+        LaneFight fight = menu.pnlLaneFight!.fight!;
+        MenuFixture.Run(rt, 1.5f);
+        Assert.Equal(bullets, fight.ActiveGun!.ammo);
+        fight.botFire = true;
+        MenuFixture.Run(rt, 3f);
+        if (bullets < 0)
+        {
+            Assert.Equal(-1, fight.ActiveGun!.ammo);
+            Assert.Equal(fight.playerGuns[Content.NewModeData.GunKinds[(int)gun]], fight.ActiveGun);
+        }
+        else
+        {
+            Assert.Equal(fight.playerGuns[Content.NewModeData.GunKinds[(int)GunName.SilverPistol]], fight.ActiveGun);
+            Assert.Equal(0, PlayerPrefs.GetInt(gun + "_CurrentBullet", -1));
+        }
+    }
 }

@@ -115,4 +115,48 @@ public sealed class PlayerDataTests : NewModeTest
         Assert.True(data.arrItemInfo[(int)ItemName.Grenade].number >= 0);
         Assert.True(data.arrGun[(int)GunName.SilverPistol].isUnlocked);
     }
+
+    [Fact]
+    public void The_game_shop_upgrades_the_equipped_gun_only_when_the_coins_cover_it()
+    {
+        var go = new GameObject("PanelGameShop");
+        PanelGameShop shop = go.AddComponent<PanelGameShop>();
+        shop.playerData = Inventory();
+        GunInfo pistol = shop.playerData.arrGun[(int)GunName.SilverPistol];
+        int price = pistol.arrGunUpgrade[1].price;
+
+        MenuWallet.AddCoins(price - 1);
+        Assert.False(shop.Upgrade());
+        Assert.Equal(price - 1, MenuWallet.GetCoins());
+        Assert.Equal(0, pistol.upgradeNumber);
+
+        MenuWallet.AddCoins(1 + 100000);
+        Assert.True(shop.Upgrade());
+        Assert.Equal(100000, MenuWallet.GetCoins());
+        Assert.Equal(1, PlayerPrefs.GetInt("SilverPistol_UpgradeNumber", 0));
+        Assert.True(shop.Upgrade());
+        int left = MenuWallet.GetCoins();
+        Assert.False(shop.Upgrade());                 // no level past the table
+        Assert.Equal(left, MenuWallet.GetCoins());
+        Assert.Equal(pistol.arrGunUpgrade.Length - 1, pistol.upgradeNumber);
+    }
+
+    [Fact]
+    public void The_game_shop_steps_only_through_unlocked_guns_and_stores_the_choice()
+    {
+        var go = new GameObject("PanelGameShop");
+        PanelGameShop shop = go.AddComponent<PanelGameShop>();
+        shop.playerData = Inventory();
+        shop.playerData.arrGun[(int)GunName.Rapture].Unlock();
+        Assert.Equal(GunName.SilverPistol, PanelGameShop.Equipped(shop.playerData));
+        shop.NextGun();
+        Assert.Equal(GunName.Ebon, PanelGameShop.Equipped(shop.playerData));
+        shop.NextGun();
+        Assert.Equal(GunName.Rapture, PanelGameShop.Equipped(shop.playerData));
+        Assert.Equal((int)GunName.Rapture, PlayerPrefs.GetInt("GunSlot_0", -1));
+        shop.NextGun();
+        Assert.Equal(GunName.SilverPistol, PanelGameShop.Equipped(shop.playerData));
+        shop.PrevGun();
+        Assert.Equal(GunName.Rapture, PanelGameShop.Equipped(shop.playerData));
+    }
 }
