@@ -21,6 +21,7 @@ public static class GameContent
         MenuScenes.Register();
         MapScenes.Register();
         ShopScenes.Register();
+        NewModeScene.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

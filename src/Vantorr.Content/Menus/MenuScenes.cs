@@ -96,7 +96,11 @@ public static class MenuScenes
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);
         UiKit.Label(canvas.transform, "Version", AppConfig.versionLabel, new Vector2(-50f, 10f), new Vector2(96f, 12f), TextAnchor.MiddleRight, 1, UiKit.Cream, new Vector2(1f, 0f));
 
-        AddClicks(play, shop, squad, board, quit, settings);
+        // the second menus: the lucky wheel and the lane fights
+        Button newMode = UiKit.Button(canvas.transform, "NewModeButton", "NEW MODE", new Vector2(64f, 22f), new Vector2(108f, 24f), UiButtonStyle.Green, new Vector2(0f, 0f));
+        newMode.onClick.AddListener(static () => SceneManager.LoadScene(NewMode.NewModeKeys.Scene));
+
+        AddClicks(play, shop, squad, board, quit, settings, newMode);
         Tutorial(canvas.transform, play);
         Popups();
 
