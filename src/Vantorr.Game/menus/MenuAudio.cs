@@ -9,8 +9,6 @@ public static class MenuAudio
 {
     public const float OnDb = 0f;
     public const float OffDb = -80f;
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
 
     public const string MusicVolumeKey = "musicVolume";
     public const string SoundVolumeKey = "soundVolume";
@@ -33,7 +31,7 @@ public static class MenuAudio
     public static void SetLevel(bool isMusic, float volume)
     {
         PlayerPrefs.SetFloat(isMusic ? MusicVolumeKey : SoundVolumeKey, Mathf.Clamp01(volume));
-        SetVolume(isMusic, PlayerPrefs.GetInt(isMusic ? MusicKey : SoundKey, 1) != 0);
+        SetVolume(isMusic, PlayerPrefs.GetInt(isMusic ? SettingsKeys.Music : SettingsKeys.Sound, 1) != 0);
     }
 
     public static void SetVolume(bool isMusic, bool on)
@@ -42,8 +40,8 @@ public static class MenuAudio
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {
-            if (isMusic) am!.SetMusicVolume(dB);
-            else am!.SetSoundVolume(dB);
+            if (isMusic) am.SetMusicVolume(dB);
+            else am.SetSoundVolume(dB);
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
     }
@@ -51,7 +49,7 @@ public static class MenuAudio
     /// <summary>Both groups from the stored switches ("music" and "sound", on unless stored 0).</summary>
     public static void ApplyStored()
     {
-        SetVolume(true, PlayerPrefs.GetInt(MusicKey, 1) != 0);
-        SetVolume(false, PlayerPrefs.GetInt(SoundKey, 1) != 0);
+        SetVolume(true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
+        SetVolume(false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
     }
 }
