@@ -212,4 +212,23 @@ public sealed class NewModeSceneTests : IDisposable
             Assert.Equal(0, PlayerPrefs.GetInt(gun + "_CurrentBullet", -1));
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_of_the_scenes_wheel_turning_allocate_nothing(bool ticks)
+    {
+        MainMenuController menu = Open();
+        menu.pnlMainMenu!.OnClickLuckyWheel();
+        rt.Tick(MenuFixture.Frame);
+        PanelLuckyWheel wheel = menu.pnlLuckyWheel!;
+        if (!ticks) wheel.tickSound = null;
+        wheel.Spin();
+        MenuFixture.Run(rt, 0.3f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        MenuFixture.Run(rt, 2f);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(wheel.IsSpinning);
+        Assert.Equal(0, allocated);
+    }
 }
