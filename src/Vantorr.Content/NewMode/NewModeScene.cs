@@ -293,7 +293,7 @@ public static class NewModeScene
     static (Button, Text) ItemButton(Transform parent, string name, Sprite icon, Vector2 at, Vector2 anchor)
     {
         Button b = Click(UiKit.IconButton(parent, name, icon, at, new Vector2(34f, 30f), UiButtonStyle.Steel, anchor));
-        Text count = UiKit.Label(b.transform, "Count", "0", new Vector2(10f, -9f), new Vector2(16f, 10f), TextAnchor.MiddleRight, 1, UiKit.GoldText);
+        Text count = UiKit.Label(b.transform, "Count", "0", new Vector2(8f, -8f), new Vector2(14f, 10f), TextAnchor.MiddleRight, 1, UiKit.GoldText);
         return (b, count);
     }
 
