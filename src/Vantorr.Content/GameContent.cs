@@ -1,11 +1,12 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
 /// <summary>Registers every scene, template, sprite, sound and font the game uses.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Start;
 
     public static void Register(Runtime runtime)
     {

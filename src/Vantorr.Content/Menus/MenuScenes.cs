@@ -10,9 +10,8 @@ namespace Vantorr.Content;
 /// <summary>The title and loading scenes, the dialog box templates and the sponsor videos behind the placements.</summary>
 public static class MenuScenes
 {
-    public const string StartScene = "Start";
-    public const string LoadingScene = "Loading";
-    const string TutorialKey = "StartTutorialDone";
+    public const string StartScene = SceneNames.Start;
+    public const string LoadingScene = SceneNames.Loading;
 
     static readonly List<string> Tips = new()
     {
@@ -119,7 +118,7 @@ public static class MenuScenes
         Image hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, Size(UiKitArt.Hand) * 2f);
         hand.rectTransform.anchoredPosition = new Vector2(24f, -18f);
         UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        tutorial.StringPref = TutorialKey;
+        tutorial.StringPref = SettingsKeys.StartTutorialDone;
         tutorial.PlayBtn = play.transform;
         tutorial.Bg = bg.transform;
         tutorial.Hand = hand.transform;
