@@ -17,7 +17,7 @@ public static class GiftContent
         Sprite picture = MapIcons.Gift;
         Button b = UiKit.IconButton(holder.transform, "GiftBtn", picture, GiftPosition, new Vector2(34f, 34f), UiButtonStyle.Gold);
         b.transform.Find("Icon")!.localScale = new Vector3(1.6f, 1.6f, 1f);
-        UiKit.Label(b.transform, "Free", "FREE GIFT", new Vector2(0f, -24f), new Vector2(70f, 10f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        UiKit.Label(b.transform, "Caption", "FREE GIFT", new Vector2(0f, -24f), new Vector2(70f, 10f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         b.onClick.AddListener(gift.GiftReceive);
         gift.GiftBtn = b.gameObject;
         gift.TextShow = UiKit.Label(holder.transform, "TextShow", "", GiftPosition + new Vector2(0f, 24f), new Vector2(80f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);

@@ -12,7 +12,4 @@ public static class PrefKeys
     public const string USER_DATA_DOLLAR = "USER_DATA_DOLLAR";
     public const string USER_DATA_HEART = "USER_DATA_HEART";
     public const string RATING_OPENED_COUNT = "RATING_OPENED_COUNT";
-    public const string TutorialShow = "TutorialShow";
-    public const string FirstTime = "FirstTime";
-    public const string IsFirstDie = "IsFirstDie";
 }

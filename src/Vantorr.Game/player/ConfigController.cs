@@ -68,7 +68,7 @@ public sealed class ConfigController : Behaviour
 
     static int LastVersionNumber()
     {
-        string v = Application.version ?? "";
+        string v = AppConfig.versionName;
         int dot = v.LastIndexOf('.');
         return int.TryParse(dot >= 0 ? v[(dot + 1)..] : v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }

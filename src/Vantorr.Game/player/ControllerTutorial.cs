@@ -39,7 +39,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     public int StepIndex => stepIndex;
     public float Progress => progress;
 
-    static bool Finished => PlayerPrefs.HasKey(PrefKeys.FirstTime) || PlayerPrefs.GetInt(PrefKeys.TutorialShow, 0) == 1;
+    static bool Finished => PlayerPrefs.HasKey(LevelKeys.FirstTime) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1;
 
     protected override void OnEnable()
     {
@@ -104,9 +104,9 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             yield break;
         }
         // the last step belongs to the first death
-        if (PlayerPrefs.HasKey(PrefKeys.IsFirstDie) && _losePanel != null && _losePanel!.gameObject.activeInHierarchy)
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel!.gameObject.activeInHierarchy)
         {
-            PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
+            PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
             PlayerPrefs.Save();
             if (Content != null) Content!.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
@@ -147,7 +147,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             Color c = HandColor!.color;
             HandColor.color = new Color(c.r, c.g, c.b, touched ? 0f : 1f);
         }
-        if (PlayerPrefs.HasKey(PrefKeys.FirstTime) || done || IsAtLastStep()) return;
+        if (PlayerPrefs.HasKey(LevelKeys.FirstTime) || done || IsAtLastStep()) return;
         float now = Time.unscaledTime;
         if (touched && _Type == 1 && stepIndex <= 5 && now - lastTouchTime < TapGap) return;
         lastTouchTime = now;
@@ -173,7 +173,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     /// <summary>The lose panel's first death: the last step shows over it.</summary>
     public void StartFirstDeathStep()
     {
-        if (PlayerPrefs.HasKey(PrefKeys.FirstTime) || !IsAtLastStep()) return;
+        if (PlayerPrefs.HasKey(LevelKeys.FirstTime) || !IsAtLastStep()) return;
         done = false;
         StartStep();
     }
@@ -182,7 +182,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     public void Leave()
     {
         if (stepRoutine != null) StopCoroutine(stepRoutine);
-        PlayerPrefs.SetInt(PrefKeys.FirstTime, 1);
+        PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
         PlayerPrefs.Save();
         done = true;
         touching = false;

@@ -83,7 +83,7 @@ public static class Analytics
     public static void RecordNewUser(int versionCode)
     {
         UserTag = Tag("-IN_GAME-First-Version-");
-        if (PlayerPrefs.GetInt(PrefKeys.TutorialShow, 0) != 0 || PlayerPrefs.GetInt(RewardKeys.NEW_USER, -1) != -1) return;
+        if (PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) != 0 || PlayerPrefs.GetInt(RewardKeys.NEW_USER, -1) != -1) return;
         PlayerPrefs.SetInt(RewardKeys.NEW_USER, versionCode);
         PlayerPrefs.Save();
         UserTag = Tag("-IN_GAME-");
@@ -93,7 +93,7 @@ public static class Analytics
     static string Tag(string middle)
     {
         int recorded = PlayerPrefs.GetInt(RewardKeys.NEW_USER, -1);
-        return (recorded > 0 ? "NEW" : "OLD") + middle + recorded.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + Application.version;
+        return (recorded > 0 ? "NEW" : "OLD") + middle + recorded.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + AppConfig.versionName;
     }
 
     // hooks the design leaves empty; callers name the moments a backend may want

@@ -90,7 +90,7 @@ public sealed class ControllerTutorialTests : RuntimeTest
         Assert.True(t.DoneFirstTutorial);
         Assert.False(t.Bg!.activeSelf);
         Assert.Equal(5, PlayerPrefs.GetInt(RewardKeys.IndexStep));
-        Assert.False(PlayerPrefs.HasKey(PrefKeys.FirstTime));
+        Assert.False(PlayerPrefs.HasKey(LevelKeys.FirstTime));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class ControllerTutorialTests : RuntimeTest
         ControllerTutorial t = Tutorial();
         t.Leave();
         Assert.True(t.DoneFirstTutorial);
-        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.FirstTime));
+        Assert.Equal(1, PlayerPrefs.GetInt(LevelKeys.FirstTime));
         t.gameObject.SetActive(false);
         t.gameObject.SetActive(true);
         Assert.True(t.DoneFirstTutorial);
