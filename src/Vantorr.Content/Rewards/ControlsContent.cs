@@ -48,7 +48,6 @@ public static class ControlsContent
             grab.targetGraphic = face;
             int n = i;
             grab.onPress.AddListener(() => config.OnSelectedControl(n));
-            grab.onRelease.AddListener(config.DeselectedControl);
             handles[i] = h;
             config.sliders[i] = SizeSlider(bar.transform, names[i], () => config.OnChangeControlSize(n));
         }

@@ -56,7 +56,7 @@ public static class DailyBoardContent
         Sprite icon = gift._type == GiftType.Coin ? UiKitArt.Coin : UiKitArt.Heart;
         UiKit.Image(face.transform, "Kind", icon, new Vector2(-16f, -30f), new Vector2(icon.rect.width, icon.rect.height));
         string worth = gift._type == GiftType.Coin ? gift.MinCoin + "+" : "x" + gift.MaxCoin;
-        UiKit.Label(face.transform, "Worth", worth, new Vector2(6f, -30f), new Vector2(40f, 10f), TextAnchor.MiddleLeft);
+        UiKit.Label(face.transform, "Worth", worth, new Vector2(9f, -30f), new Vector2(40f, 10f), TextAnchor.MiddleLeft);
         item.GoldText = UiKit.Label(face.transform, "GoldText", "", new Vector2(0f, -16f), new Vector2(CardWidth - 4f, 10f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         item.GoldText.gameObject.SetActive(false);
         Image spark = UiKit.Image(face.transform, "Particle", UiKitArt.Star, new Vector2(0f, 6f), new Vector2(UiKitArt.Star.rect.width * 2f, UiKitArt.Star.rect.height * 2f));

@@ -24,6 +24,7 @@ public sealed class ConfigController : Behaviour
     int selected;
     bool dragging;
     bool started;
+    ControllerTutorial? tutorial;
     public string versionKey = RewardKeys.reconfig;
 
     public float[] Sizes => sizes;
@@ -128,6 +129,9 @@ public sealed class ConfigController : Behaviour
     public void Open()
     {
         if (!started) Setup();
+        // the controls tutorial steps aside while the controls are moved
+        tutorial = FindObjectOfType<ControllerTutorial>();
+        tutorial?.gameObject.SetActive(false);
         EnabledSetting(false);
         RectTransform?[] handles = Handles;
         for (int i = 0; i < ControlLayout.Count; i++)
@@ -160,7 +164,13 @@ public sealed class ConfigController : Behaviour
 
     protected override void Update()
     {
-        if (!IsOpen || !dragging || !Input.GetMouseButton(0)) return;
+        if (!IsOpen || !dragging) return;
+        // the drag ends with the pointer's release, wherever it is (the handle's own release fires on leaving it)
+        if (!Input.GetMouseButton(0))
+        {
+            DeselectedControl();
+            return;
+        }
         Runtime? rt = Runtime.Current;
         if (rt == null) return;
         Vector2 canvas = rt.ui.canvasSize;
@@ -206,6 +216,7 @@ public sealed class ConfigController : Behaviour
         Done();
         editor?.SetActive(false);
         EnabledSetting(true);
+        tutorial?.gameObject.SetActive(true);
     }
 
     public void ResetDefault()

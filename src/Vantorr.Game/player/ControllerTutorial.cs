@@ -127,7 +127,9 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         if (hand == null || item.ItemStep == null) return;
         hand!.gameObject.SetActive(true);
-        hand.transform.position = item.ItemStep!.position;
+        // on the control itself, so it follows wherever the layout put it
+        hand.transform.SetParent(item.ItemStep, false);
+        hand.anchoredPosition = new Vector2(8f, -8f);
         hand.transform.localEulerAngles = new Vector3(0f, 0f, item.Zpos);
         hand.transform.SetAsLastSibling();
     }
