@@ -73,7 +73,7 @@ public static class ControlsContent
 
     static Slider SizeSlider(Transform bar, string name, System.Action changed)
     {
-        Image track = UiKit.Inset(bar, name + "Size", new Vector2(0f, -22f), new Vector2(180f, 10f));
+        Image track = UiKit.Inset(bar, name + "Size", new Vector2(14f, -22f), new Vector2(150f, 10f));
         track.raycastTarget = true;
         RectTransform fill = UiKit.Node(track.transform, "Fill", Vector2.zero, Vector2.zero);
         fill.anchorMin = Vector2.zero;
@@ -89,7 +89,7 @@ public static class ControlsContent
         s.transition = SelectionTransition.None;
         s.value = 0.5f;
         s.onValueChanged.AddListener(_ => changed());
-        UiKit.Label(track.transform, "Label", "SIZE", new Vector2(-110f, 0f), new Vector2(30f, 10f), TextAnchor.MiddleRight);
+        UiKit.Label(track.transform, "Label", "SIZE", new Vector2(-94f, 0f), new Vector2(30f, 10f), TextAnchor.MiddleRight);
         return s;
     }
 
