@@ -323,6 +323,18 @@ public sealed class FocusNavigator
         return 0;
     }
 
+    /// <summary>Presses the shown button marked as the next (or previous) page; false when there is none.</summary>
+    internal bool PressPageButton(int step)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i].selectable is not Button b || b.pageStep != step) continue;
+            b.Press();
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Turns on the next or previous toggle of the focused tab row (or the first row found).</summary>
     internal bool StepTabs(int step)
     {
