@@ -36,6 +36,8 @@ public sealed class FocusNavigator
     bool scopeKnown;
     readonly Dictionary<object, Selectable> lastInScope = new();
     Selectable? lastOnScreen;
+    Vector2 lastCentre;
+    bool haveLastCentre;
     Dir heldDir;
     float repeatIn;
     Vector2 lastMouse;
@@ -99,6 +101,7 @@ public sealed class FocusNavigator
             if (scopeKnown && focused is not null) Remember(scope, focused);
             scope = newScope;
             scopeKnown = true;
+            haveLastCentre = false;
             focusedIndex = -1;
             focused = pendingFocus ?? Recall(newScope);
         }
@@ -107,8 +110,12 @@ public sealed class FocusNavigator
             focused = pendingFocus;
             pendingFocus = null;
         }
+        bool hadFocus = focused is not null;
         focusedIndex = focused is null ? -1 : IndexOf(focused);
-        if (focusedIndex < 0) SetFocus(DefaultIndex(ui.canvasSize * 0.5f));
+        // a control that went away (a page turned) hands the focus to its nearest neighbour
+        if (focusedIndex < 0) SetFocus(hadFocus && haveLastCentre ? Nearest(lastCentre) : DefaultIndex(ui.canvasSize * 0.5f));
+        lastCentre = items[focusedIndex].bounds.center;
+        haveLastCentre = true;
 
         FollowMouse(ui, hoverAt);
         Dir dir = ReadDirection();
@@ -155,6 +162,22 @@ public sealed class FocusNavigator
         if (i < 0 || i >= count) return;
         focusedIndex = i;
         focused = items[i].selectable;
+    }
+
+    int Nearest(Vector2 p)
+    {
+        int best = 0;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            float d = (items[i].bounds.center - p).sqrMagnitude;
+            if (d < bestD)
+            {
+                bestD = d;
+                best = i;
+            }
+        }
+        return best;
     }
 
     // the control nearest the middle of the screen: the main choice of a title or dialog

@@ -142,6 +142,20 @@ public class PadFlowTests
     }
 
     [Fact]
+    public void The_shoulders_turn_the_map_pages_and_the_focus_goes_to_what_stands_where_it_was()
+    {
+        using Runtime rt = Launch(seenTutorials: true);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+        Pad(rt, PadButton.RightShoulder);
+        Run(rt, 1f);
+        Assert.Equal("UnlockNow", Focused(rt));    // zone 2 is locked: its unlock stands where PLAY was
+        Pad(rt, PadButton.LeftShoulder);
+        Run(rt, 1f);
+        Assert.Equal("PlayButton", Focused(rt));
+    }
+
+    [Fact]
     public void On_a_first_launch_the_tutorials_hold_the_focus_on_play()
     {
         using Runtime rt = Launch(seenTutorials: false);
