@@ -15,6 +15,7 @@ public class EggBoss_02 : BaseEnemy
 
     public GameObject? toxicBomb;
     public float attackspeed = 5f;          // seconds between bombs
+    public AudioClip? spitSound;
 
     float cooldown;
     int shotCount;
@@ -78,6 +79,7 @@ public class EggBoss_02 : BaseEnemy
             Vector3 p = player.transform.position;
             bomb.transform.eulerAngles = new Vector3(0f, 0f, Mathf.Atan2(p.y - from.y, p.x - from.x) * Mathf.Rad2Deg);
         }
+        MachineKit.PlayOnce(spitSound);
         shotCount++;
         LastBomb = bomb;
         return bomb;
