@@ -113,7 +113,7 @@ internal static class CityRigs
         d.AddBone("leg_b", "root", 0.9f, -1.5f);
         d.AddBone("leg_f", "root", -0.8f, -1.5f);
         d.AddBone("shell", "root", 0f, -0.5f);
-        d.AddBone("tank", "shell", 0.3f, 2.0f);
+        d.AddBone("tank", "shell", 0.3f, 1.8f);
         var back = new Color(0.78f, 0.72f, 0.75f, 1f);
         d.AddSlot("leg_b", "leg_b", "leg", back);
         d.AddSlot("tank", "tank", "tank");

@@ -177,7 +177,9 @@ public sealed class DuskCityArt : ZoneTheme
         for (int y = 0; y < b.height; y++)
         {
             float t = y / (float)b.height;
-            uint c = t < 0.2f ? Palette.Night : t < 0.42f ? Dusk : t < 0.6f ? Palette.Purple
+            // night above, the last light low down: bands a few pixels apart, no hard edge
+            uint c = t < 0.08f ? Palette.Night : t < 0.16f ? Palette.Mix(Palette.Night, Dusk, 0.35f) : t < 0.26f ? Palette.Mix(Palette.Night, Dusk, 0.7f)
+                : t < 0.42f ? Dusk : t < 0.6f ? Palette.Purple
                 : t < 0.74f ? Haze : t < 0.86f ? Palette.Mix(Haze, Ember, 0.6f) : Ember;
             for (int x = 0; x < b.width; x++) b[x, y] = c;
         }
