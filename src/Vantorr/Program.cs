@@ -130,7 +130,7 @@ internal static class Program
         return health == null || !health!.isDied;
     }
 
-    static string ZoneScene(int zone) => zone == 1 ? "MainGame" : "MainGame_zone" + zone;
+    static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);
 
     static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
     {

@@ -14,7 +14,7 @@ namespace Vantorr.Content;
 /// </summary>
 public static class MapScenes
 {
-    public const string MainMenu = "MainMenu";
+    public const string MainMenu = SceneNames.MainMenu;
 
     const float CardSpacing = 280f;        // canvas px between two cards on the strip
     const float CardsY = 44f;

@@ -4,9 +4,6 @@ namespace Vantorr.Engine;
 
 public static class Application
 {
-    /// <summary>Set by the app from the store-page setting; game code only reads it.</summary>
-    public static string version { get; set; } = "1.90";
-
     public static string persistentDataPath { get; set; } = "";
 
     /// <summary>Web addresses go through the platform's safe opener (http, https, mailto only).</summary>

@@ -28,6 +28,8 @@ public static class SceneManager
     public static bool Exists(string name) => builders.ContainsKey(name);
     public static IEnumerable<string> RegisteredNames => builders.Keys;
 
+    internal static void ClearRegistrations() => builders.Clear();
+
     internal static SceneBuilder Builder(string name) => builders.TryGetValue(name, out SceneBuilder? b)
         ? b
         : throw new ArgumentException($"No scene named \"{name}\" is registered; known scenes: {string.Join(", ", builders.Keys)}.");

@@ -61,6 +61,12 @@ public sealed class Physics2DWorld
     // query state lives in fields so the cached delegates capture nothing per call
     readonly QueryReportFixtureDelegate collectCandidate;
     int candidateMask = -1; // layers the trigger pass keeps while walking the tree; -1: all
+    // every collider by layer: a trigger whose layers hold only a few colliders (an enemy bullet
+    // looking for the player and the ground) tests those directly instead of walking a tree full
+    // of the bunched enemies it ignores
+    readonly Collider2D[][] byLayer = new Collider2D[32][];
+    readonly int[] byLayerCount = new int[32];
+    const int DirectTestLimit = 32;
     readonly RayCastReportFixtureDelegate rayClosest;
     readonly RayCastReportFixtureDelegate rayAll;
     Fixture[] candidates = new Fixture[64];
@@ -455,6 +461,7 @@ public sealed class Physics2DWorld
         if (colliderCount == colliders.Length) Array.Resize(ref colliders, colliders.Length * 2);
         c.worldSlot = colliderCount;
         colliders[colliderCount++] = c;
+        Track(c);
         if (c.isTrigger) AddTrigger(c);
     }
 
@@ -477,6 +484,7 @@ public sealed class Physics2DWorld
             aether.Remove(c.ownBody);
         }
         if (c.triggerSlot >= 0) RemoveTrigger(c);
+        Untrack(c);
         int slot = c.worldSlot;
         colliders[slot] = colliders[--colliderCount];
         colliders[slot].worldSlot = slot;
@@ -485,6 +493,27 @@ public sealed class Physics2DWorld
         c.world = null;
         c.host = null;
         if (reattachAllowed && c.running) Attach(c);
+    }
+
+    void Track(Collider2D c)
+    {
+        int layer = c.layer;
+        Collider2D[] list = byLayer[layer] ??= new Collider2D[16];
+        if (byLayerCount[layer] == list.Length) Array.Resize(ref byLayer[layer], list.Length * 2);
+        c.trackedLayer = layer;
+        c.layerSlot = byLayerCount[layer];
+        byLayer[layer][byLayerCount[layer]++] = c;
+    }
+
+    void Untrack(Collider2D c)
+    {
+        if (c.layerSlot < 0) return;
+        Collider2D[] list = byLayer[c.trackedLayer];
+        int last = --byLayerCount[c.trackedLayer];
+        list[c.layerSlot] = list[last];
+        list[c.layerSlot].layerSlot = c.layerSlot;
+        list[last] = null!;
+        c.layerSlot = c.trackedLayer = -1;
     }
 
     void AddTrigger(Collider2D c)
@@ -519,6 +548,11 @@ public sealed class Physics2DWorld
     /// <summary>Solids collide per the layer matrix; triggers never make Aether contacts (we find their overlaps).</summary>
     internal void ApplyFilter(Collider2D c)
     {
+        if (c.layerSlot >= 0 && c.trackedLayer != c.layer)
+        {
+            Untrack(c);
+            Track(c);
+        }
         Fixture? f = c.fixture;
         if (f is null || f.Body is null) return;
         if (c.isTrigger)
@@ -563,7 +597,7 @@ public sealed class Physics2DWorld
             Collider2D c = colliders[i];
             c.world = null;
             c.host = null;
-            c.worldSlot = c.triggerSlot = -1;
+            c.worldSlot = c.triggerSlot = c.layerSlot = c.trackedLayer = -1;
             c.fixture = null;
             c.ownBody = null;
             c.triggerPairs = 0;
@@ -579,6 +613,9 @@ public sealed class Physics2DWorld
         Array.Clear(colliders, 0, colliderCount);
         Array.Clear(bodies, 0, bodyCount);
         Array.Clear(triggers, 0, triggerCount);
+        for (int l = 0; l < byLayer.Length; l++)
+            if (byLayer[l] is Collider2D[] list) Array.Clear(list, 0, byLayerCount[l]);
+        Array.Clear(byLayerCount);
         colliderCount = bodyCount = triggerCount = 0;
         deferred.Clear();
         solidPairs.Clear();
@@ -660,8 +697,13 @@ public sealed class Physics2DWorld
             ref readonly WorldShape ts = ref PassShape(t);
             var box = new AABB { LowerBound = new AVector2(ts.minX, ts.minY), UpperBound = new AVector2(ts.maxX, ts.maxY) };
             candidateCount = 0;
-            candidateMask = Physics2D.layerMasks[t.layer];
-            aether.QueryAABB(collectCandidate, ref box);
+            int wantedLayers = Physics2D.layerMasks[t.layer];
+            if (WantedCount(wantedLayers) <= DirectTestLimit) CollectDirect(wantedLayers, in ts);
+            else
+            {
+                candidateMask = wantedLayers;
+                aether.QueryAABB(collectCandidate, ref box);
+            }
             Rigidbody2D? th = t.host;
             bool tMoves = th is not null && th.bodyType != RigidbodyType2D.Static;
             int tLayer = t.layer;
@@ -695,6 +737,34 @@ public sealed class Physics2DWorld
         {
             if (items[i].dead || items[i].seen == stamp) continue;
             EndTriggerPair(i);
+        }
+    }
+
+    int WantedCount(int layers)
+    {
+        int n = 0;
+        for (int l = 0; l < 32; l++)
+            if ((layers & (1 << l)) != 0) n += byLayerCount[l];
+        return n;
+    }
+
+    // the few colliders on the wanted layers whose bounds meet the trigger's, as the tree query would give
+    void CollectDirect(int layers, in WorldShape ts)
+    {
+        for (int l = 0; l < 32; l++)
+        {
+            if ((layers & (1 << l)) == 0) continue;
+            Collider2D[]? list = byLayer[l];
+            for (int j = 0; j < byLayerCount[l]; j++)
+            {
+                Collider2D o = list![j];
+                Fixture? of = o.fixture;
+                if (of is null || of.Body is null || !of.Body.Enabled || of.Body.World is null) continue;
+                ref readonly WorldShape os = ref PassShape(o);
+                if (os.maxX < ts.minX || os.minX > ts.maxX || os.maxY < ts.minY || os.minY > ts.maxY) continue;
+                if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
+                candidates[candidateCount++] = of;
+            }
         }
     }
 

@@ -8,8 +8,6 @@ public static class MenuAudio
 {
     public const float OnDb = 0f;
     public const float OffDb = -80f;
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
 
     public static void SetVolume(bool isMusic, bool on)
     {
@@ -17,8 +15,8 @@ public static class MenuAudio
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {
-            if (isMusic) am!.SetMusicVolume(dB);
-            else am!.SetSoundVolume(dB);
+            if (isMusic) am.SetMusicVolume(dB);
+            else am.SetSoundVolume(dB);
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
     }
@@ -26,7 +24,7 @@ public static class MenuAudio
     /// <summary>Both groups from the stored switches ("music" and "sound", on unless stored 0).</summary>
     public static void ApplyStored()
     {
-        SetVolume(true, PlayerPrefs.GetInt(MusicKey, 1) != 0);
-        SetVolume(false, PlayerPrefs.GetInt(SoundKey, 1) != 0);
+        SetVolume(true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
+        SetVolume(false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
     }
 }

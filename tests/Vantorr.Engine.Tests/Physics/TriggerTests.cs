@@ -35,6 +35,45 @@ public class TriggerTests : PhysicsFixture
         Assert.Equal(new[] { "TriggerEnter:zone", "TriggerExit:zone" }, bullet.log);
     }
 
+    // A moving trigger among a bunched crowd: with few colliders on its layers it tests them
+    // directly, with many it walks the tree; either way a layer change of the body it touches
+    // ends and restarts the overlap, and the crowd on an ignored layer is never seen.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATriggerSeesOnlyItsLayersWhetherTestedDirectlyOrThroughTheTree(bool crowdOnWantedLayer)
+    {
+        const int Shot = 15, Crowd = 9, Target = 8, Hidden = 10;
+        Physics2D.IgnoreLayerCollision(Shot, Hidden);
+        if (!crowdOnWantedLayer) Physics2D.IgnoreLayerCollision(Shot, Crowd);
+        try
+        {
+            for (int i = 0; i < 60; i++) Body(Box("crowd" + i, new Vector2(1f + 0.005f * i, 0f), new Vector2(1f, 1f), Crowd), 0f, RigidbodyType2D.Kinematic);
+            GameObject target = Box("target", new Vector2(1f, 0f), new Vector2(1f, 1f), Hidden);
+            Body(target, 0f, RigidbodyType2D.Kinematic);
+            GameObject shot = Ball("shot", new Vector2(1f, 0f), 0.2f, Shot, trigger: true);
+            Body(shot, gravityScale: 0f);
+            ContactProbe probe = shot.AddComponent<ContactProbe>();
+            Steps(2);
+            int crowd = crowdOnWantedLayer ? 60 : 0;
+            Assert.Equal(crowd, probe.triggerEnter);
+            target.layer = Target;
+            Steps(2);
+            Assert.Equal(crowd + 1, probe.triggerEnter);
+            target.layer = Hidden;
+            Steps(2);
+            Assert.Equal(1, probe.triggerExit);
+            target.layer = Target;
+            Steps(2);
+            Assert.Equal(crowd + 2, probe.triggerEnter);
+        }
+        finally
+        {
+            Physics2D.IgnoreLayerCollision(Shot, Hidden, false);
+            Physics2D.IgnoreLayerCollision(Shot, Crowd, false);
+        }
+    }
+
     [Fact]
     public void DeactivatingMidOverlapSendsOneExitToTheOtherSideAndReactivatingEntersAgain()
     {

@@ -7,8 +7,6 @@ namespace Vantorr.Game;
 public sealed class SettingBox : BaseBox
 {
     public const string TemplatePath = "Prefabs/Boxs/SettingBox";
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
 
     static SettingBox? shared;
 
@@ -25,18 +23,20 @@ public sealed class SettingBox : BaseBox
         return shared;
     }
 
+    static SettingBox() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     protected override void OnOpening()
     {
-        Apply(MusicKey, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(MusicKey, 1) != 0);
-        Apply(SoundKey, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SoundKey, 1) != 0);
+        Apply(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
+        Apply(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
         SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
     }
 
-    public void OnClickSound() => Flip(SoundKey, soundImage, soundBtnSprites, isMusic: false);
+    public void OnClickSound() => Flip(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false);
 
-    public void OnClickMusic() => Flip(MusicKey, musicImage, musicBtnSprites, isMusic: true);
+    public void OnClickMusic() => Flip(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true);
 
     public void OnClickVideo()
     {
@@ -62,6 +62,6 @@ public sealed class SettingBox : BaseBox
     static void SetSprite(Image? image, Sprite[] sprites, bool on)
     {
         int i = on ? 0 : 1;
-        if (image != null && i < sprites.Length) image!.sprite = sprites[i];
+        if (image != null && i < sprites.Length) image.sprite = sprites[i];
     }
 }
