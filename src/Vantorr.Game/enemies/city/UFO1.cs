@@ -42,6 +42,13 @@ public class UFO1 : BaseEnemy
     public int RoutinesStarted { get; private set; }
     public int FlightsStarted { get; private set; }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // the first burst takes copies made while the zone is built, not mid-fight
+        shots.Warm(bullet, maxBomb);
+    }
+
     protected override void Start()
     {
         base.Start();
