@@ -27,6 +27,8 @@ internal static class LaneArena
         fight.winSound = GameSounds.Get("Item");
         fight.loseSound = GameSounds.Get("PlayerDeath");
         fight.reviveSound = GameSounds.Get("ReadyVoice0");
+        fight.healSound = GameSounds.Get("Item");
+        fight.blastSound = GameSounds.Get("GrenadeBlast");
 
         Backdrop(root.transform);
         TrailPool trails = Trails(root.transform);

@@ -273,7 +273,9 @@ public static class NewModeScene
         up.onClick.AddListener(() => fight.StepLane(1));
         down.onClick.AddListener(() => fight.StepLane(-1));
         panel.btFire = UiKit.Button(node.transform, "FireButton", "FIRE", new Vector2(-48f, 40f), new Vector2(68f, 48f), UiButtonStyle.Gold, bottomRight, 2);
-        UiKit.Label(node.transform, "Keys", "ARROWS/WASD: LANE AND STEP   X: FIRE   ESC: LEAVE", new Vector2(0f, 10f), new Vector2(420f, 12f), TextAnchor.MiddleCenter, 1, Muted, UiKit.Bottom);
+        (panel.btGrenade, fight.txtGrenade) = ItemButton(node.transform, "GrenadeButton", NewModeArt.Prize((int)LuckyWheelData.NormalItemName.Grenade), new Vector2(-114f, 28f), bottomRight);
+        (panel.btAid, fight.txtAid) = ItemButton(node.transform, "FirstAidButton", NewModeArt.Prize((int)LuckyWheelData.NormalItemName.First_Aid), new Vector2(-114f, 66f), bottomRight);
+        UiKit.Label(node.transform, "Keys", "ARROWS/WASD: LANE  X: FIRE  Z: GRENADE  SPACE: FIRST AID", new Vector2(0f, 10f), new Vector2(420f, 12f), TextAnchor.MiddleCenter, 1, Muted, UiKit.Bottom);
 
         RectTransform result = UiKit.Fill(node.transform, "Result");
         UiKit.Backdrop(result.transform, "Dim", 0.6f);
@@ -285,6 +287,14 @@ public static class NewModeScene
         result.gameObject.SetActive(false);
         fight.resultBox = result.gameObject;
         return panel;
+    }
+
+    // an item the fight can use: its icon, and how many are left in the corner
+    static (Button, Text) ItemButton(Transform parent, string name, Sprite icon, Vector2 at, Vector2 anchor)
+    {
+        Button b = Click(UiKit.IconButton(parent, name, icon, at, new Vector2(34f, 30f), UiButtonStyle.Steel, anchor));
+        Text count = UiKit.Label(b.transform, "Count", "0", new Vector2(8f, -8f), new Vector2(14f, 10f), TextAnchor.MiddleRight, 1, UiKit.GoldText);
+        return (b, count);
     }
 
     static Button Click(Button b)

@@ -13,6 +13,7 @@ namespace NewMode;
 public sealed class LaneFight : Behaviour
 {
     public const int CoinsPerKill = 10, CoinsForClear = 100, MoneyForClear = 1;
+    public const int FirstAidHeal = 35, GrenadeDamage = 70;     // at upgrade level 0; the item's effect scales them
     const float StartDelay = 1.2f;       // seconds of "READY" before the first foe
     const float EndDelay = 0.8f;         // seconds between the last kill (or death) and the result
     const string Endless = "∞";
@@ -33,12 +34,12 @@ public sealed class LaneFight : Behaviour
     public LaneEnemy[] enemies = Array.Empty<LaneEnemy>();
 
     public Image? healthFill;
-    public Text? txtHealth, txtKills, txtGun, txtAmmo, txtBanner;
+    public Text? txtHealth, txtKills, txtGun, txtAmmo, txtBanner, txtAid, txtGrenade;
     public GameObject? resultBox;
     public Text? txtResult, txtResultInfo;
     public SpriteRenderer? playerRenderer;
     public AudioSource? audioSource;
-    public AudioClip? hurtSound, winSound, loseSound, reviveSound;
+    public AudioClip? hurtSound, winSound, loseSound, reviveSound, healSound, blastSound;
 
     // input from outside the keyboard: the on-screen buttons and the autopilot
     public bool buttonFire;
@@ -48,7 +49,7 @@ public sealed class LaneFight : Behaviour
     int playerLane, kills, spawned, laneStep;
     float spawnTimer, startTimer, endTimer, flash;
     bool running, ended, won;
-    int lastHealth, shownHealth = -1, shownKills = -1, shownAmmo = int.MinValue;
+    int lastHealth, shownHealth = -1, shownKills = -1, shownAmmo = int.MinValue, shownAid = -1, shownGrenades = -1;
     GunInfo? gunInfo;
     BaseGun? activeGun;
 
@@ -100,7 +101,7 @@ public sealed class LaneFight : Behaviour
         if (resultBox != null) resultBox!.SetActive(false);
         Banner("READY!");
         if (playerRenderer != null) playerRenderer!.color = Color.white;
-        shownHealth = shownKills = -1;
+        shownHealth = shownKills = shownAid = shownGrenades = -1;
         shownAmmo = int.MinValue;
         Hud();
     }
@@ -172,6 +173,8 @@ public sealed class LaneFight : Behaviour
             if (startTimer <= 0f) Banner("");
         }
         Steer();
+        if (Input.GetActionDown(InputAction.Jump)) UseFirstAid();
+        if (Input.GetActionDown(InputAction.Grenade)) UseGrenade();
         if (CanFire) Spawn();
         WatchHealth();
         if (activeGun != null && activeGun!.ammo == 0 && gunInfo != null && gunInfo.gunName != GunName.SilverPistol)
@@ -201,6 +204,38 @@ public sealed class LaneFight : Behaviour
         if (p.x <= minX && h < 0f || p.x >= maxX && h > 0f) h = 0f;
         player.moveInput = new Vector2(h, step > 0f ? Math.Clamp(dy / step, -1f, 1f) : 0f);
         player.fireHeld = CanFire && (Input.GetAction(InputAction.Fire) || buttonFire || botFire);
+    }
+
+    /// <summary>A first-aid kit from the inventory: heals, never past the maximum. False when none is owned or none is needed.</summary>
+    public bool UseFirstAid()
+    {
+        ItemInfo? aid = playerData != null ? playerData.Item(ItemName.FirstAid) : null;
+        CharacterHealthSlant? h = player != null ? player!.health : null;
+        if (!IsRunning || aid == null || aid.number <= 0 || h == null || h.isDead || h.currentHealth >= h.MaxHealth) return false;
+        aid.AddNumber(-1);
+        h.Damage(-(int)(FirstAidHeal * Math.Max(1f, aid.GetEffect())));
+        lastHealth = h.currentHealth;
+        if (healSound != null && audioSource != null) audioSource!.PlayOneShot(healSound!);
+        return true;
+    }
+
+    /// <summary>A grenade from the inventory down the player's lane: every foe standing on it is hit. False when none is owned.</summary>
+    public bool UseGrenade()
+    {
+        ItemInfo? grenade = playerData != null ? playerData.Item(ItemName.Grenade) : null;
+        if (!CanFire || grenade == null || grenade.number <= 0) return false;
+        grenade.AddNumber(-1);
+        int damage = (int)(GrenadeDamage * Math.Max(1f, grenade.GetEffect()));
+        foreach (LaneEnemy e in enemies)
+            if (e.IsFighting && e.Lane == playerLane && e.health != null) e.health!.Damage(damage);
+        if (blastSound != null && audioSource != null) audioSource!.PlayOneShot(blastSound!);
+        return true;
+    }
+
+    public int Count(ItemName item)
+    {
+        ItemInfo? it = playerData != null ? playerData.Item(item) : null;
+        return it != null ? it.number : 0;
     }
 
     void Spawn()
@@ -310,6 +345,17 @@ public sealed class LaneFight : Behaviour
         {
             shownKills = kills;
             if (txtKills != null) txtKills!.text = NumberLabels.Of(enemiesPerFight - kills);
+        }
+        int aid = Count(ItemName.FirstAid), grenades = Count(ItemName.Grenade);
+        if (aid != shownAid)
+        {
+            shownAid = aid;
+            if (txtAid != null) txtAid!.text = NumberLabels.Of(aid);
+        }
+        if (grenades != shownGrenades)
+        {
+            shownGrenades = grenades;
+            if (txtGrenade != null) txtGrenade!.text = NumberLabels.Of(grenades);
         }
         int ammo = activeGun != null ? activeGun!.ammo : -1;
         if (ammo != shownAmmo)

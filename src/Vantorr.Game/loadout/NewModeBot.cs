@@ -127,6 +127,9 @@ public sealed class NewModeBot : Behaviour
             return;
         }
         fight.botLane = nearest!.Lane;
+        CharacterHealthSlant? h = fight.player != null ? fight.player!.health : null;
+        if (h != null && h.currentHealth * 3 < h.MaxHealth) fight.UseFirstAid();
+        if (nearest.Lane == fight.PlayerLane && nearest.AtPost) fight.UseGrenade();
         float dy = Mathf.Abs(fight.player != null ? fight.player!.transform.position.y - fight.LaneY(nearest.Lane) : 1f);
         fight.botFire = dy < 0.1f;
     }

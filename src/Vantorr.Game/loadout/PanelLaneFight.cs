@@ -11,13 +11,15 @@ public sealed class PanelLaneFight : BackPanel
     public LaneFight? fight;
     public GameObject? arena;        // the fight's world objects
     public GameObject? menuRoot;     // the menu canvas the fight covers
-    public Button? btFire, btAgain, btLeave;
+    public Button? btFire, btAgain, btLeave, btAid, btGrenade;
 
     protected override void Awake()
     {
         base.Awake();
         if (btAgain != null) btAgain!.onClick.AddListener(Again);
         if (btLeave != null) btLeave!.onClick.AddListener(Hide);
+        if (btAid != null) btAid!.onClick.AddListener(() => { if (fight != null) fight!.UseFirstAid(); });
+        if (btGrenade != null) btGrenade!.onClick.AddListener(() => { if (fight != null) fight!.UseGrenade(); });
         if (btFire != null)
         {
             btFire!.onPress.AddListener(() => SetFire(true));

@@ -212,4 +212,59 @@ public sealed class NewModeSceneTests : IDisposable
             Assert.Equal(0, PlayerPrefs.GetInt(gun + "_CurrentBullet", -1));
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_of_the_scenes_wheel_turning_allocate_nothing(bool ticks)
+    {
+        MainMenuController menu = Open();
+        menu.pnlMainMenu!.OnClickLuckyWheel();
+        rt.Tick(MenuFixture.Frame);
+        PanelLuckyWheel wheel = menu.pnlLuckyWheel!;
+        if (!ticks) wheel.tickSound = null;
+        wheel.Spin();
+        MenuFixture.Run(rt, 0.3f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        MenuFixture.Run(rt, 2f);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(wheel.IsSpinning);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Items_from_the_wheel_are_used_in_the_fight_from_the_keys()
+    {
+        PlayerPrefs.SetInt("FirstAid_Number", 1);
+        PlayerPrefs.SetInt("Grenade_Number", 1);
+        MainMenuController menu = Open();
+        menu.pnlMainMenu!.OnClickLaneFight();
+        LaneFight fight = menu.pnlLaneFight!.fight!;
+        fight.enemiesPerFight = 0;
+        MenuFixture.Run(rt, 1.5f);
+        CharacterHealthSlant h = fight.player!.health!;
+        Assert.False(fight.UseFirstAid());                  // full health: the kit is kept
+        Assert.Equal(1, fight.Count(ItemName.FirstAid));
+
+        h.Damage(60);
+        rt.input.KeyDown(KeyCode.Space);
+        rt.Tick(MenuFixture.Frame);
+        rt.input.KeyUp(KeyCode.Space);
+        Assert.Equal(75, h.GetHealth());
+        Assert.Equal(0, PlayerPrefs.GetInt("FirstAid_Number", -1));
+        h.Damage(10);
+        Assert.False(fight.UseFirstAid());                  // none left
+
+        LaneEnemy onLane = fight.enemies[0], offLane = fight.enemies[1];
+        onLane.Spawn(fight, fight.PlayerLane, 5f, 5f);
+        offLane.Spawn(fight, (fight.PlayerLane + 1) % 3, 5f, 5f);
+        int a = onLane.health!.GetHealth(), b = offLane.health!.GetHealth();
+        rt.input.KeyDown(KeyCode.Z);
+        rt.Tick(MenuFixture.Frame);
+        rt.input.KeyUp(KeyCode.Z);
+        Assert.Equal(a - LaneFight.GrenadeDamage, onLane.health.GetHealth());
+        Assert.Equal(b, offLane.health.GetHealth());
+        Assert.Equal(0, fight.Count(ItemName.Grenade));
+        Assert.False(fight.UseGrenade());
+    }
 }
