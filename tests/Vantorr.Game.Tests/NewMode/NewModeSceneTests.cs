@@ -267,4 +267,16 @@ public sealed class NewModeSceneTests : IDisposable
         Assert.Equal(0, fight.Count(ItemName.Grenade));
         Assert.False(fight.UseGrenade());
     }
+
+    [Fact]
+    public void Settings_open_the_shared_settings_box_and_back_closes_it_first()
+    {
+        Open();
+        ButtonNamed("SettingsButton").onClick.Invoke();
+        rt.Tick(MenuFixture.Frame);
+        Assert.True(GameSession.isBoxOpen);
+        MenuFixture.PressBack(rt);
+        Assert.False(GameSession.isBoxOpen);
+        Assert.Equal(NewModeKeys.Scene, SceneManager.GetActiveScene().name);
+    }
 }
