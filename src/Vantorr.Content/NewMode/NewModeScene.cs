@@ -188,7 +188,7 @@ public static class NewModeScene
 
     static PanelMission MissionPanel(Transform root, PlayerData player)
     {
-        var size = new Vector2(340f, 180f);
+        var size = new Vector2(340f, 210f);
         (RectTransform node, Image box) = Dialog(root, "PanelMission", size, "MISSIONS");
         PanelMission panel = node.gameObject.AddComponent<PanelMission>();
         panel.playerData = player;
@@ -226,7 +226,7 @@ public static class NewModeScene
 
     static PanelMoneyShop MoneyShopPanel(Transform root)
     {
-        var size = new Vector2(320f, 170f);
+        var size = new Vector2(320f, 210f);     // tall enough to cover the main panel's buttons beneath
         (RectTransform node, Image box) = Dialog(root, "PanelMoneyShop", size, "MONEY SHOP");
         PanelMoneyShop panel = node.gameObject.AddComponent<PanelMoneyShop>();
         UiKit.Image(box.transform, "Money", NewModeArt.Money, new Vector2(-96f, 30f), Size(NewModeArt.Money) * 2f);
