@@ -30,7 +30,8 @@ public static class MenuScenes
         SceneManager.Register(LoadingScene, BuildLoading);
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         Templates.Register(WaitingBox.TemplatePath, BoxTemplateBuilders.WaitingBoxTemplate);
-        Templates.Register(SettingBox.TemplatePath, BoxTemplateBuilders.SettingBoxTemplate);
+        Templates.Register(SettingBox.TemplatePath, SettingsBoxBuilder.Build);
+        Templates.Register(ControlsBox.TemplatePath, ControlsBoxBuilder.Build);
         Templates.Register(SponsorVideoOverlay.TemplatePath, BoxTemplateBuilders.SponsorVideo);
         InstallVideos();
     }
@@ -117,7 +118,10 @@ public static class MenuScenes
         RectTransform handMove = UiKit.Node(root.transform, "HandMove", Vector2.zero, new Vector2(20f, 20f));
         Image hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, Size(UiKitArt.Hand) * 2f);
         hand.rectTransform.anchoredPosition = new Vector2(24f, -18f);
-        UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        Text firstHint = UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        InputPrompt prompt = firstHint.gameObject.AddComponent<InputPrompt>();
+        prompt.pointerText = firstHint.text;
+        prompt.deviceText = "PRESS {Submit} TO START YOUR FIRST MISSION";
         tutorial.StringPref = SettingsKeys.StartTutorialDone;
         tutorial.PlayBtn = play.transform;
         tutorial.Bg = bg.transform;

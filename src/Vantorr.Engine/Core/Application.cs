@@ -30,4 +30,7 @@ public static class Screen
 
     /// <summary>Set by the backend; toggling it asks the window to switch.</summary>
     public static bool fullScreen { get; set; }
+
+    /// <summary>Asks the window for a whole multiple of the 640×360 canvas (1–4); 0 keeps the size the player gave it.</summary>
+    public static int windowScale { get; set; }
 }

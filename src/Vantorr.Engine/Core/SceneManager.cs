@@ -130,6 +130,7 @@ internal sealed class SceneLoader
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + name + "\" opened.");
         CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
         try
         {
@@ -178,6 +179,7 @@ internal sealed class SceneLoader
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + p.name + "\" opened.");
         foreach (GameObject go in p.context!.created)
         {
             if (go.destroyed || go.live || go.transform.parent is not null) continue;

@@ -331,6 +331,8 @@ public sealed class GameController : Behaviour
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
         else backHeldByPanel = false;
+        // the pause key toggles on each press (Back pauses while held, as the design has it)
+        if (Input.GetActionDown(InputAction.Pause) && !Input.GetAction(InputAction.Back)) HandleBackKey();
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -352,6 +354,7 @@ public sealed class GameController : Behaviour
             return;
         }
         if (backHeldByPanel) return;
+        if (GameSession.isBoxOpen) return;   // a box over the pause panel (controls) takes the key
         bool tutorialAllows = PlayerPrefs.HasKey(LevelKeys.FirstTime) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
@@ -421,6 +424,7 @@ public sealed class GameController : Behaviour
     {
         if (isPaused) return;
         isPaused = true;
+        Debug.Log("Zone paused.");
         PlayClick();
         if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
         pauseBackground?.SetActive(true);
@@ -459,6 +463,7 @@ public sealed class GameController : Behaviour
         }
         StartCoroutine(ResumeSound());
         isPaused = false;
+        Debug.Log("Zone resumed.");
         Time.timeScale = 1f;
         pauseBackground?.SetActive(false);
         if (IsActive(pausePanel))
@@ -523,7 +528,7 @@ public sealed class GameController : Behaviour
 
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
-        float dB = on ? MusicOnDb : MusicOffDb;
+        float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {

@@ -19,7 +19,7 @@ public partial class StoredKeyHomeTests
     static readonly Type[] Tables =
     {
         typeof(PrefKeys), typeof(LevelKeys), typeof(AchievementKeys), typeof(ShopKeys),
-        typeof(SettingsKeys), typeof(ZoneKeys), typeof(TemplatePaths),
+        typeof(SettingsKeys), typeof(ZoneKeys), typeof(TemplatePaths), typeof(global::NewMode.NewModeKeys),
     };
 
     // Texts that also mean something else in one place (not a stored key there).
@@ -49,7 +49,8 @@ public partial class StoredKeyHomeTests
         string[] files = LiteralsByFile.Value
             .Where(kv => kv.Value.Contains(text) && !OtherMeanings.Contains((text, kv.Key)))
             .Select(kv => kv.Key).OrderBy(f => f, StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { $"src/Vantorr.Game/core/{table}.cs" }, files);
+        Assert.Single(files);
+        Assert.EndsWith($"/{table}.cs", files[0], StringComparison.Ordinal);
     }
 
     [Fact]
