@@ -277,6 +277,10 @@ public static class NewModeScene
         (panel.btAid, fight.txtAid) = ItemButton(node.transform, "FirstAidButton", NewModeArt.Prize((int)LuckyWheelData.NormalItemName.First_Aid), new Vector2(-114f, 66f), bottomRight);
         UiKit.Label(node.transform, "Keys", "ARROWS/WASD: LANE  X: FIRE  Z: GRENADE  SPACE: FIRST AID", new Vector2(0f, 10f), new Vector2(420f, 12f), TextAnchor.MiddleCenter, 1, Muted, UiKit.Bottom);
 
+        // the fight is played from the keys directly: its controls never take the focus (Space would press them)
+        foreach (Button b in new[] { panel.btBack, up, down, panel.btFire, panel.btGrenade, panel.btAid })
+            b.navigable = false;
+
         RectTransform result = UiKit.Fill(node.transform, "Result");
         UiKit.Backdrop(result.transform, "Dim", 0.6f);
         Image box = UiKit.Panel(result.transform, "Box", Vector2.zero, new Vector2(300f, 130f));

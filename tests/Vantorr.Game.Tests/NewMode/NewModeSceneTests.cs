@@ -279,4 +279,33 @@ public sealed class NewModeSceneTests : IDisposable
         Assert.False(GameSession.isBoxOpen);
         Assert.Equal(NewModeKeys.Scene, SceneManager.GetActiveScene().name);
     }
+
+    void Tap(KeyCode k)
+    {
+        rt.input.KeyDown(k);
+        rt.Tick(MenuFixture.Frame);
+        rt.input.KeyUp(k);
+        MenuFixture.Run(rt, 0.2f);
+    }
+
+    [Fact]
+    public void The_menus_work_from_the_keys_and_the_fights_keys_never_press_its_buttons()
+    {
+        MainMenuController menu = Open();
+        MenuFixture.Run(rt, 0.2f);
+        // walk the focus to the lane fight button and press it
+        for (int i = 0; i < 8 && rt.ui.focus.current?.name != "LaneFightButton"; i++) Tap(KeyCode.DownArrow);
+        Assert.Equal("LaneFightButton", rt.ui.focus.current?.name);
+        Tap(KeyCode.Return);
+        PanelLaneFight panel = menu.pnlLaneFight!;
+        Assert.True(panel.IsShowing);
+
+        Assert.False(rt.ui.focus.hasTargets);
+        Tap(KeyCode.Space);
+        Tap(KeyCode.Return);
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Space);
+        Assert.True(panel.IsShowing);
+        Assert.True(panel.fight!.IsRunning);
+    }
 }
