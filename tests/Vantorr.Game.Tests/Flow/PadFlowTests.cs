@@ -125,6 +125,7 @@ public class PadFlowTests
         Run(rt, 0.2f);
         Pad(rt, PadButton.A);
         WaitFor(rt, "MainMenu");
+        ClaimDailyBoard(rt);
         Pad(rt, PadButton.A);
         WaitFor(rt, "MainGame", 15f);
         GameController zone = GameController.instance!;
@@ -158,6 +159,7 @@ public class PadFlowTests
         using Runtime rt = Launch(seenTutorials: true);
         Pad(rt, PadButton.A);
         WaitFor(rt, "MainMenu");
+        ClaimDailyBoard(rt);
         Pad(rt, PadButton.RightShoulder);
         Run(rt, 1f);
         Assert.Equal("UnlockNow", Focused(rt));    // zone 2 is locked: its unlock stands where PLAY was
