@@ -138,6 +138,7 @@ internal sealed class SceneLoader
         {
             runtime.EndCreation(ctx, wake: true, scene);
         }
+        runtime.physics.WarmOnce();
     }
 
     // one builder step per frame, built aside while the current scene keeps running
@@ -181,6 +182,7 @@ internal sealed class SceneLoader
             if (go.destroyed || go.live || go.transform.parent is not null) continue;
             runtime.Wake(go, scene);
         }
+        runtime.physics.WarmOnce();
         p.op.Complete();
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -130,6 +131,43 @@ public sealed class Physics2DWorld
         WriteBack(dt);
         FindTriggerOverlaps();
         Dispatch();
+    }
+
+    bool warmed;
+    // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
+    const float WarmAt = -100_000f;
+    const int WarmSide = 8;
+
+    /// <summary>
+    /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
+    /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
+    /// first big fight of the zone allocates nothing. Runs once per world.
+    /// </summary>
+    internal void WarmOnce()
+    {
+        if (warmed || stepping) return;
+        warmed = true;
+        var made = new Body[WarmSide * WarmSide];
+        for (int i = 0; i < made.Length; i++)
+        {
+            var b = new Body { BodyType = BodyType.Dynamic, Position = new AVector2(WarmAt + i % WarmSide * 0.8f, WarmAt + i / WarmSide * 0.8f) };
+            b.Add(new Fixture(new CircleShape(0.5f, 1f)));
+            aether.Add(b);
+            made[i] = b;
+        }
+        AVector2 gravity = aether.Gravity;
+        aether.Gravity = AVector2.Zero;
+        stepping = true;
+        try
+        {
+            aether.Step(stepDt);
+        }
+        finally
+        {
+            stepping = false;
+            aether.Gravity = gravity;
+            for (int i = 0; i < made.Length; i++) aether.Remove(made[i]);
+        }
     }
 
     /// <summary>Pushes transforms moved by code into their bodies now, so queries see them before the next step.</summary>
