@@ -144,6 +144,18 @@ public sealed partial class Runtime : IDisposable
         if (previous is not null && previous != this) previous.MakeCurrent();
     }
 
+    /// <summary>
+    /// After a scene is built: pools that would otherwise fill during the first fight (physics
+    /// contacts and solver arrays, tween states) are filled now, behind the load.
+    /// </summary>
+    internal void WarmForPlay()
+    {
+        physics.WarmOnce();
+        tweens.Reserve(WarmTweens);
+    }
+
+    const int WarmTweens = 64;
+
     public void MakeCurrent()
     {
         if (threadCurrent is not null) threadCurrent = this;

@@ -138,7 +138,7 @@ internal sealed class SceneLoader
         {
             runtime.EndCreation(ctx, wake: true, scene);
         }
-        runtime.physics.WarmOnce();
+        runtime.WarmForPlay();
     }
 
     // one builder step per frame, built aside while the current scene keeps running
@@ -182,7 +182,7 @@ internal sealed class SceneLoader
             if (go.destroyed || go.live || go.transform.parent is not null) continue;
             runtime.Wake(go, scene);
         }
-        runtime.physics.WarmOnce();
+        runtime.WarmForPlay();
         p.op.Complete();
     }
 }

@@ -458,6 +458,32 @@ public sealed class Physics2DWorld
         if (rb.simulated && b.BodyType != BodyType.Static) b.Awake = true;
     }
 
+    /// <summary>
+    /// What a collider's first attach would make (its shape and fixture, its body or its
+    /// rigidbody's), made ahead for a copy that is not yet live or active; the attach then only
+    /// reshapes them in place, as it does for a pooled copy coming back.
+    /// </summary>
+    internal static void Prewarm(Collider2D c)
+    {
+        if (c.fixture is not null || c.destroyed) return;
+        c.tr = c.transform;
+        Rigidbody2D? rb = c.FindRigidbody(null);
+        float x, y, angle;
+        if (rb is not null)
+        {
+            rb.EnsureBody();
+            if (rb.attached.Capacity < 4) rb.attached.Capacity = 4;
+            ReadFrame(rb.transform, out x, out y, out angle);
+        }
+        else
+        {
+            ReadFrame(c.tr, out x, out y, out angle);
+            c.ownBody ??= new Body { BodyType = BodyType.Static, Tag = c, IgnoreCCD = true };
+        }
+        c.Bake(x, y, MathF.Cos(angle), MathF.Sin(angle), force: true);
+        c.BuildFixture(reshape: false);
+    }
+
     internal void Attach(Collider2D c, Rigidbody2D? exclude = null)
     {
         if (c.world is not null || c.destroyed || !c.running) return;

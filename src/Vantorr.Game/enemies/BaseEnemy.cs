@@ -76,6 +76,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     Collider2D[] ownColliders = Array.Empty<Collider2D>();
     WaitForSeconds? dieWait;
+    readonly WaitThen switchOffAfterDeath;
+
+    public BaseEnemy() => switchOffAfterDeath = new WaitThen(SwitchOff);
     int enemyLayer = -1, waterLayer = -1;
 
     bool IDamageable.isBoss => isBoss;
@@ -242,23 +245,20 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
         // the burst runs on the controller: the enemy switches off before a big reward has all fallen
         if (gc != null && dollarRewared >= 10) gc!.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
         if (dieWait is null || dieWait.seconds != delayDieAnimTime) dieWait = new WaitForSeconds(delayDieAnimTime);
-        StartCoroutine(DeactivateAfterDeath(dieWait));
+        switchOffAfterDeath.Restart(this, dieWait);
     }
 
-    IEnumerator DeactivateAfterDeath(WaitForSeconds wait)
-    {
-        yield return wait;
-        gameObject.SetActive(false);
-    }
+    void SwitchOff() => gameObject.SetActive(false);
 
     void CountKill()
     {
         int monsters = Increment("MonsterKilled");
-        string lower = name.ToLowerInvariant();
+        string n = name;
+        const StringComparison Any = StringComparison.OrdinalIgnoreCase;
         int tanks = -1, helicopters = -1, humans = -1;
-        if (lower.Contains("girida", StringComparison.Ordinal) || lower.Contains("d-cokka", StringComparison.Ordinal)) tanks = Increment("TankKilled");
-        if (lower.Contains("masknell", StringComparison.Ordinal) || lower.Contains("shobu", StringComparison.Ordinal)) helicopters = Increment("HelicopterKilled");
-        if (lower.Contains("soldier", StringComparison.Ordinal) || lower.Contains("frogman", StringComparison.Ordinal) || lower.Contains("captain", StringComparison.Ordinal))
+        if (n.Contains("girida", Any) || n.Contains("d-cokka", Any)) tanks = Increment("TankKilled");
+        if (n.Contains("masknell", Any) || n.Contains("shobu", Any)) helicopters = Increment("HelicopterKilled");
+        if (n.Contains("soldier", Any) || n.Contains("frogman", Any) || n.Contains("captain", Any))
             humans = Increment("HumanKilled");
 
         ILeaderboardService? service = achievements;
