@@ -152,6 +152,12 @@ public sealed partial class Runtime : IDisposable
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        // the scene's behaviours start and register on its first frame
+        int starting = pendingStarts.Count;
+        if (startScratch.Capacity < starting) startScratch.Capacity = starting;
+        updateList.Reserve(updateList.Count + starting);
+        fixedList.Reserve(fixedList.Count + starting);
+        lateList.Reserve(lateList.Count + starting);
     }
 
     const int WarmTweens = 64;

@@ -15,6 +15,8 @@ public sealed class WaitThen : IEnumerator
     object? wait;
     int step;
     Coroutine handle;
+    // a wait given in seconds is this object itself, read by the scheduler: no wait object per length
+    internal float seconds;
 
     public WaitThen(Action action) => this.action = action ?? throw new ArgumentNullException(nameof(action));
 
@@ -25,6 +27,17 @@ public sealed class WaitThen : IEnumerator
     {
         owner.StopCoroutine(handle);
         this.wait = wait;
+        step = 0;
+        handle = owner.StartCoroutine(this);
+        return handle;
+    }
+
+    /// <summary>Waits <paramref name="scaledSeconds"/> of scaled time (as a <see cref="WaitForSeconds"/> would), then acts.</summary>
+    public Coroutine Restart(Behaviour owner, float scaledSeconds)
+    {
+        owner.StopCoroutine(handle);
+        seconds = scaledSeconds;
+        wait = this;
         step = 0;
         handle = owner.StartCoroutine(this);
         return handle;

@@ -75,7 +75,6 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     protected float flipCooldown;
 
     Collider2D[] ownColliders = Array.Empty<Collider2D>();
-    WaitForSeconds? dieWait;
     readonly WaitThen switchOffAfterDeath;
 
     public BaseEnemy() => switchOffAfterDeath = new WaitThen(SwitchOff);
@@ -244,8 +243,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
         if (isLastMonsterOfStage && gc != null) gc!.WinZone();
         // the burst runs on the controller: the enemy switches off before a big reward has all fallen
         if (gc != null && dollarRewared >= 10) gc!.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
-        if (dieWait is null || dieWait.seconds != delayDieAnimTime) dieWait = new WaitForSeconds(delayDieAnimTime);
-        switchOffAfterDeath.Restart(this, dieWait);
+        switchOffAfterDeath.Restart(this, delayDieAnimTime);
     }
 
     void SwitchOff() => gameObject.SetActive(false);

@@ -176,6 +176,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
+        for (int i = 0; i < ReadyCoinBursts; i++) coinBursts.Add(new CoinBurst(this));
         PlayerPrefs.SetInt(MaxKey, 0);
         PlayerPrefs.Save();
         PlayerPrefs.SetInt(CurrentStarKey, 0);
@@ -862,7 +863,8 @@ public sealed class GameController : Behaviour
 
     // bursts are reused once finished, so a kill starts its coins without allocating; one stopped
     // part-way stays out of use (rare: its owner switched off)
-    readonly List<CoinBurst> coinBursts = new();
+    readonly List<CoinBurst> coinBursts = new(ReadyCoinBursts);
+    const int ReadyCoinBursts = 8;
 
     bool BurstCoin(Vector3 position)
     {
