@@ -154,6 +154,12 @@ public sealed partial class Runtime : IDisposable
         tweens.Reserve(WarmTweens);
         // the scene's behaviours start and register on its first frame
         int starting = pendingStarts.Count;
+        // what each type overrides is worked out by reflection once per type: before play, not at its registration
+        for (int i = 0; i < starting; i++)
+        {
+            Behaviour b = pendingStarts[i];
+            b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
+        }
         if (startScratch.Capacity < starting) startScratch.Capacity = starting;
         updateList.Reserve(updateList.Count + starting);
         fixedList.Reserve(fixedList.Count + starting);
