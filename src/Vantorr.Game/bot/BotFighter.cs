@@ -23,7 +23,7 @@ public partial class BotFighter : Behaviour
     const float GrenadeMin = 2f, GrenadeMax = 5.5f; // units ahead a grenade lands within
     const int GrenadeBunch = 3;              // enemies in one bunch worth a grenade
     const float GrenadeCooldown = 1.5f;      // seconds between two throws
-    const float BossGrenadeRange = 6.5f;     // units from the fortress's origin
+    const float BossGrenadeRange = 9.5f;     // units from the fortress's origin: from where he backs off to, a grenade still lands on the hull
     const float JumpLeadMin = 0.25f, JumpLeadMax = 0.5f; // seconds before a shot lands: the jump is high by then
     const float CrouchHold = 0.35f;          // seconds a crouch is kept after the last shot seen
     const float CrateJumpAt = 1.1f;          // units before a spread-shell crate the soldier jumps it
@@ -144,6 +144,7 @@ public partial class BotFighter : Behaviour
         bool left = stepBack || (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
         FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
+        FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);
