@@ -68,7 +68,22 @@ public sealed class Animator : Behaviour, IAnimated
         EnsureBound();
     }
 
-    bool EnsureBound()
+    bool EnsureBound() => EnsureBound(enter: true);
+
+    // true while a prewarmed controller is bound but its default state not yet entered
+    bool enterPending;
+
+    /// <summary>
+    /// Binds the controller's clips now (a pooled copy made at zone build), so its first
+    /// activation in a fight allocates nothing; the default state is still entered at that
+    /// activation, as without a prewarm.
+    /// </summary>
+    internal override void WarmAhead()
+    {
+        if (bound is null) EnsureBound(enter: false);
+    }
+
+    bool EnsureBound(bool enter)
     {
         AnimatorController? c = runtimeAnimatorController;
         if (c is null)
@@ -76,9 +91,14 @@ public sealed class Animator : Behaviour, IAnimated
             bound = null;
             current = null;
             currentClip = null;
+            enterPending = false;
             return false;
         }
-        if (ReferenceEquals(c, bound) && boundVersion == c.version) return true;
+        if (ReferenceEquals(c, bound) && boundVersion == c.version)
+        {
+            if (enter && enterPending) EnterDefault(c, null);
+            return true;
+        }
         c.Validate();
         bool sameController = ReferenceEquals(c, bound);
         bound = c;
@@ -87,12 +107,25 @@ public sealed class Animator : Behaviour, IAnimated
         IReadOnlyList<AnimatorControllerParameter> ps = c.parameters;
         if (!sameController || values.Length != ps.Count)
         {
-            values = new float[ps.Count];
+            // a rebind (a pooled enemy respawning) refills the array it has
+            if (values.Length != ps.Count) values = new float[ps.Count];
             for (int i = 0; i < values.Length; i++) values[i] = ps[i].defaultValue;
         }
         foreach (AnimatorState s in c.stateList)
             if (s.motion is not null && !boundClips.ContainsKey(s.motion)) boundClips[s.motion] = Bind(s.motion);
         AnimatorState? keep = sameController && current is not null ? c.FindState(current.name) : null;
+        if (!enter)
+        {
+            enterPending = true;
+            return true;
+        }
+        EnterDefault(c, keep);
+        return true;
+    }
+
+    void EnterDefault(AnimatorController c, AnimatorState? keep)
+    {
+        enterPending = false;
         if (keep is not null) Enter(keep, stateTime);
         else if (c.defaultState is not null) Enter(c.defaultState, 0f);
         else
@@ -100,7 +133,6 @@ public sealed class Animator : Behaviour, IAnimated
             current = null;
             currentClip = null;
         }
-        return true;
     }
 
     BoundClip Bind(AnimationClip clip)

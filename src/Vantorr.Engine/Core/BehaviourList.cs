@@ -40,6 +40,12 @@ internal sealed class BehaviourList
         slot = count++;
     }
 
+    /// <summary>Room for <paramref name="total"/> entries, so registering that many allocates nothing.</summary>
+    public void Reserve(int total)
+    {
+        if (items.Length < total) Array.Resize(ref items, Math.Max(total, items.Length * 2));
+    }
+
     public void Remove(Behaviour b)
     {
         ref int slot = ref Slot(b);

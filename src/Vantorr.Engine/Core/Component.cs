@@ -48,4 +48,7 @@ public abstract class Component : EngineObject
     internal virtual void OnAfterCopy() { }
 
     internal virtual void OnRemoved() { }
+
+    /// <summary>Engine parts make ahead what their first activation would (see <see cref="GameObject.Prewarm"/>).</summary>
+    internal virtual void WarmAhead() { }
 }

@@ -72,6 +72,21 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>
+    /// Makes now what this tree's engine parts would make on their first activation (physics
+    /// shapes and bodies, animator bindings, particle arrays), inactive parts included. A pool
+    /// calls it for each copy it makes at zone build, so a copy's first use in a fight
+    /// allocates nothing. Runs no game code and changes nothing a player could see.
+    /// </summary>
+    public void Prewarm()
+    {
+        List<Component> comps = components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].destroyed) comps[i].WarmAhead();
+        List<Transform> kids = ownTransform.children;
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.Prewarm();
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelfFlag == value) return;

@@ -215,6 +215,11 @@ internal sealed class RoutineScheduler
                 s.until = Time.timeAsDouble + w.seconds;
                 s.tolerance = Math.Abs(w.seconds) * RelativeTolerance + AbsoluteTolerance;
                 break;
+            case WaitThen t when ReferenceEquals(t, s.routine):
+                s.wait = Wait.Scaled;
+                s.until = Time.timeAsDouble + t.seconds;
+                s.tolerance = Math.Abs(t.seconds) * RelativeTolerance + AbsoluteTolerance;
+                break;
             case WaitForSecondsRealtime w:
                 s.wait = Wait.Unscaled;
                 s.until = Time.unscaledTimeAsDouble + w.seconds;

@@ -144,6 +144,30 @@ public sealed partial class Runtime : IDisposable
         if (previous is not null && previous != this) previous.MakeCurrent();
     }
 
+    /// <summary>
+    /// After a scene is built: pools that would otherwise fill during the first fight (physics
+    /// contacts and solver arrays, tween states) are filled now, behind the load.
+    /// </summary>
+    internal void WarmForPlay()
+    {
+        physics.WarmOnce();
+        tweens.Reserve(WarmTweens);
+        // the scene's behaviours start and register on its first frame
+        int starting = pendingStarts.Count;
+        // what each type overrides is worked out by reflection once per type: before play, not at its registration
+        for (int i = 0; i < starting; i++)
+        {
+            Behaviour b = pendingStarts[i];
+            b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
+        }
+        if (startScratch.Capacity < starting) startScratch.Capacity = starting;
+        updateList.Reserve(updateList.Count + starting);
+        fixedList.Reserve(fixedList.Count + starting);
+        lateList.Reserve(lateList.Count + starting);
+    }
+
+    const int WarmTweens = 64;
+
     public void MakeCurrent()
     {
         current = this;

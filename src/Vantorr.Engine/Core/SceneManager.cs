@@ -141,6 +141,7 @@ internal sealed class SceneLoader
         {
             runtime.EndCreation(ctx, wake: true, scene);
         }
+        runtime.WarmForPlay();
     }
 
     // one builder step per frame, built aside while the current scene keeps running
@@ -185,6 +186,7 @@ internal sealed class SceneLoader
             if (go.destroyed || go.live || go.transform.parent is not null) continue;
             runtime.Wake(go, scene);
         }
+        runtime.WarmForPlay();
         p.op.Complete();
     }
 }

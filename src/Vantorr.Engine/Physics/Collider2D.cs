@@ -136,6 +136,8 @@ public abstract class Collider2D : Behaviour
 
     internal override void OnLayerChanged() => world?.ApplyFilter(this);
 
+    internal override void WarmAhead() => Physics2DWorld.Prewarm(this);
+
     internal override void OnRemoved()
     {
         world?.Detach(this, reattachAllowed: false);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -130,6 +131,43 @@ public sealed class Physics2DWorld
         WriteBack(dt);
         FindTriggerOverlaps();
         Dispatch();
+    }
+
+    bool warmed;
+    // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
+    const float WarmAt = -100_000f;
+    const int WarmSide = 8;
+
+    /// <summary>
+    /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
+    /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
+    /// first big fight of the zone allocates nothing. Runs once per world.
+    /// </summary>
+    internal void WarmOnce()
+    {
+        if (warmed || stepping) return;
+        warmed = true;
+        var made = new Body[WarmSide * WarmSide];
+        for (int i = 0; i < made.Length; i++)
+        {
+            var b = new Body { BodyType = BodyType.Dynamic, Position = new AVector2(WarmAt + i % WarmSide * 0.8f, WarmAt + i / WarmSide * 0.8f) };
+            b.Add(new Fixture(new CircleShape(0.5f, 1f)));
+            aether.Add(b);
+            made[i] = b;
+        }
+        AVector2 gravity = aether.Gravity;
+        aether.Gravity = AVector2.Zero;
+        stepping = true;
+        try
+        {
+            aether.Step(stepDt);
+        }
+        finally
+        {
+            stepping = false;
+            aether.Gravity = gravity;
+            for (int i = 0; i < made.Length; i++) aether.Remove(made[i]);
+        }
     }
 
     /// <summary>Pushes transforms moved by code into their bodies now, so queries see them before the next step.</summary>
@@ -418,6 +456,32 @@ public sealed class Physics2DWorld
         }
         b.Enabled = rb.simulated;
         if (rb.simulated && b.BodyType != BodyType.Static) b.Awake = true;
+    }
+
+    /// <summary>
+    /// What a collider's first attach would make (its shape and fixture, its body or its
+    /// rigidbody's), made ahead for a copy that is not yet live or active; the attach then only
+    /// reshapes them in place, as it does for a pooled copy coming back.
+    /// </summary>
+    internal static void Prewarm(Collider2D c)
+    {
+        if (c.fixture is not null || c.destroyed) return;
+        c.tr = c.transform;
+        Rigidbody2D? rb = c.FindRigidbody(null);
+        float x, y, angle;
+        if (rb is not null)
+        {
+            rb.EnsureBody();
+            if (rb.attached.Capacity < 4) rb.attached.Capacity = 4;
+            ReadFrame(rb.transform, out x, out y, out angle);
+        }
+        else
+        {
+            ReadFrame(c.tr, out x, out y, out angle);
+            c.ownBody ??= new Body { BodyType = BodyType.Static, Tag = c, IgnoreCCD = true };
+        }
+        c.Bake(x, y, MathF.Cos(angle), MathF.Sin(angle), force: true);
+        c.BuildFixture(reshape: false);
     }
 
     internal void Attach(Collider2D c, Rigidbody2D? exclude = null)

@@ -69,6 +69,18 @@ internal sealed class CoalescingWriter : IDisposable
     /// <summary>Held (as a lock file) around every write, when set: two programs merging into one file. Throws when it cannot be had.</summary>
     public Func<IDisposable>? Exclusive { get; set; }
 
+    /// <summary>Starts the writer thread now (the store does so when it opens), so the first save of a fight creates no thread.</summary>
+    public void StartThread()
+    {
+        lock (pendingGate)
+        {
+            if (stopping || thread != null)
+                return;
+            thread = new Thread(Run) { IsBackground = true, Name = "Vantorr file writer" };
+            thread.Start();
+        }
+    }
+
     public void Post(long version)
     {
         if (version <= WrittenVersion)

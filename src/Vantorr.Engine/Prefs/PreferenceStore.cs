@@ -57,6 +57,7 @@ public sealed class PreferenceStore : IDisposable
         ops = RealFileOps.Instance;
         mode = Mode.Memory;
         LoadedFrom = PrefsLoadSource.Memory;
+        values.EnsureCapacity(KeyHeadroom);
     }
 
     PreferenceStore(string filePath, Action<string>? log, Action<string>? notify, IFileOps ops)
@@ -175,6 +176,26 @@ public sealed class PreferenceStore : IDisposable
                 KeepBackupForNextWrite = LoadedFrom == PrefsLoadSource.Backup,
                 OnFailure = cause => Notify($"Your progress could not be saved: {cause}. The last good save is kept."),
             };
+            writer.StartThread();
+        }
+        // nothing is posted yet, so the writer's snapshot is idle and may grow too
+        ReserveHeadroom(writerIdle: true);
+    }
+
+    // Room for the keys a run adds (the first kill's counters, a zone's progress), so saving them
+    // mid-fight grows neither the values nor the two snapshots on the game's thread.
+    const int KeyHeadroom = 64;
+
+    void ReserveHeadroom(bool writerIdle)
+    {
+        int room = values.Count + KeyHeadroom;
+        values.EnsureCapacity(room);
+        lock (snapshotGate)
+        {
+            pending.EnsureCapacity(room);
+            // the writer may be encoding its snapshot outside the lock: that one grows on the next swap
+            if (writerIdle)
+                writing.EnsureCapacity(room);
         }
     }
 
@@ -355,6 +376,8 @@ public sealed class PreferenceStore : IDisposable
                 return;
             values[key] = value;
             changes++;
+            // the store filled its room: grow everything once, well ahead of the next key
+            if (values.Count == values.EnsureCapacity(0)) ReserveHeadroom(writerIdle: false);
         }
     }
 

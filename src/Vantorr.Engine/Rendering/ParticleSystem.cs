@@ -130,6 +130,8 @@ public sealed class ParticleSystem : Behaviour, IDrawSource
     /// <summary>Makes the particle array now; pools call it for copies that wake only when first used.</summary>
     public void Prewarm() => EnsurePool();
 
+    internal override void WarmAhead() => EnsurePool();
+
     protected internal override void OnEnable()
     {
         system = Runtime.RequireCurrent().render;

@@ -33,6 +33,20 @@ public sealed class TweenEngine
     // set when a listed tween dies or joins a sequence: only then does the list need packing
     internal bool needsCompact;
 
+    /// <summary>
+    /// Makes sure this many tween states are pooled or running, so a burst (a kill's coins, a HUD
+    /// pop) in a fight creates none. Called while a scene loads.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (running.Capacity < count) running.Capacity = count;
+        for (int have = pool.Count + running.Count; have < count; have++)
+        {
+            var core = new TweenCore(this) { pooled = true };
+            pool.Push(core);
+        }
+    }
+
     internal TweenCore Rent(TweenKind kind)
     {
         TweenCore core = pool.Count > 0 ? pool.Pop() : new TweenCore(this);

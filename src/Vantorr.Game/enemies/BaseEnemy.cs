@@ -75,7 +75,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     protected float flipCooldown;
 
     Collider2D[] ownColliders = Array.Empty<Collider2D>();
-    WaitForSeconds? dieWait;
+    readonly WaitThen switchOffAfterDeath;
+
+    public BaseEnemy() => switchOffAfterDeath = new WaitThen(SwitchOff);
     int enemyLayer = -1, waterLayer = -1;
 
     bool IDamageable.isBoss => isBoss;
@@ -265,24 +267,20 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
         if (isLastMonsterOfStage && gc != null) gc!.WinZone();
         // the burst runs on the controller: the enemy switches off before a big reward has all fallen
         if (gc != null && dollarRewared >= 10) gc!.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
-        if (dieWait is null || dieWait.seconds != delayDieAnimTime) dieWait = new WaitForSeconds(delayDieAnimTime);
-        StartCoroutine(DeactivateAfterDeath(dieWait));
+        switchOffAfterDeath.Restart(this, delayDieAnimTime);
     }
 
-    IEnumerator DeactivateAfterDeath(WaitForSeconds wait)
-    {
-        yield return wait;
-        gameObject.SetActive(false);
-    }
+    void SwitchOff() => gameObject.SetActive(false);
 
     void CountKill()
     {
         int monsters = Increment(AchievementKeys.MonsterKilled);
-        string lower = name.ToLowerInvariant();
+        string n = name;
+        const StringComparison Any = StringComparison.OrdinalIgnoreCase;
         int tanks = -1, helicopters = -1, humans = -1;
-        if (lower.Contains("girida", StringComparison.Ordinal) || lower.Contains("d-cokka", StringComparison.Ordinal)) tanks = Increment(AchievementKeys.TankKilled);
-        if (lower.Contains("masknell", StringComparison.Ordinal) || lower.Contains("shobu", StringComparison.Ordinal)) helicopters = Increment(AchievementKeys.HelicopterKilled);
-        if (lower.Contains("soldier", StringComparison.Ordinal) || lower.Contains("frogman", StringComparison.Ordinal) || lower.Contains("captain", StringComparison.Ordinal))
+        if (n.Contains("girida", Any) || n.Contains("d-cokka", Any)) tanks = Increment(AchievementKeys.TankKilled);
+        if (n.Contains("masknell", Any) || n.Contains("shobu", Any)) helicopters = Increment(AchievementKeys.HelicopterKilled);
+        if (n.Contains("soldier", Any) || n.Contains("frogman", Any) || n.Contains("captain", Any))
             humans = Increment(AchievementKeys.HumanKilled);
 
         ILeaderboardService? service = achievements;

@@ -35,6 +35,8 @@ public sealed class EnemyProjectiles
         {
             GameObject copy = EngineObject.Instantiate(template);
             copy.SetActive(false);
+            // its shape, body and animator bindings now, not in the frame it is first fired
+            copy.Prewarm();
             templates.Add(template);
             copies.Add(copy);
             fired.Add(false);

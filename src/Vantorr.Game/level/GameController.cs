@@ -162,6 +162,7 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
+        for (int i = 0; i < ReadyCoinBursts; i++) coinBursts.Add(new CoinBurst(this));
         PlayerPrefs.SetInt(LevelKeys.Max, 0);
         PlayerPrefs.Save();
         PlayerPrefs.SetInt(LevelKeys.CurrentStar, 0);
@@ -846,20 +847,84 @@ public sealed class GameController : Behaviour
     /// </summary>
     public IEnumerator SpawnCoinBurst(int amount, Vector3 position)
     {
-        // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
-        Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
-        int count = amount / CoinValue;
-        for (int i = 0; i < count; i++)
+        CoinBurst? burst = null;
+        for (int i = 0; i < coinBursts.Count && burst is null; i++)
+            if (!coinBursts[i].busy) burst = coinBursts[i];
+        if (burst is null)
         {
-            GameObject? coin = effectPooler != null ? effectPooler!.GetPooledObject(CoinName) : null;
-            if (coin is null) yield break;
-            coin.transform.position = position;
-            Coin? c = coin.GetComponent<Coin>();
-            if (c != null && moneyLbl != null) c!.target = moneyLbl!.transform;
-            coin.SetActive(true);
-            Tweens.Scale(coin.transform, new Vector3(CoinGrownScale, CoinGrownScale, CoinGrownScale), CoinGrowSeconds).SetEase(Ease.InOutSine);
-            if (count >= 2) yield return coinGapWait;
+            burst = new CoinBurst(this);
+            coinBursts.Add(burst);
         }
+        burst.Arm(amount / CoinValue, position);
+        return burst;
+    }
+
+    // bursts are reused once finished, so a kill starts its coins without allocating; one stopped
+    // part-way stays out of use (rare: its owner switched off)
+    readonly List<CoinBurst> coinBursts = new(ReadyCoinBursts);
+    const int ReadyCoinBursts = 8;
+
+    bool BurstCoin(Vector3 position)
+    {
+        GameObject? coin = effectPooler != null ? effectPooler!.GetPooledObject(CoinName) : null;
+        if (coin is null) return false;
+        coin.transform.position = position;
+        Coin? c = coin.GetComponent<Coin>();
+        if (c != null && moneyLbl != null) c!.target = moneyLbl!.transform;
+        coin.SetActive(true);
+        Tweens.Scale(coin.transform, new Vector3(CoinGrownScale, CoinGrownScale, CoinGrownScale), CoinGrowSeconds).SetEase(Ease.InOutSine);
+        return true;
+    }
+
+    sealed class CoinBurst : IEnumerator
+    {
+        readonly GameController owner;
+        int left, count;
+        Vector3 position;
+        bool begun;
+        public bool busy;
+
+        public CoinBurst(GameController owner) => this.owner = owner;
+
+        public void Arm(int coins, Vector3 at)
+        {
+            count = left = coins;
+            position = at;
+            begun = false;
+            busy = true;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            if (!begun)
+            {
+                begun = true;
+                // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
+                Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
+            }
+            if (left > 0)
+            {
+                left--;
+                if (!owner.BurstCoin(position))
+                {
+                    busy = false;
+                    return false;
+                }
+                if (count >= 2)
+                {
+                    Current = coinGapWait;
+                    return true;
+                }
+                if (left > 0) return MoveNext();
+            }
+            busy = false;
+            return false;
+        }
+
+        public void Reset() => throw new System.NotSupportedException();
     }
 
     // ---------------------------------------------------------------- helpers

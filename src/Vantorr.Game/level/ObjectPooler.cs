@@ -70,8 +70,8 @@ public sealed class ObjectPooler : Behaviour
     {
         GameObject copy = MakeCopy(template);
         copy.SetActive(false);
-        // an effect's particles are made now, not in the frame it first bursts
-        foreach (ParticleSystem ps in copy.GetComponentsInChildren<ParticleSystem>(true)) ps.Prewarm();
+        // its particles, shapes and animator bindings are made now, not in the frame it first appears
+        copy.Prewarm();
         return copy;
     }
 

@@ -94,6 +94,7 @@ public partial class PlayerControl : Behaviour
     }
 
     const int StartingGunCopies = 20;
+    static readonly BulletType[] CrateGuns = { BulletType.BulletM, BulletType.BulletS, BulletType.BulletD, BulletType.BulletL, BulletType.BulletC };
 
     protected override void Start()
     {
@@ -108,6 +109,9 @@ public partial class PlayerControl : Behaviour
         ShowAmmo(DefaultAmmoShown);
         // a long burst keeps this many of the starting gun's shots in flight
         PoolRequests.ReserveBullets(BulletPoolName(defaultBullet), StartingGunCopies);
+        // and every crate's gun, so a pickup mid-fight grows no pool
+        for (int i = 0; i < CrateGuns.Length; i++)
+            if (CrateGuns[i] != defaultBullet) PoolRequests.ReserveBullets(BulletPoolName(CrateGuns[i]), StartingGunCopies);
         RefillGrenades();
         ShowGrenades();
         currentBullet = defaultBullet;

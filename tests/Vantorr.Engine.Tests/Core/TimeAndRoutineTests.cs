@@ -107,6 +107,55 @@ public class TimeAndRoutineTests : IDisposable
         Assert.Equal(new[] { "done" }, h.events);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1.3f)]
+    public void WaitThenInSecondsActsOnTheSameFrameAsAWaitForSeconds(float seconds)
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        int actedAt = -1;
+        var timer = new WaitThen(() => actedAt = Time.frameCount);
+        h.StartCoroutine(h.Waits(new WaitForSeconds(seconds), "wait"));
+        timer.Restart(h, seconds);
+        int waitedAt = -1;
+        for (int f = 0; f < 200 && (waitedAt < 0 || actedAt < 0); f++)
+        {
+            rt.Tick(Ticks.Frame);
+            if (waitedAt < 0 && h.events.Count > 0) waitedAt = Time.frameCount;
+        }
+        Assert.True(actedAt > 0);
+        Assert.Equal(waitedAt, actedAt);
+        Assert.False(timer.isRunning);
+    }
+
+    [Fact]
+    public void WaitThenRestartedWhileWaitingActsOnceForTheLastStartAndAllocatesNothing()
+    {
+        var h = new GameObject("h").AddComponent<Host>();
+        int acted = 0;
+        var timer = new WaitThen(() => acted++);
+        timer.Restart(h, 0.5f);
+        Frames(rt, 10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        timer.Restart(h, 0.5f); // the first run is dropped, the wait starts over
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Frames(rt, 25);
+        Assert.Equal(0, acted);
+        Frames(rt, 10);
+        Assert.Equal(1, acted);
+        Assert.Equal(0, allocated);
+        // switching the owner off stops it, and a later restart runs in full again
+        timer.Restart(h, 0.2f);
+        h.gameObject.SetActive(false);
+        Frames(rt, 30);
+        h.gameObject.SetActive(true);
+        Assert.Equal(1, acted);
+        timer.Restart(h, 0.2f);
+        Frames(rt, 15);
+        Assert.Equal(2, acted);
+    }
+
     // The clock is a sum of float steps: 25 steps of 0.02f come to 0.49999999, short of 0.5.
     // The wait must still end on the frame where the nominal time reaches its target, never one
     // frame later and never one early.

@@ -101,6 +101,9 @@ public class PoolTests
         ObjectPooler pool = Pooler(false, 3, "BulletN_0", "NormalExplosion");
         rt.Tick(1f / 60f);
         int rounds = pool.activeObjectList.Capacity * 2;
+        // compiled optimised up front: a loop this long would otherwise switch to its optimised
+        // copy part-way (on-stack replacement), and that switch allocates on this thread
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         void Fire(int n)
         {
             for (int i = 0; i < n; i++)
