@@ -15,6 +15,7 @@ public static class GameContent
         PlayerContent.Register();
         EnemyContent.Register();
         PassEnemies.Register();
+        FortressEnemies.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
         MenuScenes.Register();
