@@ -26,8 +26,10 @@ public static class LevelScenes
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         ZoneThemes.Register(new DesertArt());
         ZoneThemes.Register(new SnowArt());
+        ZoneThemes.Register(new FortressNightArt());
         SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
         SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
+        SceneManager.Register(ZoneKeys.SceneName("zone5"), () => BuildZone("zone5"));
     }
 
     public static void BuildZone(string zoneName)

@@ -52,8 +52,8 @@ public class MapPlayTests
     {
         using var f = new MapFixture(() =>
         {
-            PlayerPrefs.SetInt("zone5", 1);
-            PlayerPrefs.SetInt("Czone", 4);
+            PlayerPrefs.SetInt("zone4", 1);
+            PlayerPrefs.SetInt("Czone", 3);
         });
         for (int round = 0; round < 2; round++)
         {
@@ -103,7 +103,6 @@ public class MapPlayTests
     [Theory]
     [InlineData(3, false)]   // zone 4: closed, no scene
     [InlineData(3, true)]    // opened already by progress, still no scene
-    [InlineData(4, false)]
     public void A_zone_without_a_scene_shows_as_coming_and_cannot_be_bought(int index, bool open)
     {
         using var f = new MapFixture(() =>
@@ -122,6 +121,23 @@ public class MapPlayTests
         Assert.Equal(9000, PlayerPrefs.GetInt("USER_DATA_DOLLAR", 0));
         Assert.Equal(open ? 1 : 0, PlayerPrefs.GetInt(ZoneMapKeys.OpenKey(index), 0));
         Assert.False(GameSession.isBoxOpen);
+    }
+
+    [Fact]
+    public void The_closed_fortress_zone_is_offered_for_its_price_not_shown_as_coming()
+    {
+        using var f = new MapFixture(() =>
+        {
+            PlayerPrefs.SetInt("USER_DATA_DOLLAR", 90000);
+            PlayerPrefs.SetInt("Czone", 4);
+        });
+        Assert.False(f.menu.IsComingZone);
+        Assert.False(f.menu.playButton!.activeSelf);
+        Assert.Equal(1f, f.menu.BuyPanel!.alpha);
+        Assert.True(f.menu.BuyPanel.interactable);
+        f.menu.OnClickUnlockNowBtn();
+        Assert.Equal(1, PlayerPrefs.GetInt("zone5", 0));
+        Assert.True(PlayerPrefs.GetInt("USER_DATA_DOLLAR", 0) < 90000);
     }
 
     [Fact]

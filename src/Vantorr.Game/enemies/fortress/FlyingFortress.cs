@@ -62,6 +62,9 @@ public class FlyingFortress : BaseEnemy
     readonly string[] bombLogs = new string[16];
     static readonly string[] skillNames = { "RollingBom", "RainOfChaos", "Tomahoc" };
 
+    /// <summary>The fortress in the zone now, alive or sinking, or null.</summary>
+    public static FlyingFortress? Active { get; private set; }
+
     public EnemyProjectiles Bombs => bombs;
     /// <summary>Times each skill has started, for the fight's tests and the autopilot.</summary>
     public int Started(int skill) => started[skill];
@@ -95,8 +98,14 @@ public class FlyingFortress : BaseEnemy
         for (int i = 0; i < bombLogs.Length; i++) bombLogs[i] = "RollingBom shot " + (i + 1);
     }
 
+    protected override void OnDisable()
+    {
+        if (Active == this) Active = null;
+    }
+
     protected override void OnEnable()
     {
+        Active = this;
         if (BossBar.instance != null && !isDead) BossBar.instance!.Track(this, displayName);
     }
 
