@@ -20,6 +20,7 @@ public static class GameContent
         ShowcaseScene.Register();
         MenuScenes.Register();
         MapScenes.Register();
+        EndingScene.Register();
         ShopScenes.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
