@@ -27,6 +27,7 @@ public sealed class FortressNightArt : ZoneTheme
     static readonly uint NightSteel = Palette.Rgb(0x2c, 0x2e, 0x40);
     static readonly uint Warning = Palette.Rgb(0xff, 0x3a, 0x2e);
     static readonly uint Glow = Palette.Rgb(0x7a, 0x1e, 0x24);
+    static readonly Color Backdrop = new(0.52f, 0.54f, 0.68f, 1f);
 
     public override string name => Theme;
     public override Sprite Sky => sky ??= PixelArt.ToSprite("bg_fort_sky", SkyColumn(), 0.5f, 0.5f);
@@ -80,7 +81,7 @@ public sealed class FortressNightArt : ZoneTheme
                 if (b.OnSolidGround(x, 0.6f)) b.Prop(h < 0.5f ? "Pylon" : "Lamp", h < 0.5f ? Pylon : LampPost, x, 0f, 2, h > 0.25f);
             }
             else if (b.OnSolidGround(x, 0.7f))
-                b.Prop(h < 0.55f ? "Crates" : "Barrels", h < 0.55f ? JungleProps.CrateStack : JungleProps.Barrels, x, 0f, 3, h > 0.3f);
+                b.Prop(h < 0.55f ? "Crates" : "Barrels", h < 0.55f ? JungleProps.CrateStack : JungleProps.Barrels, x, 0f, 3, h > 0.3f).color = Backdrop;
             x += 6f + h * 7f;
         }
     }
@@ -96,7 +97,9 @@ public sealed class FortressNightArt : ZoneTheme
             "pylon" => Pylon,
             _ => LampPost,
         };
-        b.Prop("Dressing_" + d.kind, s, d.x, 0f, 4, d.flip);
+        SpriteRenderer r = b.Prop("Dressing_" + d.kind, s, d.x, 0f, 4, d.flip);
+        // crates and drums stood behind the action sit in the night's shade, apart from the ones that break
+        if (d.kind == "crates" || d.kind == "barrels" || d.kind == "sandbags") r.color = Backdrop;
     }
 
     // ---------------------------------------------------------------- tiles
