@@ -1,11 +1,12 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
 /// <summary>Registers every scene, template, sprite, sound and font the game uses.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Start;
 
     public static void Register(Runtime runtime)
     {
@@ -15,6 +16,7 @@ public static class GameContent
         PlayerContent.Register();
         EnemyContent.Register();
         PassEnemies.Register();
+        CityEnemies.Register();
         FortressEnemies.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
@@ -22,6 +24,7 @@ public static class GameContent
         MapScenes.Register();
         EndingScene.Register();
         ShopScenes.Register();
+        NewModeScene.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

@@ -14,21 +14,23 @@ namespace Vantorr.Content;
 /// </summary>
 public static class LevelScenes
 {
-    public const string MainGame = "MainGame";
+    public const string MainGame = SceneNames.MainGame;
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
     const int EffectCopiesPerTemplate = 8;
 
     public static void Register()
     {
-        Templates.Register("Effects/Dollar", BuildDollar);
+        Templates.Register(TemplatePaths.EffectsFolder + "Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         ZoneThemes.Register(new DesertArt());
         ZoneThemes.Register(new SnowArt());
         ZoneThemes.Register(new FortressNightArt());
+        ZoneThemes.Register(new DuskCityArt());
         SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
         SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
+        SceneManager.Register(ZoneKeys.SceneName("zone4"), () => BuildZone("zone4"));
         SceneManager.Register(ZoneKeys.SceneName("zone5"), () => BuildZone("zone5"));
     }
 
@@ -80,10 +82,10 @@ public static class LevelScenes
         gc.clickedBtnSound = GameSounds.Get("Click");
         gc.leftBounder = left;
         gc.rightBounder = right;
-        gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
+        gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, willGrow: true);
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
-        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
-        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
+        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, willGrow: true);
+        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ApplyDevPanel(gc);

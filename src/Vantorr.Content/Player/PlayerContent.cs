@@ -13,9 +13,9 @@ namespace Vantorr.Content;
 /// </summary>
 public static class PlayerContent
 {
-    public const string PlayerPath = "Players/NewPlayer";
-    public const string BulletPrefix = "Bullets/";
-    public const string EffectPrefix = "Effects/";
+    public const string PlayerPath = TemplatePaths.NewPlayer;
+    public const string BulletPrefix = TemplatePaths.BulletsFolder;
+    public const string EffectPrefix = TemplatePaths.EffectsFolder;
     public const string NormalExplosion = "NormalExplosion";
     public const string LaserHit = "LaserHit";
     public const string OrbHit = "OrbHit";
@@ -281,7 +281,7 @@ public static class PlayerContent
         ps.emissionRate = 40f;
         ps.startLifetime = 0.25f;
         ps.startSpeed = 0.2f;
-        ps.startSize = 1f;
+        ps.startSize = 0.14f;   // units: a few pixels of glow behind the disc
         ps.startColor = Color.FromHex(0xb04090);
         ps.colorOverLifetime = true;
         ps.colorOverLifetimeStart = Color.FromHex(0xb04090);

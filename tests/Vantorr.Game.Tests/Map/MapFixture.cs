@@ -12,8 +12,10 @@ sealed class MapFixture : IDisposable
     public readonly Runtime rt = new();
     public readonly MainMenuScript menu;
 
-    public MapFixture(Action? seed = null)
+    /// <param name="unbuilt">A map index shown as still being built (its scene withheld), or −1.</param>
+    public MapFixture(Action? seed = null, int unbuilt = -1)
     {
+        ZoneMapKeys.Withheld = unbuilt;
         PlayerPrefs.UseInMemory();
         GameSession.Reset();
         BaseBox.ResetStack();
@@ -22,8 +24,8 @@ sealed class MapFixture : IDisposable
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
-        // zones 2 and 3 stand built; 4 and 5 have no scene, so the map shows them as coming
-        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3" })
+        // every zone stands built; a test of a zone still in the making withholds one
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3", "MainGame_zone4", "MainGame_zone5" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);
@@ -51,6 +53,7 @@ sealed class MapFixture : IDisposable
 
     public void Dispose()
     {
+        ZoneMapKeys.Withheld = -1;
         BaseBox.ResetStack();
         ConfirmBox.ResetShared();
         GameSession.Reset();

@@ -54,7 +54,7 @@ public class MapPlayTests
         {
             PlayerPrefs.SetInt("zone4", 1);
             PlayerPrefs.SetInt("Czone", 3);
-        });
+        }, unbuilt: 3);
         for (int round = 0; round < 2; round++)
         {
             f.menu.OnClickPlay();
@@ -101,8 +101,8 @@ public class MapPlayTests
     }
 
     [Theory]
-    [InlineData(3, false)]   // zone 4: closed, no scene
-    [InlineData(3, true)]    // opened already by progress, still no scene
+    [InlineData(4, false)]   // zone 5: closed, no scene
+    [InlineData(4, true)]    // opened already by progress, still no scene
     public void A_zone_without_a_scene_shows_as_coming_and_cannot_be_bought(int index, bool open)
     {
         using var f = new MapFixture(() =>
@@ -110,7 +110,7 @@ public class MapPlayTests
             PlayerPrefs.SetInt("USER_DATA_DOLLAR", 9000);
             PlayerPrefs.SetInt("Czone", index);
             if (open) PlayerPrefs.SetInt(ZoneMapKeys.OpenKey(index), 1);
-        });
+        }, unbuilt: index);
         Assert.True(f.menu.IsComingZone);
         Assert.False(f.menu.playButton!.activeSelf);
         Assert.Equal(0f, f.menu.BuyPanel!.alpha);
@@ -143,12 +143,12 @@ public class MapPlayTests
     [Fact]
     public void Paging_from_a_coming_zone_to_a_built_one_hides_the_coming_sign()
     {
-        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 3));
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4), unbuilt: 4);
         Assert.True(f.menu.IsComingZone);
         f.menu.ChooZone(false);
         f.Seconds(1f);
-        Assert.Equal(2, f.menu.ZoneIndex);
+        Assert.Equal(3, f.menu.ZoneIndex);
         Assert.False(f.menu.IsComingZone);
-        Assert.Equal(1f, f.menu.BuyPanel!.alpha);   // zone 3 is built and closed: for sale
+        Assert.Equal(1f, f.menu.BuyPanel!.alpha);   // zone 4 is built and closed: for sale
     }
 }

@@ -97,8 +97,8 @@ public class ZoneMapTests
             PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
             PlayerPrefs.SetInt("zone2", 1);
             PlayerPrefs.SetInt("Czone", 3);
-        });
-        Assert.False(SceneManager.Exists("MainGame_zone4"));
+        }, unbuilt: 3);
+        Assert.False(ZoneMapKeys.IsBuilt(3));
         PlayerPrefs.SetInt("zone4", 1);
         f.menu.OnClickPlay();
         f.Seconds(1f);

@@ -44,7 +44,7 @@ public sealed class EndingScreen : Behaviour
         PlayerPrefs.Save();
         Time.timeScale = 1f;
         if (zonesLabel != null) zonesLabel!.text = ZonesCleared().ToString(CultureInfo.InvariantCulture) + " / " + ZoneNames.Length.ToString(CultureInfo.InvariantCulture);
-        if (killsLabel != null) killsLabel!.text = PlayerPrefs.GetInt("MonsterKilled", 0).ToString(CultureInfo.InvariantCulture);
+        if (killsLabel != null) killsLabel!.text = PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0).ToString(CultureInfo.InvariantCulture);
         ZoneTimeLeaderboard? board = GameLeaderboards.Service;
         for (int i = 0; i < timeLabels.Length && i < ZoneNames.Length; i++)
             if (timeLabels[i] != null) timeLabels[i]!.text = LeaderboardScreen.FormatTime(board?.GetBestTime(ZoneNames[i]));
@@ -63,6 +63,6 @@ public sealed class EndingScreen : Behaviour
     {
         if (leaving) return;
         leaving = true;
-        SceneRouter.GoThroughLoading("MainMenu");
+        SceneRouter.GoThroughLoading(SceneNames.MainMenu);
     }
 }
