@@ -141,6 +141,19 @@ public class MapPlayTests
     }
 
     [Fact]
+    public void The_fortress_zone_opened_by_the_hidden_unlock_is_played_through_the_loading_scene()
+    {
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4));
+        for (int i = 0; i < f.menu.keyUnlockPresses; i++) f.menu.ClickUnlockKeyButton();
+        for (int i = 0; i < f.menu.hiddenUnlockPresses; i++) f.menu.ClickUnlockHiddenButton();
+        Assert.Equal(1, PlayerPrefs.GetInt("zone5", 0));
+        f.menu.OnClickPlay();
+        f.Seconds(1f);
+        Assert.Equal("Loading", f.ActiveScene);
+        Assert.Equal("MainGame_zone5", LoadingController.destinationSceneName);
+    }
+
+    [Fact]
     public void Paging_from_a_coming_zone_to_a_built_one_hides_the_coming_sign()
     {
         using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4), unbuilt: 4);
