@@ -17,10 +17,12 @@ public static class GameContent
         EnemyContent.Register();
         PassEnemies.Register();
         CityEnemies.Register();
+        FortressEnemies.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
         MenuScenes.Register();
         MapScenes.Register();
+        EndingScene.Register();
         ShopScenes.Register();
         NewModeScene.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });

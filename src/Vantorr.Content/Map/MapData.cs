@@ -12,7 +12,8 @@ public static class MapData
     /// Coins a zone's run should collect for all three stars ("GoldChest"), in map order; the
     /// try-a-character object carries them and the map asks it for the zone it plays.
     /// </summary>
-    public static readonly int[] GoldChests = { 600, 900, 1100, 1200, 1500 };
+    // the fortress pays about 2200 coins in a full run (its own 800 among them): the chest asks for 60 %
+    public static readonly int[] GoldChests = { 600, 900, 1100, 1200, 1300 };
 
     public static ZoneProperties[] Zones() => new[]
     {

@@ -65,6 +65,7 @@ public static class ZoneBuilder
         }
         for (int i = 0; i < zone.items.Count; i++)
             Place(root.transform, HazardContent.ItemPrefix + zone.items[i].item, zone, zone.items[i].x, zone.items[i].height, zone.file);
+        for (int i = 0; i < zone.flights.Count; i++) CraftContent.BuildDock(root.transform, zone, zone.flights[i], i);
         BuildKillZone(root.transform, zone);
 
         var report = new GameObject("RunReport");

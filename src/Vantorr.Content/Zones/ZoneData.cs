@@ -23,4 +23,13 @@ public sealed class ZoneData
     /// <summary>Where the scenery changes look; stretches not named keep the theme's first kind.</summary>
     public List<SceneryRegion> scenery = new();
     public List<DressingData> dressing = new();
+    /// <summary>Stretches flown in the squad's craft, boarded at <c>from</c> and left at <c>to</c>.</summary>
+    public List<FlightData> flights = new();
+}
+
+/// <summary>A flight stretch: the boarding pad's x and the landing pad's x.</summary>
+public struct FlightData
+{
+    public float from;
+    public float to;
 }

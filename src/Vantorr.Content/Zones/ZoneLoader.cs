@@ -178,10 +178,17 @@ public static class ZoneLoader
                 kind = RequiredString(o, "kind", file, at),
                 flip = OptionalBool(o, "flip", file, at),
             });
+            zone.flights = ReadList(root, "flights", file, (o, at) => new FlightData
+            {
+                from = RequiredNumber(o, "from", file, at),
+                to = RequiredNumber(o, "to", file, at),
+            });
             Validate(zone);
             return zone;
         }
     }
+
+    const float MinFlight = 10f; // units: shorter, and the craft lands before it has flown
 
     static void Validate(ZoneData z)
     {
@@ -240,6 +247,13 @@ public static class ZoneLoader
             if (!OnGround(z, z.hostages[i].x)) throw Fault(f, $"hostages[{i}] at x {Num(z.hostages[i].x)} is not above any ground segment");
         for (int i = 0; i < z.items.Count; i++)
             if (!OnGround(z, z.items[i].x)) throw Fault(f, $"items[{i}] at x {Num(z.items[i].x)} is not above any ground segment");
+        for (int i = 0; i < z.flights.Count; i++)
+        {
+            FlightData fl = z.flights[i];
+            string at = "flights[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            if (!OnGround(z, fl.from) || !OnGround(z, fl.to)) throw Fault(f, $"{at} must start and end above ground (its pads stand there)");
+            if (fl.to - fl.from < MinFlight) throw Fault(f, $"{at} runs from x {Num(fl.from)} to {Num(fl.to)}; a flight is at least {Num(MinFlight)} long");
+        }
         ValidateScenery(z);
         if (!OnGround(z, z.start.x)) throw Fault(f, $"start.x {Num(z.start.x)} is not above any ground segment");
         if (z.start.y < FloorY || z.start.y > CeilingY) throw Fault(f, $"start.y {Num(z.start.y)} is outside {Num(FloorY)}..{Num(CeilingY)}");

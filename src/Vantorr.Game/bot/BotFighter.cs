@@ -98,6 +98,7 @@ public partial class BotFighter : Behaviour
 
         Vector2 feet = player.transform.position;
         senses.Look(feet);
+        if (FlyTheCraft(input, feet)) return;
 
         bool behind = senses.nearestBehind != null && -senses.behindDx <= TurnRange
             && (senses.nearestAhead == null || senses.aheadDx > -senses.behindDx);
@@ -145,6 +146,7 @@ public partial class BotFighter : Behaviour
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
         FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
+        FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);

@@ -89,7 +89,7 @@ public class ZoneBot : Behaviour
         if (!player.grounded && PitBelow(player.transform.position)) hold = false;
         // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
         // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
-        bool bossFight = fighter != null && fighter!.Senses.boss != null;
+        bool bossFight = fighter != null && (fighter!.Senses.boss != null || fighter.FortressFight);
         if (pushTimer > 0f && !bossFight)
         {
             pushTimer -= dt;

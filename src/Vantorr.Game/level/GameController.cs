@@ -505,7 +505,8 @@ public sealed class GameController : Behaviour
     {
         PlayClick();
         Time.timeScale = 1f;
-        SceneRouter.GoThroughLoading(SceneNames.MainMenu);
+        // the campaign's last win is marked by its ending before the map
+        SceneRouter.GoThroughLoading(isWin && EndingScreen.IsDue(zoneName) ? EndingScreen.SceneName : SceneNames.MainMenu);
     }
 
     public void OnClickButtonShop()

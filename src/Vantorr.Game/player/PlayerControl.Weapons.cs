@@ -233,7 +233,7 @@ public partial class PlayerControl
 
     void FireCadence()
     {
-        if (!_isAttacking || fireCooldown > 0f || !isShooting) return;
+        if (!_isAttacking || fireCooldown > 0f || !isShooting || vehicle != VehicleKind.Legs) return;
         fireAccumulator += CadenceStep;
         if (fireAccumulator < CadenceThreshold(currentBullet)) return;
         if (currentBullet == BulletType.BulletL) FireLaser();

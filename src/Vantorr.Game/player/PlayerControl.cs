@@ -82,6 +82,36 @@ public partial class PlayerControl : Behaviour
     public bool IsMelee => isMelee;
     public bool IsThrowing => isThrowing;
     public bool IsDead => health is not null && health.isDied;
+    public VehicleKind Vehicle => vehicle;
+
+    /// <summary>
+    /// Climbs into (or out of) a craft: on board the soldier's rig is hidden, gravity lets go and the
+    /// craft steers the body and fires its own guns; on foot everything is as it was.
+    /// </summary>
+    public void SetVehicle(VehicleKind kind)
+    {
+        if (kind == vehicle) return;
+        vehicle = kind;
+        SetFire(false);
+        bool onFoot = kind == VehicleKind.Legs;
+        if (character != null) character!.gameObject.SetActive(onFoot);
+        Rigidbody2D? rb = body ?? GetComponent<Rigidbody2D>();
+        if (rb != null)
+        {
+            if (!onFoot)
+            {
+                footGravity = rb!.gravityScale;
+                footDrag = rb.drag;
+            }
+            rb!.gravityScale = onFoot ? footGravity : 0f;
+            // a released stick eases the craft to a hover instead of letting it drift on
+            rb.drag = onFoot ? footDrag : CraftDrag;
+            rb.velocity = Vector2.zero;
+        }
+    }
+
+    float footGravity = 1f, footDrag;
+    const float CraftDrag = 3f;
 
     protected override void Awake()
     {
@@ -178,6 +208,8 @@ public partial class PlayerControl : Behaviour
         if (grounded && (Vector2)pos != lastGroundedPosition) lastGroundedPosition = pos;
         jump = !grounded;
         stance = grounded ? Stance.Idle : Stance.Jump;
+        // on board the craft takes the controls
+        if (vehicle != VehicleKind.Legs) return;
 
         if (Input.GetActionDown(InputAction.Fire)) SetFire(true);
         if (Input.GetActionUp(InputAction.Fire)) SetFire(false);

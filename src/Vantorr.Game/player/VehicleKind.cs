@@ -1,6 +1,6 @@
 namespace Vantorr.Game;
 
-// Only Legs is ever used; the others stop horizontal control.
+// On foot (Legs) the soldier walks; in a SpaceShip the craft steers him (Car is never used). Any but Legs stops horizontal control.
 public enum VehicleKind
 {
     Legs = 0,

@@ -12,9 +12,11 @@ sealed class MapFixture : IDisposable
     public readonly Runtime rt = new();
     public readonly MainMenuScript menu;
 
-    /// <summary>With <paramref name="dailyBoard"/> false today's daily board counts as paid, so it stays closed.</summary>
-    public MapFixture(Action? seed = null, bool dailyBoard = false)
+    /// <summary>With <paramref name="dailyBoard"/> false today's daily board counts as paid, so it stays closed;
+    /// <paramref name="unbuilt"/> is a map index shown as still being built (its scene withheld), or -1.</summary>
+    public MapFixture(Action? seed = null, bool dailyBoard = false, int unbuilt = -1)
     {
+        ZoneMapKeys.Withheld = unbuilt;
         PlayerPrefs.UseInMemory();
         GameSession.Reset();
         if (!dailyBoard)
@@ -29,8 +31,8 @@ sealed class MapFixture : IDisposable
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
-        // zones 2 and 3 stand built; 4 and 5 have no scene, so the map shows them as coming
-        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3", "MainGame_zone4" })
+        // every zone stands built; a test of a zone still in the making withholds one
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3", "MainGame_zone4", "MainGame_zone5" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);
@@ -58,6 +60,7 @@ sealed class MapFixture : IDisposable
 
     public void Dispose()
     {
+        ZoneMapKeys.Withheld = -1;
         BaseBox.ResetStack();
         ConfirmBox.ResetShared();
         GameSession.Reset();

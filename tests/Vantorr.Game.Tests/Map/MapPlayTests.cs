@@ -52,9 +52,9 @@ public class MapPlayTests
     {
         using var f = new MapFixture(() =>
         {
-            PlayerPrefs.SetInt("zone5", 1);
-            PlayerPrefs.SetInt("Czone", 4);
-        });
+            PlayerPrefs.SetInt("zone4", 1);
+            PlayerPrefs.SetInt("Czone", 3);
+        }, unbuilt: 3);
         for (int round = 0; round < 2; round++)
         {
             f.menu.OnClickPlay();
@@ -110,7 +110,7 @@ public class MapPlayTests
             PlayerPrefs.SetInt("USER_DATA_DOLLAR", 9000);
             PlayerPrefs.SetInt("Czone", index);
             if (open) PlayerPrefs.SetInt(ZoneMapKeys.OpenKey(index), 1);
-        });
+        }, unbuilt: index);
         Assert.True(f.menu.IsComingZone);
         Assert.False(f.menu.playButton!.activeSelf);
         Assert.Equal(0f, f.menu.BuyPanel!.alpha);
@@ -124,9 +124,39 @@ public class MapPlayTests
     }
 
     [Fact]
-    public void Paging_from_a_coming_zone_to_a_built_one_hides_the_coming_sign()
+    public void The_closed_fortress_zone_is_offered_for_its_price_not_shown_as_coming()
+    {
+        using var f = new MapFixture(() =>
+        {
+            PlayerPrefs.SetInt("USER_DATA_DOLLAR", 90000);
+            PlayerPrefs.SetInt("Czone", 4);
+        });
+        Assert.False(f.menu.IsComingZone);
+        Assert.False(f.menu.playButton!.activeSelf);
+        Assert.Equal(1f, f.menu.BuyPanel!.alpha);
+        Assert.True(f.menu.BuyPanel.interactable);
+        f.menu.OnClickUnlockNowBtn();
+        Assert.Equal(1, PlayerPrefs.GetInt("zone5", 0));
+        Assert.True(PlayerPrefs.GetInt("USER_DATA_DOLLAR", 0) < 90000);
+    }
+
+    [Fact]
+    public void The_fortress_zone_opened_by_the_hidden_unlock_is_played_through_the_loading_scene()
     {
         using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4));
+        for (int i = 0; i < f.menu.keyUnlockPresses; i++) f.menu.ClickUnlockKeyButton();
+        for (int i = 0; i < f.menu.hiddenUnlockPresses; i++) f.menu.ClickUnlockHiddenButton();
+        Assert.Equal(1, PlayerPrefs.GetInt("zone5", 0));
+        f.menu.OnClickPlay();
+        f.Seconds(1f);
+        Assert.Equal("Loading", f.ActiveScene);
+        Assert.Equal("MainGame_zone5", LoadingController.destinationSceneName);
+    }
+
+    [Fact]
+    public void Paging_from_a_coming_zone_to_a_built_one_hides_the_coming_sign()
+    {
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4), unbuilt: 4);
         Assert.True(f.menu.IsComingZone);
         f.menu.ChooZone(false);
         f.Seconds(1f);

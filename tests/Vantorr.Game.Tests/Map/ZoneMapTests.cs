@@ -96,10 +96,10 @@ public class ZoneMapTests
         {
             PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
             PlayerPrefs.SetInt("zone2", 1);
-            PlayerPrefs.SetInt("Czone", 4);
-        });
-        Assert.False(SceneManager.Exists("MainGame_zone5"));
-        PlayerPrefs.SetInt("zone5", 1);
+            PlayerPrefs.SetInt("Czone", 3);
+        }, unbuilt: 3);
+        Assert.False(ZoneMapKeys.IsBuilt(3));
+        PlayerPrefs.SetInt("zone4", 1);
         f.menu.OnClickPlay();
         f.Seconds(1f);
         Assert.Equal("MainMenu", f.ActiveScene);

@@ -26,7 +26,17 @@ public static class ZoneMapKeys
     public static string FreeCharacterKey(int number) => ZoneKeys.FreeCharacterKey(number);
 
     /// <summary>The zone's scene is registered, so it can be bought and played.</summary>
-    public static bool IsBuilt(int mapIndex) => SceneManager.Exists(SceneName(mapIndex));
+    public static bool IsBuilt(int mapIndex) => mapIndex != Withheld && SceneManager.Exists(SceneName(mapIndex));
+
+    // every zone is built now; a map index can still be held back (per thread) to look at a zone in the making
+    [System.ThreadStatic] static int withheldPlusOne;
+
+    /// <summary>A map index the map treats as still being built on this thread, or −1 for none.</summary>
+    public static int Withheld
+    {
+        get => withheldPlusOne - 1;
+        set => withheldPlusOne = value + 1;
+    }
 
     public static bool IsOpen(int mapIndex) => PlayerPrefs.GetInt(OpenKey(mapIndex), 0) == 1;
 
