@@ -679,11 +679,17 @@ public sealed class Physics2DWorld
         float along = rel.X * upX + rel.Y * upY;
         if (along > OneWayRiseSpeed) return false;
         platform.GetWorldShape(out WorldShape ps);
-        other.GetWorldShape(out WorldShape os);
         float top = Extent(in ps, upX, upY, max: true);
-        float bottom = Extent(in os, upX, upY, max: false);
         float tolerance = OneWaySkin + MathF.Max(0f, -along) * stepDt;
-        return bottom >= top - tolerance;
+        // the whole body must be above, not just this shape: a head that rose through the platform
+        // must not come to rest on it while the feet are still underneath
+        for (int i = 0; i < ob.FixtureList.Count; i++)
+        {
+            if (ob.FixtureList[i].Tag is not Collider2D part || part.isTrigger) continue;
+            part.GetWorldShape(out WorldShape os);
+            if (Extent(in os, upX, upY, max: false) < top - tolerance) return false;
+        }
+        return true;
     }
 
     static float Extent(in WorldShape s, float ux, float uy, bool max)
