@@ -1,11 +1,12 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
 /// <summary>Registers every scene, template, sprite, sound and font the game uses.</summary>
 public static class GameContent
 {
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Start;
 
     public static void Register(Runtime runtime)
     {
@@ -20,6 +21,7 @@ public static class GameContent
         MenuScenes.Register();
         MapScenes.Register();
         ShopScenes.Register();
+        NewModeScene.Register();
         if (!SceneManager.Exists(FirstScene)) SceneManager.Register(FirstScene, static () => { _ = new GameObject("Main Camera"); });
     }
 }

@@ -42,6 +42,7 @@ public static class DesktopHost
         {
             game = new VantorrGame(runtime, options);
             game.Run();
+            game.SaveWindowState();
         }
         catch (Exception e) when (game is null || !game.deviceReady)
         {

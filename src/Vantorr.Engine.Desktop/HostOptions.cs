@@ -16,6 +16,8 @@ public sealed class HostOptions
     public int windowWidth = 1280;
     public int windowHeight = 720;
     public bool fullScreen;
+    /// <summary>Where the window's size and full-screen state are kept between runs (null: not kept).</summary>
+    public string? windowStatePath;
     /// <summary>Called once per frame before the runtime ticks (the frame-time statistics hook in).</summary>
     public Action<float>? beforeTick;
     public Action<float>? afterTick;

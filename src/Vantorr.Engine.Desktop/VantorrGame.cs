@@ -37,6 +37,8 @@ internal sealed class VantorrGame : Game
     bool altHeld;
     int windowedWidth, windowedHeight;
     int lastScroll;
+    int appliedScale;
+    int padIndex = -1;
     bool touchAvailable;
 
     public bool deviceReady { get; private set; }
@@ -48,6 +50,12 @@ internal sealed class VantorrGame : Game
         this.options = options;
         windowedWidth = Math.Max(320, options.windowWidth);
         windowedHeight = Math.Max(180, options.windowHeight);
+        if (options.windowStatePath is string statePath && WindowState.Load(statePath) is WindowState saved)
+        {
+            windowedWidth = saved.width;
+            windowedHeight = saved.height;
+            if (saved.fullScreen) Screen.fullScreen = true;
+        }
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = windowedWidth,
@@ -107,6 +115,7 @@ internal sealed class VantorrGame : Game
             return;
         }
         if (Screen.fullScreen != graphics.IsFullScreen) ApplyFullScreen();
+        if (Screen.windowScale != appliedScale) ApplyScale();
         ReportScreenSize();
         PollPointer();
         PollGamepads();
@@ -201,6 +210,38 @@ internal sealed class VantorrGame : Game
         graphics.ApplyChanges();
         windowedWidth = b.Width;
         windowedHeight = b.Height;
+        resizing = false;
+        // a size the player dragged to is no longer a chosen scale
+        Screen.windowScale = appliedScale = 0;
+    }
+
+    /// <summary>Keeps the windowed size and the full-screen state for the next run.</summary>
+    internal void SaveWindowState()
+    {
+        if (options.windowStatePath is not string path || !deviceReady) return;
+        new WindowState { width = windowedWidth, height = windowedHeight, fullScreen = Screen.fullScreen }.Save(path);
+    }
+
+    // a whole multiple of the canvas, as big as the display allows
+    void ApplyScale()
+    {
+        appliedScale = Screen.windowScale;
+        if (appliedScale <= 0) return;
+        DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int s = appliedScale;
+        while (s > 1 && (CanvasLayout.ReferenceWidth * s > mode.Width || CanvasLayout.ReferenceHeight * s > mode.Height)) s--;
+        windowedWidth = CanvasLayout.ReferenceWidth * s;
+        windowedHeight = CanvasLayout.ReferenceHeight * s;
+        if (graphics.IsFullScreen)
+        {
+            Screen.fullScreen = false;
+            ApplyFullScreen();
+            return;
+        }
+        resizing = true;
+        graphics.PreferredBackBufferWidth = windowedWidth;
+        graphics.PreferredBackBufferHeight = windowedHeight;
+        graphics.ApplyChanges();
         resizing = false;
     }
 
@@ -304,6 +345,11 @@ internal sealed class VantorrGame : Game
         {
             GamePadState s = GamePad.GetState(i);
             if (!s.IsConnected) continue;
+            if (i != padIndex)
+            {
+                padIndex = i;
+                Debug.Log("Pad connected: " + GamePad.GetCapabilities(i).DisplayName);
+            }
             uint bits = 0;
             Set(ref bits, PadButton.A, s.Buttons.A);
             Set(ref bits, PadButton.B, s.Buttons.B);
@@ -326,6 +372,11 @@ internal sealed class VantorrGame : Game
                 new EngineVector2(s.ThumbSticks.Right.X, s.ThumbSticks.Right.Y),
                 new ReadOnlySpanButtons(bits));
             return;
+        }
+        if (padIndex >= 0)
+        {
+            padIndex = -1;
+            Debug.Log("Pad disconnected.");
         }
         runtime.input.SetGamepad(false, EngineVector2.zero, EngineVector2.zero, default);
     }

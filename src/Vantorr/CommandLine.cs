@@ -21,6 +21,8 @@ internal sealed class CommandLine
     public int fps = 60;
     public bool dumpPrefs;
     public bool help;
+    /// <summary>Every log line on the terminal too (else only errors and what the player must know).</summary>
+    public bool verbose;
 
     public const string Usage = """
         usage: Vantorr [options]
@@ -36,6 +38,7 @@ internal sealed class CommandLine
           --stats             print a one-line JSON summary at exit
           --fps N             window frame cap (default 60; 0: uncapped)
           --dump-prefs        print the saved keys as JSON and exit
+          --verbose           print the diagnostic log on the terminal too (it is always in vantorr.log in the data folder)
           --help              show this text
         """;
 
@@ -54,6 +57,7 @@ internal sealed class CommandLine
                 case "--stats": c.stats = true; break;
                 case "--dump-prefs": c.dumpPrefs = true; break;
                 case "--help" or "-h": c.help = true; break;
+                case "--verbose": c.verbose = true; break;
                 case "--scene":
                     if (!Value(args, ref i, out c.scene, out error)) return null;
                     break;

@@ -10,6 +10,7 @@ namespace Vantorr;
 internal static class Program
 {
     const float HeadlessFrame = 1f / 60f;
+    const string LogFileName = "vantorr.log";
     const string DefaultCharacter = "NewPlayer";   // the soldier a zone makes when none is selected
 
     static int Main(string[] args)
@@ -57,6 +58,12 @@ internal static class Program
         Engine.Random.InitState(options.seedGiven ? options.seed : Environment.TickCount);
 
         PlayerPrefs.Open(dataDir);
+        Debug.verbose = options.verbose;
+        if (Debug.OpenLogFile(Path.Combine(dataDir, LogFileName)) is string logProblem)
+            Debug.Tell($"Could not open the log file in {dataDir}: {logProblem}");
+        if (!options.headless) DesktopAudio.QuietWhenNoDevice();
+        // a broken controls file plays on the defaults; the player is told once the menus show
+        if (ControlsFile.Load(ControlsFile.PathIn(dataDir), Input.bindings) is string controlsMessage) PlayerNotices.Post(controlsMessage);
         using var runtime = new Runtime(headless: options.headless);
         try
         {
@@ -95,6 +102,7 @@ internal static class Program
                     maxSeconds = options.frames > 0 ? 0 : options.seconds,
                     screenshotPath = options.screenshot is null ? null : Path.GetFullPath(options.screenshot),
                     frameCap = options.fps,
+                    windowStatePath = Path.Combine(dataDir, WindowState.FileName),
                     beforeTick = _ =>
                     {
                         stats.BeginWholeFrame();
@@ -113,6 +121,7 @@ internal static class Program
         finally
         {
             PlayerPrefs.Close();
+            Debug.CloseLogFile();
         }
     }
 
@@ -132,7 +141,7 @@ internal static class Program
         return health == null || !health!.isDied;
     }
 
-    static string ZoneScene(int zone) => zone == 1 ? "MainGame" : "MainGame_zone" + zone;
+    static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);
 
     static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
     {

@@ -28,14 +28,14 @@ public static class CharacterTemplates
         GameObject go = EngineObject.Instantiate(soldier);
         go.name = s.id;
         SkeletonAnimation? skeleton = go.GetComponentInChildren<SkeletonAnimation>(true);
-        if (skeleton != null && skeleton!.skeletonData != null)
+        if (skeleton != null && skeleton.skeletonData != null)
         {
             CharacterLooks.AddSkins(skeleton.skeletonData!);
             skeleton.initialSkinName = s.skinState;
             skeleton.Initialize(true);
         }
         PlayerControl? pc = go.GetComponent<PlayerControl>();
-        if (pc != null && s.bulletType > 0) pc!.defaultBullet = (BulletType)s.bulletType;
+        if (pc != null && s.bulletType > 0) pc.defaultBullet = (BulletType)s.bulletType;
         return go;
     }
 }

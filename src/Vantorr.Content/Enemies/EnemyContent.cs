@@ -15,7 +15,7 @@ namespace Vantorr.Content;
 /// </summary>
 public static class EnemyContent
 {
-    public const string Prefix = "Enemies/";
+    public const string Prefix = TemplatePaths.EnemiesFolder;
     public const string EnemyBulletLayer = GameLayers.EnemyBullet;
 
     public const string Rifleman = "Soldier01_Rifle";

@@ -18,7 +18,7 @@ public static class HazardContent
     public const string DirtyBombPath = "Hazards/DirtyBomb";
     public const string HostagePath = "Hazards/Hostage";
     public const string ItemFlash = "Hazards/ItemFlash";
-    public const string ItemPrefix = "Items/";
+    public const string ItemPrefix = TemplatePaths.ItemsFolder;
     public const string BreakBoxEffect = "BreakBoxEffect";
     public const string UnitExplosionName = "UnitExplosion";
     public static readonly string[] PlankNames = { "BoxPlank0", "BoxPlank1", "BoxPlank2" };
@@ -44,13 +44,13 @@ public static class HazardContent
             ItemKind k = kind;
             Templates.Register(ItemPrefix + k, () => BuildItem(k));
         }
-        Templates.Register("Effects/" + BreakBoxEffect, BuildBreakEffect);
+        Templates.Register(TemplatePaths.EffectsFolder + BreakBoxEffect, BuildBreakEffect);
         for (int i = 0; i < PlankNames.Length; i++)
         {
             int n = i;
-            Templates.Register("Effects/" + PlankNames[n], () => BuildPlank(PlankNames[n], HazardArt.Planks[n]));
+            Templates.Register(TemplatePaths.EffectsFolder + PlankNames[n], () => BuildPlank(PlankNames[n], HazardArt.Planks[n]));
         }
-        Templates.Register("Effects/" + UnitExplosionName, BuildUnitExplosion);
+        Templates.Register(TemplatePaths.EffectsFolder + UnitExplosionName, BuildUnitExplosion);
     }
 
     /// <summary>

@@ -100,6 +100,7 @@ internal static class HudWidgets
         disc.color = rest;
         Button b = r.gameObject.AddComponent<Button>();
         b.pressScale = 0.92f;
+        b.navigable = false;   // held from the keys directly, never focused
         RectTransform g = Rect(r.transform, "Icon", Centre, Centre, Vector2.zero, new Vector2(glyph.rect.width * glyphScale, glyph.rect.height * glyphScale));
         Image icon = g.gameObject.AddComponent<Image>();
         icon.sprite = glyph;

@@ -14,14 +14,14 @@ namespace Vantorr.Content;
 /// </summary>
 public static class LevelScenes
 {
-    public const string MainGame = "MainGame";
+    public const string MainGame = SceneNames.MainGame;
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
     const int EffectCopiesPerTemplate = 8;
 
     public static void Register()
     {
-        Templates.Register("Effects/Dollar", BuildDollar);
+        Templates.Register(TemplatePaths.EffectsFolder + "Dollar", BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         ZoneThemes.Register(new DesertArt());
@@ -78,10 +78,10 @@ public static class LevelScenes
         gc.clickedBtnSound = GameSounds.Get("Click");
         gc.leftBounder = left;
         gc.rightBounder = right;
-        gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", "Enemies/", willGrow: true);
+        gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, willGrow: true);
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
-        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", "Bullets/", willGrow: true);
-        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", "Effects/", willGrow: true, EffectCopiesPerTemplate);
+        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, willGrow: true);
+        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, willGrow: true, EffectCopiesPerTemplate);
         ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ApplyDevPanel(gc);

@@ -166,7 +166,11 @@ public static class ZoneHud
         pauseRect.gameObject.AddComponent<Image>().sprite = HudArt.PausePlate;
         Button pause = pauseRect.gameObject.AddComponent<Button>();
         pause.pressScale = 0.9f;
+        pause.navigable = false;   // the pause key does this; focus in play would steal Space
         pause.onClick.AddListener(gc.OnClickPause);
+        // under the plate, the key (or pad button) that pauses, once the keys or a pad are in use
+        Text pauseKey = Label(root, "PauseKey", "", TopRight, TopRight, new Vector2(-Margin, -Margin - 24f), new Vector2(60f, 10f), TextAnchor.MiddleRight);
+        pauseKey.gameObject.AddComponent<InputPrompt>().deviceText = "{Pause}";
 
         Transform coins = Plate(root, "CoinPlate", TopRight, TopRight, new Vector2(-Margin - 26f, -Margin - 1f), new Vector2(66f, 20f)).transform;
         Picture(coins, "CoinIcon", HudArt.Coin, LeftMiddle, LeftMiddle, new Vector2(4f, 0f));
@@ -243,7 +247,7 @@ public static class ZoneHud
 
     static GameObject BuildPausePanel(Transform root, GameController gc)
     {
-        var size = new Vector2(196f, 168f);
+        var size = new Vector2(196f, 196f);
         Image plate = Plate(root, "PausePanel", Centre, Centre, Vector2.zero, size);
         // a dialog is solid: the HUD plates' see-through face would show the zone through it
         plate.sprite = UiKitArt.Panel;
@@ -254,9 +258,12 @@ public static class ZoneHud
         Label(p, "Title", "PAUSED", TopCentre, TopCentre, new Vector2(0f, -10f), new Vector2(size.x, 20f), TextAnchor.MiddleCenter, scale: 2);
 
         var buttonSize = new Vector2(124f, 22f);
-        MenuButton(p, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0f, -38f), buttonSize).onClick.AddListener(gc.OnClickResume);
+        Button resume = MenuButton(p, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0f, -38f), buttonSize);
+        resume.onClick.AddListener(gc.OnClickResume);
+        resume.firstFocus = true;
         MenuButton(p, "RestartButton", "RESTART", Palette.Orange, new Vector2(0f, -66f), buttonSize).onClick.AddListener(gc.OnClickRestart);
         MenuButton(p, "HomeButton", "HOME", Palette.Blue, new Vector2(0f, -94f), buttonSize).onClick.AddListener(gc.OnClickHome);
+        MenuButton(p, "ControlsButton", "CONTROLS", Palette.Steel, new Vector2(0f, -122f), buttonSize).onClick.AddListener(static () => ControlsBox.Open());
 
         gc.musicBtnSprites = HudArt.SwitchSprites();
         gc.musicBtnImage = Switch(p, "Music", HudArt.MusicIcon, -46f, gc.musicBtnSprites[0], gc.OnClickMusic);
@@ -273,7 +280,7 @@ public static class ZoneHud
     // an icon with its on/off switch under it; the switch is the button the controller re-skins
     static Image Switch(Transform panel, string name, Sprite icon, float x, Sprite on, System.Action onClick)
     {
-        RectTransform group = Rect(panel, name, TopCentre, TopCentre, new Vector2(x, -124f), new Vector2(80f, 34f));
+        RectTransform group = Rect(panel, name, TopCentre, TopCentre, new Vector2(x, -152f), new Vector2(80f, 34f));
         Label(group.transform, "Label", name.ToUpperInvariant(), TopLeft, TopLeft, new Vector2(18f, 0f), new Vector2(60f, 12f));
         Picture(group.transform, "Icon", icon, TopLeft, TopLeft, new Vector2(4f, 0f));
         RectTransform sw = Rect(group.transform, name + "Button", TopLeft, TopLeft, new Vector2(24f, -15f), new Vector2(on.rect.width, on.rect.height));

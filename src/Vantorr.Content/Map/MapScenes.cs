@@ -14,7 +14,7 @@ namespace Vantorr.Content;
 /// </summary>
 public static class MapScenes
 {
-    public const string MainMenu = "MainMenu";
+    public const string MainMenu = SceneNames.MainMenu;
 
     const float CardSpacing = 280f;        // canvas px between two cards on the strip
     const float CardsY = 44f;
@@ -320,6 +320,9 @@ public static class MapScenes
         bg.gameObject.AddComponent<Button>().transition = SelectionTransition.None;
         Text hint = UiKit.Label(bg.transform, "Hint", "TAP PLAY TO START!", new Vector2(0f, 30f), new Vector2(200f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         hint.transform.SetSiblingIndex(0);
+        InputPrompt prompt = hint.gameObject.AddComponent<InputPrompt>();
+        prompt.pointerText = hint.text;
+        prompt.deviceText = "PRESS {Submit} TO START!";
         bg.gameObject.AddComponent<TutBackground>();
 
         Sprite handSprite = UiKitArt.Hand;

@@ -10,9 +10,8 @@ namespace Vantorr.Content;
 /// <summary>The title and loading scenes, the dialog box templates and the sponsor videos behind the placements.</summary>
 public static class MenuScenes
 {
-    public const string StartScene = "Start";
-    public const string LoadingScene = "Loading";
-    const string TutorialKey = "StartTutorialDone";
+    public const string StartScene = SceneNames.Start;
+    public const string LoadingScene = SceneNames.Loading;
 
     static readonly List<string> Tips = new()
     {
@@ -31,7 +30,8 @@ public static class MenuScenes
         SceneManager.Register(LoadingScene, BuildLoading);
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         Templates.Register(WaitingBox.TemplatePath, BoxTemplateBuilders.WaitingBoxTemplate);
-        Templates.Register(SettingBox.TemplatePath, BoxTemplateBuilders.SettingBoxTemplate);
+        Templates.Register(SettingBox.TemplatePath, SettingsBoxBuilder.Build);
+        Templates.Register(ControlsBox.TemplatePath, ControlsBoxBuilder.Build);
         Templates.Register(SponsorVideoOverlay.TemplatePath, BoxTemplateBuilders.SponsorVideo);
         InstallVideos();
     }
@@ -97,7 +97,11 @@ public static class MenuScenes
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);
         UiKit.Label(canvas.transform, "Version", AppConfig.versionLabel, new Vector2(-50f, 10f), new Vector2(96f, 12f), TextAnchor.MiddleRight, 1, UiKit.Cream, new Vector2(1f, 0f));
 
-        AddClicks(play, shop, squad, board, quit, settings);
+        // the second menus: the lucky wheel and the lane fights
+        Button newMode = UiKit.Button(canvas.transform, "NewModeButton", "NEW MODE", new Vector2(64f, 22f), new Vector2(108f, 24f), UiButtonStyle.Green, new Vector2(0f, 0f));
+        newMode.onClick.AddListener(static () => SceneManager.LoadScene(NewMode.NewModeKeys.Scene));
+
+        AddClicks(play, shop, squad, board, quit, settings, newMode);
         Tutorial(canvas.transform, play);
         Popups();
 
@@ -114,8 +118,11 @@ public static class MenuScenes
         RectTransform handMove = UiKit.Node(root.transform, "HandMove", Vector2.zero, new Vector2(20f, 20f));
         Image hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, Size(UiKitArt.Hand) * 2f);
         hand.rectTransform.anchoredPosition = new Vector2(24f, -18f);
-        UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        tutorial.StringPref = TutorialKey;
+        Text firstHint = UiKit.Label(bg.transform, "Hint", "PRESS PLAY TO START YOUR FIRST MISSION", new Vector2(0f, 40f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        InputPrompt prompt = firstHint.gameObject.AddComponent<InputPrompt>();
+        prompt.pointerText = firstHint.text;
+        prompt.deviceText = "PRESS {Submit} TO START YOUR FIRST MISSION";
+        tutorial.StringPref = SettingsKeys.StartTutorialDone;
         tutorial.PlayBtn = play.transform;
         tutorial.Bg = bg.transform;
         tutorial.Hand = hand.transform;

@@ -13,9 +13,9 @@ namespace Vantorr.Content;
 /// </summary>
 public static class PlayerContent
 {
-    public const string PlayerPath = "Players/NewPlayer";
-    public const string BulletPrefix = "Bullets/";
-    public const string EffectPrefix = "Effects/";
+    public const string PlayerPath = TemplatePaths.NewPlayer;
+    public const string BulletPrefix = TemplatePaths.BulletsFolder;
+    public const string EffectPrefix = TemplatePaths.EffectsFolder;
     public const string NormalExplosion = "NormalExplosion";
     public const string LaserHit = "LaserHit";
     public const string OrbHit = "OrbHit";

@@ -13,8 +13,8 @@ namespace Vantorr.Content;
 /// </summary>
 public static class ShopScenes
 {
-    public const string ShopScene = "Shop";
-    public const string CarouselScene = "Characters";
+    public const string ShopScene = SceneNames.Shop;
+    public const string CarouselScene = SceneNames.Characters;
     const int FirstVisitTab = 1;     // the tutorial's purchase is the first gun's upgrade
     const float PageWidth = 100f;
     static readonly Color TabOff = new(0.55f, 0.55f, 0.65f, 1f);

@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Vantorr.Engine;
 
 namespace Vantorr.Engine.Desktop;
@@ -21,6 +22,38 @@ public static class DesktopAudio
         get { lock (gate) return unavailable; }
     }
 
+    /// <summary>
+    /// Call before the window opens (before the audio library loads): on Linux with no sound card
+    /// and no sound server, the library is told to use its silent driver, so its ALSA probing
+    /// prints nothing, and the game says once that it runs silent. Answers whether it did.
+    /// </summary>
+    public static bool QuietWhenNoDevice()
+    {
+        if (!OperatingSystem.IsLinux() || HasSoundDevice()) return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS"))) Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_LOGLEVEL"))) Environment.SetEnvironmentVariable("ALSOFT_LOGLEVEL", "0");
+        lock (gate) noDevice = true;
+        return true;
+    }
+
+    static bool noDevice;
+
+    // a card in /dev/snd, or a PulseAudio / PipeWire server the library may reach instead
+    static bool HasSoundDevice()
+    {
+        try
+        {
+            if (Directory.Exists("/dev/snd") && Directory.GetFiles("/dev/snd", "pcm*").Length > 0) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;   // cannot tell: let the library look for itself
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? run = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(run) && (File.Exists(Path.Combine(run, "pulse", "native")) || File.Exists(Path.Combine(run, "pipewire-0")));
+    }
+
     /// <summary>Starts output for <paramref name="runtime"/>; null when the game runs silent. Dispose stops it.</summary>
     public static IDisposable? Start(Runtime runtime)
     {
@@ -28,6 +61,12 @@ public static class DesktopAudio
         lock (gate)
         {
             if (unavailable) return null;
+            if (noDevice)
+            {
+                unavailable = true;
+                Debug.Tell(SilentMessage);
+                return null;
+            }
             try
             {
                 var output = new DesktopAudioOutput(runtime.audio);
@@ -39,7 +78,7 @@ public static class DesktopAudio
                 // MonoGame reports a missing device as NoAudioHardwareException, a missing OpenAL
                 // library as a type-initialisation or DLL error; each means the same to the player
                 unavailable = true;
-                Debug.LogWarning(SilentMessage);
+                Debug.Tell(SilentMessage);
                 return null;
             }
         }

@@ -322,29 +322,17 @@ public sealed class AnimationState
         {
             if (before >= d) return true;
             for (int k = 0; k < evs.Count; k++)
-            {
-                float t = evs[k].time;
-                if ((t > before || (first && t >= before)) && t <= after)
+                if (EventWindow.Contains(evs[k].time, before, after, first))
                     if (!RaiseEvent(track, entry, evs[k])) return false;
-            }
             return after < d || RaiseComplete(track, entry);
         }
-        int passA = (int)MathF.Floor(before / d);
-        int passB = (int)MathF.Floor(after / d);
-        if (passB - passA > MaxPassesPerFrame) passA = passB - MaxPassesPerFrame;
-        for (int pass = passA; pass <= passB; pass++)
+        var window = new EventWindow(before, after, d, first, MaxPassesPerFrame);
+        while (window.MoveNext())
         {
-            float lo = pass * d;
-            float start = MathF.Max(before, lo);
-            bool inclusive = pass > passA || first;
             for (int k = 0; k < evs.Count; k++)
-            {
-                float t = lo + evs[k].time;
-                if ((t > start || (inclusive && t >= start)) && t <= after)
+                if (window.Crosses(evs[k].time))
                     if (!RaiseEvent(track, entry, evs[k])) return false;
-            }
-            float end = lo + d;
-            if (end > before && end <= after)
+            if (window.EndCrossed)
                 if (!RaiseComplete(track, entry)) return false;
         }
         return true;

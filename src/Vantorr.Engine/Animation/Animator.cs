@@ -337,7 +337,7 @@ public sealed class Animator : Behaviour, IAnimated
             for (int i = 0; i < evs.Count; i++)
             {
                 float t = evs[i].time;
-                if ((t > from || (inclusive && t >= from)) && t <= to && t <= MathF.Max(len, 0f))
+                if (EventWindow.Contains(t, from, to, inclusive) && t <= MathF.Max(len, 0f))
                 {
                     Fire(i, evs[i]);
                     if (serial != stateSerial) return;
@@ -345,22 +345,14 @@ public sealed class Animator : Behaviour, IAnimated
             }
             return;
         }
-        int passA = (int)MathF.Floor(from / len);
-        int passB = (int)MathF.Floor(to / len);
-        if (passB - passA > MaxEventPassesPerFrame) passA = passB - MaxEventPassesPerFrame;
-        for (int pass = passA; pass <= passB; pass++)
+        var window = new EventWindow(from, to, len, inclusive, MaxEventPassesPerFrame);
+        while (window.MoveNext())
         {
-            float lo = pass * len;
-            float start = MathF.Max(from, lo);
-            bool inclStart = pass > passA || inclusive;
             for (int i = 0; i < evs.Count; i++)
             {
-                float t = lo + evs[i].time;
-                if ((t > start || (inclStart && t >= start)) && t <= to)
-                {
-                    Fire(i, evs[i]);
-                    if (serial != stateSerial) return;
-                }
+                if (!window.Crosses(evs[i].time)) continue;
+                Fire(i, evs[i]);
+                if (serial != stateSerial) return;
             }
         }
     }

@@ -4,9 +4,6 @@ namespace Vantorr.Engine;
 
 public static class Application
 {
-    /// <summary>Set by the app from the store-page setting; game code only reads it.</summary>
-    public static string version { get; set; } = "1.90";
-
     public static string persistentDataPath { get; set; } = "";
 
     /// <summary>Web addresses go through the platform's safe opener (http, https, mailto only).</summary>
@@ -33,4 +30,7 @@ public static class Screen
 
     /// <summary>Set by the backend; toggling it asks the window to switch.</summary>
     public static bool fullScreen { get; set; }
+
+    /// <summary>Asks the window for a whole multiple of the 640×360 canvas (1–4); 0 keeps the size the player gave it.</summary>
+    public static int windowScale { get; set; }
 }

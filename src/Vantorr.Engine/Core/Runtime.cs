@@ -10,10 +10,9 @@ namespace Vantorr.Engine;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    [ThreadStatic] static Runtime? threadCurrent;
-    static Runtime? processCurrent;
+    static Runtime? current;
 
-    public static Runtime? Current => threadCurrent ?? processCurrent;
+    public static Runtime? Current => current;
 
     internal static Runtime RequireCurrent() => Current ?? throw new InvalidOperationException(
         "No runtime is running: create one with new Runtime() before making objects.");
@@ -58,11 +57,12 @@ public sealed partial class Runtime : IDisposable
     public int screenWidth { get; set; } = 1280;
     public int screenHeight { get; set; } = 720;
 
-    public Runtime(bool headless = true, bool threadLocal = false)
+    /// <summary>A new runtime starts clean: process-wide state is reset first (<see cref="ProcessState"/>).</summary>
+    public Runtime(bool headless = true)
     {
+        ProcessState.ResetAll();
         this.headless = headless;
-        if (threadLocal) threadCurrent = this;
-        else processCurrent = this;
+        current = this;
         Time.Reset();
         MainThread.BeginEpoch();
         Random.Restart();
@@ -146,8 +146,7 @@ public sealed partial class Runtime : IDisposable
 
     public void MakeCurrent()
     {
-        if (threadCurrent is not null) threadCurrent = this;
-        else processCurrent = this;
+        current = this;
     }
 
     internal void ReportException(Exception e, EngineObject? source)
@@ -548,8 +547,7 @@ public sealed partial class Runtime : IDisposable
         tweens.Clear();
         physics.Clear();
         Templates.Forget(this);
-        if (processCurrent == this) processCurrent = null;
-        if (threadCurrent == this) threadCurrent = null;
+        if (current == this) current = null;
     }
 }
 

@@ -28,6 +28,8 @@ public static class SceneManager
     public static bool Exists(string name) => builders.ContainsKey(name);
     public static IEnumerable<string> RegisteredNames => builders.Keys;
 
+    internal static void ClearRegistrations() => builders.Clear();
+
     internal static SceneBuilder Builder(string name) => builders.TryGetValue(name, out SceneBuilder? b)
         ? b
         : throw new ArgumentException($"No scene named \"{name}\" is registered; known scenes: {string.Join(", ", builders.Keys)}.");
@@ -128,6 +130,7 @@ internal sealed class SceneLoader
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + name + "\" opened.");
         CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
         try
         {
@@ -176,6 +179,7 @@ internal sealed class SceneLoader
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
+        Debug.Log("Scene \"" + p.name + "\" opened.");
         foreach (GameObject go in p.context!.created)
         {
             if (go.destroyed || go.live || go.transform.parent is not null) continue;

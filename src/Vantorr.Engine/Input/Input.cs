@@ -27,11 +27,28 @@ public static class Input
     public static bool GetPadButton(PadButton b) => State.GetPad(b);
     public static bool GetPadButtonDown(PadButton b) => State.GetPadDown(b);
 
-    /// <summary>True the frame the back key (Escape, or the pad's Back) goes down.</summary>
-    public static bool backPressed => GetActionDown(InputAction.Back);
+    /// <summary>
+    /// True the frame the back key (Escape, or the pad's Back) goes down; in menus (controls to
+    /// focus on screen) the pad's B goes back too, while in play it stays the grenade.
+    /// </summary>
+    public static bool backPressed => GetActionDown(InputAction.Back)
+        || State.GetPadDown(PadButton.B) && bindings.Pad(InputAction.Back) != PadButton.B && Runtime.RequireCurrent().ui.focus.hasTargets;
 
     /// <summary>Whether the keyboard or a pad was used last (on-screen controls fade then).</summary>
     public static bool usingDevice => State.lastInputWasDevice;
+
+    /// <summary>The keyboard, the pad or a pointer: whichever the player used last.</summary>
+    public static InputDevice lastDevice => Runtime.Current?.input.lastDevice ?? InputDevice.Pointer;
+
+    /// <summary>What to press for an action, named for the device used last ("SPACE", or "A" after the pad).</summary>
+    public static string PromptFor(InputAction action) => PromptFor(action, lastDevice);
+
+    public static string PromptFor(InputAction action, InputDevice device) => device == InputDevice.Pad && bindings.Pad(action) != PadButton.Count
+        ? InputBindings.DisplayName(bindings.Pad(action))
+        : InputBindings.DisplayName(bindings.Primary(action)).ToUpperInvariant();
+
+    /// <summary>The press key of the menus: "ENTER", or "A" after the pad.</summary>
+    public static string SubmitPrompt(InputDevice device) => device == InputDevice.Pad ? "A" : "ENTER";
 
     public static bool GetAction(InputAction action)
     {

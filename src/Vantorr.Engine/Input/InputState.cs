@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 
 namespace Vantorr.Engine;
@@ -61,7 +62,17 @@ public sealed class InputState
     /// <summary>When the last input came from the keyboard or pad (true) rather than pointer (false).</summary>
     public bool lastInputWasDevice { get; private set; }
 
+    /// <summary>What the player touched last: prompts name pad buttons after the pad, keys after the keyboard.</summary>
+    public InputDevice lastDevice { get; private set; }
+
     public long keyEventsThisFrame { get; private set; }
+
+    /// <summary>
+    /// Set while a controls screen waits for a key or pad button: the next press goes to it alone
+    /// (nothing else sees that press), then both captures clear.
+    /// </summary>
+    public Action<KeyCode>? captureKey;
+    public Action<PadButton>? capturePad;
 
     // ---- writers (backend, tests, bot) ----
 
@@ -148,6 +159,15 @@ public sealed class InputState
             int k = (int)events[e].key;
             if ((uint)k >= KeyCount) continue;
             lastInputWasDevice = true;
+            lastDevice = InputDevice.Keyboard;
+            if (events[e].down && !held[k] && (captureKey is not null || capturePad is not null))
+            {
+                Action<KeyCode>? take = captureKey;
+                captureKey = null;
+                capturePad = null;
+                take?.Invoke((KeyCode)k);
+                continue;
+            }
             if (events[e].down)
             {
                 releaseNextFrame[k] = false;
@@ -175,7 +195,11 @@ public sealed class InputState
             mouseDown[i] = now && !mouseHeld[i];
             mouseUp[i] = !now && mouseHeld[i];
             mouseHeld[i] = now;
-            if (mouseDown[i]) lastInputWasDevice = false;
+            if (mouseDown[i])
+            {
+                lastInputWasDevice = false;
+                lastDevice = InputDevice.Pointer;
+            }
             mousePressedSinceFrame[i] = false;
         }
         mouseDelta = mouseRawPos - mousePosition;
@@ -192,9 +216,25 @@ public sealed class InputState
             padDown[i] = now && !padHeld[i];
             padUp[i] = !now && padHeld[i];
             padHeld[i] = now;
-            if (padDown[i]) lastInputWasDevice = true;
+            if (padDown[i])
+            {
+                lastInputWasDevice = true;
+                lastDevice = InputDevice.Pad;
+            }
+            if (padDown[i] && capturePad is not null)
+            {
+                Action<PadButton> take = capturePad;
+                captureKey = null;
+                capturePad = null;
+                padDown[i] = false;
+                take((PadButton)i);
+            }
         }
-        if (leftStick.sqrMagnitude > 0.25f) lastInputWasDevice = true;
+        if (leftStick.sqrMagnitude > 0.25f)
+        {
+            lastInputWasDevice = true;
+            lastDevice = InputDevice.Pad;
+        }
 
         BuildTouches();
     }
@@ -215,6 +255,7 @@ public sealed class InputState
                 t.deltaPosition = Vector2.zero;
                 t.phase = TouchPhase.Began;
                 lastInputWasDevice = false;
+                lastDevice = InputDevice.Pointer;
             }
             touchScratch.Add(t);
         }
@@ -253,6 +294,13 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => mouseUp[button];
     public int touchCount => frameTouches.Count;
     public Touch GetTouch(int index) => frameTouches[index];
+}
+
+public enum InputDevice
+{
+    Pointer,
+    Keyboard,
+    Pad,
 }
 
 /// <summary>Pad buttons as a bit set, so the backend can pass them without allocating.</summary>

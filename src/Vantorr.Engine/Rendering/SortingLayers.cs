@@ -44,6 +44,17 @@ public static class SortingLayers
         drawOrder = (string[])layerNames.Clone();
     }
 
+    /// <summary>Back to the start-up layers: only "Default".</summary>
+    internal static void Reset()
+    {
+        names.Clear();
+        names.Add(DefaultName);
+        ids.Clear();
+        ids[DefaultName] = 0;
+        orderOfId = new[] { 0 };
+        drawOrder = new[] { DefaultName };
+    }
+
     public static IReadOnlyList<string> layers => drawOrder;
 
     public static bool Exists(string layerName) => Array.IndexOf(drawOrder, layerName) >= 0;

@@ -23,6 +23,13 @@ public sealed class Button : Selectable, IPointerClickHandler
         onClick.Invoke();
     }
 
+    /// <summary>A press from the keys or pad: the same as a click.</summary>
+    public void Press()
+    {
+        if (!isActiveAndEnabled || !IsInteractable()) return;
+        onClick.Invoke();
+    }
+
     private protected override void OnPressStarted() => onPress.Invoke();
 
     private protected override void OnPressEnded() => onRelease.Invoke();

@@ -17,6 +17,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Sprite? disabledSprite;
     /// <summary>Scale of the drawn element about its pivot while pressed (1 = unchanged); the Transform is not touched.</summary>
     public float pressScale = 1f;
+    /// <summary>Reached by the keys and pad; off for the in-play controls, which the keys drive directly.</summary>
+    public bool navigable = true;
+    /// <summary>Takes the focus when its screen or dialog opens (else the control nearest the middle does).</summary>
+    public bool firstFocus;
 
     int pressCount;
     RectTransform? rt;

@@ -54,6 +54,10 @@ public sealed class UISystem : IScreenDrawSource
     int layoutScreenW = -1, layoutScreenH = -1;
     CanvasLayout layout = CanvasLayout.For(CanvasLayout.ReferenceWidth, CanvasLayout.ReferenceHeight);
 
+    /// <summary>Keyboard and pad focus over the controls on screen.</summary>
+    public readonly FocusNavigator focus;
+    readonly Func<Vector2, Selectable?> hoverAt;
+
     /// <summary>Quads the UI wrote in the last draw.</summary>
     public int quadsDrawn { get; private set; }
     /// <summary>UI elements found in the last walk.</summary>
@@ -63,6 +67,8 @@ public sealed class UISystem : IScreenDrawSource
     {
         this.runtime = runtime;
         for (int i = 0; i < MaxPointers; i++) pointers[i] = new PointerState();
+        focus = new FocusNavigator(runtime.input);
+        hoverAt = SelectableAt;
         runtime.render.screenItemProviders.Add(this);
     }
 
@@ -198,6 +204,69 @@ public sealed class UISystem : IScreenDrawSource
             st.inUse = false;
             st.overUI = false;
         }
+        Navigate();
+    }
+
+    // ---- keys and pad ----
+
+    void Navigate()
+    {
+        EnsureTree();
+        int topDim = TopDimLayerStart();
+        focus.BeginGather();
+        Rect screen = new(0f, 0f, layout.canvasWidth, layout.canvasHeight);
+        for (int i = topDim; i < nodeCount; i++)
+        {
+            ref UINode n = ref nodes[i];
+            Selectable? sel = n.rect.selectable;
+            if (sel is null || !sel.navigable || !sel.isActiveAndEnabled || !sel.interactable) continue;
+            if (!n.interactable || !n.blocksRaycasts || n.alpha <= 0.01f) continue;
+            Graphic? g = n.rect.graphic;
+            // a dimming layer that catches stray taps is not a choice
+            if (g is not null && (g.hiddenByOwner || g.isModalDim)) continue;
+            Rect b = n.matrix.Bounds(n.localRect);
+            Vector2 c = b.center;
+            if (!screen.Contains(c)) continue;
+            if (n.clipped && !n.clip.Contains(c)) continue;
+            focus.Add(sel, b, i);
+        }
+        object? scope = nodeCount > 0 && (topDim > 0 || IsShownDim(0)) ? nodes[topDim].rect : null;
+        try
+        {
+            focus.Step(scope, this, hoverAt);
+            int page = focus.PageStep();
+            if (page != 0 && !TurnPage(topDim, page)) focus.StepTabs(page);
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException(e, focus.current);
+        }
+        treeStale = true;
+    }
+
+    Selectable? SelectableAt(Vector2 canvasPoint)
+    {
+        int hit = RaycastIndex(canvasPoint);
+        for (Transform? t = hit < 0 ? null : nodes[hit].rect.transform; t is not null; t = t.parent)
+        {
+            Selectable? s = t.gameObject.GetComponent<RectTransform>()?.selectable;
+            if (s is not null) return s;
+        }
+        return null;
+    }
+
+    // the page keys turn the first paged view shown in the top layer
+    bool TurnPage(int from, int step)
+    {
+        for (int i = from; i < nodeCount; i++)
+        {
+            ScrollSnap? snap = nodes[i].rect.GetComponent<ScrollSnap>();
+            if (snap is null || !snap.isActiveAndEnabled || snap.pageCount < 2) continue;
+            if (step > 0) snap.NextPage();
+            else snap.PreviousPage();
+            return true;
+        }
+        return false;
     }
 
     PointerState? Get(int id)
@@ -512,6 +581,34 @@ public sealed class UISystem : IScreenDrawSource
             try { g.Emit(ref e, n.localRect); }
             catch (Exception ex) { runtime.ReportException(ex, g); }
         }
+        DrawFocusFrame(ref e, topDim);
         quadsDrawn = e.quads;
+    }
+
+    // a two-pixel frame in the focus colour with a dark rim, just outside the control
+    void DrawFocusFrame(ref UIEmitter e, int topDim)
+    {
+        Selectable? sel = focus.current;
+        if (sel is null || !focus.hasTargets) return;
+        for (int i = topDim; i < nodeCount; i++)
+        {
+            if (!ReferenceEquals(nodes[i].rect.selectable, sel)) continue;
+            Rect b = nodes[i].matrix.Bounds(nodes[i].localRect);
+            e.matrix = UIMatrix.Translation(0f, 0f);
+            e.alpha = 1f;
+            e.clipped = false;
+            float l = MathF.Floor(b.xMin) - 2f, bo = MathF.Floor(b.yMin) - 2f, r = MathF.Ceiling(b.xMax) + 2f, t = MathF.Ceiling(b.yMax) + 2f;
+            Ring(ref e, l - 1f, bo - 1f, r + 1f, t + 1f, 1f, focus.frameEdgeColor);
+            Ring(ref e, l, bo, r, t, 2f, focus.frameColor);
+            return;
+        }
+    }
+
+    static void Ring(ref UIEmitter e, float l, float b, float r, float t, float w, Color c)
+    {
+        e.Solid(l, b, r, b + w, c);
+        e.Solid(l, t - w, r, t, c);
+        e.Solid(l, b + w, l + w, t - w, c);
+        e.Solid(r - w, b + w, r, t - w, c);
     }
 }

@@ -75,7 +75,7 @@ public sealed class BotSenses
             rays[i] = default;
             if (c == null) continue;
             Item? item = c!.GetComponent<Item>();
-            if (item != null && item!.iType == ItemKind.BulletS && d < spreadCrateDx) spreadCrateDx = d;
+            if (item != null && item.iType == ItemKind.BulletS && d < spreadCrateDx) spreadCrateDx = d;
             else if (d < trapDx && c.GetComponent<ElectricTrap>() != null) trapDx = d;
         }
     }

@@ -1,5 +1,3 @@
-using System;
-
 namespace Vantorr.Game;
 
 /// <summary>Application constants, plus the deployment settings that may be overridden from the environment.</summary>
@@ -14,15 +12,9 @@ public static class AppConfig
     const string DefaultStorePageUrl = "https://quorvel.example/vantorr";
 
     /// <summary>Opened by the like buttons and the rating panel; a deployment setting (VANTORR_STORE_URL).</summary>
-    public static string storePageUrl = Setting("VANTORR_STORE_URL", DefaultStorePageUrl);
+    public static string storePageUrl = DeploymentSetting.Read("VANTORR_STORE_URL", DefaultStorePageUrl);
 
     /// <summary>Advertising unit identifiers; deployment settings that no game rule reads.</summary>
-    public static string rewardedAdUnitId = Setting("VANTORR_REWARDED_AD_UNIT", "vantorr-rewarded");
-    public static string interstitialAdUnitId = Setting("VANTORR_INTERSTITIAL_AD_UNIT", "vantorr-interstitial");
-
-    static string Setting(string variable, string fallback)
-    {
-        string? value = Environment.GetEnvironmentVariable(variable);
-        return string.IsNullOrWhiteSpace(value) ? fallback : value;
-    }
+    public static string rewardedAdUnitId = DeploymentSetting.Read("VANTORR_REWARDED_AD_UNIT", "vantorr-rewarded");
+    public static string interstitialAdUnitId = DeploymentSetting.Read("VANTORR_INTERSTITIAL_AD_UNIT", "vantorr-interstitial");
 }

@@ -5,8 +5,6 @@ namespace Vantorr.Game;
 /// <summary>Process-wide session state carried from scene to scene; never stored, reset only at process start.</summary>
 public static class GameSession
 {
-    const string CurrentPageKey = "CURRENT_PAGE";
-    const string LikeOpenedKey = "IS_OPENED_LIKE";
 
     public static string selectedCharacterId = "";
     public static string selectedSkinName = "";
@@ -48,15 +46,17 @@ public static class GameSession
         return controller is null ? 0f : controller.ClipLength(clipName);
     }
 
-    public static int GetCurrentPage() => PlayerPrefs.GetInt(CurrentPageKey, 0);
-    public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(CurrentPageKey, index);
-    public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(LikeOpenedKey, flag);
+    public static int GetCurrentPage() => PlayerPrefs.GetInt(ShopKeys.CurrentPage, 0);
+    public static void SetCurrentPage(int index) => PlayerPrefs.SetInt(ShopKeys.CurrentPage, index);
+    public static void SetLikeOpened(int flag) => PlayerPrefs.SetInt(SettingsKeys.IsOpenedLike, flag);
 
     /// <summary>The shared confirm box, shown and on top of the box stack.</summary>
     public static ConfirmBox GetConfirmBox() => ConfirmBox.Open();
 
     /// <summary>The shared waiting box, shown and on top of the box stack.</summary>
     public static WaitingBox GetWaitingBox() => WaitingBox.Open();
+
+    static GameSession() => ProcessState.AddReset(Reset);
 
     /// <summary>Back to the state of a fresh process (tests).</summary>
     public static void Reset()

@@ -6,7 +6,6 @@ namespace Vantorr.Game;
 /// <summary>The second menus' wallet: the shared coins, and their own currency "money".</summary>
 public static class MenuWallet
 {
-    const string MoneyKey = "money";
 
     /// <summary>
     /// A stored balance as the game may use it: never below 0. A store edited by hand (or
@@ -23,11 +22,11 @@ public static class MenuWallet
         PlayerPrefs.Save();
     }
 
-    public static int GetMoney() => Balance(MoneyKey);
+    public static int GetMoney() => Balance(ShopKeys.Money);
 
     public static void AddMoney(int amount)
     {
-        PlayerPrefs.SetInt(MoneyKey, Sum(GetMoney(), amount));
+        PlayerPrefs.SetInt(ShopKeys.Money, Sum(GetMoney(), amount));
         PlayerPrefs.Save();
     }
 

@@ -5,9 +5,9 @@ namespace Vantorr.Game;
 /// <summary>Leaving a scene through "Loading": the loading scene reads <see cref="loadingDestination"/>.</summary>
 public static class SceneRouter
 {
-    public const string LoadingScene = "Loading";
+    public const string LoadingScene = SceneNames.Loading;
 
-    public static string loadingDestination = "MainMenu";
+    public static string loadingDestination = SceneNames.MainMenu;
 
     public static void GoThroughLoading(string destination)
     {

@@ -7,11 +7,10 @@ namespace Vantorr.Game;
 /// <summary>The character catalogue; a character's catalogue index is its position in <see cref="skinList"/>.</summary>
 public sealed class CharacterDatabase
 {
-    const string BoughtKeyFormat = "SkinID:{0}";
 
     public List<SkinData> skinList = new();
 
-    public static string BoughtKey(string id) => string.Format(CultureInfo.InvariantCulture, BoughtKeyFormat, id);
+    public static string BoughtKey(string id) => string.Format(CultureInfo.InvariantCulture, ShopKeys.SkinBoughtFormat, id);
 
     public static bool IsBought(string id) => PlayerPrefs.GetInt(BoughtKey(id), 0) == 1;
 

@@ -9,7 +9,7 @@ namespace Vantorr.Game;
 /// </summary>
 public static class CharacterUnlocks
 {
-    public const string Key = "KeyCharacter";
+    public const string Key = ShopKeys.KeyCharacter;
     const string DefaultText = "1";
 
     /// <summary>Brings the stored text up to the catalogue size (or creates it).</summary>

@@ -14,7 +14,6 @@ public sealed class CharacterView : Behaviour
 {
     public const string ShieldNone = "盾牌加成： none";
     const string ShieldFormat = "盾牌加成： +{0}";
-    const string SexKey = "sex";
     const float HideAfterSeconds = 0.2f;
     public const int StateOwned = 1, StateOwnedSelected = 2, StateNotOwned = 3;
 
@@ -80,7 +79,7 @@ public sealed class CharacterView : Behaviour
             listed++;
             first ??= s;
             CharacterViewItem? item = AddItem(s);
-            if (item != null) item!.SelectItemAction = ShowCharacter;
+            if (item != null) item.SelectItemAction = ShowCharacter;
             if (i == currentPage)
             {
                 ShowCharacter(s);
@@ -140,18 +139,18 @@ public sealed class CharacterView : Behaviour
         current = record;
         for (int i = 0; i < items.Count; i++) items[i].SetHighlighted(ReferenceEquals(items[i].skindata, record));
         Mark?.SetActive(record.HasMark);
-        if (MarkText != null) MarkText!.text = record.MarkText;
-        if (nameText != null) nameText!.text = record.SkinName;
+        if (MarkText != null) MarkText.text = record.MarkText;
+        if (nameText != null) nameText.text = record.SkinName;
         bool owned = IsOwned(record);
         // an owned character is never sold twice
         coinBuyButton?.gameObject.SetActive(record.IsCoinPurchaseOffered && !owned);
-        if (coinText != null) coinText!.text = record.coinPrice.ToString(CultureInfo.InvariantCulture);
-        if (decriptionText != null) decriptionText!.text = record.Decription;
+        if (coinText != null) coinText.text = record.coinPrice.ToString(CultureInfo.InvariantCulture);
+        if (decriptionText != null) decriptionText.text = record.Decription;
         shieldIcon?.SetActive(record.shieldAmount > 0);
-        if (shieldText != null) shieldText!.text = ShieldLabel(record.shieldAmount);
+        if (shieldText != null) shieldText.text = ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
-            bulletIcon!.sprite = record.bulletIcon;
+            bulletIcon.sprite = record.bulletIcon;
             bulletIcon.gameObject.SetActive(record.bulletIcon is not null);
         }
         int index = database?.IndexOf(record.id) ?? -1;
@@ -185,13 +184,13 @@ public sealed class CharacterView : Behaviour
         SetPanelState(StateOwnedSelected);
         GameSession.SetCurrentPage(database?.IndexOf(s.id) ?? 0);
         GameSession.SelectCharacter(s);
-        PlayerPrefs.SetInt(SexKey, s.isFemale ? 1 : 0);
+        PlayerPrefs.SetInt(ShopKeys.Sex, s.isFemale ? 1 : 0);
         PlayerPrefs.Save();
         Debug.Log("Selected : " + s.id);
     }
 
     public void OnClickBuyProductWithCoin()
     {
-        if (current != null) buyProductWithCoinAction?.Invoke(current!.id);
+        if (current != null) buyProductWithCoinAction?.Invoke(current.id);
     }
 }

@@ -5,7 +5,7 @@ using Vantorr.Engine;
 namespace Vantorr.Game;
 
 /// <summary>One page of the character strip: an animated preview that lights up when its page is chosen.</summary>
-public sealed class CharacterViewItem : Behaviour
+public sealed class CharacterViewItem : StripItem
 {
     const float ReferenceAspect = 1.7777778f;
     const float PreviewStepSeconds = 3f;
@@ -15,16 +15,12 @@ public sealed class CharacterViewItem : Behaviour
     public Action<SkinData>? SelectItemAction;
     public SkinData? skindata;
     public SkeletonAnimation? graphic;
-    public ScrollSnap? snap;
 
-    int pagePosition;
     bool selected;
-    bool subscribed;
     readonly PreviewAnimations preview = new();
     Coroutine? previewRoutine;
 
-    public bool IsSelected => selected;
-    public int PagePosition => pagePosition;
+    public override bool IsSelected => selected;
 
     protected override void Awake()
     {
@@ -39,45 +35,25 @@ public sealed class CharacterViewItem : Behaviour
         if (skindata != null) RestartPreview();
     }
 
-    protected override void OnDestroy()
-    {
-        if (subscribed && snap != null) snap!.onPageChanged.RemoveListener(OnPageSnapped);
-    }
-
     public void SetData(SkinData? record)
     {
         skindata = record;
-        pagePosition = transform.GetSiblingIndex();
+        JoinStrip();
         preview.Collect(record?.skeletonDataAsset is SkeletonData ? graphic : null);
         PreviewAnimations.Show(graphic, record);
-        if (!subscribed && snap != null)
-        {
-            snap!.onPageChanged.AddListener(OnPageSnapped);
-            subscribed = true;
-        }
         if (isActiveAndEnabled && record != null) RestartPreview();
-    }
-
-    /// <summary>The strip rests on page p: the item after it (the strip starts with a blank) is the chosen one.</summary>
-    public void OnPageSnapped(int page)
-    {
-        if (pagePosition == page + 1)
-        {
-            if (!selected) Select();
-        }
-        else Deselect();
     }
 
     public void OnClickSelectButton() => Select();
 
-    public void Select()
+    public override void Select()
     {
         selected = true;
         Tint(Color.white);
         if (skindata != null) SelectItemAction?.Invoke(skindata);
     }
 
-    public void Deselect()
+    public override void Deselect()
     {
         selected = false;
         Tint(DimColour);
@@ -92,7 +68,7 @@ public sealed class CharacterViewItem : Behaviour
 
     void Tint(Color c)
     {
-        if (graphic != null && graphic!.skeletonData != null) graphic.skeleton.SetColor(c);
+        if (graphic != null && graphic.skeletonData != null) graphic.skeleton.SetColor(c);
     }
 
     void RestartPreview()
@@ -106,7 +82,7 @@ public sealed class CharacterViewItem : Behaviour
         preview.Collect(graphic);
         PreviewAnimations.Show(graphic, skindata);
         Tint(selected ? Color.white : DimColour);
-        while (graphic != null && graphic!.gameObject.activeInHierarchy)
+        while (graphic != null && graphic.gameObject.activeInHierarchy)
         {
             yield return previewStep;
             if (selected) PreviewAnimations.Play(graphic, preview.Next());

@@ -7,8 +7,6 @@ namespace Vantorr.Game;
 /// <summary>One gun (or the grenade) of the gun catalogue, with its upgrade levels, level 0 first.</summary>
 public sealed class GunData
 {
-    const string GunLevelKeyFormat = "GUN_LEVEL_{0}";
-    const string DefaultBulletKey = "DefaultBullet";
     const string PlainGunId = "BulletN";
 
     /// <summary>Matches the player's bullet-type names ("BulletS", …), or "Geranade".</summary>
@@ -28,7 +26,7 @@ public sealed class GunData
         {
             if (!ReferenceEquals(levelKeyFor, id))
             {
-                levelKey = string.Format(CultureInfo.InvariantCulture, GunLevelKeyFormat, id);
+                levelKey = string.Format(CultureInfo.InvariantCulture, ShopKeys.GunLevelFormat, id);
                 levelKeyFor = id;
             }
             return levelKey!;
@@ -41,7 +39,7 @@ public sealed class GunData
     /// </summary>
     public int GetLevel()
     {
-        string defaultBullet = PlayerPrefs.GetString(DefaultBulletKey, "");
+        string defaultBullet = PlayerPrefs.GetString(LevelKeys.DefaultBullet, "");
         if (gunList.Count > 0 && defaultBullet == id && defaultBullet != PlainGunId) return gunList.Count - 1;
         return PlayerPrefs.GetInt(LevelKey, 0);
     }

@@ -20,7 +20,7 @@ public sealed class PreviewAnimations
     public void Collect(SkeletonAnimation? graphic)
     {
         cursor = 0;
-        SkeletonData? data = graphic != null ? graphic!.skeletonData : null;
+        SkeletonData? data = graphic != null ? graphic.skeletonData : null;
         if (data == null)
         {
             names = Array.Empty<string>();

@@ -13,6 +13,8 @@ public sealed class ShopBot : Behaviour
     /// <summary>The shop was visited in this run (the title bot goes there once, then plays).</summary>
     public static bool hasVisited;
 
+    static ShopBot() => ProcessState.AddReset(static () => hasVisited = false);
+
     public ShopController? controller;
     public ShopView? view;
     public ShopModel? model;
@@ -40,10 +42,10 @@ public sealed class ShopBot : Behaviour
             return;
         }
         ShopTutorial? tutorial = view?.tutorialShop;
-        if (tutorial != null && tutorial!.gameObject.activeInHierarchy && !tutorial.clicked)
+        if (tutorial != null && tutorial.gameObject.activeInHierarchy && !tutorial.clicked)
         {
-            Button? buy = tutorial.BuyBtn != null ? tutorial.BuyBtn!.GetComponent<Button>() : null;
-            if (buy != null) buy!.onClick.Invoke();
+            Button? buy = tutorial.BuyBtn != null ? tutorial.BuyBtn.GetComponent<Button>() : null;
+            if (buy != null) buy.onClick.Invoke();
             else tutorial.Clicked();
             return;
         }
@@ -54,7 +56,7 @@ public sealed class ShopBot : Behaviour
                 bought = Cheapest();
                 if (bought != null && characters != null)
                 {
-                    if (characterTab != null) characterTab!.isOn = true;
+                    if (characterTab != null) characterTab.isOn = true;
                     characters!.ShowCharacter(bought!);
                     characters.OnClickBuyProductWithCoin();
                     Debug.Log("Bot: bought " + bought!.id);

@@ -10,8 +10,6 @@ public sealed class ShopController : BaseScene
     public const string ReceivedFormat = "You have received:\n{0}";
     public const string ReceivedCoinsFormat = "You have received:\n{0} COINS";
     public const string NotEnoughCoins = "You don't have enough coins to buy!";
-    const string FirstTimeGoShopKey = "FirstTimeGoShop";
-    const string StartScene = "Start";
 
     public static ShopController? instance;
 
@@ -29,7 +27,7 @@ public sealed class ShopController : BaseScene
         model = GetComponent<ShopModel>();
         if (view != null)
         {
-            view!.checkItemAction = CheckOwned;
+            view.checkItemAction = CheckOwned;
             view.buyProductWithCoinAction = BuyWithCoins;
             view.watchVideoAction = GiveFreeCoins;
         }
@@ -106,16 +104,16 @@ public sealed class ShopController : BaseScene
     public void OnClickBackButton()
     {
         ShopTutorial? tutorial = view?.tutorialShop;
-        bool tutorialShowing = tutorial != null && tutorial!.gameObject.activeInHierarchy;
+        bool tutorialShowing = tutorial != null && tutorial.gameObject.activeInHierarchy;
         if (tutorialShowing && !tutorial!.clicked) return;
-        if (!PlayerPrefs.HasKey(FirstTimeGoShopKey))
+        if (!PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop))
         {
-            PlayerPrefs.SetInt(FirstTimeGoShopKey, 1);
+            PlayerPrefs.SetInt(ShopKeys.FirstTimeGoShop, 1);
             PlayerPrefs.Save();
             if (tutorialShowing) tutorial!.Done();
         }
         string back = GameSession.returnSceneName;
-        if (string.IsNullOrEmpty(back)) SceneManager.LoadScene(StartScene);
+        if (string.IsNullOrEmpty(back)) SceneManager.LoadScene(SceneNames.Start);
         else SceneRouter.GoThroughLoading(back);
     }
 }

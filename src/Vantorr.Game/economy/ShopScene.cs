@@ -10,11 +10,8 @@ public sealed class ShopScene : BaseScene
 {
     public const string ShieldNone = "盾牌加成： --";
     public const string QuitQuestion = "Do you want to quit?";
-    const string MainMenuScene = "MainMenu";
-    const string StartScene = "Start";
-    public const string ShopSceneName = "Shop";
-    public const string SceneName = "Characters";
-    const string SexKey = "sex";
+    public const string ShopSceneName = SceneNames.Shop;
+    public const string SceneName = SceneNames.Characters;
     public const int PanelOwned = 1, PanelLocked = 3;
 
     public static ShopScene? instance;
@@ -130,10 +127,10 @@ public sealed class ShopScene : BaseScene
     {
         SkinData? s = CurrentSkin;
         if (s == null || !s!.IsOwned) return;
-        SceneManager.LoadScene(MainMenuScene);
+        SceneManager.LoadScene(SceneNames.MainMenu);
         GameSession.SetCurrentPage(currentPage);
         GameSession.SelectCharacter(s);
-        PlayerPrefs.SetInt(SexKey, s.isFemale ? 1 : 0);
+        PlayerPrefs.SetInt(ShopKeys.Sex, s.isFemale ? 1 : 0);
         PlayerPrefs.Save();
     }
 
@@ -154,7 +151,7 @@ public sealed class ShopScene : BaseScene
     /// <summary>Back to the screen that opened the gallery (the title when none is known).</summary>
     public void OnClickBackButton()
     {
-        string back = returnScene.Length > 0 && SceneManager.Exists(returnScene) ? returnScene : StartScene;
+        string back = returnScene.Length > 0 && SceneManager.Exists(returnScene) ? returnScene : SceneNames.Start;
         SceneManager.LoadScene(back);
     }
 

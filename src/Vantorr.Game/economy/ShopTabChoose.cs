@@ -6,8 +6,6 @@ namespace Vantorr.Game;
 /// <summary>Opens the shop on the tab the caller asked for; a first visit keeps the authored tab.</summary>
 public sealed class ShopTabChoose : Behaviour
 {
-    const string FirstTimeGoShopKey = "FirstTimeGoShop";
-    const string TutorialShowKey = "TutorialShow";
 
     /// <summary>One toggle per tab, index = tab number.</summary>
     public Toggle[] toggle = Array.Empty<Toggle>();
@@ -16,7 +14,7 @@ public sealed class ShopTabChoose : Behaviour
 
     public void OpenTab()
     {
-        if (!PlayerPrefs.HasKey(FirstTimeGoShopKey) && !PlayerPrefs.HasKey(TutorialShowKey)) return;
+        if (!PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) && !PlayerPrefs.HasKey(SettingsKeys.TutorialShow)) return;
         if (toggle.Length == 0) return;
         int tab = Math.Clamp(GameSession.shopTabIndex, 0, toggle.Length - 1);
         if (toggle[tab] != null) toggle[tab].isOn = true;

@@ -8,7 +8,6 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class ShopTutorial : Behaviour
 {
-    const string FirstTimeGoShopKey = "FirstTimeGoShop";
     const float HandBobPixels = 6f;
     const float HandBobSeconds = 0.4f;
 
@@ -36,12 +35,12 @@ public sealed class ShopTutorial : Behaviour
     {
         // hidden while still showing (the scene ends): the buy button goes home
         if (buyLifted) Return(BuyBtn, PanelBuy, buyHome, buySibling, ref buyLifted);
-        if (Hand != null) Tweens.KillAll(Hand!.transform);
+        if (Hand != null) Tweens.KillAll(Hand.transform);
     }
 
     public void Clicked()
     {
-        if (PlayerPrefs.HasKey(FirstTimeGoShopKey) || clicked) return;
+        if (PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) || clicked) return;
         Return(BuyBtn, PanelBuy, buyHome, buySibling, ref buyLifted);
         backLifted = Lift(BackBtn, ref backHome, ref backSibling);
         clicked = true;

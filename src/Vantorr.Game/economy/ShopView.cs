@@ -6,8 +6,6 @@ namespace Vantorr.Game;
 /// <summary>Hands the shop's operations to its three tabs, builds them from the catalogues and shows the wallet.</summary>
 public sealed class ShopView : Behaviour
 {
-    const string FirstTimeGoShopKey = "FirstTimeGoShop";
-    const string TutorialShowKey = "TutorialShow";
     public const int FirstVisitCoins = 200;
 
     public Func<string, int>? checkItemAction;
@@ -29,18 +27,18 @@ public sealed class ShopView : Behaviour
         ShopModel? model = GetComponent<ShopModel>();
         if (characterView != null)
         {
-            characterView!.checkItemAction = checkItemAction;
+            characterView.checkItemAction = checkItemAction;
             characterView.buyProductWithCoinAction = buyProductWithCoinAction;
             if (model?.characterDatabase != null) characterView.Build(model!.characterDatabase!);
         }
         if (gunView != null)
         {
-            gunView!.refreshMoneyAction = RefreshWallet;
+            gunView.refreshMoneyAction = RefreshWallet;
             if (model?.gunDatabase != null) gunView.Build(model!.gunDatabase!);
         }
         if (moneyView != null)
         {
-            moneyView!.watchVideoAction = watchVideoAction;
+            moneyView.watchVideoAction = watchVideoAction;
             if (model?.moneyDatabase != null) moneyView.Build(model!.moneyDatabase!);
         }
         RefreshWallet();
@@ -49,7 +47,7 @@ public sealed class ShopView : Behaviour
     /// <summary>The first visit shows the tutorial and tops the balance up so its purchase can be made.</summary>
     void FirstVisit()
     {
-        if (PlayerPrefs.HasKey(FirstTimeGoShopKey) || PlayerPrefs.GetInt(TutorialShowKey, 0) == 1) return;
+        if (PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1) return;
         tutorialShop?.gameObject.SetActive(true);
         int coins = GameController.GetCoins();
         if (coins < FirstVisitCoins) GameController.AddCoins(FirstVisitCoins - coins);
@@ -58,8 +56,8 @@ public sealed class ShopView : Behaviour
 
     public void RefreshWallet()
     {
-        if (moneyText != null) moneyText!.text = coinLabel.For(GameController.GetCoins());
-        if (HeartText != null) HeartText!.text = heartLabel.For(GameController.GetHearts());
+        if (moneyText != null) moneyText.text = coinLabel.For(GameController.GetCoins());
+        if (HeartText != null) HeartText.text = heartLabel.For(GameController.GetHearts());
     }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();

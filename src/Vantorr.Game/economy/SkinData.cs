@@ -5,7 +5,6 @@ namespace Vantorr.Game;
 /// <summary>One character of the character catalogue.</summary>
 public sealed class SkinData
 {
-    const string FreeKeyPrefix = "Free";
 
     /// <summary>How a locked hero is won, said the same way on every screen that shows one.</summary>
     public const string UnlockHint = "Buy it with coins or win it on the map";
@@ -33,7 +32,7 @@ public sealed class SkinData
     public bool isNotAvailable;
 
     /// <summary>Owned from the start, or granted by a progress reward.</summary>
-    public bool IsFreeOwned => isFree || PlayerPrefs.HasKey(FreeKeyPrefix + id);
+    public bool IsFreeOwned => isFree || PlayerPrefs.HasKey(ShopKeys.FreePrefix + id);
 
     public bool IsOwned => IsFreeOwned || CharacterDatabase.IsBought(id);
 

@@ -12,21 +12,20 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class TryCharacter : Behaviour
 {
-    public const string KeyCharacter = "KeyCharacter";
+    public const string KeyCharacter = ShopKeys.KeyCharacter;
     public const string TemplatePath = "Prefabs/TryCharacter";
     public const string Placement = "TryCharacter";
     public const string NoVideos = "No videos to show!";
     public const string NoVideosTryLater = "No videos to show, try later!";
-    public const string TimeToTryKey = "TimeToTry";
-    const string IsTryKey = "istry";
-    const string CounterDemoKey = "CounterDemo";
-    const string GoldChestKey = "GoldChest";
-    const string CheckInternetKey = "CheckInternet";
+    public const string TimeToTryKey = ShopKeys.TimeToTry;
     const int MaxAttempts = 2;
     const float PreviewStepSeconds = 5f;
     public static readonly TimeSpan TrialGap = TimeSpan.FromMinutes(10);
 
     public static TryCharacter? instance;
+
+    // the try object of an earlier runtime is gone with it
+    static TryCharacter() => ProcessState.AddReset(static () => instance = null);
 
     public Image[] StarCounter = Array.Empty<Image>();
     public CharacterDatabase? characterDatabase;
@@ -75,14 +74,14 @@ public sealed class TryCharacter : Behaviour
         DontDestroyOnLoad(gameObject);
         CharacterUnlocks.Upkeep(CatalogueSize);
         // a trial flag left by a run that ended mid-trial has no selection to give back any more
-        if (PlayerPrefs.GetInt(IsTryKey, 0) == 1)
+        if (PlayerPrefs.GetInt(LevelKeys.IsTry, 0) == 1)
         {
-            PlayerPrefs.SetInt(IsTryKey, 0);
-            PlayerPrefs.SetInt(CounterDemoKey, 0);
+            PlayerPrefs.SetInt(LevelKeys.IsTry, 0);
+            PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
             PlayerPrefs.Save();
         }
         Panel?.SetActive(false);
-        TryPanelLink.isShowing = static () => instance != null && instance!.IsShowing();
+        TryPanelLink.isShowing = static () => instance != null && instance.IsShowing();
         TryPanelLink.close = static () => instance?.Close();
     }
 
@@ -104,16 +103,16 @@ public sealed class TryCharacter : Behaviour
     }
 
     /// <summary>The coins the next run needs for all three stars.</summary>
-    public static void SetCoinTarget(int coins) => PlayerPrefs.SetInt(GoldChestKey, coins);
+    public static void SetCoinTarget(int coins) => PlayerPrefs.SetInt(LevelKeys.GoldChest, coins);
 
-    public int GetGoldChest() => PlayerPrefs.GetInt(GoldChestKey, 0);
+    public int GetGoldChest() => PlayerPrefs.GetInt(LevelKeys.GoldChest, 0);
 
     public bool IsUnlocked(int index) => CharacterUnlocks.IsUnlocked(index);
 
     // an index past the catalogue known here (no template, a test) still gets its place in the text
     public void MarkUnlocked(int index) => CharacterUnlocks.MarkUnlocked(index, Math.Max(CatalogueSize, index + 1));
 
-    public bool IsShowing() => Panel != null && Panel!.activeSelf;
+    public bool IsShowing() => Panel != null && Panel.activeSelf;
 
     public void Close() => Panel?.SetActive(false);
 
@@ -148,13 +147,13 @@ public sealed class TryCharacter : Behaviour
     public void ShowTrialCharacter(SkinData record)
     {
         trialCharacter = record;
-        if (nameText != null) nameText!.text = record.SkinName;
-        if (decriptionText != null) decriptionText!.text = record.Decription;
+        if (nameText != null) nameText.text = record.SkinName;
+        if (decriptionText != null) decriptionText.text = record.Decription;
         shieldIcon?.SetActive(record.shieldAmount > 0);
-        if (shieldText != null) shieldText!.text = CharacterView.ShieldLabel(record.shieldAmount);
+        if (shieldText != null) shieldText.text = CharacterView.ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
-            bulletIcon!.sprite = record.bulletIcon;
+            bulletIcon.sprite = record.bulletIcon;
             bulletIcon.gameObject.SetActive(record.bulletIcon is not null);
         }
         preview.Collect(record.skeletonDataAsset is SkeletonData ? graphic : null);
@@ -241,20 +240,20 @@ public sealed class TryCharacter : Behaviour
         GameSession.SelectCharacter(s);
         OnClickBackBtn();
         StoredDate.Write(TimeToTryKey, GameClock.Now);
-        PlayerPrefs.SetInt(CounterDemoKey, 0);
-        PlayerPrefs.SetInt(IsTryKey, 1);
+        PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
+        PlayerPrefs.SetInt(LevelKeys.IsTry, 1);
         PlayerPrefs.Save();
         trialRunning = true;
         Debug.Log("Character tried : " + s.id);
         GameController? gc = GameController.instance;
-        if (gc != null) gc!.OnClickRestart();
+        if (gc != null) gc.OnClickRestart();
         else SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 
     /// <summary>The level clears "istry" when the trial's own play closes; then the real selection comes back.</summary>
     protected override void Update()
     {
-        if (!trialRunning || PlayerPrefs.GetInt(IsTryKey, 0) == 1) return;
+        if (!trialRunning || PlayerPrefs.GetInt(LevelKeys.IsTry, 0) == 1) return;
         trialRunning = false;
         RestoreSelection();
         PlayerPrefs.Save();
@@ -276,7 +275,7 @@ public sealed class TryCharacter : Behaviour
 
     protected override void OnApplicationQuit()
     {
-        PlayerPrefs.SetInt(CheckInternetKey, 0);
+        PlayerPrefs.SetInt(SettingsKeys.CheckInternet, 0);
         PlayerPrefs.Save();
         GameClock.Flush();
     }

@@ -6,8 +6,6 @@ namespace Vantorr.Game;
 /// <summary>The lose panel's heart price of a continue: continues taken × (zone index + 1).</summary>
 public sealed class UpdatePriceHeart : Behaviour
 {
-    const string CountTimeDieKey = "countTimeDie";
-    const string CzoneKey = "Czone";
 
     public Text? label;
 
@@ -15,8 +13,8 @@ public sealed class UpdatePriceHeart : Behaviour
 
     protected override void OnEnable()
     {
-        if (label != null) label!.text = Price().ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.text = Price().ToString(CultureInfo.InvariantCulture);
     }
 
-    public static int Price() => PlayerPrefs.GetInt(CountTimeDieKey, 0) * (PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+    public static int Price() => PlayerPrefs.GetInt(LevelKeys.CountTimeDie, 0) * (PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
 }

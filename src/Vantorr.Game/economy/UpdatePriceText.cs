@@ -16,19 +16,19 @@ public sealed class UpdatePriceText : Behaviour
     protected override void OnEnable()
     {
         listening = GameController.instance;
-        if (listening != null) listening!._updatePrice += Show;
+        if (listening != null) listening._updatePrice += Show;
     }
 
     protected override void Start()
     {
         GameController? gc = GameController.instance;
-        if (gc != null) gc!.RaisePriceUpdate();
+        if (gc != null) gc.RaisePriceUpdate();
         else Show(GameController.CoinRespawnCost);
     }
 
     protected override void OnDisable()
     {
-        if (listening != null) listening!._updatePrice -= Show;
+        if (listening != null) listening._updatePrice -= Show;
         listening = null;
     }
 

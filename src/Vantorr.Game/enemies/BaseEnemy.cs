@@ -30,8 +30,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     static readonly WaitForSeconds meleeWait = new(MeleeWindUp);
     static readonly WaitForSeconds shortWait = new(ShortWaitSeconds);
 
-    /// <summary>The platform's achievements and leaderboard; none means kills are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name enemies know it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public bool isLastMonsterOfStage;
     public bool canAttackOnOutOfScreen;
@@ -174,6 +174,30 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     public virtual void Attack() { }
 
+    /// <summary>
+    /// The foot soldiers' step: out of range and not firing, go on the way they face; in range, stand
+    /// still (once). With <paramref name="resumeWalk"/> a soldier walks on at run speed when the player
+    /// leaves the range; without, his speed stays as it was (0 once he has stopped).
+    /// </summary>
+    protected void WalkOrStand(bool firing, bool resumeWalk)
+    {
+        if (!playerInRange && !firing)
+        {
+            if (resumeWalk)
+            {
+                SetState(EnemyState.move, true);
+                currentSpeed = runSpeed;
+            }
+            if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        }
+        else if (currentState != EnemyState.idle && !firing)
+        {
+            SetState(EnemyState.idle, true);
+            if (body != null) body.velocity = Vector2.zero;
+            currentSpeed = 0f;
+        }
+    }
+
     /// <summary>A half-second pause some subclasses may wait on.</summary>
     public virtual IEnumerator ShortWait()
     {
@@ -253,13 +277,13 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     void CountKill()
     {
-        int monsters = Increment("MonsterKilled");
+        int monsters = Increment(AchievementKeys.MonsterKilled);
         string lower = name.ToLowerInvariant();
         int tanks = -1, helicopters = -1, humans = -1;
-        if (lower.Contains("girida", StringComparison.Ordinal) || lower.Contains("d-cokka", StringComparison.Ordinal)) tanks = Increment("TankKilled");
-        if (lower.Contains("masknell", StringComparison.Ordinal) || lower.Contains("shobu", StringComparison.Ordinal)) helicopters = Increment("HelicopterKilled");
+        if (lower.Contains("girida", StringComparison.Ordinal) || lower.Contains("d-cokka", StringComparison.Ordinal)) tanks = Increment(AchievementKeys.TankKilled);
+        if (lower.Contains("masknell", StringComparison.Ordinal) || lower.Contains("shobu", StringComparison.Ordinal)) helicopters = Increment(AchievementKeys.HelicopterKilled);
         if (lower.Contains("soldier", StringComparison.Ordinal) || lower.Contains("frogman", StringComparison.Ordinal) || lower.Contains("captain", StringComparison.Ordinal))
-            humans = Increment("HumanKilled");
+            humans = Increment(AchievementKeys.HumanKilled);
 
         ILeaderboardService? service = achievements;
         if (service is null) return;
@@ -282,16 +306,10 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
         string zone = gc != null ? gc!.zoneName : "";
         if (gc != null) achievements?.ReportScore(leaderboardId, (long)gc!.PlayTime);
         string lower = zone.ToLowerInvariant();
-        if (lower == "zone1")
-        {
-            PlayerPrefs.SetFloat("MISSIONPROGRESS", 1f);
-            PlayerPrefs.SetInt("zone2", 1);
-        }
-        else
-        {
-            PlayerPrefs.SetFloat("MISSIONPROGRESS_" + zone.ToUpperInvariant(), 1f);
-            if (lower == "zone2") PlayerPrefs.SetInt("zone3", 1);
-        }
+        PlayerPrefs.SetFloat(ZoneKeys.ProgressKey(zone), 1f);
+        // zone 1 won opens zone 2, zone 2 opens zone 3
+        if (lower == ZoneKeys.ZoneName(1)) PlayerPrefs.SetInt(ZoneKeys.ZoneName(2), 1);
+        else if (lower == ZoneKeys.ZoneName(2)) PlayerPrefs.SetInt(ZoneKeys.ZoneName(3), 1);
         if (lower.Length > 0) PlayerPrefs.SetInt(lower, 1);
     }
 

@@ -101,7 +101,7 @@ public class Bug_1 : BaseEnemy
     public override void Die()
     {
         base.Die();
-        if (body != null) body!.gravityScale = WalkGravity;
+        if (body != null) body.gravityScale = WalkGravity;
         Climbing = false;
         Pose(0f, walkPose);
         SetState(EnemyState.die);

@@ -52,8 +52,8 @@ public class Dog : BaseEnemy
         base.Think();
         if (body == null || body!.isKinematic) return;
         Vector2 at = transform.position;
-        grounded = groundChecker != null && Physics2D.Linecast(at, groundChecker!.position, groundMask);
-        Transform? target = currentForm == DogForm.attack ? (player != null ? player!.transform : null) : bombBoxs;
+        grounded = groundChecker != null && Physics2D.Linecast(at, groundChecker.position, groundMask);
+        Transform? target = currentForm == DogForm.attack ? (player != null ? player.transform : null) : bombBoxs;
         if (target == null) return;
         Vector2 to = target!.position;
         float distance = currentForm == DogForm.attack ? Mathf.Abs(to.x - at.x) : Vector2.Distance(at, to);
@@ -72,13 +72,13 @@ public class Dog : BaseEnemy
             attackTimer = 0f;
         }
         Vector2 at = transform.position;
-        if (player != null && currentForm == DogForm.attack && isAttacking && Mathf.Abs(player!.transform.position.x - at.x) < DropDistance)
+        if (player != null && currentForm == DogForm.attack && isAttacking && Mathf.Abs(player.transform.position.x - at.x) < DropDistance)
         {
             currentForm = DogForm.move;
             isAttacking = false;
             StartCoroutine(DropBomb());
         }
-        else if (currentForm == DogForm.move && bombBoxs != null && Vector2.Distance(at, bombBoxs!.position) < PickUpDistance)
+        else if (currentForm == DogForm.move && bombBoxs != null && Vector2.Distance(at, bombBoxs.position) < PickUpDistance)
         {
             currentForm = DogForm.attack;
             StartCoroutine(PickUp());
@@ -97,11 +97,11 @@ public class Dog : BaseEnemy
         {
             bomb = bombs.Take(bombTemplate!, out reused);
             fuse = bomb.GetComponent<Bullet>();
-            if (fuse != null) fuse!.enabled = false;
+            if (fuse != null) fuse.enabled = false;
             bombBody = bomb.GetComponent<Rigidbody2D>();
             if (bombBody != null)
             {
-                bombBody!.isKinematic = true;
+                bombBody.isKinematic = true;
                 bombBody.velocity = Vector2.zero;
             }
             bomb.transform.position = bombTemplate.transform.position;
@@ -109,9 +109,9 @@ public class Dog : BaseEnemy
             bomb.transform.localScale = bombTemplate.transform.localScale;
             // a bomb that went off before comes back whole
             SpriteRenderer? look = bomb.GetComponent<SpriteRenderer>();
-            if (look != null) look!.enabled = true;
+            if (look != null) look.enabled = true;
             Collider2D? shell = bomb.GetComponent<Collider2D>();
-            if (shell != null) shell!.enabled = true;
+            if (shell != null) shell.enabled = true;
             bomb.SetActive(true);
         }
         yield return dropRest;
@@ -119,10 +119,10 @@ public class Dog : BaseEnemy
         if (!isDead) SetState(EnemyState.move, true);
         yield return fuseDelay;
         if (bomb == null || !bomb.activeSelf) yield break;
-        if (bombBody != null) bombBody!.isKinematic = false;
+        if (bombBody != null) bombBody.isKinematic = false;
         if (fuse != null)
         {
-            fuse!.enabled = true;
+            fuse.enabled = true;
             if (reused) fuse.Launch();
         }
     }

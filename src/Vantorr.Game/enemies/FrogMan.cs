@@ -62,9 +62,9 @@ public class FrogMan : BaseEnemy
         SetState(EnemyState.move, true);
         if (body != null)
         {
-            body!.velocity = Vector2.zero;
+            body.velocity = Vector2.zero;
             body.AddForce(new Vector2(0f, LeapForce));
         }
-        if (player != null && (player!.transform.position.x < transform.position.x) != facingLeft) Flip();
+        if (player != null && (player.transform.position.x < transform.position.x) != facingLeft) Flip();
     }
 }

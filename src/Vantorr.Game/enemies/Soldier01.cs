@@ -43,18 +43,7 @@ public class Soldier01 : BaseEnemy
     public override void Think()
     {
         base.Think();
-        if (!playerInRange && !isFiring)
-        {
-            SetState(EnemyState.move, true);
-            currentSpeed = runSpeed;
-            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
-        }
-        else if (currentState != EnemyState.idle && !isFiring)
-        {
-            SetState(EnemyState.idle, true);
-            if (body != null) body!.velocity = Vector2.zero;
-            currentSpeed = 0f;
-        }
+        WalkOrStand(isFiring, resumeWalk: true);
     }
 
     public override void Attack()
@@ -94,10 +83,10 @@ public class Soldier01 : BaseEnemy
             grenade.transform.rotation = Quaternion.identity;
             grenade.transform.localScale = Vector3.one;
             Missle? missile = grenade.GetComponent<Missle>();
-            if (missile != null) missile!.isFacingLeft = facingLeft;
+            if (missile != null) missile.isFacingLeft = facingLeft;
             grenade.SetActive(true);
             Rigidbody2D? rb = grenade.GetComponent<Rigidbody2D>();
-            if (rb != null) rb!.velocity = Vector2.zero;
+            if (rb != null) rb.velocity = Vector2.zero;
             if (reused) grenade.GetComponent<Bullet>()?.Launch();
             rb?.AddForce(Facing * throwForce + new Vector2(0f, throwUpForce));
         }

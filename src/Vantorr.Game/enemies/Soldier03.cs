@@ -50,16 +50,7 @@ public class Soldier03 : BaseEnemy
     public override void Think()
     {
         base.Think();
-        if (!playerInRange && !isFiring)
-        {
-            if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
-        }
-        else if (currentState != EnemyState.idle && !isFiring)
-        {
-            SetState(EnemyState.idle, true);
-            if (body != null) body!.velocity = Vector2.zero;
-            currentSpeed = 0f;
-        }
+        WalkOrStand(isFiring, resumeWalk: false);
     }
 
     public override void Attack()
@@ -81,7 +72,7 @@ public class Soldier03 : BaseEnemy
             GameObject? target = FirstNear(new Vector2(at.x - KnifeOffset, at.y), KnifeReach, nearby, characterMask);
             if (target != null)
             {
-                float tx = target!.transform.position.x;
+                float tx = target.transform.position.x;
                 bool onFacingSide = facingLeft ? tx <= at.x : tx >= at.x;
                 if (onFacingSide) Strike(target);
             }

@@ -28,7 +28,7 @@ public class Soldier05 : BaseEnemy
     public override void Think()
     {
         base.Think();
-        if (body != null) body!.velocity = new Vector2(-currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(-currentSpeed, body.velocity.y);
     }
 
     public override void Attack()
@@ -51,7 +51,7 @@ public class Soldier05 : BaseEnemy
         GameObject? target = FirstNear(new Vector2(at.x - StrikeOffset, at.y), StrikeReach, nearby, characterMask);
         if (target != null)
         {
-            float tx = target!.transform.position.x;
+            float tx = target.transform.position.x;
             if (facingLeft ? tx <= at.x : tx >= at.x) Strike(target);
         }
         isStriking = true;

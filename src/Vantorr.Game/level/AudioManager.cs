@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 
@@ -10,7 +11,6 @@ namespace Gravrun;
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
-    const string VoiceKey = "sex";
 
     public static AudioManager? instance;
 
@@ -74,7 +74,7 @@ public sealed class AudioManager : Behaviour
     void PlayVoice(AudioClip[]? voices)
     {
         if (voices is null || voices.Length == 0) return;
-        int voice = PlayerPrefs.GetInt(VoiceKey, 0);
+        int voice = PlayerPrefs.GetInt(ShopKeys.Sex, 0);
         if (voice < 0 || voice >= voices.Length) voice = 0;
         PlayOneShot(voices[voice]);
     }

@@ -45,7 +45,7 @@ public sealed class BackgroundSpawner : Behaviour
         GameObject? p = GameObject.FindWithTag("Player");
         if (p != null)
         {
-            player = p!.transform;
+            player = p.transform;
             playerRig = p.GetComponent<Rigidbody2D>();
         }
         if (tileWidth <= 0f) tileWidth = MeasureTileWidth();
@@ -75,7 +75,7 @@ public sealed class BackgroundSpawner : Behaviour
     {
         float dt = Time.deltaTime;
         Camera? cam = Camera.main;
-        float camX = cam != null ? cam!.transform.position.x : 0f;
+        float camX = cam != null ? cam.transform.position.x : 0f;
         FollowCamera(camX);
         if (isAutoMove)
         {
@@ -89,8 +89,8 @@ public sealed class BackgroundSpawner : Behaviour
             }
             return;
         }
-        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
-        if (follow != null && follow!.enabled)
+        CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
+        if (follow != null && follow.enabled)
         {
             layoutFrozen = false;
             for (int i = 0; i < layers1.Length; i++)
@@ -140,7 +140,7 @@ public sealed class BackgroundSpawner : Behaviour
 
     void RecycleCheck(int i, float camX)
     {
-        float playerX = player != null ? player!.position.x : camX;
+        float playerX = player != null ? player.position.x : camX;
         if (isAutoCaculate)
         {
             RecycleByWidth(layers1, i, camX, playerX, tileWidth);
@@ -181,7 +181,7 @@ public sealed class BackgroundSpawner : Behaviour
     float CameraX(float fallback)
     {
         Camera? cam = Camera.main;
-        return cam != null ? cam!.transform.position.x : fallback;
+        return cam != null ? cam.transform.position.x : fallback;
     }
 
     float MeasureTileWidth()

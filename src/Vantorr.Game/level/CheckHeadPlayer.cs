@@ -26,7 +26,7 @@ public sealed class CheckHeadPlayer : Behaviour
     protected override void Start()
     {
         SpriteRenderer? r = GetComponent<SpriteRenderer>();
-        if (r != null) r!.enabled = false;
+        if (r != null) r.enabled = false;
         if (isHideOnStart) enabled = false;
     }
 
@@ -59,8 +59,8 @@ public sealed class CheckHeadPlayer : Behaviour
         lockedPlayer = player;
         SetFollow(false);
         spawners.Clear();
-        float left = gc.leftBounder != null ? gc.leftBounder!.position.x : float.NegativeInfinity;
-        float right = gc.rightBounder != null ? gc.rightBounder!.position.x : float.PositiveInfinity;
+        float left = gc.leftBounder != null ? gc.leftBounder.position.x : float.NegativeInfinity;
+        float right = gc.rightBounder != null ? gc.rightBounder.position.x : float.PositiveInfinity;
         for (int i = 0; i < gc.listEnemySpawner.Count; i++)
         {
             IZoneEnemySpawner s = gc.listEnemySpawner[i];
@@ -83,8 +83,8 @@ public sealed class CheckHeadPlayer : Behaviour
     static bool AnyEnemyOnScreen(GameController gc)
     {
         if (gc.enemyPooler == null) return false;
-        float left = gc.leftBounder != null ? gc.leftBounder!.position.x : float.NegativeInfinity;
-        float right = gc.rightBounder != null ? gc.rightBounder!.position.x : float.PositiveInfinity;
+        float left = gc.leftBounder != null ? gc.leftBounder.position.x : float.NegativeInfinity;
+        float right = gc.rightBounder != null ? gc.rightBounder.position.x : float.PositiveInfinity;
         List<GameObject> handed = gc.enemyPooler!.activeObjectList;
         for (int i = 0; i < handed.Count; i++)
         {
@@ -101,12 +101,12 @@ public sealed class CheckHeadPlayer : Behaviour
     void Open(GameController gc)
     {
         gc.rightBounder?.gameObject.SetActive(false);
-        if (lockedPlayer != null) lockedPlayer!.forceStop = false;
+        if (lockedPlayer != null) lockedPlayer.forceStop = false;
         SetFollow(true);
         enabled = false;
         AudioManager.instance?.PlayGo();
         Camera? cam = Camera.main;
-        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
+        Transform? go = cam != null ? cam.transform.Find(GoTextName) : null;
         if (go != null)
         {
             Tweens.Scale(go!, Vector3.one, GoTextGrowSeconds);
@@ -117,7 +117,7 @@ public sealed class CheckHeadPlayer : Behaviour
     static void SetFollow(bool on)
     {
         Camera? cam = Camera.main;
-        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
-        if (follow != null) follow!.enabled = on;
+        CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
+        if (follow != null) follow.enabled = on;
     }
 }

@@ -21,7 +21,7 @@ public sealed class Coin : Behaviour
 
     protected override void OnEnable()
     {
-        if (sound != null) sound!.Play();
+        if (sound != null) sound.Play();
     }
 
     protected override void Update()
@@ -42,7 +42,7 @@ public sealed class Coin : Behaviour
         GameController? gc = GameController.instance;
         if (gc != null)
         {
-            gc!.RefreshCoins();
+            gc.RefreshCoins();
             gc.PulseCoinLabel();
         }
         gameObject.SetActive(false);

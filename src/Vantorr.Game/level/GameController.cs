@@ -34,20 +34,6 @@ public sealed class GameController : Behaviour
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
 
-    // keys
-    const string MaxKey = "max";
-    const string CurrentStarKey = "CurrentStar";
-    const string GoldChestKey = "GoldChest";
-    const string CountTimeDieKey = "countTimeDie";
-    const string AdsKey = "Ads";
-    const string CzoneKey = "Czone";
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
-    const string FirstTimeKey = "FirstTime";
-    const string IsTryKey = "istry";
-    const string CounterDemoKey = "CounterDemo";
-    const string DefaultPlayerPath = "Players/NewPlayer";
-    const string PlayerPathPrefix = "Players/";
     const string CoinName = "Dollar";
     const string ShowState = "Show";
     const string HideState = "Hide";
@@ -176,15 +162,15 @@ public sealed class GameController : Behaviour
 
     protected override void Awake()
     {
-        PlayerPrefs.SetInt(MaxKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.Max, 0);
         PlayerPrefs.Save();
-        PlayerPrefs.SetInt(CurrentStarKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.CurrentStar, 0);
         coinsAtLevelStart = GetCoins();
-        coinTarget = PlayerPrefs.GetInt(GoldChestKey, 0);
+        coinTarget = PlayerPrefs.GetInt(LevelKeys.GoldChest, 0);
         isPlaying = true;
-        PlayerPrefs.SetInt(CountTimeDieKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.CountTimeDie, 0);
         PlayerPrefs.SetInt(PrefKeys.RESPAWNED, 0);
-        PlayerPrefs.SetInt(AdsKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.Ads, 0);
         controlsTutorial = FindObjectOfType<IControlsTutorial>(true);
         // the continue video's frames are built with the zone, not on the first continue
         SponsorVideoOverlay.Ensure();
@@ -195,25 +181,25 @@ public sealed class GameController : Behaviour
     /// <summary>The template of the selected character, for those with their own rig; else the standard soldier.</summary>
     public static string PlayerTemplatePath(string? characterId)
     {
-        if (string.IsNullOrEmpty(characterId)) return DefaultPlayerPath;
+        if (string.IsNullOrEmpty(characterId)) return TemplatePaths.NewPlayer;
         string lower = characterId.ToLowerInvariant();
         for (int i = 0; i < OwnTemplateMarks.Length; i++)
-            if (lower.Contains(OwnTemplateMarks[i], System.StringComparison.Ordinal)) return PlayerPathPrefix + characterId;
-        return DefaultPlayerPath;
+            if (lower.Contains(OwnTemplateMarks[i], System.StringComparison.Ordinal)) return TemplatePaths.PlayersFolder + characterId;
+        return TemplatePaths.NewPlayer;
     }
 
     void CreatePlayer()
     {
         string path = PlayerTemplatePath(GameSession.selectedCharacterId);
         GameObject? template = Templates.Load(path);
-        if (template is null && path != DefaultPlayerPath)
+        if (template is null && path != TemplatePaths.NewPlayer)
         {
-            Debug.LogWarning($"No player template \"{path}\"; the zone starts with \"{DefaultPlayerPath}\".");
-            template = Templates.Load(DefaultPlayerPath);
+            Debug.LogWarning($"No player template \"{path}\"; the zone starts with \"{TemplatePaths.NewPlayer}\".");
+            template = Templates.Load(TemplatePaths.NewPlayer);
         }
         if (template is null)
         {
-            Debug.LogError($"No player template \"{DefaultPlayerPath}\" is registered; the zone runs without a player.");
+            Debug.LogError($"No player template \"{TemplatePaths.NewPlayer}\" is registered; the zone runs without a player.");
             return;
         }
         playerObject = Instantiate(template);
@@ -250,8 +236,8 @@ public sealed class GameController : Behaviour
             }
         }
 
-        ApplySwitch(MusicKey, musicBtnImage, isMusic: true);
-        ApplySwitch(SoundKey, soundBtnImage, isMusic: false);
+        ApplySwitch(SettingsKeys.Music, musicBtnImage, isMusic: true);
+        ApplySwitch(SettingsKeys.Sound, soundBtnImage, isMusic: false);
         uiAudio = GetComponent<AudioSource>();
 
         CollectCheckpoints();
@@ -345,6 +331,8 @@ public sealed class GameController : Behaviour
     {
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
         else backHeldByPanel = false;
+        // the pause key toggles on each press (Back pauses while held, as the design has it)
+        if (Input.GetActionDown(InputAction.Pause) && !Input.GetAction(InputAction.Back)) HandleBackKey();
         if (coinPulse > 0f)
         {
             coinPulse -= CoinPulseDecayPerSecond * Time.deltaTime;
@@ -366,7 +354,8 @@ public sealed class GameController : Behaviour
             return;
         }
         if (backHeldByPanel) return;
-        bool tutorialAllows = PlayerPrefs.HasKey(FirstTimeKey) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
+        if (GameSession.isBoxOpen) return;   // a box over the pause panel (controls) takes the key
+        bool tutorialAllows = PlayerPrefs.HasKey(LevelKeys.FirstTime) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
         if (!isPaused && !isPauseSettled && panelsClosed) OnClickPause();
@@ -382,13 +371,13 @@ public sealed class GameController : Behaviour
     protected override void OnDisable()
     {
         if (!IsTryingCharacter()) return;
-        if (PlayerPrefs.GetInt(CounterDemoKey, 0) == 0)
+        if (PlayerPrefs.GetInt(LevelKeys.CounterDemo, 0) == 0)
         {
-            PlayerPrefs.SetInt(CounterDemoKey, 1);
+            PlayerPrefs.SetInt(LevelKeys.CounterDemo, 1);
             return;
         }
-        PlayerPrefs.SetInt(CounterDemoKey, 0);
-        PlayerPrefs.SetInt(IsTryKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
+        PlayerPrefs.SetInt(LevelKeys.IsTry, 0);
         PlayerPrefs.Save();
     }
 
@@ -435,6 +424,7 @@ public sealed class GameController : Behaviour
     {
         if (isPaused) return;
         isPaused = true;
+        Debug.Log("Zone paused.");
         PlayClick();
         if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
         pauseBackground?.SetActive(true);
@@ -473,6 +463,7 @@ public sealed class GameController : Behaviour
         }
         StartCoroutine(ResumeSound());
         isPaused = false;
+        Debug.Log("Zone resumed.");
         Time.timeScale = 1f;
         pauseBackground?.SetActive(false);
         if (IsActive(pausePanel))
@@ -508,7 +499,7 @@ public sealed class GameController : Behaviour
     {
         PlayClick();
         Time.timeScale = 1f;
-        SceneRouter.GoThroughLoading("MainMenu");
+        SceneRouter.GoThroughLoading(SceneNames.MainMenu);
     }
 
     public void OnClickButtonShop()
@@ -517,12 +508,12 @@ public sealed class GameController : Behaviour
         GameSession.shopTabIndex = 1;
         PlayClick();
         GameSession.returnSceneName = SceneManager.GetActiveScene().name;
-        SceneRouter.GoThroughLoading("Shop");
+        SceneRouter.GoThroughLoading(SceneNames.Shop);
     }
 
-    public void OnClickSound() => Toggle(SoundKey, soundBtnImage, isMusic: false);
+    public void OnClickSound() => Toggle(SettingsKeys.Sound, soundBtnImage, isMusic: false);
 
-    public void OnClickMusic() => Toggle(MusicKey, musicBtnImage, isMusic: true);
+    public void OnClickMusic() => Toggle(SettingsKeys.Music, musicBtnImage, isMusic: true);
 
     void Toggle(string key, Image? button, bool isMusic)
     {
@@ -537,7 +528,7 @@ public sealed class GameController : Behaviour
 
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
-        float dB = on ? MusicOnDb : MusicOffDb;
+        float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
         AudioManager? am = AudioManager.instance;
         if (am != null)
         {
@@ -569,7 +560,7 @@ public sealed class GameController : Behaviour
         settingControlPanel?.SetActive(false);
         pausePanel?.SetActive(false);
         failedPanel?.gameObject.SetActive(false);
-        PlayerPrefs.SetInt(CzoneKey, PlayerPrefs.GetInt(CzoneKey, 0) + 1);
+        PlayerPrefs.SetInt(LevelKeys.Czone, PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
         HoldForTheBeat();
         // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
         if (winRoutine is null) winRoutine = StartCoroutine(ShowWinPanel());
@@ -686,7 +677,7 @@ public sealed class GameController : Behaviour
 
     public void ResetPlayerHealth() => Health?.ResetHealth();
 
-    public void CountDeath() => PlayerPrefs.SetInt(CountTimeDieKey, GetDeathCount() + 1);
+    public void CountDeath() => PlayerPrefs.SetInt(LevelKeys.CountTimeDie, GetDeathCount() + 1);
 
     // Both continues respawn only a dead player, and only once paid: a second tap while the panel
     // hides, or a payment the balance cannot cover, gives nothing and counts nothing.
@@ -723,10 +714,10 @@ public sealed class GameController : Behaviour
 
     bool AwaitingContinue() => !isPlaying && !isWin;
 
-    public int GetDeathCount() => PlayerPrefs.GetInt(CountTimeDieKey, 0);
-    public int GetHeartRespawnPrice() => GetDeathCount() * (PlayerPrefs.GetInt(CzoneKey, 0) + 1);
-    public int GetStoredStars() => PlayerPrefs.GetInt(CurrentStarKey, 0);
-    public bool IsTryingCharacter() => PlayerPrefs.GetInt(IsTryKey, 0) == 1;
+    public int GetDeathCount() => PlayerPrefs.GetInt(LevelKeys.CountTimeDie, 0);
+    public int GetHeartRespawnPrice() => GetDeathCount() * (PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
+    public int GetStoredStars() => PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0);
+    public bool IsTryingCharacter() => PlayerPrefs.GetInt(LevelKeys.IsTry, 0) == 1;
     public static int CoinRespawnCost => CoinRespawnPrice;
 
     public void RaisePriceUpdate() => _updatePrice?.Invoke(CoinRespawnPrice);
@@ -820,7 +811,7 @@ public sealed class GameController : Behaviour
         ComputeStars(coins - coinsAtLevelStart, coinTarget, n, starFills, out int full);
         for (int i = 0; i < n; i++)
             if (starImages[i] != null) starImages[i]!.fillAmount = starFills[i];
-        if (full == 0 || full == PlayerPrefs.GetInt(CurrentStarKey, 0)) return;
+        if (full == 0 || full == PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0)) return;
         StartCoroutine(PopStars(full));
     }
 
@@ -828,7 +819,7 @@ public sealed class GameController : Behaviour
     {
         GridLayoutGroup? grid = StarsPanel != null ? StarsPanel!.GetComponent<GridLayoutGroup>() : null;
         if (grid != null) grid!.enabled = false;
-        PlayerPrefs.SetInt(CurrentStarKey, full);
+        PlayerPrefs.SetInt(LevelKeys.CurrentStar, full);
         for (int i = 0; i < full && StarsPanel != null && i < StarsPanel!.childCount; i++)
         {
             Transform star = StarsPanel.GetChild(i);

@@ -12,8 +12,6 @@ namespace Vantorr.Game;
 public sealed class LosePanel : Behaviour
 {
     const int CountdownSeconds = 5;
-    const string AdsKey = "Ads";
-    const string IsFirstDieKey = "IsFirstDie";
     const string ShowState = "Show";
     const string HideState = "Hide";
 
@@ -87,7 +85,7 @@ public sealed class LosePanel : Behaviour
         GameController? gc = GameController.instance;
         if (buyLifeButton != null) buyLifeButton!.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
         if (HeartLifeBtn != null) HeartLifeBtn!.interactable = gc != null && GameController.GetHearts() >= gc!.GetHeartRespawnPrice();
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(AdsKey, 0) <= 0;
+        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(LevelKeys.Ads, 0) <= 0;
     }
 
     /// <summary>
@@ -141,11 +139,11 @@ public sealed class LosePanel : Behaviour
         failedShown = true;
         countdown = null;
         GameController? controller = GameController.instance;
-        if (PlayerPrefs.HasKey(IsFirstDieKey) && controller != null && !controller!.isPlaying && !controller.IsTryingCharacter())
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && controller != null && !controller!.isPlaying && !controller.IsTryingCharacter())
             onOfferTrial?.Invoke();
-        if (!PlayerPrefs.HasKey(IsFirstDieKey))
+        if (!PlayerPrefs.HasKey(LevelKeys.IsFirstDie))
         {
-            PlayerPrefs.SetInt(IsFirstDieKey, 1);
+            PlayerPrefs.SetInt(LevelKeys.IsFirstDie, 1);
             PlayerPrefs.Save();
             onFirstDeath?.Invoke();
         }

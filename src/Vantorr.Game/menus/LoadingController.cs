@@ -7,7 +7,6 @@ namespace Vantorr.Game;
 /// <summary>Loads <see cref="destinationSceneName"/> in the background behind a moving bar and a tip.</summary>
 public sealed class LoadingController : Behaviour
 {
-    const string FallbackScene = "Start";
 
     /// <summary>Set by every caller just before it loads "Loading"; shared with <see cref="SceneRouter"/>.</summary>
     public static string destinationSceneName
@@ -39,8 +38,8 @@ public sealed class LoadingController : Behaviour
         string destination = destinationSceneName;
         if (!SceneManager.Exists(destination))
         {
-            Debug.LogError("Loading: no scene named \"" + destination + "\"; going to \"" + FallbackScene + "\" instead.");
-            destination = FallbackScene;
+            Debug.LogError("Loading: no scene named \"" + destination + "\"; going to \"" + SceneNames.Start + "\" instead.");
+            destination = SceneNames.Start;
         }
         AsyncOperation op = SceneManager.LoadSceneAsync(destination);
         Operation = op;

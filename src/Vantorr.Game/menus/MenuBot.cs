@@ -49,7 +49,7 @@ public sealed class MenuBot : Behaviour
 
     static void Press(Button? button, System.Action<StartScene> fallback)
     {
-        if (button != null) button!.onClick.Invoke();
+        if (button != null) button.onClick.Invoke();
         else
         {
             StartScene? start = FindObjectOfType<StartScene>();

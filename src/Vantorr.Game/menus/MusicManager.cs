@@ -18,7 +18,7 @@ public sealed class MusicManager : Behaviour
     {
         if (instance != null) return instance;
         MusicManager? found = FindObjectOfType<MusicManager>();
-        if (found != null) found!.Keep();
+        if (found != null) found.Keep();
         return found;
     }
 

@@ -17,7 +17,7 @@ public sealed class PlaySoundOnClick : Behaviour
     void Play()
     {
         if (sound is null) return;
-        if (AudioManager.instance != null) AudioManager.instance!.PlayOneShot(sound);
+        if (AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
         // the title screen has no level sound player; the menus' own one stands in
         else MusicManager.GetInstance()?.PlayEffect(sound);
     }

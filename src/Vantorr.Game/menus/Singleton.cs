@@ -18,7 +18,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
             T? found = FindObjectOfType<T>();
             if (found != null)
             {
-                found!.Claim();
+                found.Claim();
                 return found;
             }
             var go = new GameObject(typeof(T).Name);

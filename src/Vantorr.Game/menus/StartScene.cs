@@ -10,11 +10,6 @@ public sealed class StartScene : BaseScene
 {
     public const string OfflineMessage = "You are Offline!!! Turn on Internet Connection for better support.";
     public const string QuitQuestion = "Do you want to quit?";
-    const string FirstStartKey = "1stTimeStart";
-    const string CheckInternetKey = "CheckInternet";
-    const string MainMenuScene = "MainMenu";
-    const string ShopScene = "Shop";
-    const string CharactersScene = "Characters";
 
     /// <summary>How the check asks the network: address, answer (true when something answered).</summary>
     public static Action<string, Action<bool>> checkConnectivity = static (url, done) => HttpService.Shared.CheckConnectivity(url, done);
@@ -40,7 +35,7 @@ public sealed class StartScene : BaseScene
 
     protected override void Start()
     {
-        if (PlayerPrefs.GetInt(CheckInternetKey, 0) != 0) return;
+        if (PlayerPrefs.GetInt(SettingsKeys.CheckInternet, 0) != 0) return;
         IsCheckingConnectivity = true;
         checkConnectivity(connectivityCheckUrl, OnConnectivity);
     }
@@ -49,7 +44,7 @@ public sealed class StartScene : BaseScene
     {
         IsCheckingConnectivity = false;
         if (!online) GameSession.GetConfirmBox().ShowOk(OfflineMessage);
-        PlayerPrefs.SetInt(CheckInternetKey, 1);
+        PlayerPrefs.SetInt(SettingsKeys.CheckInternet, 1);
         PlayerPrefs.Save();
     }
 
@@ -68,20 +63,20 @@ public sealed class StartScene : BaseScene
 
     public void OnClickPlayButton()
     {
-        if (!PlayerPrefs.HasKey(FirstStartKey)) PlayerPrefs.SetInt(FirstStartKey, 1);
-        Load(MainMenuScene);
+        if (!PlayerPrefs.HasKey(SettingsKeys.FirstTimeStart)) PlayerPrefs.SetInt(SettingsKeys.FirstTimeStart, 1);
+        Load(SceneNames.MainMenu);
     }
 
     public void OnClickShopButton()
     {
         GameSession.returnSceneName = SceneManager.GetActiveScene().name;
-        Load(ShopScene);
+        Load(SceneNames.Shop);
     }
 
     public void OnClickCharactersButton()
     {
         Game.ShopScene.returnScene = SceneManager.GetActiveScene().name;
-        Load(CharactersScene);
+        Load(SceneNames.Characters);
     }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();

@@ -5,7 +5,6 @@ namespace Vantorr.Game;
 /// <summary>The first-launch hint: dims the title and points a hand at the play button.</summary>
 public sealed class StartSceneTutorial : Behaviour
 {
-    const string TutorialShowKey = "TutorialShow";
 
     public string StringPref = "";
     public Transform? PlayBtn;
@@ -15,7 +14,7 @@ public sealed class StartSceneTutorial : Behaviour
 
     protected override void OnEnable()
     {
-        if ((StringPref.Length > 0 && PlayerPrefs.HasKey(StringPref)) || PlayerPrefs.GetInt(TutorialShowKey, 0) == 1)
+        if ((StringPref.Length > 0 && PlayerPrefs.HasKey(StringPref)) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1)
         {
             // seen before: the backdrop goes with it
             gameObject.SetActive(false);
@@ -25,8 +24,8 @@ public sealed class StartSceneTutorial : Behaviour
         if (Bg != null) PlayBtn!.SetParent(Bg, true);
         if (HandMove != null)
         {
-            HandMove!.position = PlayBtn!.position;
-            if (Hand != null) Hand!.SetParent(HandMove, true);
+            HandMove.position = PlayBtn!.position;
+            if (Hand != null) Hand.SetParent(HandMove, true);
         }
     }
 

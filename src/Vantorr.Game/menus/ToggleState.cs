@@ -18,6 +18,6 @@ public sealed class ToggleState : Behaviour
 
     void OnChanged(bool isOn)
     {
-        if (image != null) image!.color = isOn ? Color.white : Off;
+        if (image != null) image.color = isOn ? Color.white : Off;
     }
 }

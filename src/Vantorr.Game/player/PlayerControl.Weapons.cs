@@ -7,8 +7,6 @@ namespace Vantorr.Game;
 // the close-range hit that replaces a shot when an enemy stands within reach, and grenades.
 public partial class PlayerControl
 {
-    const string DefaultBulletKey = "DefaultBullet";
-    const string MaxKey = "max";
     const string GrenadeGunId = "Geranade";
     const int DefaultAmmoShown = 1000;          // the HUD shows this as "∞"
     const float CadenceStep = 70f;              // added to the accumulator every physics step
@@ -68,7 +66,7 @@ public partial class PlayerControl
     {
         int count = gun.gunList.Count;
         if (count == 0) return 0;
-        int level = PlayerPrefs.GetInt(MaxKey, 0) == 1 ? count - 1 : gun.GetLevel();
+        int level = PlayerPrefs.GetInt(LevelKeys.Max, 0) == 1 ? count - 1 : gun.GetLevel();
         return Mathf.Clamp(level, 0, count - 1);
     }
 
@@ -216,9 +214,9 @@ public partial class PlayerControl
 
     void FallBackToDefault()
     {
-        if (PlayerPrefs.GetInt(MaxKey, 0) == 1)
+        if (PlayerPrefs.GetInt(LevelKeys.Max, 0) == 1)
         {
-            PlayerPrefs.SetInt(MaxKey, 0);
+            PlayerPrefs.SetInt(LevelKeys.Max, 0);
             PlayerPrefs.Save();
         }
         SetBullet(defaultBullet);

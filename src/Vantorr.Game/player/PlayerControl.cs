@@ -97,7 +97,7 @@ public partial class PlayerControl : Behaviour
 
     protected override void Start()
     {
-        if (defaultBullet != BulletType.BulletN) PlayerPrefs.SetString(DefaultBulletKey, BulletTypeNames.Get(defaultBullet));
+        if (defaultBullet != BulletType.BulletN) PlayerPrefs.SetString(LevelKeys.DefaultBullet, BulletTypeNames.Get(defaultBullet));
         ResetHandRotation();
         aimDirection = AimDirection.Right;
         stance = Stance.Idle;
@@ -121,7 +121,7 @@ public partial class PlayerControl : Behaviour
         cameraFollow = cam ? cam!.GetComponent<CameraFollow>() : null;
     }
 
-    protected override void OnDisable() => PlayerPrefs.SetString(DefaultBulletKey, "None");
+    protected override void OnDisable() => PlayerPrefs.SetString(LevelKeys.DefaultBullet, "None");
 
     // ---- interface ----
 

@@ -26,8 +26,8 @@ public class PlayerHealth : Behaviour
 
     public static PlayerHealth? instance;
 
-    /// <summary>Where death-count achievements go; none means they are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name the player's health knows it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public int maxHealth = 3;
     public int health = 3;
@@ -153,8 +153,8 @@ public class PlayerHealth : Behaviour
         // a second death before the respawn would count twice and show the lose panel twice
         if (IsZoneWon() || isDied) return;
         Tint(0, dimColor);
-        int deaths = PlayerPrefs.GetInt("DeadTime", 0) + 1;
-        PlayerPrefs.SetInt("DeadTime", deaths);
+        int deaths = PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0) + 1;
+        PlayerPrefs.SetInt(AchievementKeys.DeadTime, deaths);
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
             if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);

@@ -36,6 +36,8 @@ public static class PoolRequests
         return null;
     }
 
+    static PoolRequests() => ProcessState.AddReset(ResetReports);
+
     public static void ResetReports()
     {
         reportedNoBulletPool = false;

@@ -14,7 +14,6 @@ public sealed class ContinueVideo : Behaviour
     const string NoVideos = "No videos to show!";
     const string NoMoreVideos = "Oop! No videos to show!";
     const string Cancelled = "Video was cancelled!";
-    const string AdsKey = "Ads";
 
     public Text? netWorkErrorText;
     public LosePanel? _panel;
@@ -79,11 +78,11 @@ public sealed class ContinueVideo : Behaviour
         GameController? gc = GameController.instance;
         if (gc != null)
         {
-            gc!.RespawnPlayer();
+            gc.RespawnPlayer();
             gc.ResetPlayerHealth();
             gc.CountDeath();
         }
-        PlayerPrefs.SetInt(AdsKey, PlayerPrefs.GetInt(AdsKey, 0) + 1);
+        PlayerPrefs.SetInt(LevelKeys.Ads, PlayerPrefs.GetInt(LevelKeys.Ads, 0) + 1);
         PlayerPrefs.Save();
         Debug.Log("Rewarded ad has completed. The user should be rewarded now.");
     }
@@ -104,6 +103,6 @@ public sealed class ContinueVideo : Behaviour
 
     void SetMessage(string message)
     {
-        if (netWorkErrorText != null) netWorkErrorText!.text = message;
+        if (netWorkErrorText != null) netWorkErrorText.text = message;
     }
 }

@@ -12,7 +12,6 @@ public sealed class ItemVR : Behaviour
 {
     public const float PressDistance = 3f;
     const float PressRadius = 1f;          // units around the item a click lands on it
-    const string MaxKey = "max";
     const float LabelSeconds = 1.5f;
 
     public List<VideoPrize> _listItem = new();
@@ -66,7 +65,7 @@ public sealed class ItemVR : Behaviour
         Debug.Log("Rewarded : " + prize);
         if (TextShow != null)
         {
-            TextShow!.text = Label(prize);
+            TextShow.text = Label(prize);
             TextShow.gameObject.SetActive(true);
         }
         Apply(prize);
@@ -124,12 +123,12 @@ public sealed class ItemVR : Behaviour
     static void Health(int points)
     {
         PlayerHealth? health = PlayerHealth.instance;
-        for (int i = 0; i < points && health != null; i++) health!.AddHeart();
+        for (int i = 0; i < points && health != null; i++) health.AddHeart();
     }
 
     static void Bullet(GameController? gc, BulletType type)
     {
-        PlayerPrefs.SetInt(MaxKey, 1);
+        PlayerPrefs.SetInt(LevelKeys.Max, 1);
         gc?.Player?.SetBullet(type);
     }
 }

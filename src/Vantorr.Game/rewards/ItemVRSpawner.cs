@@ -26,7 +26,7 @@ public sealed class ItemVRSpawner : Behaviour
     {
         playerTransform = GameObject.FindWithTag("Player")?.transform;
         SpriteRenderer? sr = GetComponent<SpriteRenderer>();
-        if (sr != null) sr!.enabled = false;
+        if (sr != null) sr.enabled = false;
     }
 
     protected override void Update()

@@ -14,7 +14,6 @@ public static class RewardedVideoService
 {
     public const string Network = "Sponsor";
     public const string DefaultPlacement = "DefaultRewardedVideo";
-    const string VideosKey = "VIDEO_ADS";
 
     static IVideoAdProvider? rewarded;
     static IVideoAdProvider? interstitial;
@@ -56,10 +55,10 @@ public static class RewardedVideoService
     /// <summary>The player's "videos on" setting, stored; off means no video is ever offered.</summary>
     public static bool videosEnabled
     {
-        get => PlayerPrefs.GetInt(VideosKey, 1) != 0;
+        get => PlayerPrefs.GetInt(SettingsKeys.VideoAds, 1) != 0;
         set
         {
-            PlayerPrefs.SetInt(VideosKey, value ? 1 : 0);
+            PlayerPrefs.SetInt(SettingsKeys.VideoAds, value ? 1 : 0);
             PlayerPrefs.Save();
             ApplyEnabled();
         }
@@ -111,6 +110,8 @@ public static class RewardedVideoService
     /// <summary>True while either sponsor video plays (the overlay is up).</summary>
     public static bool IsAnyPlaying => showing || (interstitial as SponsorVideoProvider)?.IsPlaying == true;
 
+    static RewardedVideoService() => ProcessState.AddReset(Reset);
+
     /// <summary>Back to a fresh process (tests).</summary>
     public static void Reset()
     {
@@ -124,7 +125,7 @@ public static class RewardedVideoService
 
     static void ApplyEnabled()
     {
-        bool on = PlayerPrefs.GetInt(VideosKey, 1) != 0;
+        bool on = PlayerPrefs.GetInt(SettingsKeys.VideoAds, 1) != 0;
         if (rewarded is SponsorVideoProvider r) r.Enabled = on;
         if (interstitial is SponsorVideoProvider i) i.Enabled = on;
     }

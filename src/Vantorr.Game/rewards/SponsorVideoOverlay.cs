@@ -31,7 +31,7 @@ public sealed class SponsorVideoOverlay : Behaviour
     int shownFrame = -1, shownCaption = -1, shownSkip = -1;
 
     /// <summary>True while a sponsor video covers the screen.</summary>
-    public static bool IsShowing => shared != null && shared!.playing != null;
+    public static bool IsShowing => shared != null && shared.playing != null;
 
     /// <summary>Creates the overlay on first use, from its template when there is one.</summary>
     public static void Ensure()
@@ -133,13 +133,13 @@ public sealed class SponsorVideoOverlay : Behaviour
                 captionText!.text = captions[caption];
             }
         }
-        if (progressFill != null) progressFill!.fillAmount = video.Duration > 0f ? t / video.Duration : 1f;
+        if (progressFill != null) progressFill.fillAmount = video.Duration > 0f ? t / video.Duration : 1f;
         int wait = video.CanSkip ? 0 : System.Math.Clamp((int)System.MathF.Ceiling(video.SkipDelay - t), 1, skipCountdown.Length - 1);
         if (wait != shownSkip)
         {
             shownSkip = wait;
-            if (skipLabel != null) skipLabel!.text = skipCountdown[wait];
-            if (skipButton != null) skipButton!.interactable = wait == 0;
+            if (skipLabel != null) skipLabel.text = skipCountdown[wait];
+            if (skipButton != null) skipButton.interactable = wait == 0;
         }
     }
 }

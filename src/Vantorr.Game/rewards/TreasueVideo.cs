@@ -11,7 +11,6 @@ namespace Vantorr.Game;
 /// </summary>
 public sealed class TreasueVideo : Behaviour
 {
-    const string CurrentStarKey = "CurrentStar";
     const string NothingToOpen = "nothing to open here!";
     const string Cancelled = "Video was cancelled!";
     const float IdleShakeStrength = 10f;
@@ -54,7 +53,7 @@ public sealed class TreasueVideo : Behaviour
     {
         GetComponent<Button>()?.onClick.AddListener(ShowRewardedAd);
         restRotation = transform.localEulerAngles;
-        if (PlayerPrefs.GetInt(CurrentStarKey, 0) == 0) return;
+        if (PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0) == 0) return;
         shakeTween = Tweens.ShakeRotation(transform, IdleSeconds, new Vector3(0f, 0f, IdleShakeStrength), IdleVibrato, IdleRandomness)
             .SetLoops(-1, LoopType.Yoyo);
         bobTween = Tweens.LocalMoveY(transform, transform.localPosition.y + bobHeight, IdleSeconds)
@@ -63,7 +62,7 @@ public sealed class TreasueVideo : Behaviour
 
     public void ShowRewardedAd()
     {
-        if (PlayerPrefs.GetInt(CurrentStarKey, 0) == 0)
+        if (PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0) == 0)
         {
             GameSession.GetConfirmBox().ShowOk(NothingToOpen);
             return;
@@ -99,10 +98,10 @@ public sealed class TreasueVideo : Behaviour
         Tweens.KillAll(transform);
         transform.localEulerAngles = restRotation;
         Image? chest = GetComponent<Image>();
-        if (chest != null && Unlocker is not null) chest!.sprite = Unlocker;
+        if (chest != null && Unlocker is not null) chest.sprite = Unlocker;
         if (BlackImage != null)
         {
-            BlackImage!.gameObject.SetActive(true);
+            BlackImage.gameObject.SetActive(true);
             BlackImage.color = Color.white;
             FadeTo(BlackImage, 0f, FlashSeconds);
         }
@@ -110,10 +109,10 @@ public sealed class TreasueVideo : Behaviour
 
         if (_bonusCoin.Length > 0)
         {
-            int stars = PlayerPrefs.GetInt(CurrentStarKey, 0);
+            int stars = PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0);
             int entry = System.Math.Clamp(stars - 1, 0, _bonusCoin.Length - 1);
             lastBonus = _bonusCoin[entry].Draw();
-            if (BonusText != null) BonusText!.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);
+            if (BonusText != null) BonusText.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);
             // the chest pays what it shows
             GameController.AddCoins(lastBonus);
             GameController.instance?.RefreshCoins();
@@ -121,7 +120,7 @@ public sealed class TreasueVideo : Behaviour
         if (_audio is not null) AudioManager.instance?.PlayOneShot(_audio);
         if (BonusText != null)
         {
-            BonusText!.gameObject.SetActive(true);
+            BonusText.gameObject.SetActive(true);
             Tweens.LocalMoveY(BonusText.transform, BonusText.transform.localPosition.y + bonusRise, BonusRiseSeconds);
         }
         if (chest != null) FadeTo(chest!, 0f, ChestFadeSeconds);

@@ -16,15 +16,7 @@ public class AutopilotLoopTests
     static Runtime Launch()
     {
         PlayerPrefs.UseInMemory();
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        ShopBot.hasVisited = false;
         StartScene.checkConnectivity = static (_, done) => done(true);
-        // the try object of an earlier test belongs to a runtime that is gone
-        TryCharacter.instance = null;
         var rt = new Runtime();
         GameContent.Register(rt);
         LaunchOptions.bot = true;

@@ -16,18 +16,11 @@ public class TitleFlowTests
     static Runtime Launch(bool keepStore = false)
     {
         if (!keepStore) PlayerPrefs.UseInMemory();
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
         StartScene.checkConnectivity = static (url, done) =>
         {
             checks.Add(url);
             done(true);
         };
-        // the try object of an earlier test belongs to a runtime that is gone
-        TryCharacter.instance = null;
         var rt = new Runtime();
         GameContent.Register(rt);
         SceneManager.LoadSceneNow("Start");

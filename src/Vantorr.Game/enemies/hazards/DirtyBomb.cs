@@ -30,7 +30,7 @@ public class DirtyBomb : Behaviour
     {
         GameObject other = collision.gameObject;
         PlayerHealth? health = DamageTargets.Player(other);
-        if (health != null && health!.gameObject.layer != protectedLayer)
+        if (health != null && health.gameObject.layer != protectedLayer)
         {
             health.LoseHealth(1);
             animator?.Play(FallState);

@@ -36,8 +36,8 @@ public class ElectricTrap : Behaviour
         if (layer != enemyLayer && layer != characterLayer) return;
         sparks++;
         _electricAnim?.Play(TriggerDamage);
-        if (electrictSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(electrictSound);
+        if (electrictSound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(electrictSound);
         PlayerHealth? health = DamageTargets.Player(go);
-        if (health != null && health!.gameObject.layer != protectedLayer) health.LoseHealth(1);
+        if (health != null && health.gameObject.layer != protectedLayer) health.LoseHealth(1);
     }
 }

@@ -44,7 +44,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
         begun = true;
         player = GameObject.FindWithTag("Player");
         isBossTrigger = name.ToLowerInvariant().Contains(BossMark, System.StringComparison.Ordinal);
-        if (player != null && player!.transform.position.x > transform.position.x)
+        if (player != null && player.transform.position.x > transform.position.x)
         {
             // already behind the player when the zone starts (a checkpoint past it): never spawns
             gameObject.SetActive(false);
@@ -54,7 +54,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
         if (invisible)
         {
             SpriteRenderer? r = GetComponent<SpriteRenderer>();
-            if (r != null) r!.enabled = false;
+            if (r != null) r.enabled = false;
         }
         if (_isShowChild)
             for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(false);
@@ -63,7 +63,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
     protected override void OnDestroy()
     {
         GameController? gc = GameController.instance;
-        if (gc != null) gc!.listEnemySpawner.Remove(this);
+        if (gc != null) gc.listEnemySpawner.Remove(this);
     }
 
     protected override void Update()
@@ -98,8 +98,8 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
         spawnTimer = 0f;
         GameController? gc = GameController.instance;
         // a boss comes only from ahead; one left behind is written off without appearing
-        bool allowed = !isBossTrigger || (player != null && transform.position.x > player!.transform.position.x);
-        GameObject? enemy = allowed && gc != null && gc!.enemyPooler != null ? gc.enemyPooler!.GetPooledObject(name) : null;
+        bool allowed = !isBossTrigger || (player != null && transform.position.x > player.transform.position.x);
+        GameObject? enemy = allowed && gc != null && gc.enemyPooler != null ? gc.enemyPooler!.GetPooledObject(name) : null;
         if (enemy is not null)
         {
             enemy.transform.position = transform.position;
@@ -109,7 +109,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
             enemy.SetActive(true);
             if (spawned != null)
             {
-                spawned!.isLastMonsterOfStage = isLastEnemy;
+                spawned.isLastMonsterOfStage = isLastEnemy;
                 spawned.ResetForSpawn();
                 if (spawned is Dog dog) dog.bombBoxs = transform;
             }

@@ -19,12 +19,11 @@ public class Obstacle : Behaviour, IHittable
     const int LeftHitAngleMin = 0, LeftHitAngleMax = 100;     // degrees: debris of a hit from the left flies up and right
     const int RightHitAngleMin = 100, RightHitAngleMax = 170;
     const float DelayedDestroySeconds = 1f;
-    const string BrokenKey = "BrokenObstacle";
 
     static readonly int[] brokenMilestones = { 1, 50, 100, 500 };
 
-    /// <summary>Where the broken-obstacle achievements go; none means they are only counted.</summary>
-    public static ILeaderboardService? achievements;
+    /// <summary>The shared <see cref="Achievements"/> service, under the name obstacles know it by.</summary>
+    public static ILeaderboardService? achievements { get => Achievements.service; set => Achievements.service = value; }
 
     public List<string> fragmentsName = new();
     public Sprite? damagedSprite;
@@ -66,14 +65,14 @@ public class Obstacle : Behaviour, IHittable
     {
         broken = true;
         Vector3 at = transform.position;
-        ObjectPooler? effects = GameController.instance != null ? GameController.instance!.effectPooler : null;
-        GameObject? effect = effects != null ? effects!.GetPooledObject(effectName) : null;
+        ObjectPooler? effects = GameController.instance != null ? GameController.instance.effectPooler : null;
+        GameObject? effect = effects != null ? effects.GetPooledObject(effectName) : null;
         if (effect is not null)
         {
             effect.transform.position = at;
             effect.SetActive(true);
         }
-        if (damagedSprite is not null && spriteRenderer != null) spriteRenderer!.sprite = damagedSprite;
+        if (damagedSprite is not null && spriteRenderer != null) spriteRenderer.sprite = damagedSprite;
         Collider2D[] colliders = GetComponentsInChildren<Collider2D>();
         for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = false;
 
@@ -82,7 +81,7 @@ public class Obstacle : Behaviour, IHittable
         {
             int angle = fromLeft ? Random.Range(LeftHitAngleMin, LeftHitAngleMax) : Random.Range(RightHitAngleMin, RightHitAngleMax);
             Vector2 direction = FragmentDirection(angle);
-            GameObject? piece = effects != null ? effects!.GetPooledObject(fragmentsName[i]) : null;
+            GameObject? piece = effects != null ? effects.GetPooledObject(fragmentsName[i]) : null;
             if (piece is null) continue;
             piece.transform.position = at;
             piece.transform.localScale = new Vector3(FragmentScale, FragmentScale, FragmentScale);
@@ -90,13 +89,13 @@ public class Obstacle : Behaviour, IHittable
             Rigidbody2D? body = piece.GetComponent<Rigidbody2D>();
             if (body != null)
             {
-                body!.velocity = Vector2.zero;
+                body.velocity = Vector2.zero;
                 body.AddForce(direction * Random.Range(FragmentForceMin, FragmentForceMax));
             }
         }
 
-        int count = PlayerPrefs.GetInt(BrokenKey, 0) + 1;
-        PlayerPrefs.SetInt(BrokenKey, count);
+        int count = PlayerPrefs.GetInt(AchievementKeys.BrokenObstacle, 0) + 1;
+        PlayerPrefs.SetInt(AchievementKeys.BrokenObstacle, count);
         PlayerPrefs.Save();
         for (int i = 0; i < brokenMilestones.Length; i++)
             if (count == brokenMilestones[i] && i < brokenAchievementIds.Length) achievements?.ReportProgress(brokenAchievementIds[i], 100.0);

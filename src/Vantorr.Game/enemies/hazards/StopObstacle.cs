@@ -7,7 +7,7 @@ public class StopObstacle : Behaviour
 {
     Collider2D? wall;
 
-    public bool IsBlocked => wall != null && !wall!.isTrigger;
+    public bool IsBlocked => wall != null && !wall.isTrigger;
 
     protected override void Start() => wall = GetComponent<Collider2D>();
 
@@ -15,9 +15,9 @@ public class StopObstacle : Behaviour
     {
         _ = other;
         wall ??= GetComponent<Collider2D>();
-        if (wall != null) wall!.isTrigger = false;
+        if (wall != null) wall.isTrigger = false;
         Camera? cam = Camera.main;
-        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
-        if (follow != null) follow!.enabled = false;
+        CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
+        if (follow != null) follow.enabled = false;
     }
 }

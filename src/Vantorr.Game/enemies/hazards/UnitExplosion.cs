@@ -23,8 +23,8 @@ public class UnitExplosion : Behaviour
             SpriteRenderer? r = piece.GetComponent<SpriteRenderer>();
             if (r != null)
             {
-                if (_imageItem.Length > 0) r!.sprite = _imageItem[Random.Range(0, _imageItem.Length)];
-                r!.sortingOrder = FragmentSortingOrder;
+                if (_imageItem.Length > 0) r.sprite = _imageItem[Random.Range(0, _imageItem.Length)];
+                r.sortingOrder = FragmentSortingOrder;
             }
             piece.mass = Random.Range(MassMin, MassMax);
             // a reused wreck must not keep the last flight's speed

@@ -64,7 +64,7 @@ public class Victim : Behaviour, IFreeable
             animator?.SetTrigger(RunTrigger);
             DropItem();
         }
-        if (body != null) body!.velocity = new Vector2(-RunSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(-RunSpeed, body.velocity.y);
     }
 
     void DropItem()

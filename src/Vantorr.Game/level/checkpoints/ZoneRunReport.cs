@@ -24,8 +24,8 @@ public sealed class ZoneRunReport : Behaviour
 
     protected override void Start()
     {
-        killsAtStart = PlayerPrefs.GetInt("MonsterKilled", 0);
-        deathsAtStart = PlayerPrefs.GetInt("DeadTime", 0);
+        killsAtStart = PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0);
+        deathsAtStart = PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0);
         Sample();
     }
 
@@ -39,8 +39,8 @@ public sealed class ZoneRunReport : Behaviour
 
     void Sample()
     {
-        Set("kills", ref kills, PlayerPrefs.GetInt("MonsterKilled", 0) - killsAtStart);
-        Set("deaths", ref deaths, PlayerPrefs.GetInt("DeadTime", 0) - deathsAtStart);
+        Set("kills", ref kills, PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0) - killsAtStart);
+        Set("deaths", ref deaths, PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0) - deathsAtStart);
         GameController? gc = GameController.instance;
         if (gc == null) return;
         Set("continues", ref continues, gc!.GetDeathCount());

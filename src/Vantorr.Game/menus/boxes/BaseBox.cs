@@ -84,6 +84,8 @@ public abstract class BaseBox : Behaviour
         if (Input.backPressed && GameSession.isBoxOpen && !SponsorVideoOverlay.IsShowing && TryConsumeBack()) CloseTop();
     }
 
+    static BaseBox() => ProcessState.AddReset(ResetStack);
+
     /// <summary>Empties the stack (a fresh process, tests).</summary>
     public static void ResetStack()
     {

@@ -105,6 +105,8 @@ public sealed class ConfirmBox : BaseBox
 
     public override void OnClickCloseButton() => CloseTop(this);
 
+    static ConfirmBox() => ProcessState.AddReset(ResetShared);
+
     /// <summary>Forgets the shared box (a fresh process, tests).</summary>
     public static void ResetShared() => shared = null;
 

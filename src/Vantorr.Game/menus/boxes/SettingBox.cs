@@ -3,12 +3,13 @@ using Vantorr.Engine;
 
 namespace Vantorr.Game;
 
-/// <summary>Music, sound and sponsor-video switches, reachable from any screen.</summary>
+/// <summary>
+/// Music, sound and sponsor-video switches, reachable from any screen; on the desktop also the two
+/// volume sliders, full screen, the window's scale and the way to the controls screen.
+/// </summary>
 public sealed class SettingBox : BaseBox
 {
     public const string TemplatePath = "Prefabs/Boxs/SettingBox";
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
 
     static SettingBox? shared;
 
@@ -17,6 +18,10 @@ public sealed class SettingBox : BaseBox
     public Sprite[] soundBtnSprites = System.Array.Empty<Sprite>();
     public Sprite[] videoBtnSprites = System.Array.Empty<Sprite>();
     public Image? musicImage, soundImage, videoImage;
+    public Slider? musicSlider, soundSlider;
+    public Image? fullScreenImage;
+    public Text? scaleLabel;
+    public const int MaxWindowScale = 3;
 
     public static SettingBox Open()
     {
@@ -25,18 +30,61 @@ public sealed class SettingBox : BaseBox
         return shared;
     }
 
+    static SettingBox() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     protected override void OnOpening()
     {
-        Apply(MusicKey, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(MusicKey, 1) != 0);
-        Apply(SoundKey, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SoundKey, 1) != 0);
+        Apply(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
+        Apply(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
         SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
+        musicSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
+        soundSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
+        SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
+        ShowScale();
     }
 
-    public void OnClickSound() => Flip(SoundKey, soundImage, soundBtnSprites, isMusic: false);
+    public void OnMusicVolume(float v) => MenuAudio.SetLevel(true, v);
 
-    public void OnClickMusic() => Flip(MusicKey, musicImage, musicBtnSprites, isMusic: true);
+    public void OnSoundVolume(float v) => MenuAudio.SetLevel(false, v);
+
+    public void OnClickFullScreen()
+    {
+        Screen.fullScreen = !Screen.fullScreen;
+        SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
+    }
+
+    /// <summary>1×, 2×, 3× the canvas, round again; leaving full screen for it.</summary>
+    public void OnClickScale()
+    {
+        int now = CurrentScale();
+        Screen.windowScale = now >= MaxWindowScale ? 1 : now + 1;
+        if (Screen.fullScreen)
+        {
+            Screen.fullScreen = false;
+            SetSprite(fullScreenImage, videoBtnSprites, false);
+        }
+        ShowScale();
+    }
+
+    public void OnClickControls() => ControlsBox.Open();
+
+    // the window's nearest whole multiple of the 360-pixel-high canvas
+    static int CurrentScale()
+    {
+        if (Screen.windowScale > 0) return Screen.windowScale;
+        return System.Math.Clamp((int)System.MathF.Round(Screen.height / 360f), 1, MaxWindowScale);
+    }
+
+    void ShowScale()
+    {
+        if (scaleLabel != null) scaleLabel!.text = CurrentScale() + "X";
+    }
+
+    public void OnClickSound() => Flip(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false);
+
+    public void OnClickMusic() => Flip(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true);
 
     public void OnClickVideo()
     {
@@ -62,6 +110,6 @@ public sealed class SettingBox : BaseBox
     static void SetSprite(Image? image, Sprite[] sprites, bool on)
     {
         int i = on ? 0 : 1;
-        if (image != null && i < sprites.Length) image!.sprite = sprites[i];
+        if (image != null && i < sprites.Length) image.sprite = sprites[i];
     }
 }

@@ -26,6 +26,8 @@ public sealed class WaitingBox : Behaviour
 
     public static WaitingBox? Current => shared != null ? shared : null;
 
+    static WaitingBox() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     public void Show()

@@ -28,9 +28,7 @@ public static class GameLeaderboards
         local = new LocalLeaderboardService(string.IsNullOrEmpty(dataDir) ? null : dataDir, notify: PlayerNotices.Post);
         foreach (string zone in zoneNames) local.RegisterBoard(ZoneTimeLeaderboard.BoardFor(zone), ScoreOrder.LowerIsBetter);
         service = new ZoneTimeLeaderboard(local, CurrentZoneName);
-        BaseEnemy.achievements = service;
-        PlayerHealth.achievements = service;
-        Obstacle.achievements = service;
+        Achievements.service = service;
         if (!exitHooked)
         {
             // scores are written off the main thread; the last one must reach the disk before the process ends
@@ -45,12 +43,7 @@ public static class GameLeaderboards
     {
         local?.Dispose();
         local = null;
-        if (service != null)
-        {
-            if (ReferenceEquals(BaseEnemy.achievements, service)) BaseEnemy.achievements = null;
-            if (ReferenceEquals(PlayerHealth.achievements, service)) PlayerHealth.achievements = null;
-            if (ReferenceEquals(Obstacle.achievements, service)) Obstacle.achievements = null;
-        }
+        if (service != null && ReferenceEquals(Achievements.service, service)) Achievements.service = null;
         service = null;
     }
 

@@ -38,6 +38,8 @@ public sealed class LeaderboardScreen : BaseBox
 
     public static LeaderboardScreen? Current => shared != null ? shared : null;
 
+    static LeaderboardScreen() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     protected override void OnOpening() => Refresh();
@@ -52,7 +54,7 @@ public sealed class LeaderboardScreen : BaseBox
     public void Refresh()
     {
         ZoneTimeLeaderboard? service = GameLeaderboards.Service;
-        if (playerLabel != null) playerLabel!.text = service != null ? service.LocalUserName : "";
+        if (playerLabel != null) playerLabel.text = service != null ? service.LocalUserName : "";
         for (int i = 0; i < zoneTimeLabels.Length; i++)
         {
             if (zoneTimeLabels[i] == null) continue;

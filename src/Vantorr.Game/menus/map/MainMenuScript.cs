@@ -30,11 +30,6 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     const string PercentSuffix = " %";
 
     // keys and names
-    const string MusicKey = "music";
-    const string SoundKey = "sound";
-    const string StartScene = "Start";
-    const string MainMenuScene = "MainMenu";
-    const string ShopScene = "Shop";
     const string AudioManagerName = "AudioManager";
     const string FlyInState = "FlyIn";
     const string FlyOutState = "FlyOut";
@@ -126,8 +121,8 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         }
         Time.timeScale = 1f;
         EnsureAudioManager();
-        ApplySwitch(MusicKey, musicBtnImage, isMusic: true);
-        ApplySwitch(SoundKey, soundBtnImage, isMusic: false);
+        ApplySwitch(SettingsKeys.Music, musicBtnImage, isMusic: true);
+        ApplySwitch(SettingsKeys.Sound, soundBtnImage, isMusic: false);
 
         ShowProgress(ZoneMapKeys.GetProgress(0));
         BuildTargets();
@@ -505,7 +500,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     {
         LoadingController.destinationSceneName = ZoneMapKeys.SceneName(zoneIndex);
         SceneManager.LoadScene(SceneRouter.LoadingScene);
-        SceneManager.UnloadSceneAsync(MainMenuScene);
+        SceneManager.UnloadSceneAsync(SceneNames.MainMenu);
     }
 
     // ---------------------------------------------------------------- reset panel
@@ -596,7 +591,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         if (quitYesBusy) return;
         quitYesBusy = true;
         quitPanel?.SetActive(false);
-        SceneManager.LoadScene(StartScene);
+        SceneManager.LoadScene(SceneNames.Start);
     }
 
     public void OnClickNoQuit()
@@ -614,7 +609,7 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
         PlayClick();
         GameSession.shopTabIndex = TabNumber;
         GameSession.returnSceneName = SceneManager.GetActiveScene().name;
-        SceneManager.LoadScene(ShopScene);
+        SceneManager.LoadScene(SceneNames.Shop);
     }
 
     public void OnClickSetting()
@@ -641,13 +636,13 @@ public sealed class MainMenuScript : Behaviour, ICoinCounter
     public void OnClickSound()
     {
         PlayClick();
-        Flip(SoundKey, soundBtnImage, isMusic: false);
+        Flip(SettingsKeys.Sound, soundBtnImage, isMusic: false);
     }
 
     public void OnClickMusic()
     {
         PlayClick();
-        Flip(MusicKey, musicBtnImage, isMusic: true);
+        Flip(SettingsKeys.Music, musicBtnImage, isMusic: true);
     }
 
     void Flip(string key, Image? image, bool isMusic)

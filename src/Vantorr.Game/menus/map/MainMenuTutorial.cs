@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 
@@ -9,14 +10,13 @@ namespace Gravrun;
 /// </summary>
 public sealed class MainMenuTutorial : Behaviour
 {
-    const string AllTutorialsDone = "TutorialShow";
 
     /// <summary>This tutorial's own "done" key.</summary>
-    public string StringPref = "1stMainMenu";
+    public string StringPref = SettingsKeys.FirstMainMenu;
     public MainMenuScript? menu;
     public Transform? PlayBtn, Bg, Hand;
 
-    public static bool IsDone(string key) => PlayerPrefs.HasKey(key) || PlayerPrefs.GetInt(AllTutorialsDone, 0) == 1;
+    public static bool IsDone(string key) => PlayerPrefs.HasKey(key) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1;
 
     protected override void OnEnable()
     {
@@ -31,7 +31,7 @@ public sealed class MainMenuTutorial : Behaviour
 
     IEnumerator Point()
     {
-        float wait = menu != null ? menu!.GetShowLength() : 0f;
+        float wait = menu != null ? menu.GetShowLength() : 0f;
         if (wait > 0f) yield return new WaitForSeconds(wait);
         else yield return null;
         if (PlayBtn == null || Bg == null) yield break;
@@ -40,7 +40,7 @@ public sealed class MainMenuTutorial : Behaviour
         PlayBtn.SetParent(Bg, true);
         if (Hand != null)
         {
-            Hand!.SetParent(PlayBtn, false);
+            Hand.SetParent(PlayBtn, false);
             Hand.gameObject.SetActive(true);
         }
     }

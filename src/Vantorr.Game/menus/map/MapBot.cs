@@ -101,7 +101,7 @@ public sealed class MapBot : Behaviour
     void OnZone()
     {
         GameController? gc = GameController.instance;
-        bool lost = gc != null && !gc!.isWin && gc.failedPanel != null && gc.failedPanel!.gameObject.activeInHierarchy;
+        bool lost = gc != null && !gc.isWin && gc.failedPanel != null && gc.failedPanel.gameObject.activeInHierarchy;
         if (gc == null || !gc!.isWin && !lost)
         {
             winTimer = 0f;
@@ -114,5 +114,5 @@ public sealed class MapBot : Behaviour
         gc.OnClickHome();
     }
 
-    static bool IsShowing(GameObject? go) => go != null && go!.activeInHierarchy;
+    static bool IsShowing(GameObject? go) => go != null && go.activeInHierarchy;
 }

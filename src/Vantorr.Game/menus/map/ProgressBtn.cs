@@ -42,7 +42,7 @@ public sealed class ProgressBtn : Behaviour
         buttonImage = GetComponent<Image>();
         if (gift != null)
         {
-            giftRestY = gift!.anchoredPosition.y;
+            giftRestY = gift.anchoredPosition.y;
             gift.gameObject.SetActive(false);
         }
     }
@@ -57,17 +57,17 @@ public sealed class ProgressBtn : Behaviour
         if (!isCharacter && Coin != null)
         {
             Text? label = Coin!.GetComponentInChildren<Text>(true);
-            if (label != null) label!.text = "+" + number.ToString(CultureInfo.InvariantCulture);
+            if (label != null) label.text = "+" + number.ToString(CultureInfo.InvariantCulture);
         }
-        if (isCharacter && PlayerAvatar != null) PlayerAvatar!.sprite = avatar;
+        if (isCharacter && PlayerAvatar != null) PlayerAvatar.sprite = avatar;
         if (gift != null)
         {
-            gift!.anchoredPosition = new Vector2(gift.anchoredPosition.x, giftRestY);
+            gift.anchoredPosition = new Vector2(gift.anchoredPosition.x, giftRestY);
             Image? giftImage = gift.GetComponent<Image>();
-            if (giftImage != null) giftImage!.enabled = true;
+            if (giftImage != null) giftImage.enabled = true;
             gift.gameObject.SetActive(false);
         }
-        if (buttonImage != null) buttonImage!.enabled = true;
+        if (buttonImage != null) buttonImage.enabled = true;
         PercentText?.SetActive(true);
         opened = false;
     }
@@ -90,12 +90,12 @@ public sealed class ProgressBtn : Behaviour
 
     IEnumerator Open()
     {
-        if (buttonImage != null) buttonImage!.enabled = false;
+        if (buttonImage != null) buttonImage.enabled = false;
         PercentText?.SetActive(false);
         if (gift != null)
         {
-            Image? giftImage = gift!.GetComponent<Image>();
-            if (giftImage != null) giftImage!.enabled = false;
+            Image? giftImage = gift.GetComponent<Image>();
+            if (giftImage != null) giftImage.enabled = false;
             gift.gameObject.SetActive(true);
             Tweens.LocalMoveY(gift.transform, gift.transform.localPosition.y + GiftRisePx, GiftRiseSeconds);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -10,23 +9,21 @@ namespace Gravrun;
 /// </summary>
 public static class ZoneMapKeys
 {
-    public const string FirstOpenKey = "zone0";
-    public const string CzoneKey = "Czone";
-    const string TargetPrefix = "ProcessBar";
-    const string FreeCharacterPrefix = "Freecharacter";
+    public const string FirstOpenKey = ZoneKeys.FirstOpenKey;
+    public const string CzoneKey = LevelKeys.Czone;
 
-    public static string OpenKey(int mapIndex) => mapIndex == 0 ? FirstOpenKey : "zone" + Number(mapIndex + 1);
+    public static string OpenKey(int mapIndex) => ZoneKeys.OpenKey(mapIndex);
 
     public static string ProgressKey(int mapIndex) => ZoneKeys.ForMapIndex(PrefKeys.MISSIONPROGRESS, mapIndex);
 
     public static string CheckpointKey(int mapIndex) => ZoneKeys.ForMapIndex(PrefKeys.CHECKPOINT_NUMBER, mapIndex);
 
-    public static string SceneName(int mapIndex) => mapIndex == 0 ? "MainGame" : "MainGame_zone" + Number(mapIndex + 1);
+    public static string SceneName(int mapIndex) => ZoneKeys.SceneName(mapIndex + 1);
 
     /// <summary>Present once target k of the zone has been claimed.</summary>
-    public static string TargetKey(int mapIndex, int target) => TargetPrefix + Number(mapIndex) + "_" + Number(target);
+    public static string TargetKey(int mapIndex, int target) => ZoneKeys.TargetKey(mapIndex, target);
 
-    public static string FreeCharacterKey(int number) => FreeCharacterPrefix + Number(number);
+    public static string FreeCharacterKey(int number) => ZoneKeys.FreeCharacterKey(number);
 
     /// <summary>The zone's scene is registered, so it can be bought and played.</summary>
     public static bool IsBuilt(int mapIndex) => SceneManager.Exists(SceneName(mapIndex));
@@ -42,6 +39,4 @@ public static class ZoneMapKeys
 
     /// <summary>The map index last chosen, 0 when none.</summary>
     public static int GetChosenZone() => PlayerPrefs.GetInt(CzoneKey, 0);
-
-    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -118,8 +118,8 @@ public sealed class PanelDefaultPopup : PanelPopupBase
 
     void SetTexts(string content, string title)
     {
-        if (txtContent != null) txtContent!.text = content;
-        if (txtTitle != null) txtTitle!.text = title;
+        if (txtContent != null) txtContent.text = content;
+        if (txtTitle != null) txtTitle.text = title;
     }
 
     static Tween Slide(RectTransform rt, Vector2 to, float seconds, Ease ease) =>

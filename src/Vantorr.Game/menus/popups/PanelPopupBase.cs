@@ -36,12 +36,12 @@ public class PanelPopupBase : Behaviour
 
     public virtual void Hide()
     {
-        if (canvasGroup != null) canvasGroup!.interactable = false;
+        if (canvasGroup != null) canvasGroup.interactable = false;
     }
 
     public virtual void OnShown()
     {
-        if (canvasGroup != null) canvasGroup!.interactable = true;
+        if (canvasGroup != null) canvasGroup.interactable = true;
     }
 
     public virtual void OnHidden()

@@ -81,6 +81,8 @@ public sealed class PopupController : Behaviour
             .OnComplete(() => pool.Return(toast));
     }
 
+    static PopupController() => ProcessState.AddReset(ResetAll);
+
     /// <summary>Back to a fresh process (tests).</summary>
     public static void ResetAll()
     {

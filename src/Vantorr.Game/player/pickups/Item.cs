@@ -12,7 +12,6 @@ public class Item : Behaviour
     const float EffectLifeSeconds = 2f;
     const string IconChild = "Icon";
     const string LandingState = "landing";
-    const string MaxKey = "max";
 
     public GameObject? itemEffect;
     public AudioClip? pickUpSound;
@@ -102,7 +101,7 @@ public class Item : Behaviour
                 return;
         }
         player.SetBullet(BulletFor(kind));
-        PlayerPrefs.SetInt(MaxKey, 0);
+        PlayerPrefs.SetInt(LevelKeys.Max, 0);
     }
 
     public static BulletType BulletFor(ItemKind kind) => kind switch

@@ -1,0 +1,18 @@
+namespace Vantorr.Game;
+
+/// <summary>The template paths the game loads by name.</summary>
+public static class TemplatePaths
+{
+    /// <summary>Folder of the player templates: "Players/" + character id.</summary>
+    public const string PlayersFolder = "Players/";
+    /// <summary>The default player, used when the chosen character has no template of its own.</summary>
+    public const string NewPlayer = "Players/NewPlayer";
+    /// <summary>Bullet templates: "Bullets/" + the pool name the weapons ask for; the zone's bullet pool takes them all.</summary>
+    public const string BulletsFolder = "Bullets/";
+    /// <summary>Effect templates, copied by the zone's effect pool.</summary>
+    public const string EffectsFolder = "Effects/";
+    /// <summary>Enemy templates: "Enemies/" + the name a spawn trigger asks for.</summary>
+    public const string EnemiesFolder = "Enemies/";
+    /// <summary>Pickup templates.</summary>
+    public const string ItemsFolder = "Items/";
+}

@@ -1,0 +1,7 @@
+namespace NewMode;
+
+public enum SpecialItemKind
+{
+    DoubleReward = 0,
+    Life = 1,
+}

@@ -1,0 +1,118 @@
+using Gravrun;
+using Vantorr.Content;
+using Vantorr.Engine;
+using Xunit;
+
+namespace Vantorr.Game.Tests.Flow;
+
+/// <summary>
+/// The real scenes played with a pad alone, through the input facade: title, map, zone 1, pause,
+/// resume, home to the map, the shop and back. Keys drive the same flow in the window test.
+/// </summary>
+public class PadFlowTests
+{
+    const float Frame = 1f / 60f;
+
+    static Runtime Launch(bool seenTutorials)
+    {
+        PlayerPrefs.UseInMemory();
+        if (seenTutorials)
+        {
+            PlayerPrefs.SetInt("TutorialShow", 1);
+            PlayerPrefs.SetInt("1stMainMenu", 1);
+            PlayerPrefs.SetInt("FirstTime", 1);
+        }
+        GameSession.Reset();
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        WaitingBox.ResetShared();
+        SettingBox.ResetShared();
+        ControlsBox.ResetShared();
+        StartScene.checkConnectivity = static (_, done) => done(true);
+        TryCharacter.instance = null;
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        SceneManager.LoadSceneNow("Start");
+        rt.input.SetPadConnected(true);
+        Run(rt, 1f);
+        return rt;
+    }
+
+    static void Run(Runtime rt, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
+    }
+
+    static void Pad(Runtime rt, PadButton b)
+    {
+        rt.input.SetPadButton(b, true);
+        rt.Tick(Frame);
+        rt.input.SetPadButton(b, false);
+        Run(rt, 0.2f);
+    }
+
+    static string Focused(Runtime rt) => rt.ui.focus.current?.name ?? "(none)";
+
+    static void WaitFor(Runtime rt, string scene, float seconds = 8f)
+    {
+        for (int i = 0; i < (int)(seconds * 60f) && SceneManager.GetActiveScene().name != scene; i++) rt.Tick(Frame);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Run(rt, 1f);
+    }
+
+    // steps in one direction until the named control has the focus
+    static void FocusOn(Runtime rt, string name, PadButton step, int tries = 8)
+    {
+        for (int i = 0; i < tries && Focused(rt) != name; i++) Pad(rt, step);
+        Assert.Equal(name, Focused(rt));
+    }
+
+    [Fact]
+    public void A_pad_alone_plays_from_the_title_into_zone_one_pauses_and_comes_back_through_the_shop()
+    {
+        using Runtime rt = Launch(seenTutorials: true);
+        Assert.Equal("PlayButton", Focused(rt));
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+
+        Assert.Equal("PlayButton", Focused(rt));
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainGame", 15f);
+        GameController zone = GameController.instance!;
+        Run(rt, 1f);
+        Assert.Equal("(none)", Focused(rt));      // nothing in play takes the focus
+        Pad(rt, PadButton.Start);
+        Run(rt, 1f);
+        Assert.True(zone.IsPaused);
+        Assert.Equal("ResumeButton", Focused(rt));
+        Pad(rt, PadButton.A);
+        Run(rt, 1f);
+        Assert.False(zone.IsPaused);
+
+        Pad(rt, PadButton.Start);
+        Run(rt, 1f);
+        FocusOn(rt, "HomeButton", PadButton.DPadDown);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu", 15f);
+
+        FocusOn(rt, "ShopGuns", PadButton.DPadRight);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "Shop");
+        Pad(rt, PadButton.B);
+        WaitFor(rt, "MainMenu");
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void On_a_first_launch_the_tutorials_hold_the_focus_on_play()
+    {
+        using Runtime rt = Launch(seenTutorials: false);
+        Assert.Equal("PlayButton", Focused(rt));
+        Pad(rt, PadButton.DPadUp);
+        Pad(rt, PadButton.DPadDown);
+        Assert.Equal("PlayButton", Focused(rt));
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+        Assert.Equal("PlayButton", Focused(rt));
+    }
+}
