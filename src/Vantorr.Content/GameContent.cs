@@ -16,6 +16,7 @@ public static class GameContent
         PlayerContent.Register();
         EnemyContent.Register();
         PassEnemies.Register();
+        CityEnemies.Register();
         LevelScenes.Register();
         ShowcaseScene.Register();
         MenuScenes.Register();

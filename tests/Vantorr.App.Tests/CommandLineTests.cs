@@ -96,7 +96,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("1", 0, "MainGame")]
     [InlineData("3", 0, "MainGame_zone3")]
-    [InlineData("4", 2, "")]
+    [InlineData("4", 0, "MainGame_zone4")]
+    [InlineData("5", 2, "")]
     public void ZoneOpensThatZonesSceneOrSaysItIsMissing(string zone, int exitCode, string scene)
     {
         var r = AppProcess.Run(new[] { "--headless", "--frames", "30", "--stats", "--zone", zone, "--data-dir", AppProcess.TempDataDir() });

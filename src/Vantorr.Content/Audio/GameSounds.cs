@@ -25,7 +25,8 @@ public static class GameSounds
         "PlayerHurt", "PlayerHurt2", "PlayerDeath", "EnemyHurt", "EnemyDeath",
         "Item", "Coin", "Click", "GoVoice0", "GoVoice1", "ReadyVoice0", "ReadyVoice1",
         "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
-        "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "Rotor", "BombWhistle",
+        "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "SaucerZap", "WormBurst", "ToxicSpit",
+        "Rotor", "BombWhistle",
     };
 
     static readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
@@ -157,6 +158,18 @@ public static class GameSounds
         "FlameJet" => Mix(0.6f, 0,
             Noise(1800f, 900f, 0.7f, 0.4f, 1f, lowPass: 1400f, lowPassEnd: 2600f, attack: 0.15f, seed: 59),
             Wave(Waveform.Saw, 70f, 55f, 0.7f, 0.4f, 0.35f, vibratoHz: 11f, vibratoSemitones: 2f, lowPass: 700f, attack: 0.1f)),
+        // the saucer's plasma: a bright falling chirp with a warble
+        "SaucerZap" => Mix(0.5f, 0,
+            Wave(Waveform.Square, 1800f, 420f, 0.09f, 0.06f, 0.6f, duty: 0.125f, vibratoHz: 35f, vibratoSemitones: 2f),
+            Wave(Waveform.Sine, 900f, 300f, 0.1f, 0.05f, 0.4f)),
+        // a worm bursting: a wet pop with a buzz under it
+        "WormBurst" => Mix(0.55f, 3,
+            Noise(3000f, 600f, 0.05f, 0.12f, 0.8f, lowPass: 2500f, lowPassEnd: 500f, seed: 61),
+            Square(220f, 90f, 0.08f, 0.08f, 0.5f, duty: 0.3f, vibratoHz: 50f, vibratoSemitones: 2f)),
+        // the city boss spitting its bomb: a gurgle rising into a hiss
+        "ToxicSpit" => Mix(0.6f, 0,
+            Wave(Waveform.Saw, 90f, 260f, 0.3f, 0.2f, 0.6f, vibratoHz: 16f, vibratoSemitones: 3f, lowPass: 1200f, lowPassEnd: 2400f, attack: 0.05f),
+            Noise(1500f, 4500f, 0.25f, 0.2f, 0.6f, lowPass: 2000f, lowPassEnd: 5000f, attack: 0.1f, seed: 67)),
         "Rotor" => Rotor(),
         // a bomb's fall: a thin tone sliding down, a little wobble, fading in as it comes closer
         "BombWhistle" => Mix(0.5f, 0,

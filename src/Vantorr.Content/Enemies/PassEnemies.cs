@@ -298,7 +298,7 @@ public static class PassEnemies
 
     // ---------------------------------------------------------------- shared pieces
 
-    static GameObject Root(string name, string tag, bool kinematic)
+    internal static GameObject Root(string name, string tag, bool kinematic)
     {
         EnemyContent.DefineLayers();
         var go = new GameObject(name) { tag = tag, layer = LayerMask.NameToLayer(GameLayers.Enemy) };
@@ -310,7 +310,7 @@ public static class PassEnemies
     }
 
     // the hull: it has a material, so the death switches it off and nothing collides with the wreck
-    static void Solid(GameObject go, Vector2 size, Vector2 offset)
+    internal static void Solid(GameObject go, Vector2 size, Vector2 offset)
     {
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
         box.size = size;
@@ -326,7 +326,7 @@ public static class PassEnemies
         c.offset = offset;
     }
 
-    static SkeletonAnimation Rig(GameObject owner, SkeletonData data, int order)
+    internal static SkeletonAnimation Rig(GameObject owner, SkeletonData data, int order)
     {
         var rigGo = new GameObject("rig");
         rigGo.transform.SetParent(owner.transform, false);
@@ -340,7 +340,7 @@ public static class PassEnemies
         return s;
     }
 
-    static Animator StateAnimator(GameObject go)
+    internal static Animator StateAnimator(GameObject go)
     {
         var ctrl = new AnimatorController(go.name);
         foreach (string s in states) ctrl.AddState(s, null);
@@ -351,7 +351,7 @@ public static class PassEnemies
         return a;
     }
 
-    static GameObject Part(Transform parent, string name, Sprite sprite, Vector2 at, int order)
+    internal static GameObject Part(Transform parent, string name, Sprite sprite, Vector2 at, int order)
     {
         var p = new GameObject(name);
         p.transform.SetParent(parent, false);
@@ -363,7 +363,7 @@ public static class PassEnemies
         return p;
     }
 
-    static GameObject Shot(GameObject owner, string childName, Vector2 local, Sprite sprite, float mass, float radius)
+    internal static GameObject Shot(GameObject owner, string childName, Vector2 local, Sprite sprite, float mass, float radius)
     {
         var b = new GameObject(childName) { layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
         b.transform.SetParent(owner.transform, false);
@@ -455,7 +455,7 @@ public static class PassEnemies
         return go;
     }
 
-    static GameObject Smoke(Transform parent, string name, Vector2 at, float rate)
+    internal static GameObject Smoke(Transform parent, string name, Vector2 at, float rate)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -483,7 +483,7 @@ public static class PassEnemies
     }
 
     /// <summary>What a destroyed machine shows: a fireball, flying embers and smoke that keeps rising.</summary>
-    static GameObject Burning(Transform parent, string name, Vector2 at, float size)
+    internal static GameObject Burning(Transform parent, string name, Vector2 at, float size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

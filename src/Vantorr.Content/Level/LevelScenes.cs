@@ -26,8 +26,10 @@ public static class LevelScenes
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         ZoneThemes.Register(new DesertArt());
         ZoneThemes.Register(new SnowArt());
+        ZoneThemes.Register(new DuskCityArt());
         SceneManager.Register(ZoneKeys.SceneName("zone2"), () => BuildZone("zone2"));
         SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
+        SceneManager.Register(ZoneKeys.SceneName("zone4"), () => BuildZone("zone4"));
     }
 
     public static void BuildZone(string zoneName)

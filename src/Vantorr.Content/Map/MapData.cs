@@ -26,6 +26,7 @@ public static class MapData
         Zone("Snowy mountain pass. Down the gunships, blow the gates, crack the egg.", 2000,
             "Clear 80% of 任务 2 to open.",
             new ZoneTarget(0.3f, ZoneBonusType.Gold, 250), new ZoneTarget(0.6f, ZoneBonusType.Gold, 450), new ZoneTarget(1f, ZoneBonusType.Character, 3)),
+        // the city pays about 1900 coins in a clean run: the chest asks for a little under two thirds
         Zone("Ruined city at dusk. Street by street to the bridge.", 3500,
             "Clear 80% of 任务 3 to open.",
             new ZoneTarget(0.3f, ZoneBonusType.Gold, 250), new ZoneTarget(0.6f, ZoneBonusType.Gold, 500), new ZoneTarget(1f, ZoneBonusType.Gold, 800)),

@@ -144,6 +144,7 @@ public partial class BotFighter : Behaviour
         bool left = stepBack || (faceLeft && player.facingRight) || (leftHeld && tapTimer > 0f);
         bool right = !wantsRun && (faceRight || (rightHeld && tapTimer > 0f));
         FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
+        FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);

@@ -17,7 +17,7 @@ public sealed class PassSenses
     readonly Collider2D[] hits = new Collider2D[MaxColliders];
     readonly int enemyMask;
 
-    public BaseEnemy? flyer;                   // a live Masknell or Shobu
+    public BaseEnemy? flyer;                   // a live Masknell, Shobu or saucer
     public float flyerDx;                      // from the feet to it
     public EggBoss? egg;
 
@@ -41,7 +41,7 @@ public sealed class PassSenses
                 egg = boss;
                 continue;
             }
-            if (e is not Masknell && e is not Shobu) continue;
+            if (e is not Masknell && e is not Shobu && e is not UFO1) continue;
             float dx = e.transform.position.x - feet.x;
             if (Mathf.Abs(dx) > FlyerSight || Mathf.Abs(dx) >= Mathf.Abs(flyerDx)) continue;
             flyer = e;

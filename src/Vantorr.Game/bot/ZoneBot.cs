@@ -110,6 +110,8 @@ public class ZoneBot : Behaviour
             input.KeyUp(runKey);
             holding = false;
         }
+        // the fighter shares the run key for its facing taps; a tap it let go of must not end the run
+        else if (holding && !Input.GetKey(runKey)) input.KeyDown(runKey);
         Fire(input, dt);
         if (jumpCooldown > 0f) jumpCooldown -= dt;
 

@@ -51,8 +51,8 @@ public class PassOnTheMapTests
 {
     [Theory]
     [InlineData(2, 0.5f, false)]   // the pass itself is played (a won one would first offer a reset)
-    [InlineData(3, 1f, true)]      // zones 4 and 5 are not in the build yet
-    [InlineData(4, 1f, true)]
+    [InlineData(3, 1f, false)]     // the city is built: won, the pass leads on into it
+    [InlineData(4, 1f, true)]      // zone 5 is not in the build yet
     public void After_the_pass_is_won_only_the_zones_still_being_built_say_so(int mapIndex, float passProgress, bool notReady)
     {
         using var f = new Map.MapFixture(() =>

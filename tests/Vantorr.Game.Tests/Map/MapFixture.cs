@@ -23,7 +23,7 @@ sealed class MapFixture : IDisposable
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
         // zones 2 and 3 stand built; 4 and 5 have no scene, so the map shows them as coming
-        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3" })
+        foreach (string scene in new[] { "Start", "Shop", "Loading", "MainGame", "MainGame_zone2", "MainGame_zone3", "MainGame_zone4" })
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, static () => { _ = new GameObject("Stub"); });
         SceneManager.Register(MapScenes.MainMenu, MapScenes.Build);
         SceneManager.LoadSceneNow(MapScenes.MainMenu);

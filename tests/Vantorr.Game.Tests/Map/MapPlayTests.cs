@@ -101,9 +101,8 @@ public class MapPlayTests
     }
 
     [Theory]
-    [InlineData(3, false)]   // zone 4: closed, no scene
-    [InlineData(3, true)]    // opened already by progress, still no scene
-    [InlineData(4, false)]
+    [InlineData(4, false)]   // zone 5: closed, no scene
+    [InlineData(4, true)]    // opened already by progress, still no scene
     public void A_zone_without_a_scene_shows_as_coming_and_cannot_be_bought(int index, bool open)
     {
         using var f = new MapFixture(() =>
@@ -127,12 +126,12 @@ public class MapPlayTests
     [Fact]
     public void Paging_from_a_coming_zone_to_a_built_one_hides_the_coming_sign()
     {
-        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 3));
+        using var f = new MapFixture(() => PlayerPrefs.SetInt("Czone", 4));
         Assert.True(f.menu.IsComingZone);
         f.menu.ChooZone(false);
         f.Seconds(1f);
-        Assert.Equal(2, f.menu.ZoneIndex);
+        Assert.Equal(3, f.menu.ZoneIndex);
         Assert.False(f.menu.IsComingZone);
-        Assert.Equal(1f, f.menu.BuyPanel!.alpha);   // zone 3 is built and closed: for sale
+        Assert.Equal(1f, f.menu.BuyPanel!.alpha);   // zone 4 is built and closed: for sale
     }
 }

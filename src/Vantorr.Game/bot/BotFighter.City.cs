@@ -1,0 +1,75 @@
+using Vantorr.Engine;
+
+namespace Vantorr.Game;
+
+/// <summary>
+/// The ruined city's part of the fighting half. Flying worms drift down at the chest: the soldier
+/// stops, faces one and lets it come into his level line, stepping back from one still overhead and
+/// shooting up at one right above. The saucers are fought from below like the pass's helicopters.
+/// Against the city boss he fights level from a stand-off and jumps its homing bomb as it dives in.
+/// </summary>
+public partial class BotFighter
+{
+    const float WormHead = 1.9f;             // units above the feet: a worm higher than this is over a level shot
+    const float WormUnder = 1.1f;            // units either side a worm above counts as right overhead
+    const float WormBackOff = 3.2f;          // units: a worm still high and nearer than this is backed away from
+    const float CityEggStandOff = 7f;        // units left of the city boss's centre
+    const float BombJumpReach = 1.3f;        // units ahead the homing bomb is jumped
+    const float BombLow = 1.6f;              // units above the feet: a bomb lower than this will hit
+
+    readonly CitySenses city = new();
+
+    public CitySenses City => city;
+    public int wormStands { get; private set; }
+    public int bombJumps { get; private set; }
+
+    bool wormStanding;
+
+    void FightInTheCity(Vector2 feet, ref bool run, ref bool left, ref bool right, ref bool up)
+    {
+        city.Look(feet);
+        bool was = wormStanding;
+        wormStanding = false;
+        if (player is null) return;
+        if (city.egg != null)
+        {
+            if (player.grounded && city.bomb != null && city.bombDx > -0.3f && city.bombDx < BombJumpReach && city.bombDy < BombLow)
+            {
+                jumpWanted = true;
+                bombJumps++;
+            }
+            float spot = city.egg!.transform.position.x - CityEggStandOff;
+            if (NearLeftBound(spot)) spot = feet.x;
+            float to = spot - feet.x;
+            run = false;
+            left = to < -TrackSlack;
+            right = to > TrackSlack || (!left && !player.facingRight);
+            up = false;
+            return;
+        }
+        if (city.worm == null || !player.grounded) return;
+        float dx = city.wormDx, dy = city.wormDy;
+        run = false;
+        wormStanding = true;
+        if (!was) wormStands++;
+        if (dy > WormHead && Mathf.Abs(dx) <= WormUnder)
+        {
+            up = true;
+            left = right = false;
+            return;
+        }
+        up = false;
+        if (dy > WormHead && Mathf.Abs(dx) < WormBackOff)
+        {
+            // walk away from it: it follows down into the line of fire
+            bool away = dx > 0f;
+            if (away && NearLeftBound(feet.x)) away = false;
+            left = away;
+            right = !away;
+            return;
+        }
+        // face it and let it come
+        left = dx < 0f && player.facingRight;
+        right = dx > 0f && !player.facingRight;
+    }
+}
