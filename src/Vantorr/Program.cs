@@ -79,6 +79,8 @@ internal static class Program
             }
             // the title restores the chosen character; a run opened past it (--zone, --scene) must too
             GameSession.RestoreSelection(CharacterCatalogue.Shared);
+            // the map's play button sets the zone's coin target for the stars; --zone skips the map
+            if (options.zone > 0) TryCharacter.SetCoinTarget(MapData.GoldChests[options.zone - 1]);
             SceneManager.LoadSceneNow(scene);
 
             long frameLimit = options.frames > 0 ? options.frames

@@ -106,6 +106,22 @@ public class CommandLineTests
         else Assert.Contains("no scene named \"MainGame_zone" + zone + "\"", r.stderr);
     }
 
+    // the map's play button is what sets the coin target the stars are counted against
+    [Theory]
+    [InlineData("1", 0)]
+    [InlineData("3", 2)]
+    public void ZoneOpenedDirectlyTakesItsCoinTargetFromTheMap(string zone, int index)
+    {
+        string data = AppProcess.TempDataDir();
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "30", "--zone", zone, "--data-dir", data });
+        Assert.True(r.exitCode == 0, r.stderr);
+        Engine.PlayerPrefs.Open(data);
+        int target = Engine.PlayerPrefs.GetInt("GoldChest", 0);
+        Engine.PlayerPrefs.Close();
+        Assert.Equal(Content.MapData.GoldChests[index], target);
+        Directory.Delete(data, true);
+    }
+
     [Fact]
     public void AScreenshotOfAHeadlessRunIsRefusedRatherThanSilentlySkipped()
     {

@@ -26,6 +26,7 @@ public static class GameSounds
         "Item", "Coin", "Click", "GoVoice0", "GoVoice1", "ReadyVoice0", "ReadyVoice1",
         "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
         "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "SaucerZap", "WormBurst", "ToxicSpit",
+        "Rotor", "BombWhistle",
     };
 
     static readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
@@ -169,8 +170,30 @@ public static class GameSounds
         "ToxicSpit" => Mix(0.6f, 0,
             Wave(Waveform.Saw, 90f, 260f, 0.3f, 0.2f, 0.6f, vibratoHz: 16f, vibratoSemitones: 3f, lowPass: 1200f, lowPassEnd: 2400f, attack: 0.05f),
             Noise(1500f, 4500f, 0.25f, 0.2f, 0.6f, lowPass: 2000f, lowPassEnd: 5000f, attack: 0.1f, seed: 67)),
+        "Rotor" => Rotor(),
+        // a bomb's fall: a thin tone sliding down, a little wobble, fading in as it comes closer
+        "BombWhistle" => Mix(0.5f, 0,
+            Wave(Waveform.Sine, 2300f, 750f, 1.0f, 0.2f, 1f, vibratoHz: 9f, vibratoSemitones: 0.25f, attack: 0.25f),
+            Wave(Waveform.Triangle, 1150f, 375f, 1.0f, 0.2f, 0.25f, attack: 0.3f)),
         _ => null,
     };
+
+    /// <summary>Blade chops spaced evenly over the loop, so it repeats without a seam.</summary>
+    static float[] Rotor()
+    {
+        const int chops = 4;
+        const float period = 0.13f;
+        var layers = new Tone[chops * 2 + 1];
+        for (int i = 0; i < chops; i++)
+        {
+            float at = i * period + 0.004f;
+            layers[i * 2] = Delayed(Noise(1400f, 260f, 0.018f, 0.07f, 1f, lowPass: 1500f, lowPassEnd: 350f, attack: 0.006f, seed: 61 + (uint)i), at);
+            layers[i * 2 + 1] = Delayed(Wave(Waveform.Sine, 120f, 70f, 0.02f, 0.06f, 0.7f, attack: 0.006f), at);
+        }
+        // silent to the end of the last period: the loop's length is whole periods
+        layers[^1] = Delayed(Wave(Waveform.Sine, 100f, 100f, 0.001f, 0.001f, 0f), chops * period - 0.002f);
+        return Mix(0.6f, 5, layers);
+    }
 
     // ---- layer shorthands ----
 

@@ -446,12 +446,69 @@ internal static class EnemyArt
 
     public static readonly Sprite HandGrenade = Part("enemy_grenade", grenadeInHand, Key(Grenadier), 0.5f, 0.5f);
 
-    public static readonly Sprite Harpoon = Shape("frogman_harpoon", 14, 3, b =>
+    /// <summary>
+    /// The frogman's harpoon in flight, in the enemy-fire style: a red-hot barbed head in a pink glow
+    /// on an outlined rust shaft, a fading streak behind. Faces left, the way it flies.
+    /// </summary>
+    public static readonly Sprite Harpoon = HarpoonShot();
+
+    static Sprite HarpoonShot()
     {
-        PixelArt.FillRect(b, 3, 1, 11, 1, Palette.Steel);
-        PixelArt.FillRect(b, 0, 0, 3, 3, Palette.Fog);
-        PixelArt.FillRect(b, 12, 0, 2, 3, Palette.Gold);
-    }, 0.5f, 0.5f);
+        const int w = 36, h = 11, cy = 5;
+        var b = new PixelBuffer(w, h);
+        // the streak behind the shaft's end, thinning and fading
+        for (int x = 20; x < w; x++)
+        {
+            float t = (x - 20f) / (w - 20f);
+            byte a = (byte)(200 * (1f - t));
+            b[x, cy] = Palette.WithAlpha(t < 0.4f ? Palette.Orange : Palette.Red, a);
+            if (t < 0.6f)
+            {
+                b[x, cy - 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.5f));
+                b[x, cy + 1] = Palette.WithAlpha(Palette.Magenta, (byte)(a * 0.5f));
+            }
+        }
+        // the glow the head sits in
+        PixelArt.FillCircle(b, 4.5f, cy, 4.6f, Palette.WithAlpha(Palette.Magenta, 0x70));
+
+        // the harpoon itself, outlined on its own so the glow and streak stay soft
+        var iron = new PixelBuffer(22, 7);
+        PixelArt.FillRect(iron, 5, 3, 15, 1, Palette.Rust);
+        PixelArt.FillRect(iron, 5, 2, 15, 1, Palette.Tan);
+        PixelArt.FillRect(iron, 18, 1, 3, 5, Palette.Red);          // the tail fin
+        PixelArt.FillRect(iron, 19, 2, 1, 3, Palette.Maroon);
+        for (int i = 0; i < 5; i++) PixelArt.FillRect(iron, i, 3 - i / 2, 1, 1 + (i / 2) * 2, Palette.Orange); // the point
+        PixelArt.FillRect(iron, 0, 3, 3, 1, Palette.White);
+        PixelArt.FillRect(iron, 3, 2, 2, 3, Palette.Gold);
+        iron[5, 1] = iron[5, 5] = Palette.Red;                       // the barbs
+        iron[6, 0] = iron[6, 6] = Palette.Red;
+        PixelArt.Blit(b, PixelArt.Outline(PixelArt.Pad(iron)), 0, cy - 4);
+        return PixelArt.ToSprite("frogman_harpoon", b, 0.2f, 0.5f);
+    }
+
+    /// <summary>
+    /// A lit grenade in flight: a dark-red shell outlined in ink, a spark on its fuse and a pink glow,
+    /// unlike the player's olive grenade.
+    /// </summary>
+    public static readonly Sprite ThrownGrenade = ThrownGrenadeShot();
+
+    static Sprite ThrownGrenadeShot()
+    {
+        const int w = 16, h = 16;
+        var b = new PixelBuffer(w, h);
+        PixelArt.FillCircle(b, 7.5f, 9f, 7f, Palette.WithAlpha(Palette.Magenta, 0x60));
+        var shell = new PixelBuffer(10, 11);
+        PixelArt.FillCircle(shell, 5f, 6.5f, 4.5f, Palette.Red);
+        PixelArt.FillCircle(shell, 4f, 5.5f, 2f, Palette.Orange);
+        shell[3, 4] = Palette.Gold;
+        PixelArt.FillRect(shell, 1, 8, 8, 1, Palette.Maroon);        // the band
+        PixelArt.FillRect(shell, 4, 1, 2, 2, Palette.Slate);         // the fuse cap
+        PixelArt.Blit(b, PixelArt.Outline(PixelArt.Pad(shell)), 2, 3);
+        // the burning fuse
+        PixelArt.FillCircle(b, 8f, 2f, 1.6f, Palette.Gold);
+        b[8, 2] = Palette.White;
+        return PixelArt.ToSprite("enemy_grenade_lit", b, 0.5f, 0.55f);
+    }
 
     /// <summary>A glowing orb drawn for the gun shells' 0.5 scale.</summary>
     public static readonly Sprite BossOrb = Shape("boss_orb", 26, 26, b =>

@@ -78,7 +78,7 @@ public static class EnemyContent
         Soldier01 s = go.GetComponent<Soldier01>()!;
         s.isThrowGrenade = true;
         s.attackSpeed = 2.5f;
-        Lobbed(go, "Bullet", new Vector2(-0.3f, 1.5f), EnemyArt.HandGrenade, armed: true);
+        Lobbed(go, "Bullet", new Vector2(-0.3f, 1.5f), EnemyArt.ThrownGrenade, armed: true);
         return go;
     }
 

@@ -56,6 +56,7 @@ public static class PassEnemies
         m.gun = gun.transform;
         m.bullet = Shot(gun, "Bullet", new Vector2(-0.6f, 0f), EnemyArt.EnemyTracer, mass: 1.2f, radius: 0.07f);
         m.explosionEffect = Burning(go.transform, "Burning", new Vector2(0.4f, 0.1f), 1f);
+        RotorSound(go);
         return go;
     }
 
@@ -75,6 +76,8 @@ public static class PassEnemies
         s.delayDieAnimTime = 2.6f;
         s.dieSound = GameSounds.Get("ExplosionMedium");
         s.bomb = Dropped(go, "Bomb", new Vector2(-0.1f, -0.6f));
+        s.dropSound = GameSounds.Get("BombWhistle");
+        RotorSound(go);
         GameObject smoke = Smoke(go.transform, "Smoke", new Vector2(0.5f, 0.2f), 18f);
         smoke.SetActive(false);
         s.smoke = new GameObject?[] { smoke };
@@ -170,6 +173,7 @@ public static class PassEnemies
         e.delayDieAnimTime = 8f;
         e.dieSound = GameSounds.Get("BossRoar");
         e.skillSound_01 = GameSounds.Get("MissileLaunch");
+        e.dropSound = GameSounds.Get("BombWhistle");
         e.appearSound = GameSounds.Get("BossAlarm");
         e.dirtyBomb = DirtyBombTemplate(go);
         e.toxicBomb = ToxicBombTemplate(go);
@@ -388,6 +392,19 @@ public static class PassEnemies
         a.outputAudioMixerGroup = AudioMixer.main.soundGroup;
         b.SetActive(false);
         return b;
+    }
+
+    // the blades chop while it flies; a shot-down machine falls silent but for its crash
+    static void RotorSound(GameObject go)
+    {
+        AudioSource a = go.AddComponent<AudioSource>();
+        a.clip = GameSounds.Get("Rotor");
+        a.loop = true;
+        a.playOnAwake = false;
+        a.volume = 0.45f;
+        a.outputAudioMixerGroup = AudioMixer.main.soundGroup;
+        LoopWhileAlive hum = go.AddComponent<LoopWhileAlive>();
+        hum.source = a;
     }
 
     // a bomb let go from the bay: it falls and bursts on the first thing it meets

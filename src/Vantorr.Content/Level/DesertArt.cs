@@ -171,12 +171,14 @@ public sealed class DesertArt : ZoneTheme
             int top = (int)(20 + n * 55);
             for (int y = top; y < h; y++)
             {
-                int band = (y + (int)(n * 10)) / 9 % 4;
-                uint c = band == 0 ? Palette.Rust : band == 2 ? Palette.Orange : Palette.Tan;
+                // broad strata a shade apart: the striped ground in front keeps the contrast, the wall
+                // behind it stays a calm mass
+                int band = (y + (int)(n * 10)) / 18 % 3;
+                uint c = band == 0 ? Palette.Mix(Palette.Tan, Palette.Rust, 0.35f) : band == 1 ? Palette.Tan : Palette.Mix(Palette.Tan, Palette.Sand, 0.3f);
                 if (y < top + 2) c = Palette.Sand;
-                if (PixelArt.Hash(72, x / 4, y / 3) < 0.06f) c = Palette.Brown;
-                // a little haze between it and the path, so the ground in front reads nearer
-                b[x, y] = Palette.Mix(c, Haze, 0.3f);
+                if (PixelArt.Hash(72, x / 4, y / 3) < 0.025f) c = Palette.Mix(c, Palette.Brown, 0.4f);
+                // haze between it and the path, so the ground in front reads nearer
+                b[x, y] = Palette.Mix(c, Haze, 0.4f);
             }
         }
         return b;

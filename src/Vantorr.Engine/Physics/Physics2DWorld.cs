@@ -86,6 +86,7 @@ public sealed class Physics2DWorld
         aether = new World(ToA(Physics2D.gravity));
         aether.ContactManager.BeginContact = OnBeginContact;
         aether.ContactManager.EndContact = OnEndContact;
+        aether.ContactManager.PreSolve = OnPreSolve;
         collectCandidate = CollectCandidate;
         rayClosest = RayClosest;
         rayAll = RayAll;
@@ -707,6 +708,22 @@ public sealed class Physics2DWorld
         return true;
     }
 
+    /// <summary>Normals flatter than this (cos of about 45°) count as a wall, not ground.</summary>
+    const float UnderfootMinCos = 0.7f;
+
+    /// <summary>Drops the friction of an underfoot-only material on any contact that is not below it.</summary>
+    static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
+        bool aFeet = a.sharedMaterial?.frictionOnlyUnderfoot == true, bFeet = b.sharedMaterial?.frictionOnlyUnderfoot == true;
+        if (aFeet == bFeet) return;
+        contact.GetWorldManifold(out AVector2 n, out _);
+        // the normal points from A to B: ground under the feet lies downward from them
+        float down = aFeet ? -n.Y : n.Y;
+        if (down >= UnderfootMinCos) contact.ResetFriction();
+        else contact.Friction = 0f;
+    }
+
     void OnEndContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
@@ -726,11 +743,17 @@ public sealed class Physics2DWorld
         float along = rel.X * upX + rel.Y * upY;
         if (along > OneWayRiseSpeed) return false;
         platform.GetWorldShape(out WorldShape ps);
-        other.GetWorldShape(out WorldShape os);
         float top = Extent(in ps, upX, upY, max: true);
-        float bottom = Extent(in os, upX, upY, max: false);
         float tolerance = OneWaySkin + MathF.Max(0f, -along) * stepDt;
-        return bottom >= top - tolerance;
+        // the whole body must be above, not just this shape: a head that rose through the platform
+        // must not come to rest on it while the feet are still underneath
+        for (int i = 0; i < ob.FixtureList.Count; i++)
+        {
+            if (ob.FixtureList[i].Tag is not Collider2D part || part.isTrigger) continue;
+            part.GetWorldShape(out WorldShape os);
+            if (Extent(in os, upX, upY, max: false) < top - tolerance) return false;
+        }
+        return true;
     }
 
     static float Extent(in WorldShape s, float ux, float uy, bool max)

@@ -99,8 +99,11 @@ public sealed class TryCharacter : Behaviour
     public void SetGoldChest(int zoneIndex)
     {
         if (zoneIndex < 0 || zoneIndex >= SumGoldChest.Count) return;
-        PlayerPrefs.SetInt(LevelKeys.GoldChest, SumGoldChest[zoneIndex]);
+        SetCoinTarget(SumGoldChest[zoneIndex]);
     }
+
+    /// <summary>The coins the next run needs for all three stars.</summary>
+    public static void SetCoinTarget(int coins) => PlayerPrefs.SetInt(LevelKeys.GoldChest, coins);
 
     public int GetGoldChest() => PlayerPrefs.GetInt(LevelKeys.GoldChest, 0);
 

@@ -30,6 +30,7 @@ public class EggBoss : BaseEnemy
     public GameObject? markObj;
     public float attackspeed = 5f;        // seconds between skills
     public AudioClip? skillSound_01;
+    public AudioClip? dropSound;         // the whistle of each marked bomb coming down
 
     float cooldown;
     Skill skill = Skill.None;
@@ -137,6 +138,7 @@ public class EggBoss : BaseEnemy
         if (dirtyBomb != null)
         {
             recentDrops[nextDrop] = drops.Fire(dirtyBomb!, new Vector3(markedAt.x, transform.position.y, 0f), Vector2.zero, true, DirtyBombScale);
+            MachineKit.PlayOnce(dropSound);
             nextDrop = (nextDrop + 1) % RecentDrops;
         }
         skillCount++;

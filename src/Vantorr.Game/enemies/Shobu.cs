@@ -19,6 +19,7 @@ public class Shobu : BaseEnemy
 
     public int maxBomb = 3;
     public GameObject? bomb;
+    public AudioClip? dropSound;         // each bomb's whistle as it falls
     public GameObject?[] smoke = System.Array.Empty<GameObject?>();
     public string wreckEffect = MachineKit.DefaultWreck;
 
@@ -63,7 +64,11 @@ public class Shobu : BaseEnemy
         burstTimer += Time.deltaTime;
         if (burstTimer < BombGap) return;
         burstTimer = 0f;
-        if (bomb != null) bombs.Fire(bomb!, bomb.transform.position, Vector2.zero, facingLeft);
+        if (bomb != null)
+        {
+            bombs.Fire(bomb!, bomb.transform.position, Vector2.zero, facingLeft);
+            MachineKit.PlayOnce(dropSound);
+        }
         shotCount++;
         if (shotCount >= maxBomb) burst = false;
     }

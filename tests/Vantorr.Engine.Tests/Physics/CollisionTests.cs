@@ -113,6 +113,23 @@ public class CollisionTests : PhysicsFixture
     }
 
     [Fact]
+    public void OneWayPlatformDoesNotCatchAHeadThatRoseAboveItWhileTheBodyIsBelow()
+    {
+        GameObject platform = Box("platform", new Vector2(6f, 2f), new Vector2(6f, 0.2f), Ground); // top at 2.1
+        platform.GetComponent<BoxCollider2D>()!.oneWay = true;
+        // body box up to 1.95, head circle's bottom at 2.15: only the head is above the top
+        GameObject hero = Box("hero", new Vector2(2.2f, 1.45f), new Vector2(0.6f, 1f), Player);
+        CircleCollider2D head = hero.AddComponent<CircleCollider2D>();
+        head.offset = new Vector2(0f, 1f);
+        head.radius = 0.3f;
+        Rigidbody2D rb = Body(hero, gravityScale: 0f);
+        rb.freezeRotation = true;
+        rb.velocity = new Vector2(4f, -0.3f); // drifts in under the platform's edge, sinking slowly
+        Steps(50);
+        Assert.True(hero.transform.position.y < 1.3f, $"hung on the platform by the head at y={hero.transform.position.y}");
+    }
+
+    [Fact]
     public void CollidersRideOnTheNearestRigidbodyUpTheTree()
     {
         Box("ground", new Vector2(0f, -0.5f), new Vector2(20f, 1f), Ground);

@@ -114,6 +114,32 @@ public class Boss01Tests
         Assert.False(bar.IsShown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_health_bar_hides_behind_an_end_panel_and_returns_when_the_fight_goes_on(bool losePanel)
+    {
+        using var rig = new EnemyRig();
+        GameController gc = rig.Controller("zone1", left: -9f, right: 9f);
+        PlayerHealth player = rig.Player(new Vector2(-4f, 0f));
+        BossBar bar = Bar();
+        Boss_01 boss = SpawnFortress(rig, player);
+        rig.Frames(1);
+        Assert.True(bar.IsShown);
+
+        var panel = new GameObject("EndPanel");
+        if (losePanel) gc.failedPanel = panel.AddComponent<LosePanel>();
+        else gc.winPanel = panel;
+        rig.Frames(1);
+        Assert.False(bar.IsShown);
+
+        panel.SetActive(false);               // a continue: the fight resumes
+        boss.TakeDamage(boss.hp / 4);
+        rig.Frames(1);
+        Assert.True(bar.IsShown);
+        Assert.Equal(0.75f, bar.fill!.fillAmount, 3);
+    }
+
     [Fact]
     public void The_damaged_look_comes_the_moment_half_the_hit_points_are_gone()
     {

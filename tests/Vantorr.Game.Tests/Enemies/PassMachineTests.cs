@@ -121,6 +121,32 @@ public class PassMachineTests
         }, dynamic: true);
     }
 
+    [Theory]
+    [InlineData(Content.PassEnemies.Gunship)]
+    [InlineData(Content.PassEnemies.Bomber)]
+    public void A_flyers_rotor_chops_on_the_sound_group_while_it_lives_and_stops_when_shot_down(string kind)
+    {
+        using var rig = new EnemyRig();
+        rig.Controller();
+        Content.PassEnemies.Register();
+        GameObject copy = EngineObject.Instantiate(Templates.Load(Content.EnemyContent.Prefix + kind)!);
+        copy.transform.position = new Vector3(0f, 3f, 0f);
+        copy.SetActive(true);
+        BaseEnemy enemy = copy.GetComponent<BaseEnemy>()!;
+        enemy.ResetForSpawn();
+        LoopWhileAlive rotor = copy.GetComponent<LoopWhileAlive>()!;
+        Assert.Equal("Rotor", rotor.source!.clip!.name);
+        Assert.True(rotor.source.loop);
+        Assert.Same(AudioMixer.main.soundGroup, rotor.source.outputAudioMixerGroup);
+        rig.Frames(2);
+        Assert.True(rotor.IsPlaying);
+
+        enemy.TakeDamage(100);
+        rig.Frames(2);
+        Assert.False(rotor.IsPlaying);
+        if (enemy is Shobu bomber) Assert.Equal("BombWhistle", bomber.dropSound!.name);
+    }
+
     [Fact]
     public void A_shot_down_gunship_falls_and_bursts_on_the_ground()
     {

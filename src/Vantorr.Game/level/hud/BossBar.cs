@@ -53,7 +53,10 @@ public sealed class BossBar : Behaviour
 
     protected override void Update()
     {
-        if (boss == null || root == null || !root!.activeSelf) return;
+        if (boss == null || root == null) return;
+        // an end panel is the whole message: the bar waits behind nothing, and comes back with a continue
+        bool covered = EndPanelUp();
+        if (root!.activeSelf == covered) root.SetActive(!covered);
         BaseEnemy b = boss!;
         if (!b.gameObject.activeInHierarchy)
         {
@@ -74,6 +77,15 @@ public sealed class BossBar : Behaviour
             deadFor += dt;
             if (deadFor >= hideAfterDeathSeconds) Hide();
         }
+    }
+
+    static bool EndPanelUp()
+    {
+        GameController? gc = GameController.instance;
+        if (gc == null) return false;
+        GameObject? win = gc!.winPanel;
+        LosePanel? lose = gc.failedPanel;
+        return (win != null && win!.activeInHierarchy) || (lose != null && lose!.gameObject.activeInHierarchy);
     }
 
     public void Hide()
