@@ -98,8 +98,10 @@ public static class MapScenes
         Button prev = UiKit.IconButton(root, "PreviousZone", MapIcons.ArrowLeft, new Vector2(-146f, CardsY), new Vector2(22f, 30f));
         prev.onClick.AddListener(() => menu.ChooZone(false));
         prev.gameObject.SetActive(false);
+        prev.pageStep = -1;   // the page keys and shoulders turn the map's pages
         Button next = UiKit.IconButton(root, "NextZone", MapIcons.ArrowRight, new Vector2(146f, CardsY), new Vector2(22f, 30f));
         next.onClick.AddListener(() => menu.ChooZone(true));
+        next.pageStep = 1;
         menu.previousZoneButton = prev.gameObject;
         menu.nextZoneButton = next.gameObject;
     }

@@ -47,39 +47,8 @@ public static class BoxTemplateBuilders
         return root.gameObject;
     }
 
-    public static GameObject SettingBoxTemplate()
-    {
-        RectTransform root = UiKit.Canvas("SettingBox", BoxOrder);
-        SettingBox box = root.gameObject.AddComponent<SettingBox>();
-        UiKit.Backdrop(root.transform, "BlackGround");
-        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(220f, 160f));
-        box.mainPanel = panel.transform;
-        UiKit.Label(panel.transform, "Title", "SETTINGS", new Vector2(0f, 60f), new Vector2(200f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
-        box.musicBtnSprites = UiKitArt.SwitchSprites;
-        box.soundBtnSprites = UiKitArt.SwitchSprites;
-        box.videoBtnSprites = UiKitArt.SwitchSprites;
-        box.musicImage = Row(panel.transform, "Music", "MUSIC", 22f, box.OnClickMusic);
-        box.soundImage = Row(panel.transform, "Sound", "SOUND", -6f, box.OnClickSound);
-        box.videoImage = Row(panel.transform, "Video", "SPONSOR VIDEOS", -34f, box.OnClickVideo);
-        Button close = UiKit.Button(panel.transform, "CloseButton", "CLOSE", new Vector2(0f, -62f), new Vector2(80f, 22f), UiButtonStyle.Red);
-        close.onClick.AddListener(box.OnClickCloseButton);
-        AddClick(close);
-        return root.gameObject;
-    }
-
-    static Image Row(Transform panel, string name, string label, float y, System.Action onClick)
-    {
-        UiKit.Label(panel, name + "Label", label, new Vector2(-36f, y), new Vector2(120f, 14f), TextAnchor.MiddleLeft);
-        Sprite on = UiKitArt.SwitchOn;
-        Image sw = UiKit.Image(panel, name + "Button", on, new Vector2(72f, y), new Vector2(on.rect.width, on.rect.height));
-        sw.raycastTarget = true;
-        Button b = sw.gameObject.AddComponent<Button>();
-        b.targetGraphic = sw;
-        b.pressScale = 0.92f;
-        b.onClick.AddListener(onClick);
-        AddClick(b);
-        return sw;
-    }
+    /// <summary>The settings box (built by <see cref="SettingsBoxBuilder"/>, with the desktop's sliders and window settings).</summary>
+    public static GameObject SettingBoxTemplate() => SettingsBoxBuilder.Build();
 
     public static GameObject SponsorVideo()
     {

@@ -188,7 +188,7 @@ public static class NewModeScene
 
     static PanelMission MissionPanel(Transform root, PlayerData player)
     {
-        var size = new Vector2(340f, 180f);
+        var size = new Vector2(340f, 210f);
         (RectTransform node, Image box) = Dialog(root, "PanelMission", size, "MISSIONS");
         PanelMission panel = node.gameObject.AddComponent<PanelMission>();
         panel.playerData = player;
@@ -226,7 +226,7 @@ public static class NewModeScene
 
     static PanelMoneyShop MoneyShopPanel(Transform root)
     {
-        var size = new Vector2(320f, 170f);
+        var size = new Vector2(320f, 210f);     // tall enough to cover the main panel's buttons beneath
         (RectTransform node, Image box) = Dialog(root, "PanelMoneyShop", size, "MONEY SHOP");
         PanelMoneyShop panel = node.gameObject.AddComponent<PanelMoneyShop>();
         UiKit.Image(box.transform, "Money", NewModeArt.Money, new Vector2(-96f, 30f), Size(NewModeArt.Money) * 2f);
@@ -276,6 +276,10 @@ public static class NewModeScene
         (panel.btGrenade, fight.txtGrenade) = ItemButton(node.transform, "GrenadeButton", NewModeArt.Prize((int)LuckyWheelData.NormalItemName.Grenade), new Vector2(-114f, 28f), bottomRight);
         (panel.btAid, fight.txtAid) = ItemButton(node.transform, "FirstAidButton", NewModeArt.Prize((int)LuckyWheelData.NormalItemName.First_Aid), new Vector2(-114f, 66f), bottomRight);
         UiKit.Label(node.transform, "Keys", "ARROWS/WASD: LANE  X: FIRE  Z: GRENADE  SPACE: FIRST AID", new Vector2(0f, 10f), new Vector2(420f, 12f), TextAnchor.MiddleCenter, 1, Muted, UiKit.Bottom);
+
+        // the fight is played from the keys directly: its controls never take the focus (Space would press them)
+        foreach (Button b in new[] { panel.btBack, up, down, panel.btFire, panel.btGrenade, panel.btAid })
+            b.navigable = false;
 
         RectTransform result = UiKit.Fill(node.transform, "Result");
         UiKit.Backdrop(result.transform, "Dim", 0.6f);

@@ -29,8 +29,9 @@ public static class DesktopAudio
     /// </summary>
     public static bool QuietWhenNoDevice()
     {
-        if (!OperatingSystem.IsLinux() || HasSoundDevice()) return false;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS"))) Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
+        // a driver chosen by hand (a wave writer, the null driver) is the player's to keep
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_DRIVERS")) || HasSoundDevice()) return false;
+        Environment.SetEnvironmentVariable("ALSOFT_DRIVERS", "null");
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSOFT_LOGLEVEL"))) Environment.SetEnvironmentVariable("ALSOFT_LOGLEVEL", "0");
         lock (gate) noDevice = true;
         return true;

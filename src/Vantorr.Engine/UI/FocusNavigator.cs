@@ -36,6 +36,8 @@ public sealed class FocusNavigator
     bool scopeKnown;
     readonly Dictionary<object, Selectable> lastInScope = new();
     Selectable? lastOnScreen;
+    Vector2 lastCentre;
+    bool haveLastCentre;
     Dir heldDir;
     float repeatIn;
     Vector2 lastMouse;
@@ -99,6 +101,7 @@ public sealed class FocusNavigator
             if (scopeKnown && focused is not null) Remember(scope, focused);
             scope = newScope;
             scopeKnown = true;
+            haveLastCentre = false;
             focusedIndex = -1;
             focused = pendingFocus ?? Recall(newScope);
         }
@@ -107,8 +110,12 @@ public sealed class FocusNavigator
             focused = pendingFocus;
             pendingFocus = null;
         }
+        bool hadFocus = focused is not null;
         focusedIndex = focused is null ? -1 : IndexOf(focused);
-        if (focusedIndex < 0) SetFocus(DefaultIndex(ui.canvasSize * 0.5f));
+        // a control that went away (a page turned) hands the focus to its nearest neighbour
+        if (focusedIndex < 0) SetFocus(hadFocus && haveLastCentre ? Nearest(lastCentre) : DefaultIndex(ui.canvasSize * 0.5f));
+        lastCentre = items[focusedIndex].bounds.center;
+        haveLastCentre = true;
 
         FollowMouse(ui, hoverAt);
         Dir dir = ReadDirection();
@@ -155,6 +162,22 @@ public sealed class FocusNavigator
         if (i < 0 || i >= count) return;
         focusedIndex = i;
         focused = items[i].selectable;
+    }
+
+    int Nearest(Vector2 p)
+    {
+        int best = 0;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            float d = (items[i].bounds.center - p).sqrMagnitude;
+            if (d < bestD)
+            {
+                bestD = d;
+                best = i;
+            }
+        }
+        return best;
     }
 
     // the control nearest the middle of the screen: the main choice of a title or dialog
@@ -321,6 +344,18 @@ public sealed class FocusNavigator
         if (input.GetKeyDown(KeyCode.PageDown) || input.GetKeyDown(KeyCode.E) || input.GetPadDown(PadButton.RightShoulder)) return 1;
         if (input.GetKeyDown(KeyCode.PageUp) || input.GetKeyDown(KeyCode.Q) || input.GetPadDown(PadButton.LeftShoulder)) return -1;
         return 0;
+    }
+
+    /// <summary>Presses the shown button marked as the next (or previous) page; false when there is none.</summary>
+    internal bool PressPageButton(int step)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (items[i].selectable is not Button b || b.pageStep != step) continue;
+            b.Press();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Turns on the next or previous toggle of the focused tab row (or the first row found).</summary>

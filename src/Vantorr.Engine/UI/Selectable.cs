@@ -21,6 +21,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool navigable = true;
     /// <summary>Takes the focus when its screen or dialog opens (else the control nearest the middle does).</summary>
     public bool firstFocus;
+    /// <summary>+1 on a next-page button, -1 on a previous-page one: the page keys and shoulders press it.</summary>
+    public int pageStep;
 
     int pressCount;
     RectTransform? rt;

@@ -235,7 +235,7 @@ public sealed class UISystem : IScreenDrawSource
         {
             focus.Step(scope, this, hoverAt);
             int page = focus.PageStep();
-            if (page != 0 && !TurnPage(topDim, page)) focus.StepTabs(page);
+            if (page != 0 && !focus.PressPageButton(page) && !TurnPage(topDim, page)) focus.StepTabs(page);
         }
         catch (Exception e)
         {

@@ -354,7 +354,12 @@ public sealed class GameController : Behaviour
             return;
         }
         if (backHeldByPanel) return;
-        if (GameSession.isBoxOpen) return;   // a box over the pause panel (controls) takes the key
+        // a box over the pause panel (controls) takes the key, and the rest of that hold with it
+        if (GameSession.isBoxOpen || BaseBox.BackTakenThisFrame)
+        {
+            backHeldByPanel = true;
+            return;
+        }
         bool tutorialAllows = PlayerPrefs.HasKey(LevelKeys.FirstTime) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
         bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);

@@ -222,6 +222,25 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Page_keys_press_the_page_buttons_before_anything_else()
+    {
+        using var rt = new Runtime();
+        var clicks = new List<string>();
+        Canvas canvas = NewCanvas();
+        NewButton("play", canvas, Vector2.zero, new Vector2(60f, 30f), clicks);
+        NewButton("prev", canvas, new Vector2(-150f, 0f), new Vector2(20f, 30f), clicks).pageStep = -1;
+        Button next = NewButton("next", canvas, new Vector2(150f, 0f), new Vector2(20f, 30f), clicks);
+        next.pageStep = 1;
+        rt.Tick(Frame);
+        Tap(rt, KeyCode.PageDown);
+        TapPad(rt, PadButton.LeftShoulder);
+        next.gameObject.SetActive(false);              // the last page: nothing further
+        rt.Tick(Frame);
+        Tap(rt, KeyCode.E);
+        Assert.Equal(new[] { "next", "prev" }, clicks);
+    }
+
+    [Fact]
     public void The_focus_frame_is_drawn_around_the_focused_control_only_when_one_is_reachable()
     {
         using var rt = new Runtime();

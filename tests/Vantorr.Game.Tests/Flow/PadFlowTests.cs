@@ -104,6 +104,58 @@ public class PadFlowTests
     }
 
     [Fact]
+    public void In_a_zone_P_pauses_and_the_controls_box_over_the_pause_panel_takes_a_held_escape()
+    {
+        using Runtime rt = Launch(seenTutorials: true);
+        // the box made on the title (as from its settings) runs before the zone's controller each frame
+        ControlsBox.Open();
+        Run(rt, 0.6f);
+        BaseBox.CloseTop();
+        Run(rt, 0.2f);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainGame", 15f);
+        GameController zone = GameController.instance!;
+        rt.input.KeyDown(KeyCode.P);
+        rt.Tick(Frame);
+        rt.input.KeyUp(KeyCode.P);
+        Run(rt, 1f);
+        Assert.True(zone.IsPaused);
+        FocusOn(rt, "ControlsButton", PadButton.DPadDown);
+        Pad(rt, PadButton.A);
+        Run(rt, 1f);
+        Assert.True(GameSession.isBoxOpen);
+        rt.input.KeyDown(KeyCode.Escape);
+        Run(rt, 1f);                                   // held well past the pause's settle time
+        rt.input.KeyUp(KeyCode.Escape);
+        Run(rt, 0.5f);
+        Assert.False(GameSession.isBoxOpen);
+        Assert.True(zone.IsPaused);
+        Assert.Equal("ControlsButton", Focused(rt));
+        rt.input.KeyDown(KeyCode.P);
+        rt.Tick(Frame);
+        rt.input.KeyUp(KeyCode.P);
+        Run(rt, 1f);
+        Assert.False(zone.IsPaused);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void The_shoulders_turn_the_map_pages_and_the_focus_goes_to_what_stands_where_it_was()
+    {
+        using Runtime rt = Launch(seenTutorials: true);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+        Pad(rt, PadButton.RightShoulder);
+        Run(rt, 1f);
+        Assert.Equal("UnlockNow", Focused(rt));    // zone 2 is locked: its unlock stands where PLAY was
+        Pad(rt, PadButton.LeftShoulder);
+        Run(rt, 1f);
+        Assert.Equal("PlayButton", Focused(rt));
+    }
+
+    [Fact]
     public void On_a_first_launch_the_tutorials_hold_the_focus_on_play()
     {
         using Runtime rt = Launch(seenTutorials: false);

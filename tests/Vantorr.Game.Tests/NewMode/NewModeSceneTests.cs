@@ -267,4 +267,45 @@ public sealed class NewModeSceneTests : IDisposable
         Assert.Equal(0, fight.Count(ItemName.Grenade));
         Assert.False(fight.UseGrenade());
     }
+
+    [Fact]
+    public void Settings_open_the_shared_settings_box_and_back_closes_it_first()
+    {
+        Open();
+        ButtonNamed("SettingsButton").onClick.Invoke();
+        rt.Tick(MenuFixture.Frame);
+        Assert.True(GameSession.isBoxOpen);
+        MenuFixture.PressBack(rt);
+        Assert.False(GameSession.isBoxOpen);
+        Assert.Equal(NewModeKeys.Scene, SceneManager.GetActiveScene().name);
+    }
+
+    void Tap(KeyCode k)
+    {
+        rt.input.KeyDown(k);
+        rt.Tick(MenuFixture.Frame);
+        rt.input.KeyUp(k);
+        MenuFixture.Run(rt, 0.2f);
+    }
+
+    [Fact]
+    public void The_menus_work_from_the_keys_and_the_fights_keys_never_press_its_buttons()
+    {
+        MainMenuController menu = Open();
+        MenuFixture.Run(rt, 0.2f);
+        // walk the focus to the lane fight button and press it
+        for (int i = 0; i < 8 && rt.ui.focus.current?.name != "LaneFightButton"; i++) Tap(KeyCode.DownArrow);
+        Assert.Equal("LaneFightButton", rt.ui.focus.current?.name);
+        Tap(KeyCode.Return);
+        PanelLaneFight panel = menu.pnlLaneFight!;
+        Assert.True(panel.IsShowing);
+
+        Assert.False(rt.ui.focus.hasTargets);
+        Tap(KeyCode.Space);
+        Tap(KeyCode.Return);
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Space);
+        Assert.True(panel.IsShowing);
+        Assert.True(panel.fight!.IsRunning);
+    }
 }

@@ -79,6 +79,9 @@ public abstract class BaseBox : Behaviour
         return true;
     }
 
+    /// <summary>Whether something already answered this frame's back key.</summary>
+    public static bool BackTakenThisFrame => backConsumedFrame == Time.frameCount;
+
     protected override void Update()
     {
         if (Input.backPressed && GameSession.isBoxOpen && !SponsorVideoOverlay.IsShowing && TryConsumeBack()) CloseTop();
