@@ -49,6 +49,7 @@ public static class LevelScenes
         // the view never leaves the zone: no void left of its start, the ground stays under the end panel
         follow.worldLeft = 0f;
         follow.worldRight = zone.length;
+        camGo.AddComponent<KeepViewInZone>();
         camGo.AddComponent<Shake_Mobile>();
         Transform left = Bounder(camGo.transform, "LeftBounder", -ScreenHalfWidth, active: true);
         Transform right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);

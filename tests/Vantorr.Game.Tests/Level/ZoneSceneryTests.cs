@@ -119,6 +119,38 @@ public class ZoneSceneryTests
         Assert.Equal(100f, camera.worldRect.xMax, 2);   // stopped at the end, the ground still under it
     }
 
+    [Theory]
+    [InlineData(false, 1f)]   // a stop zone holds the follow off
+    [InlineData(true, 0f)]    // paused, or the end panel up
+    public void A_window_made_wider_while_the_camera_stands_still_still_shows_nothing_past_the_zones_ends(bool followOn, float timeScale)
+    {
+        using var rt = new Runtime { screenWidth = 1280, screenHeight = 720 };
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        Camera camera = cam.AddComponent<Camera>();
+        CameraFollow follow = cam.AddComponent<CameraFollow>();
+        follow.worldLeft = 0f;
+        follow.worldRight = 100f;
+        cam.AddComponent<KeepViewInZone>();
+        var target = new GameObject("Player");
+        follow.target = target.transform;
+        for (int f = 0; f < 60; f++) rt.Tick(Frame);
+        Assert.Equal(0f, camera.worldRect.xMin, 2);
+        follow.enabled = followOn;
+        float was = Time.timeScale;
+        try
+        {
+            Time.timeScale = timeScale;
+            rt.screenWidth = 1680;
+            rt.Tick(Frame);
+            Assert.Equal(0f, camera.worldRect.xMin, 2);
+            target.transform.position = new Vector3(100f, 0f, 0f);
+            cam.transform.position = new Vector3(95f, 0f, -10f);
+            rt.Tick(Frame);
+            Assert.Equal(100f, camera.worldRect.xMax, 2);
+        }
+        finally { Time.timeScale = was; }
+    }
+
     [Fact]
     public void Every_pit_of_zone_one_has_an_inside_and_no_foreground_foliage_ever_hangs_over_one()
     {
