@@ -20,6 +20,7 @@ public partial class BotFighter : Behaviour
     const float BossStandOff = 10.5f;        // units from the fortress's origin the soldier fights from
     const float BossTooClose = 7.5f;         // units: arrived nearer than this (it spawns as he runs), he backs off
     const float BossBackedOff = 9f;          // units: the walk back ends here
+    const float BossStandOffShortGun = 4f;   // units: the spread shell's fan only reaches the hull from up close
     const float GrenadeMin = 2f, GrenadeMax = 5.5f; // units ahead a grenade lands within
     const int GrenadeBunch = 3;              // enemies in one bunch worth a grenade
     const float GrenadeCooldown = 1.5f;      // seconds between two throws
@@ -109,14 +110,14 @@ public partial class BotFighter : Behaviour
         // a stop zone is fought from where it closed, unless someone up high must be got under
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
 
-        bool bossHold = senses.boss != null && senses.bossDx <= BossStandOff;
+        bool bossHold = senses.boss != null && senses.bossDx <= (shortGun ? BossStandOffShortGun : BossStandOff);
         // standing on a crate over an enemy, every shot flies over its head: get down to its level first;
         // a shot coming down is walked out of, as a crouch or a jump would not clear it
         bool under = senses.nearestAhead != null && senses.aheadDy < BelowFeet && senses.aheadDx <= BelowReach;
         if (senses.shotSteep && player.grounded) stepBackTimer = StepBackHold;
         else if (stepBackTimer > 0f) stepBackTimer -= dt;
         // the fortress rises while he is still running: walk back out of its guns' close reach first
-        if (senses.boss == null || senses.bossDx >= BossBackedOff) backingOff = false;
+        if (senses.boss == null || shortGun || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
         bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses));
         int bombDodge = BotDesertTactics.BombDodge(feet, senses);
