@@ -351,42 +351,12 @@ public static class PassEnemies
         return a;
     }
 
-    internal static GameObject Part(Transform parent, string name, Sprite sprite, Vector2 at, int order)
-    {
-        var p = new GameObject(name);
-        p.transform.SetParent(parent, false);
-        p.transform.localPosition = at;
-        SpriteRenderer r = p.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = "Characters";
-        r.sortingOrder = order;
-        return p;
-    }
+    internal static GameObject Part(Transform parent, string name, Sprite sprite, Vector2 at, int order) =>
+        EnemyParts.Part(parent, name, sprite, at, order);
 
     internal static GameObject Shot(GameObject owner, string childName, Vector2 local, Sprite sprite, float mass, float radius)
     {
-        var b = new GameObject(childName) { layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
-        b.transform.SetParent(owner.transform, false);
-        b.transform.localPosition = local;
-        SpriteRenderer r = b.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = "Effects";
-        Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
-        rb.gravityScale = 0f;
-        rb.mass = mass;
-        rb.freezeRotation = true;
-        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        CircleCollider2D c = b.AddComponent<CircleCollider2D>();
-        c.isTrigger = true;
-        c.radius = radius;
-        Bullet bullet = b.AddComponent<Bullet>();
-        bullet.isDestroyed = false;
-        bullet.isDestroyedOnHit = true;
-        bullet.autoDestroyTime = 3f;
-        bullet.damage = 1;
-        bullet.particleExplosion = PlayerContent.NormalExplosion;
-        bullet.effectExistTime = 0.3f;
-        bullet.fireSound = GameSounds.Get("EnemyRifle");
+        GameObject b = EnemyParts.RifleShot(owner, childName, local, sprite, mass, radius);
         AudioSource a = b.AddComponent<AudioSource>();
         a.playOnAwake = false;
         a.outputAudioMixerGroup = AudioMixer.main.soundGroup;

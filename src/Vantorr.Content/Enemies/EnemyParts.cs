@@ -1,0 +1,50 @@
+using Gravrun;
+using Vantorr.Content.Audio;
+using Vantorr.Engine;
+using Vantorr.Game;
+
+namespace Vantorr.Content;
+
+/// <summary>The pieces every enemy template is assembled from: drawn parts and the rifle shot.</summary>
+internal static class EnemyParts
+{
+    internal static GameObject Part(Transform parent, string name, Sprite sprite, Vector2 at, int order)
+    {
+        var p = new GameObject(name);
+        p.transform.SetParent(parent, false);
+        p.transform.localPosition = at;
+        SpriteRenderer r = p.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = "Characters";
+        r.sortingOrder = order;
+        return p;
+    }
+
+    // a one-hit rifle round; the caller adds its sound source and hides the template
+    internal static GameObject RifleShot(GameObject owner, string childName, Vector2 local, Sprite sprite, float mass, float radius)
+    {
+        var b = new GameObject(childName) { layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
+        b.transform.SetParent(owner.transform, false);
+        b.transform.localPosition = local;
+        SpriteRenderer r = b.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = "Effects";
+        Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
+        rb.gravityScale = 0f;
+        rb.mass = mass;
+        rb.freezeRotation = true;
+        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        CircleCollider2D c = b.AddComponent<CircleCollider2D>();
+        c.isTrigger = true;
+        c.radius = radius;
+        Bullet bullet = b.AddComponent<Bullet>();
+        bullet.isDestroyed = false;
+        bullet.isDestroyedOnHit = true;
+        bullet.autoDestroyTime = 3f;
+        bullet.damage = 1;
+        bullet.particleExplosion = PlayerContent.NormalExplosion;
+        bullet.effectExistTime = 0.3f;
+        bullet.fireSound = GameSounds.Get("EnemyRifle");
+        return b;
+    }
+}
