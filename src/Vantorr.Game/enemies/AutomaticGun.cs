@@ -52,11 +52,7 @@ public class AutomaticGun : BaseEnemy
         burstTimer += dt;
         if (burstTimer < ShotGap) return;
         burstTimer = 0f;
-        if (bullet != null)
-        {
-            Vector2 dir = aimVector.sqrMagnitude > 0f ? aimVector.normalized : Facing;
-            shots.Fire(bullet!, bullet.transform.position, dir * ShotForce, dir.x < 0f);
-        }
+        MachineKit.FireAimed(shots, bullet, aimVector, Facing, ShotForce);
         Flash(lightObj);
         Flash(fireEffect);
         shotCount++;

@@ -28,6 +28,14 @@ public static class MachineKit
     // the player's origin is at the feet: machines aim at the chest
     const float AimRise = 0.8f;
 
+    /// <summary>Fires one shot of <paramref name="template"/> along <paramref name="aim"/>, or along <paramref name="facing"/> while there is no aim yet.</summary>
+    public static void FireAimed(EnemyProjectiles shots, GameObject? template, Vector2 aim, Vector2 facing, float force)
+    {
+        if (template == null) return;
+        Vector2 dir = aim.sqrMagnitude > 0f ? aim.normalized : facing;
+        shots.Fire(template!, template.transform.position, dir * force, dir.x < 0f);
+    }
+
     /// <summary>The left and right screen bounds in x, or false outside a zone.</summary>
     public static bool ScreenBounds(out float left, out float right)
     {
