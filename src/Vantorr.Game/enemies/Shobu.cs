@@ -40,12 +40,7 @@ public class Shobu : BaseEnemy
     {
         base.Think();
         if (isDead) return;
-        if (MachineKit.ScreenBounds(out float left, out float right))
-        {
-            float x = transform.position.x;
-            if (x <= left + PatrolMargin && facingLeft) Flip();
-            else if (x >= right - PatrolMargin && !facingLeft) Flip();
-        }
+        if (MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
         if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 

@@ -67,12 +67,7 @@ public class BattleTank : BaseEnemy
     {
         base.Think();
         if (isDead) return;
-        if (MachineParts.ScreenBounds(out float left, out float right) && flipCooldown <= 0f)
-        {
-            float x = transform.position.x;
-            if (x <= left + PatrolMargin && facingLeft) Flip();
-            else if (x >= right - PatrolMargin && !facingLeft) Flip();
-        }
+        if (flipCooldown <= 0f && MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
         if (isAttacking) return;
         SetState(EnemyState.move, true);
         if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);

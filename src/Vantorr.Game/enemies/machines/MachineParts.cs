@@ -47,6 +47,13 @@ public static class MachineParts
         return true;
     }
 
+    /// <summary>True when a machine at <paramref name="x"/> has come within <paramref name="margin"/> of the screen bound it is heading for and should turn.</summary>
+    public static bool PastPatrolEdge(float x, bool facingLeft, float margin)
+    {
+        if (!ScreenBounds(out float left, out float right)) return false;
+        return (x <= left + margin && facingLeft) || (x >= right - margin && !facingLeft);
+    }
+
     /// <summary>
     /// Turns <paramref name="gun"/> (art pointing left, under a body mirrored when it faces right)
     /// towards <paramref name="target"/>. Returns the line from the gun to the target.
