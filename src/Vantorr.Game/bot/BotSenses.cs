@@ -94,11 +94,8 @@ public sealed class BotSenses
         int count = 0;
         for (int i = 0; i < n; i++)
         {
-            Collider2D c = hits[i];
-            hits[i] = null!;
-            if (c == null || c.isTrigger) continue;
-            BaseEnemy? e = c.GetComponentInParent<BaseEnemy>();
-            if (e == null || e!.IsDead() || !e.isActiveAndEnabled || Seen(e, count)) continue;
+            BaseEnemy? e = EnemyHits.TakeLive(hits, i);
+            if (e == null || Seen(e!, count)) continue;
             if (count < MaxEnemies) enemies[count++] = e;
         }
         int ahead = 0;

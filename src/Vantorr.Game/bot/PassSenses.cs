@@ -31,11 +31,8 @@ public sealed class PassSenses
         int n = Physics2D.OverlapCircleNonAlloc(feet, Sight, hits, enemyMask);
         for (int i = 0; i < n; i++)
         {
-            Collider2D c = hits[i];
-            hits[i] = null!;
-            if (c == null || c.isTrigger) continue;
-            BaseEnemy? e = c.GetComponentInParent<BaseEnemy>();
-            if (e == null || e!.IsDead() || !e.isActiveAndEnabled) continue;
+            BaseEnemy? e = EnemyHits.TakeLive(hits, i);
+            if (e == null) continue;
             if (e is EggBoss boss)
             {
                 egg = boss;
