@@ -246,34 +246,13 @@ public static class MachineContent
         return p.transform;
     }
 
-    static GameObject Projectile(GameObject owner, string name, Vector2 at, Sprite sprite, float mass, float gravity)
-    {
-        var b = new GameObject(name) { layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
-        b.transform.SetParent(owner.transform, false);
-        b.transform.localPosition = at;
-        SpriteRenderer r = b.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = "Effects";
-        Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
-        rb.gravityScale = gravity;
-        rb.mass = mass;
-        rb.freezeRotation = true;
-        rb.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        return b;
-    }
+    static GameObject Projectile(GameObject owner, string name, Vector2 at, Sprite sprite, float mass, float gravity) =>
+        EnemyParts.Projectile(owner, name, at, sprite, mass, gravity);
 
     static GameObject Shell(GameObject owner, string name, Vector2 at, Sprite sprite, float mass, float radius)
     {
         GameObject b = Projectile(owner, name, at, sprite, mass, 0f);
-        CircleCollider2D c = b.AddComponent<CircleCollider2D>();
-        c.isTrigger = true;
-        c.radius = radius;
-        Bullet bullet = b.AddComponent<Bullet>();
-        bullet.isDestroyed = false;
-        bullet.isDestroyedOnHit = true;
-        bullet.autoDestroyTime = 3f;
-        bullet.damage = 1;
-        bullet.particleExplosion = PlayerContent.NormalExplosion;
+        Bullet bullet = EnemyParts.OneHitRound(b, radius);
         bullet.effectExistTime = 0.4f;
         bullet.blowSound = GameSounds.Get("Impact");
         b.SetActive(false);
