@@ -41,7 +41,7 @@ internal static class EnemyParts
     internal static GameObject RifleShot(GameObject owner, string childName, Vector2 local, Sprite sprite, float mass, float radius)
     {
         GameObject b = Projectile(owner, childName, local, sprite, mass, 0f);
-        Bullet bullet = EnemyParts.OneHitRound(b, radius);
+        Bullet bullet = OneHitRound(b, radius);
         bullet.effectExistTime = 0.3f;
         bullet.fireSound = GameSounds.Get("EnemyRifle");
         return b;

@@ -65,12 +65,9 @@ public static class MachineKit
         return fx;
     }
 
-    public static void Shake(float magnitude, float seconds) => Shake_Mobile.current?.Shake(magnitude, seconds);
+    public static void Shake(float magnitude, float seconds) => MachineParts.Shake(magnitude, seconds);
 
-    public static void PlayOnce(AudioClip? clip)
-    {
-        if (clip is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(clip);
-    }
+    public static void PlayOnce(AudioClip? clip) => MachineParts.Play(clip);
 
     public static void SetAll(GameObject?[] objects, bool on)
     {
