@@ -505,6 +505,7 @@ public sealed class GameController : Behaviour
     {
         PlayClick();
         Time.timeScale = 1f;
+        RewardedVideoService.ShowInterstitial();
         // the campaign's last win is marked by its ending before the map
         SceneRouter.GoThroughLoading(isWin && EndingScreen.IsDue(zoneName) ? EndingScreen.SceneName : SceneNames.MainMenu);
     }
