@@ -10,12 +10,15 @@ public class LayoutDragTests
 {
     const float Frame = 1f / 60f;
 
-    static Runtime Launch()
+    static Runtime Launch(bool seenTutorials = true)
     {
         PlayerPrefs.UseInMemory();
-        PlayerPrefs.SetInt("TutorialShow", 1);
-        PlayerPrefs.SetInt("1stMainMenu", 1);
-        PlayerPrefs.SetInt("FirstTime", 1);
+        if (seenTutorials)
+        {
+            PlayerPrefs.SetInt("TutorialShow", 1);
+            PlayerPrefs.SetInt("1stMainMenu", 1);
+            PlayerPrefs.SetInt("FirstTime", 1);
+        }
         GameSession.Reset();
         BaseBox.ResetStack();
         ConfirmBox.ResetShared();
@@ -38,10 +41,12 @@ public class LayoutDragTests
 
     static Vector2 Screen(Runtime rt, RectTransform h) => rt.ui.CanvasToScreen(h.canvasRect.center);
 
-    [Fact]
-    public void A_mouse_press_drag_and_release_on_a_control_moves_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]    // a first play: the controls tutorial is up under the pause panel
+    public void A_mouse_press_drag_and_release_on_a_control_moves_it(bool seenTutorials)
     {
-        using Runtime rt = Launch();
+        using Runtime rt = Launch(seenTutorials);
         GameController zone = GameController.instance!;
         zone.OnClickPause();
         Run(rt, 0.5f);
