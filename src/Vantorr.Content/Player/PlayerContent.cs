@@ -88,23 +88,18 @@ public static class PlayerContent
         // continuous sweep would cost a time-of-impact solve (and garbage) nearly every step
         body.collisionDetectionMode = CollisionDetectionMode2D.Discrete;
 
-        // grips the ground only: a late jump that meets a pit's far wall slides down it, not sticks
-        var boots = new PhysicsMaterial2D("Boots", friction: 0.6f) { frictionOnlyUnderfoot = true };
+        var boots = new PhysicsMaterial2D("Boots", friction: 0.6f);
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
         box.offset = new Vector2(0f, 0.8f);
         box.size = new Vector2(0.63f, 0.94f);
         box.sharedMaterial = new PhysicsMaterial2D("Body", friction: 0f);
         CircleCollider2D headCircle = go.AddComponent<CircleCollider2D>();
-        // top of the helmet at 1.7 standing, 1.25 crouched; no wider than the boots, or a pit's far
-        // corner would catch under the helmet and hang the player there while he holds into it
-        headCircle.offset = new Vector2(0f, 1.37f);
-        headCircle.radius = 0.33f;
+        headCircle.offset = new Vector2(0f, 1.25f);
+        headCircle.radius = 0.45f;        // top of the helmet at 1.7 standing, 1.25 crouched
         headCircle.sharedMaterial = box.sharedMaterial;
         CircleCollider2D feet = go.AddComponent<CircleCollider2D>();
-        // soles 0.05 below the body's origin; a hair wider than the body box (with its skin) at the
-        // box's bottom, so a wall's top corner meets the slick boots, never a box ledge to perch on
-        feet.offset = new Vector2(0f, 0.28f);
-        feet.radius = 0.33f;
+        feet.offset = new Vector2(0f, 0.25f);
+        feet.radius = 0.3f;               // soles 0.05 below the body's origin
         feet.sharedMaterial = boots;
 
         var check = new GameObject("groundCheck");

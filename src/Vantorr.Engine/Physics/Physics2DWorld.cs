@@ -86,7 +86,6 @@ public sealed class Physics2DWorld
         aether = new World(ToA(Physics2D.gravity));
         aether.ContactManager.BeginContact = OnBeginContact;
         aether.ContactManager.EndContact = OnEndContact;
-        aether.ContactManager.PreSolve = OnPreSolve;
         collectCandidate = CollectCandidate;
         rayClosest = RayClosest;
         rayAll = RayAll;
@@ -706,22 +705,6 @@ public sealed class Physics2DWorld
         e.point0 = new Vector2(points[0].X, points[0].Y);
         e.point1 = new Vector2(points[1].X, points[1].Y);
         return true;
-    }
-
-    /// <summary>Normals flatter than this (cos of about 45°) count as a wall, not ground.</summary>
-    const float UnderfootMinCos = 0.7f;
-
-    /// <summary>Drops the friction of an underfoot-only material on any contact that is not below it.</summary>
-    static void OnPreSolve(Contact contact, ref Manifold oldManifold)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
-        bool aFeet = a.sharedMaterial?.frictionOnlyUnderfoot == true, bFeet = b.sharedMaterial?.frictionOnlyUnderfoot == true;
-        if (aFeet == bFeet) return;
-        contact.GetWorldManifold(out AVector2 n, out _);
-        // the normal points from A to B: ground under the feet lies downward from them
-        float down = aFeet ? -n.Y : n.Y;
-        if (down >= UnderfootMinCos) contact.ResetFriction();
-        else contact.Friction = 0f;
     }
 
     void OnEndContact(Contact contact)

@@ -11,12 +11,6 @@ public sealed class PhysicsMaterial2D
     /// <summary>0 = no bounce, 1 = keeps all its speed.</summary>
     public float bounciness;
 
-    /// <summary>
-    /// Grips only what the collider stands on: against walls, ceilings and steep faces the contact is
-    /// frictionless, so a body pressed sideways into a wall slides down it instead of sticking.
-    /// </summary>
-    public bool frictionOnlyUnderfoot;
-
     public PhysicsMaterial2D(string name = "PhysicsMaterial2D", float friction = DefaultFriction, float bounciness = 0f)
     {
         this.name = name;

@@ -11,15 +11,16 @@ namespace Vantorr.Game;
 public static class BotDesertTactics
 {
     public const float FlameWalkerKeepAway = 6.2f;   // units from its middle: the jets reach about 4
+    public const float FlameWalkerKeepAwayShortGun = 4.6f; // with the spread shell: clear of the jets' ground reach (about 3.4), inside a grenade's throw
     public const float TankKeepAway = 3.4f;          // units from a tank's middle: its hull reaches 2
     const float BombStripLeft = -8.3f, BombStripRight = -1.5f; // from the view centre, where the called bombs land
 
     /// <summary>True while the soldier should back off from the machine nearest in front.</summary>
-    public static bool KeepAway(BotSenses senses)
+    public static bool KeepAway(BotSenses senses, bool shortGun = false)
     {
         BaseEnemy? e = senses.nearestAhead;
         if (e == null) return false;
-        if (e is Boss3) return senses.aheadDx < FlameWalkerKeepAway;
+        if (e is Boss3) return senses.aheadDx < (shortGun ? FlameWalkerKeepAwayShortGun : FlameWalkerKeepAway);
         if (e is BattleTank || e is Tara) return senses.aheadDx < TankKeepAway;
         return false;
     }

@@ -24,6 +24,7 @@ public partial class BotFighter : Behaviour
     const float GrenadeMin = 2f, GrenadeMax = 5.5f; // units ahead a grenade lands within
     const int GrenadeBunch = 3;              // enemies in one bunch worth a grenade
     const float GrenadeCooldown = 1.5f;      // seconds between two throws
+    const float WalkerGrenadeRange = 6f;     // units from the flame walker's middle: just past where he keeps away from its jets
     const float BossGrenadeRange = 9.5f;     // units from the fortress's origin: from where he backs off to, a grenade still lands on the hull
     const float JumpLeadMin = 0.25f, JumpLeadMax = 0.5f; // seconds before a shot lands: the jump is high by then
     const float CrouchHold = 0.35f;          // seconds a crouch is kept after the last shot seen
@@ -103,7 +104,7 @@ public partial class BotFighter : Behaviour
 
         bool behind = senses.nearestBehind != null && -senses.behindDx <= TurnRange
             && (senses.nearestAhead == null || senses.aheadDx > -senses.behindDx);
-        bool shortGun = player.CurrentBullet == BulletType.BulletS;
+        shortGun = player.CurrentBullet == BulletType.BulletS;
         float reach = shortGun ? BlastReach : HoldRange;
         bool ahead = senses.nearestAhead != null && senses.aheadDx <= reach;
         bool overhead = senses.overhead != null && !behind;
@@ -119,7 +120,7 @@ public partial class BotFighter : Behaviour
         // the fortress rises while he is still running: walk back out of its guns' close reach first
         if (senses.boss == null || shortGun || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses));
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses, shortGun));
         int bombDodge = BotDesertTactics.BombDodge(feet, senses);
         if (bombDodge < 0) stepBack = true;
         wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
@@ -165,10 +166,14 @@ public partial class BotFighter : Behaviour
         }
     }
 
+    bool shortGun;
+
     bool WorthAGrenade()
     {
         if (player is null || !player.facingRight) return false;
         if (senses.boss != null) return senses.bossDx <= BossGrenadeRange;
+        // the spread shell never reaches past the walker's flames: from where he keeps away, a grenade does
+        if (shortGun && senses.nearestAhead is Boss3) return senses.aheadDx <= WalkerGrenadeRange;
         return senses.bunchedAhead >= GrenadeBunch && senses.aheadDx >= GrenadeMin && senses.aheadDx <= GrenadeMax;
     }
 

@@ -16,7 +16,7 @@ public partial class PlayerControl : Behaviour
     const float RespawnMargin = 1f;             // units a point must be inside the screen
     const float ActionLockHold = 0.5f;          // animation changes wait while the lock is above this
     const float CalmCooldown = 0.5f;            // a cooldown longer than this shows the calm pose
-    const float StandHeadY = 1.37f, SitHeadY = 0.92f;
+    const float StandHeadY = 1.25f, SitHeadY = 0.8f;
     const float ColliderMatch = 0.001f;
 
     static readonly Vector2 StandBoxOffset = new(0f, 0.8f), StandBoxSize = new(0.63f, 0.94f);

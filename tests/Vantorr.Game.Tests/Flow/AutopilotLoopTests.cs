@@ -73,7 +73,7 @@ public class AutopilotLoopTests
     }
 
     [Fact]
-    public void After_a_win_the_bots_go_home_to_the_map_and_end_the_run_with_zone_2_open()
+    public void After_a_win_the_bots_go_home_to_the_map_and_go_on_to_zone_2()
     {
         using Runtime rt = Launch();
         try
@@ -88,12 +88,19 @@ public class AutopilotLoopTests
             PlayerPrefs.SetInt("zone2", 1);
             PlayerPrefs.SetInt("zone1", 1);
             GameController.instance!.WinZone();
-            RunUntil(rt, () => rt.quitRequested, scenes);
+            int mapZone = -1;
+            RunUntil(rt, () =>
+            {
+                if (EngineObject.FindObjectOfType<MainMenuScript>() is { } menu) mapZone = menu.ZoneIndex;
+                return Active == "MainGame_zone2" || rt.quitRequested;
+            }, scenes);
 
-            Assert.Equal(new[] { "Start", "MainMenu", "Loading", "MainGame", "Loading", "MainMenu" }, scenes);
+            Assert.False(rt.quitRequested);
+            Assert.Equal(new[] { "Start", "MainMenu", "Loading", "MainGame", "Loading", "MainMenu", "Loading", "MainGame_zone2" }, scenes);
             Assert.Equal(1, ZoneMapKeys.GetChosenZone());
             Assert.True(ZoneMapKeys.IsOpen(1));
-            Assert.Equal(1, EngineObject.FindObjectOfType<MainMenuScript>()!.ZoneIndex);
+            Assert.Equal(1, mapZone);
+            Assert.Equal(1, MapBot.Instance!.LaunchedIndex);
         }
         finally
         {

@@ -78,7 +78,7 @@ public class PlayerControlTests
         BoxCollider2D box = rig.pc.GetComponent<BoxCollider2D>()!;
         Assert.Equal(new Vector2(0f, 0.7f), box.offset);
         Assert.Equal(new Vector2(0.63f, 0.7f), box.size);
-        Assert.Contains(rig.pc.GetComponents<CircleCollider2D>(), c => Mathf.Abs(c.offset.y - 0.92f) < 1e-4f);
+        Assert.Contains(rig.pc.GetComponents<CircleCollider2D>(), c => Mathf.Abs(c.offset.y - 0.8f) < 1e-4f);
 
         // standing up again restores the tall shape
         rig.rt.input.virtualAxes = new Vector2(1f, 0f);
@@ -86,7 +86,7 @@ public class PlayerControlTests
         Assert.Equal(Stance.Run, rig.pc.Stance);
         Assert.Equal(rig.pc.speed, rig.pc.CurrentSpeed, 4);
         Assert.Equal(new Vector2(0.63f, 0.94f), box.size);
-        Assert.Contains(rig.pc.GetComponents<CircleCollider2D>(), c => Mathf.Abs(c.offset.y - 1.37f) < 1e-4f);
+        Assert.Contains(rig.pc.GetComponents<CircleCollider2D>(), c => Mathf.Abs(c.offset.y - 1.25f) < 1e-4f);
     }
 
     [Fact]
@@ -161,39 +161,6 @@ public class PlayerControlTests
         rig.rt.input.KeyUp(KeyCode.RightArrow);
         rig.Steps(1);
         Assert.True(rig.body.velocity.x > 0.5f);
-    }
-
-    [Theory]
-    [InlineData(0.25f)] // the wall's top level with the middle of the boots
-    [InlineData(0.1f)]  // just above the soles: the corner meets the boots' lower curve
-    [InlineData(0.32f)] // just under the body box
-    [InlineData(0.7f)]  // against the body box
-    [InlineData(1.3f)]  // against the helmet
-    public void Airborne_against_a_wall_while_holding_into_it_the_player_does_not_stick(float cornerAboveFeet)
-    {
-        using var rig = new PlayerRig();
-        const float wallLeft = 3f, wallTop = 2f;
-        var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("Ground") };
-        wall.transform.position = new Vector3(wallLeft + 10f, wallTop / 2f, 0f);
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(20f, wallTop);
-        rig.body.transform.position = new Vector3(wallLeft - 0.34f, wallTop - cornerAboveFeet, 0f);
-        rig.body.velocity = Vector2.zero;
-        rig.rt.input.KeyDown(KeyCode.RightArrow);
-        rig.Steps(60);
-        float y = rig.body.position.y;
-        // off the corner either way: down the wall to the floor, or up over the lip onto the top
-        Assert.True(y < 0.3f || y > wallTop - 0.1f, $"stuck on the wall at y={y}");
-    }
-
-    [Fact]
-    public void On_flat_ground_the_boots_still_grip_and_stop_the_player()
-    {
-        using var rig = new PlayerRig();
-        rig.rt.input.KeyDown(KeyCode.RightArrow);
-        rig.Steps(20);
-        rig.rt.input.KeyUp(KeyCode.RightArrow);
-        rig.Steps(50);
-        Assert.Equal(0f, rig.body.velocity.x, 2);
     }
 
     [Fact]

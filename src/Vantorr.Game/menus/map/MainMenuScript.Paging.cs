@@ -65,7 +65,7 @@ public sealed partial class MainMenuScript
 
     public bool IsComingZone => comingPanel != null && comingPanel!.activeSelf;
 
-    ZoneProperties? Current => zoneIndex >= 0 && zoneIndex < zoneProperties.Length ? zoneProperties[zoneIndex] : null;
+    public ZoneProperties? Current => zoneIndex >= 0 && zoneIndex < zoneProperties.Length ? zoneProperties[zoneIndex] : null;
 
     void ShowOpenZone()
     {

@@ -4,10 +4,10 @@ using Vantorr.Game;
 namespace Gravrun;
 
 /// <summary>
-/// The --bot autopilot from the zone map on: it pages to the highest open zone, plays it, goes home
+/// The --bot autopilot from the zone map on: it pages to the first built zone not yet cleared, opens it
+/// if it is closed (with coins when it can afford it, else with the hidden presses), plays it, goes home
 /// from the win panel (or from the lose panel, to retry from the checkpoint), and ends the run once
-/// it is back on the map after a win. It lives across
-/// scene loads so it sees the zone it started and how that zone ended.
+/// every built zone is cleared. It lives across scene loads so it sees the zone it started and how that zone ended.
 /// </summary>
 public sealed class MapBot : Behaviour
 {
@@ -42,12 +42,12 @@ public sealed class MapBot : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>The open zone the bot plays: the highest open one, else the first.</summary>
+    /// <summary>The zone the bot plays next: the first built one not yet cleared, −1 when all are.</summary>
     public static int PickZone(int cardCount)
     {
-        for (int i = cardCount - 1; i > 0; i--)
-            if (ZoneMapKeys.IsOpen(i)) return i;
-        return 0;
+        for (int i = 0; i < cardCount; i++)
+            if (ZoneMapKeys.IsBuilt(i) && ZoneMapKeys.GetProgress(i) < 1f) return i;
+        return -1;
     }
 
     protected override void Update()
@@ -83,26 +83,50 @@ public sealed class MapBot : Behaviour
         }
         if (launchedIndex >= 0 && ZoneMapKeys.GetProgress(launchedIndex) >= 1f)
         {
-            Debug.Log("Bot: zone " + (launchedIndex + 1) + " won; back on the map, stopping.");
+            Debug.Log("Bot: zone " + (launchedIndex + 1) + " won; back on the map.");
             launchedIndex = -1;
+        }
+        if (menu.IsChangingZone || menu.PlayPressed && !IsShowing(menu.resetPanel)) return;
+        int target = PickZone(menu.CardCount);
+        if (target < 0)
+        {
+            Debug.Log("Bot: every zone cleared, stopping.");
             Application.Quit();
             return;
         }
-        if (menu.IsChangingZone || menu.PlayPressed && !IsShowing(menu.resetPanel)) return;
         timer = 0f;
         if (IsShowing(menu.resetPanel))
         {
             menu.OnClickYes();
             return;
         }
-        int target = PickZone(menu.CardCount);
         if (menu.ZoneIndex != target)
         {
             menu.ChooZone(menu.ZoneIndex < target);
             return;
         }
+        if (!ZoneMapKeys.IsOpen(target))
+        {
+            Unlock(menu, target);
+            return;
+        }
         launchedIndex = target;
         menu.OnClickPlay();
+    }
+
+    // coins when the bot can afford the zone (short of them the map would ask about the shop), else the hidden presses
+    static void Unlock(MainMenuScript menu, int target)
+    {
+        int price = menu.Current?.CoinToUnlock ?? int.MaxValue;
+        if (GameController.GetCoins() >= price)
+        {
+            Debug.Log("Bot: buying zone " + (target + 1) + " for " + price + " coins.");
+            menu.OnClickUnlockNowBtn();
+            return;
+        }
+        Debug.Log("Bot: " + GameController.GetCoins() + " coins short of zone " + (target + 1) + "'s " + price + "; hidden unlock.");
+        for (int i = 0; i < menu.hiddenUnlockPresses; i++) menu.ClickUnlockHiddenButton();
+        for (int i = 0; i < menu.keyUnlockPresses; i++) menu.ClickUnlockKeyButton();
     }
 
     void OnZone()
