@@ -163,7 +163,7 @@ public sealed class WindowKeysTests : IDisposable
         Key("Down");
         Key("Down");
         PressUntil("Return", "Scene \"MainMenu\" opened.", 2);
-        Thread.Sleep(1500);
+        Thread.Sleep(4500);
         Key("Right");
         PressUntil("Return", "Scene \"Shop\" opened.", 2);
         Thread.Sleep(1500);

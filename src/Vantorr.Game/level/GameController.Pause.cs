@@ -85,6 +85,7 @@ public sealed partial class GameController
     {
         PlayClick();
         Time.timeScale = 1f;
+        RewardedVideoService.ShowInterstitial();
         // the campaign's last win is marked by its ending before the map
         SceneRouter.GoThroughLoading(isWin && EndingScreen.IsDue(zoneName) ? EndingScreen.SceneName : SceneNames.MainMenu);
     }

@@ -181,4 +181,30 @@ public class PadFlowTests
         ClaimDailyBoard(rt);
         Assert.Equal("PlayButton", Focused(rt));
     }
+
+    [Fact]
+    public void Leaving_a_zone_by_home_shows_the_interstitial_and_the_pad_reaches_the_map_after_it()
+    {
+        using Runtime rt = Launch(seenTutorials: true);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainMenu");
+        ClaimDailyBoard(rt);
+        Pad(rt, PadButton.A);
+        WaitFor(rt, "MainGame", 15f);
+        Assert.True(RewardedVideoService.IsInterstitialReady);
+        Pad(rt, PadButton.Start);
+        Run(rt, 1f);
+        FocusOn(rt, "HomeButton", PadButton.DPadDown);
+        Pad(rt, PadButton.A);
+        Assert.True(RewardedVideoService.IsAnyPlaying);
+        for (int i = 0; i < 60 * 60 && RewardedVideoService.IsAnyPlaying; i++)
+        {
+            rt.Tick(Frame);
+            if (i % 60 == 0) Pad(rt, PadButton.A);     // skips once it may
+        }
+        Assert.False(RewardedVideoService.IsAnyPlaying);
+        WaitFor(rt, "MainMenu", 15f);
+        Assert.Equal("PlayButton", Focused(rt));
+        Time.timeScale = 1f;
+    }
 }

@@ -1,0 +1,85 @@
+using Gravrun;
+using Vantorr.Content;
+using Vantorr.Engine;
+using Xunit;
+
+namespace Vantorr.Game.Tests.Flow;
+
+/// <summary>The control-layout editor in a real zone, driven by the mouse through the input facade.</summary>
+public class LayoutDragTests
+{
+    const float Frame = 1f / 60f;
+
+    static Runtime Launch(bool seenTutorials = true)
+    {
+        PlayerPrefs.UseInMemory();
+        if (seenTutorials)
+        {
+            PlayerPrefs.SetInt("TutorialShow", 1);
+            PlayerPrefs.SetInt("1stMainMenu", 1);
+            PlayerPrefs.SetInt("FirstTime", 1);
+        }
+        GameSession.Reset();
+        BaseBox.ResetStack();
+        ConfirmBox.ResetShared();
+        WaitingBox.ResetShared();
+        SettingBox.ResetShared();
+        ControlsBox.ResetShared();
+        StartScene.checkConnectivity = static (_, done) => done(true);
+        TryCharacter.instance = null;
+        var rt = new Runtime();
+        GameContent.Register(rt);
+        SceneManager.LoadSceneNow("MainGame");
+        Run(rt, 2f);
+        return rt;
+    }
+
+    static void Run(Runtime rt, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
+    }
+
+    static Vector2 Screen(Runtime rt, RectTransform h) => rt.ui.CanvasToScreen(h.canvasRect.center);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]    // a first play: the controls tutorial is up under the pause panel
+    public void A_mouse_press_drag_and_release_on_a_control_moves_it(bool seenTutorials)
+    {
+        using Runtime rt = Launch(seenTutorials);
+        GameController zone = GameController.instance!;
+        zone.OnClickPause();
+        Run(rt, 0.5f);
+        ConfigController config = EngineObject.FindObjectOfType<ConfigController>()!;
+        // the pause panel's gear, clicked
+        Vector2 gear = Screen(rt, zone.pausePanel!.transform.Find("Controls")!.GetComponent<RectTransform>()!);
+        rt.input.SetMouse(gear, true);
+        rt.Tick(Frame);
+        rt.input.SetMouse(gear, false);
+        Run(rt, 0.5f);
+        Assert.True(config.IsOpen);
+        RectTransform fire = config.fireObj!;
+        Vector2 before = fire.anchoredPosition;
+        Vector2 from = Screen(rt, fire);
+        Vector2 to = rt.ui.CanvasToScreen(new Vector2(rt.ui.canvasSize.x * 0.5f, 90f));
+        rt.input.SetMouse(from, true);
+        rt.Tick(Frame);
+        for (int i = 1; i <= 10; i++)
+        {
+            rt.input.SetMouse(Vector2.Lerp(from, to, i / 10f), true);
+            rt.Tick(Frame);
+        }
+        rt.input.SetMouse(to, false);
+        Run(rt, 0.2f);
+        Assert.NotEqual(before, fire.anchoredPosition);
+        Vector2 at = rt.ui.ScreenToCanvas(Screen(rt, fire));
+        Assert.Equal(rt.ui.canvasSize.x * 0.5f, at.x, 0);
+        Assert.Equal(90f, at.y, 0);
+        // after the release the mouse moves on without taking the control along
+        Vector2 left = fire.anchoredPosition;
+        rt.input.SetMouse(from, false);
+        Run(rt, 0.2f);
+        Assert.Equal(left, fire.anchoredPosition);
+        Time.timeScale = 1f;
+    }
+}
