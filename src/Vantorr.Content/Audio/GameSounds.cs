@@ -14,7 +14,9 @@ namespace Vantorr.Content.Audio;
 /// "EnemyDeath"; "Item" (pickup), "Coin", "Click"; announcer "GoVoice0", "GoVoice1", "ReadyVoice0",
 /// "ReadyVoice1" (0 the lower voice, 1 the higher, indexed by the stored voice choice);
 /// "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
-/// "Electric", "MissileLaunch".
+/// "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "SaucerZap", "WormBurst", "ToxicSpit",
+/// "Rotor" (loop), "BombWhistle"; the craft's "CraftShot", "CraftBoard", "CraftHum" (loop); the
+/// fortress's "FortressBeam".
 /// </summary>
 public static class GameSounds
 {
