@@ -90,7 +90,17 @@ public static class LevelScenes
         HudAnchors hud = ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ZoneRewardsContent.Attach(gc, hud);
+        KeepTutorialUnderPause(gc, hud);
         ApplyDevPanel(gc);
+    }
+
+    // the first-play tutorial's hint and SKIP belong to play: under the pause dimming they cannot cover
+    // the pause, win or lose panel nor take the keys' focus from them (its hand rides on the controls)
+    static void KeepTutorialUnderPause(GameController gc, HudAnchors hud)
+    {
+        Transform? tutorial = hud.canvas.transform.Find("ControllerTutorial");
+        if (tutorial == null || gc.pauseBackground == null) return;
+        tutorial.SetSiblingIndex(gc.pauseBackground.transform.GetSiblingIndex());
     }
 
     // dev option VANTORR_SHOW_PANEL=win|lose: end the run that way after a few seconds, to look at the panels

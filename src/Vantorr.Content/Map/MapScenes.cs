@@ -76,6 +76,7 @@ public static class MapScenes
         menu.UnlockRequest = UnlockRequestPanel(root);
         BuildTutorial(root, menu);
         MapRewardsContent.Build(root, menu);
+        KeepUnderPanels(root, "MoreGames", "GiftPanel");
         menu.gameObject.AddComponent<Animator>().runtimeAnimatorController = MapAnimations();
 
         if (LaunchOptions.bot && MapBot.Instance == null) _ = new GameObject("MapBot").AddComponent<MapBot>();
@@ -249,7 +250,21 @@ public static class MapScenes
         spot.raycastTarget = true;
         Button b = spot.gameObject.AddComponent<Button>();
         b.transition = SelectionTransition.None;
+        b.navigable = false;   // a secret spot: the keys must not land on it and draw a ring round nothing
         return b;
+    }
+
+    // the reward pieces built after the map's own panels would draw over their dimming and take the
+    // keys' focus behind them; they belong to the map's face, under the first panel
+    static void KeepUnderPanels(Transform root, params string[] names)
+    {
+        Transform? first = root.Find("QuitPanel");
+        if (first == null) return;
+        foreach (string name in names)
+        {
+            Transform? piece = root.Find(name);
+            if (piece != null) piece.SetSiblingIndex(first.GetSiblingIndex());
+        }
     }
 
     // ---------------------------------------------------------------- panels
