@@ -344,7 +344,8 @@ public static class MapScenes
         bg.gameObject.AddComponent<TutBackground>();
 
         Sprite handSprite = UiKitArt.Hand;
-        Image hand = UiKit.Image(root, "Hand", handSprite, new Vector2(22f, -14f), new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
+        // placed on PLAY's lower right, the finger on its rim and clear of the word
+        Image hand = UiKit.Image(root, "Hand", handSprite, new Vector2(42f, -12f), new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
         var handAnim = new AnimatorController("Hand");
         handAnim.AddState("Point", new AnimationClip("Point", loop: true).Scale("", (0f, Vector2.one), (0.3f, new Vector2(0.85f, 0.85f)), (0.6f, Vector2.one)));
         hand.gameObject.AddComponent<Animator>().runtimeAnimatorController = handAnim;
