@@ -289,7 +289,7 @@ public static class MapScenes
         UiKit.Backdrop(panel.transform, "Dim");
         Image box = UiKit.Panel(panel.transform, "Setting", Vector2.zero, new Vector2(200f, 128f));
         box.gameObject.AddComponent<Animator>().runtimeAnimatorController = PanelAnimations();
-        UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         menu.musicBtnImage = Switch(box.transform, "Music", "MUSIC", MapIcons.Note, 14f, menu.OnClickMusic);
         menu.soundBtnImage = Switch(box.transform, "Sound", "SOUND", MapIcons.Speaker, -14f, menu.OnClickSound);
         UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(menu.OnClickHideSetting);
@@ -315,7 +315,7 @@ public static class MapScenes
         RectTransform panel = UiKit.Fill(root, "UnlockRequest");
         UiKit.Backdrop(panel.transform, "Dim");
         Image box = UiKit.Panel(panel.transform, "Box", Vector2.zero, new Vector2(260f, 116f));
-        UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(box.transform, "Text", "Clear 80 % of the zone before it\nand the next one opens by itself.\nOr open it now with coins.", new Vector2(0f, 6f), new Vector2(240f, 40f));
         GameObject go = panel.gameObject;
         UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(() => go.SetActive(false));
