@@ -10,7 +10,7 @@ public class LayoutDragTests
 {
     const float Frame = 1f / 60f;
 
-    static Runtime Launch(bool seenTutorials = true)
+    internal static Runtime Launch(bool seenTutorials = true)
     {
         PlayerPrefs.UseInMemory();
         if (seenTutorials)
@@ -34,7 +34,7 @@ public class LayoutDragTests
         return rt;
     }
 
-    static void Run(Runtime rt, float seconds)
+    internal static void Run(Runtime rt, float seconds)
     {
         for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
     }
