@@ -164,6 +164,12 @@ public sealed class ConfigController : Behaviour
 
     protected override void Update()
     {
+        // the back key leaves the editor as DONE does, keeping what was moved
+        if (IsOpen && Input.backPressed && !GameSession.isBoxOpen && !SponsorVideoOverlay.IsShowing && BaseBox.TryConsumeBack())
+        {
+            OnClickDone();
+            return;
+        }
         if (!IsOpen || !dragging) return;
         // the drag ends with the pointer's release, wherever it is (the handle's own release fires on leaving it)
         if (!Input.GetMouseButton(0))
