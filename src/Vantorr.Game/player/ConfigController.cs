@@ -32,7 +32,20 @@ public sealed class ConfigController : Behaviour
     public bool Dragging => dragging;
     public bool IsOpen => editor != null && editor!.activeInHierarchy;
 
-    RectTransform?[] Handles => new[] { joystickObj, grenadeObj, fireObj, jumpObj };
+    readonly RectTransform?[] handleSlots = new RectTransform?[ControlLayout.Count];
+
+    // the authored handles in control order, refilled in place: a drag reads them every frame
+    RectTransform?[] Handles
+    {
+        get
+        {
+            handleSlots[0] = joystickObj;
+            handleSlots[1] = grenadeObj;
+            handleSlots[2] = fireObj;
+            handleSlots[3] = jumpObj;
+            return handleSlots;
+        }
+    }
 
     protected override void Start()
     {
