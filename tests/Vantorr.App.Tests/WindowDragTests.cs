@@ -72,7 +72,7 @@ public sealed class WindowDragTests : IDisposable
         Thread.Sleep(300);
 
         // DONE sits on the editor's top bar, right of centre
-        (int doneX, int doneY) = Window(canvas.canvasWidth * 0.5f + 150f, canvas.canvasHeight - 66f);
+        (int doneX, int doneY) = Window(canvas.canvasWidth * 0.5f + 150f, canvas.canvasHeight - 114f);
         x.Xdo("mousemove", "--window", x.window, doneX.ToString(CultureInfo.InvariantCulture), doneY.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(200);
         x.Xdo("mousedown", "1");
