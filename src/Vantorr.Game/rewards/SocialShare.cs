@@ -134,9 +134,10 @@ public sealed class SocialShare
     /// <summary>Swaps each place with a uniform place at or after it.</summary>
     internal static void Shuffle(List<string> ids)
     {
+        // not the game's seeded draws: an invitation on the map must not change how a replayed zone plays
         for (int i = 0; i < ids.Count - 1; i++)
         {
-            int j = Engine.Random.Range(i, ids.Count);
+            int j = System.Random.Shared.Next(i, ids.Count);
             (ids[i], ids[j]) = (ids[j], ids[i]);
         }
     }
