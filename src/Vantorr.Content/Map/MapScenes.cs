@@ -76,7 +76,7 @@ public static class MapScenes
         menu.UnlockRequest = UnlockRequestPanel(root);
         BuildTutorial(root, menu);
         MapRewardsContent.Build(root, menu);
-        KeepUnderPanels(root, "MoreGames", "GiftPanel");
+        KeepFaceUnderPanels(root);
         menu.gameObject.AddComponent<Animator>().runtimeAnimatorController = MapAnimations();
 
         if (LaunchOptions.bot && MapBot.Instance == null) _ = new GameObject("MapBot").AddComponent<MapBot>();
@@ -254,17 +254,27 @@ public static class MapScenes
         return b;
     }
 
-    // the reward pieces built after the map's own panels would draw over their dimming and take the
-    // keys' focus behind them; they belong to the map's face, under the first panel
-    static void KeepUnderPanels(Transform root, params string[] names)
+    // the reward pieces (GAMES, the free gift, INVITE, SHARE …) are built after the map's own panels;
+    // left there they would draw over the panels' dimming and take the keys' focus behind them. Every
+    // piece with controls and no dimming of its own belongs to the map's face, under the first panel.
+    static void KeepFaceUnderPanels(Transform root)
     {
         Transform? first = root.Find("QuitPanel");
         if (first == null) return;
-        foreach (string name in names)
+        var face = new System.Collections.Generic.List<Transform>();
+        for (int i = first.GetSiblingIndex() + 1; i < root.childCount; i++)
         {
-            Transform? piece = root.Find(name);
-            if (piece != null) piece.SetSiblingIndex(first.GetSiblingIndex());
+            Transform piece = root.GetChild(i);
+            if (piece.GetComponentsInChildren<Selectable>(true).Length > 0 && !HasDimming(piece)) face.Add(piece);
         }
+        foreach (Transform piece in face) piece.SetSiblingIndex(first.GetSiblingIndex());
+    }
+
+    static bool HasDimming(Transform piece)
+    {
+        foreach (Image im in piece.GetComponentsInChildren<Image>(true))
+            if (im.isModalDim) return true;
+        return false;
     }
 
     // ---------------------------------------------------------------- panels
