@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantorr.Content.Audio;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Game.Bot;
 
 namespace Vantorr.Content;
 

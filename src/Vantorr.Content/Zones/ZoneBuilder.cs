@@ -1,3 +1,4 @@
+using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Game;
 

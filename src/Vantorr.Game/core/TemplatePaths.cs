@@ -11,6 +11,8 @@ public static class TemplatePaths
     public const string BulletsFolder = "Bullets/";
     /// <summary>Effect templates, copied by the zone's effect pool.</summary>
     public const string EffectsFolder = "Effects/";
+    /// <summary>The machines' wreck burst: an effect template and the name the effect pool serves it by.</summary>
+    public const string UnitExplosion = "UnitExplosion";
     /// <summary>Enemy templates: "Enemies/" + the name a spawn trigger asks for.</summary>
     public const string EnemiesFolder = "Enemies/";
     /// <summary>Pickup templates.</summary>

@@ -13,7 +13,7 @@ namespace Gravrun;
 /// pooled enemy fit for reuse. Subclasses override the hooks and call the base first; they never
 /// change the damage arithmetic.
 /// </summary>
-public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
+public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
 {
     const int FlashFrames = 10;               // frames of hit flash after each hit
     const int FlashToggleFrames = 3;          // the tint toggles every this many frames
@@ -82,6 +82,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     bool IDamageable.isBoss => isBoss;
     bool IDamageable.isNotAllowMeleeAttack => isNotAllowMeleeAttack;
+    int IBossHealth.MaxHp => hp;
 
     public int CurrentHp => currentHp;
     public EnemyState CurrentState => currentState;

@@ -9,7 +9,7 @@ namespace Gravrun;
 /// </summary>
 public static class MachineKit
 {
-    public const string DefaultWreck = "UnitExplosion";
+    public const string DefaultWreck = TemplatePaths.UnitExplosion;
 
     /// <summary>
     /// Turns <paramref name="gun"/> (art facing left, a child of the mirrored body) at the player's
@@ -51,19 +51,7 @@ public static class MachineKit
     }
 
     /// <summary>Takes the named wreck effect from the zone's effect pool and shows it at <paramref name="at"/> for <paramref name="seconds"/>.</summary>
-    public static GameObject? Wreck(string effectName, Vector3 at, float seconds)
-    {
-        GameController? gc = GameController.instance;
-        ObjectPooler? pool = gc != null ? gc!.effectPooler : null;
-        if (pool == null) return null;
-        GameObject? fx = pool!.GetPooledObject(effectName);
-        if (fx == null) return null;
-        AutoDisable? off = fx!.GetComponent<AutoDisable>();
-        if (off != null) off!.autoDisableTime = seconds;
-        fx.transform.position = at;
-        fx.SetActive(true);
-        return fx;
-    }
+    public static GameObject? Wreck(string effectName, Vector3 at, float seconds) => PoolRequests.ShowEffect(effectName, at, seconds);
 
     public static void Shake(float magnitude, float seconds) => MachineParts.Shake(magnitude, seconds);
 

@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -104,7 +103,7 @@ public sealed class CheckHeadPlayer : Behaviour
         if (lockedPlayer != null) lockedPlayer.forceStop = false;
         SetFollow(true);
         enabled = false;
-        AudioManager.instance?.PlayGo();
+        SoundPlayer.Go();
         Camera? cam = Camera.main;
         Transform? go = cam != null ? cam.transform.Find(GoTextName) : null;
         if (go != null)

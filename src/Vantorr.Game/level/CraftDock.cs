@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -105,7 +104,7 @@ public sealed class CraftDock : Behaviour
             craft.steering = false;
         }
         Burst(p.transform.position);
-        MachineKit.PlayOnce(boardSound);
+        SoundPlayer.Play(boardSound);
     }
 
     void Disembark(PlayerControl p)
@@ -121,7 +120,7 @@ public sealed class CraftDock : Behaviour
             t.position = new Vector3(toX + seatOffset.x, landY + seatOffset.y, 0f);
         }
         p.SetVehicle(VehicleKind.Legs);
-        MachineKit.PlayOnce(landSound);
+        SoundPlayer.Play(landSound);
     }
 
     // shot down: the craft bursts where it was and a fresh one stands on the first pad
@@ -139,8 +138,8 @@ public sealed class CraftDock : Behaviour
         }
         p.SetVehicle(VehicleKind.Legs);
         Burst(at);
-        MachineKit.Wreck(MachineKit.DefaultWreck, at, 2f);
-        MachineKit.PlayOnce(crashSound);
+        PoolRequests.ShowEffect(TemplatePaths.UnitExplosion, at, 2f);
+        SoundPlayer.Play(crashSound);
     }
 
     void Burst(Vector3 at)

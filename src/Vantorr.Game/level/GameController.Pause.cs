@@ -1,5 +1,4 @@
 using System.Collections;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -117,11 +116,11 @@ public sealed partial class GameController
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
         float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
-        AudioManager? am = AudioManager.instance;
+        SoundPlayer? am = SoundPlayer.current;
         if (am != null)
         {
-            if (isMusic) am!.SetMusicVolume(dB);
-            else am!.SetSoundVolume(dB);
+            if (isMusic) am.SetMusicVolume(dB);
+            else am.SetSoundVolume(dB);
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
         int sprite = on ? 0 : 1;

@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -17,7 +16,8 @@ public sealed class PlaySoundOnClick : Behaviour
     void Play()
     {
         if (sound is null) return;
-        if (AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
+        SoundPlayer? player = SoundPlayer.current;
+        if (player != null) player.PlayOneShot(sound);
         // the title screen has no level sound player; the menus' own one stands in
         else MusicManager.GetInstance()?.PlayEffect(sound);
     }

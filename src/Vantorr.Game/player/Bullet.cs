@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -373,7 +372,7 @@ public class Bullet : Behaviour
 
     protected void PlayBlow()
     {
-        if (blowSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(blowSound);
+        SoundPlayer.Play(blowSound);
     }
 
     protected void HideSprite()

@@ -1,6 +1,5 @@
 using System;
 using System.Collections;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -120,7 +119,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         PlayerPrefs.Save();
         done = true;
         Hide();
-        if (!firstShow) AudioManager.instance?.PlayGo();
+        if (!firstShow) SoundPlayer.Go();
     }
 
     void PlaceHand(ItemInfor item)

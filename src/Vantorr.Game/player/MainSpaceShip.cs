@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -81,6 +80,6 @@ public class MainSpaceShip : Behaviour
             if (off != null) off!.Restart();
             muzzleFlash.SetActive(true);
         }
-        if (shotSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(shotSound);
+        SoundPlayer.Play(shotSound);
     }
 }

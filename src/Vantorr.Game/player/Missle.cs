@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -94,6 +93,6 @@ public class Missle : Behaviour
             Destroy(gameObject);
         }
         if (smokeTail) smokeTail!.gameObject.SetActive(false);
-        if (blowSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(blowSound);
+        SoundPlayer.Play(blowSound);
     }
 }

@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -119,7 +118,7 @@ public partial class PlayerControl
 
     public void PlayPickupSound()
     {
-        if (itemPickedSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(itemPickedSound);
+        SoundPlayer.Play(itemPickedSound);
     }
 
     // ---- the fire button ----

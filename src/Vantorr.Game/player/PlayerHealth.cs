@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 
@@ -129,7 +128,7 @@ public class PlayerHealth : Behaviour
             if (HurtSound.Count > 0)
             {
                 AudioClip? clip = HurtSound[Random.Range(0, HurtSound.Count)];
-                if (clip is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(clip);
+                SoundPlayer.Play(clip);
             }
             return;
         }
@@ -161,7 +160,7 @@ public class PlayerHealth : Behaviour
         StartCoroutine(DeathSequence());
         isDied = true;
         gameObject.layer = layerProtected;
-        if (DieSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(DieSound);
+        SoundPlayer.Play(DieSound);
         if (controller)
         {
             controller!.PlayDeath();

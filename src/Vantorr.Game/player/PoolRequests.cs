@@ -36,6 +36,24 @@ public static class PoolRequests
         return null;
     }
 
+    /// <summary>
+    /// Shows the pooled effect <paramref name="name"/> at <paramref name="at"/> for <paramref name="seconds"/>
+    /// (a machine's wreck, a craft's crash). Nothing, and no report, where the zone has no such effect.
+    /// </summary>
+    public static GameObject? ShowEffect(string name, Vector3 at, float seconds)
+    {
+        GameController? gc = GameController.instance;
+        ObjectPooler? pool = gc != null ? gc.effectPooler : null;
+        if (pool == null) return null;
+        GameObject? fx = pool.GetPooledObject(name);
+        if (fx == null) return null;
+        AutoDisable? off = fx.GetComponent<AutoDisable>();
+        if (off != null) off.autoDisableTime = seconds;
+        fx.transform.position = at;
+        fx.SetActive(true);
+        return fx;
+    }
+
     static PoolRequests() => ProcessState.AddReset(ResetReports);
 
     public static void ResetReports()

@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -69,7 +68,7 @@ public class Item : Behaviour
         // feet and body touch in the same step: one crate, one reward
         if (pickedUp || player.IsDead) return;
         pickedUp = true;
-        if (pickUpSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(pickUpSound);
+        SoundPlayer.Play(pickUpSound);
         player.PlayPickupSound();
         Apply(iType, player);
         PlayerPrefs.Save();
