@@ -18,7 +18,7 @@ public static class MachineKit
     public static Vector2 Aim(Transform? gun, GameObject? player, bool facingLeft, Vector2 fallback)
     {
         if (gun == null || player == null) return fallback;
-        Vector3 from = gun!.position, to = player!.transform.position;
+        Vector3 from = gun.position, to = player.transform.position;
         float dx = from.x - to.x, dy = from.y - (to.y + AimRise);
         float local = facingLeft ? dx : -dx;
         gun.localEulerAngles = new Vector3(0f, 0f, Mathf.Atan2(dy, local) * Mathf.Rad2Deg);
@@ -33,20 +33,20 @@ public static class MachineKit
     {
         if (template == null) return;
         Vector2 dir = aim.sqrMagnitude > 0f ? aim.normalized : facing;
-        shots.Fire(template!, template.transform.position, dir * force, dir.x < 0f);
+        shots.Fire(template, template.transform.position, dir * force, dir.x < 0f);
     }
 
     /// <summary>The left and right screen bounds in x, or false outside a zone.</summary>
     public static bool ScreenBounds(out float left, out float right)
     {
         GameController? gc = GameController.instance;
-        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null)
+        if (gc == null || gc.leftBounder == null || gc.rightBounder == null)
         {
             left = right = 0f;
             return false;
         }
-        left = gc.leftBounder!.position.x;
-        right = gc.rightBounder!.position.x;
+        left = gc.leftBounder.position.x;
+        right = gc.rightBounder.position.x;
         return true;
     }
 
@@ -60,6 +60,9 @@ public static class MachineKit
     public static void SetAll(GameObject?[] objects, bool on)
     {
         for (int i = 0; i < objects.Length; i++)
-            if (objects[i] != null) objects[i]!.SetActive(on);
+        {
+            GameObject? o = objects[i];
+            if (o != null) o.SetActive(on);
+        }
     }
 }
