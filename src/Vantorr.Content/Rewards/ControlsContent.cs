@@ -65,7 +65,7 @@ public static class ControlsContent
         // the pause panel's way in
         if (gc.pausePanel != null)
         {
-            Button open = UiKit.IconButton(gc.pausePanel!.transform, "Controls", MapIcons.Gear, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
+            Button open = UiKit.IconButton(gc.pausePanel.transform, "Controls", MapIcons.Gear, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
             open.onClick.AddListener(config.Open);
         }
         return config;

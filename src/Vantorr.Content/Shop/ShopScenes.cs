@@ -496,7 +496,7 @@ public static class ShopScenes
         SpriteRenderer? stage = hero.transform.Find("Stage")?.GetComponent<SpriteRenderer>();
         if (stage != null)
         {
-            stage!.sortingLayerName = TopLayer;
+            stage.sortingLayerName = TopLayer;
             stage.sortingOrder = TopOrder + 1;
         }
         var card = new GameObject("WindowCard");

@@ -52,8 +52,8 @@ public static class ZoneBuilder
         {
             ObstacleData o = zone.obstacles[i];
             GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
-            Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
-            if (ob != null && o.hp > 0) ob!.Hp = o.hp;
+            Obstacle? ob = box != null ? box.GetComponent<Obstacle>() : null;
+            if (ob != null && o.hp > 0) ob.Hp = o.hp;
         }
         for (int i = 0; i < zone.traps.Count; i++)
             Place(root.transform, zone.traps[i].kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
@@ -61,8 +61,8 @@ public static class ZoneBuilder
         {
             HostageData h = zone.hostages[i];
             GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
-            Victim? v = hostage != null ? hostage!.GetComponent<Victim>() : null;
-            if (v != null) v!.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+            Victim? v = hostage != null ? hostage.GetComponent<Victim>() : null;
+            if (v != null) v.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
         }
         for (int i = 0; i < zone.items.Count; i++)
             Place(root.transform, HazardContent.ItemPrefix + zone.items[i].item, zone, zone.items[i].x, zone.items[i].height, zone.file);

@@ -56,7 +56,7 @@ public sealed class CharacterView : Behaviour
     IEnumerator HideSoon()
     {
         yield return hideWait;
-        if (tabToggle == null || !tabToggle!.isOn) gameObject.SetActive(false);
+        if (tabToggle == null || !tabToggle.isOn) gameObject.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -121,7 +121,7 @@ public sealed class CharacterView : Behaviour
         pendingSnap = -1;
         yield return null;
         if (snap == null) yield break;
-        int n = snap!.pageCount;
+        int n = snap.pageCount;
         if (n == 0) yield break;
         page = Math.Clamp(page, 0, n - 1);
         snap.GoToPage(page, instant: true);

@@ -52,7 +52,7 @@ public sealed class ShopScene : BaseScene
         snap?.onPageChanged.AddListener(OnPageChanged);
         if (database != null && itemPrefab != null && SkinContent != null)
         {
-            for (int i = 0; i < database!.skinList.Count; i++)
+            for (int i = 0; i < database.skinList.Count; i++)
             {
                 ShopItem page = Instantiate(itemPrefab!, SkinContent!);
                 page.gameObject.SetActive(true);
@@ -81,12 +81,12 @@ public sealed class ShopScene : BaseScene
 
     IEnumerator Music()
     {
-        if (bgmSource != null) bgmSource!.mute = true;
+        if (bgmSource != null) bgmSource.mute = true;
         yield return muteWait;
         MenuAudio.ApplyStored();
         yield return startWait;
         if (bgmSource == null) yield break;
-        bgmSource!.Play();
+        bgmSource.Play();
         bgmSource.mute = false;
     }
 
@@ -101,20 +101,20 @@ public sealed class ShopScene : BaseScene
     {
         for (int i = 0; i < pages.Count; i++) pages[i].Refresh();
         SkinData? s = CurrentSkin;
-        if (playNowButton != null) playNowButton!.interactable = s != null && s!.IsOwned;
+        if (playNowButton != null) playNowButton.interactable = s != null && s.IsOwned;
     }
 
     SkinData? CurrentSkin => currentPage >= 0 && currentPage < pages.Count ? pages[currentPage].Skin : null;
 
     public void ShowInfo(SkinData s)
     {
-        if (nameText != null) nameText!.text = s.SkinName;
-        if (decriptionText != null) decriptionText!.text = s.Decription;
+        if (nameText != null) nameText.text = s.SkinName;
+        if (decriptionText != null) decriptionText.text = s.Decription;
         shieldIcon?.SetActive(s.shieldAmount > 0);
-        if (shieldText != null) shieldText!.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
+        if (shieldText != null) shieldText.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
         if (bulletIcon != null)
         {
-            bulletIcon!.sprite = s.bulletIcon;
+            bulletIcon.sprite = s.bulletIcon;
             bulletIcon.gameObject.SetActive(s.bulletType != 0);
         }
     }
@@ -127,7 +127,7 @@ public sealed class ShopScene : BaseScene
     public void OnClickPlayButton()
     {
         SkinData? s = CurrentSkin;
-        if (s == null || !s!.IsOwned) return;
+        if (s == null || !s.IsOwned) return;
         SceneManager.LoadScene(SceneNames.MainMenu);
         GameSession.SetCurrentPage(currentPage);
         GameSession.SelectCharacter(s);

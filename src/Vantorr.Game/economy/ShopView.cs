@@ -29,17 +29,17 @@ public sealed class ShopView : Behaviour
         {
             characterView.checkItemAction = checkItemAction;
             characterView.buyProductWithCoinAction = buyProductWithCoinAction;
-            if (model?.characterDatabase != null) characterView.Build(model!.characterDatabase!);
+            if (model?.characterDatabase != null) characterView.Build(model.characterDatabase!);
         }
         if (gunView != null)
         {
             gunView.refreshMoneyAction = RefreshWallet;
-            if (model?.gunDatabase != null) gunView.Build(model!.gunDatabase!);
+            if (model?.gunDatabase != null) gunView.Build(model.gunDatabase!);
         }
         if (moneyView != null)
         {
             moneyView.watchVideoAction = watchVideoAction;
-            if (model?.moneyDatabase != null) moneyView.Build(model!.moneyDatabase!);
+            if (model?.moneyDatabase != null) moneyView.Build(model.moneyDatabase!);
         }
         RefreshWallet();
     }

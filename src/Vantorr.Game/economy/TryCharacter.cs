@@ -137,7 +137,7 @@ public sealed class TryCharacter : Behaviour
     {
         if (!IsTrialDue() || characterDatabase == null) return;
         var locked = new List<int>();
-        for (int i = 0; i < characterDatabase!.skinList.Count; i++)
+        for (int i = 0; i < characterDatabase.skinList.Count; i++)
             if (!CharacterUnlocks.IsUnlocked(i)) locked.Add(i);
         if (locked.Count == 0) return;
         Panel?.SetActive(true);
@@ -170,7 +170,7 @@ public sealed class TryCharacter : Behaviour
     IEnumerator Preview()
     {
         if (graphic == null) yield break;
-        GameObject g = graphic!.gameObject;
+        GameObject g = graphic.gameObject;
         g.SetActive(false);
         yield return null;
         g.SetActive(true);

@@ -84,7 +84,7 @@ public sealed class CheckHeadPlayer : Behaviour
         if (gc.enemyPooler == null) return false;
         float left = gc.leftBounder != null ? gc.leftBounder.position.x : float.NegativeInfinity;
         float right = gc.rightBounder != null ? gc.rightBounder.position.x : float.PositiveInfinity;
-        List<GameObject> handed = gc.enemyPooler!.activeObjectList;
+        List<GameObject> handed = gc.enemyPooler.activeObjectList;
         for (int i = 0; i < handed.Count; i++)
         {
             GameObject e = handed[i];

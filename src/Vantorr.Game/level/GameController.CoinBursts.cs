@@ -32,11 +32,11 @@ public sealed partial class GameController
 
     bool BurstCoin(Vector3 position)
     {
-        GameObject? coin = effectPooler != null ? effectPooler!.GetPooledObject(CoinName) : null;
+        GameObject? coin = effectPooler != null ? effectPooler.GetPooledObject(CoinName) : null;
         if (coin is null) return false;
         coin.transform.position = position;
         Coin? c = coin.GetComponent<Coin>();
-        if (c != null && moneyLbl != null) c!.target = moneyLbl!.transform;
+        if (c != null && moneyLbl != null) c.target = moneyLbl.transform;
         coin.SetActive(true);
         Tweens.Scale(coin.transform, new Vector3(CoinGrownScale, CoinGrownScale, CoinGrownScale), CoinGrowSeconds).SetEase(Ease.InOutSine);
         return true;

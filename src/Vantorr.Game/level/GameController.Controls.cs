@@ -24,7 +24,7 @@ public sealed partial class GameController
 
     public void SetRotateHand(bool isRotate)
     {
-        if (player != null) player!.isRotating = isRotate;
+        if (player != null) player.isRotating = isRotate;
     }
 
     public void ResetHandRotation() => player?.ResetHandRotation();

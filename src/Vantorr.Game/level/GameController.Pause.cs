@@ -11,11 +11,11 @@ public sealed partial class GameController
         isPaused = true;
         Debug.Log("Zone paused.");
         PlayClick();
-        if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
+        if (TutorialLetsTimeStop() && uiAudio != null) uiAudio.mute = true;
         pauseBackground?.SetActive(true);
         if (pausePanel != null)
         {
-            pausePanel!.SetActive(true);
+            pausePanel.SetActive(true);
             PlayState(pausePanel, ShowState);
         }
         if (settleRoutine is not null) StopCoroutine(settleRoutine);
@@ -37,7 +37,7 @@ public sealed partial class GameController
     {
         if (joyStickObj != null)
         {
-            joyStickObj!.SetActive(false);
+            joyStickObj.SetActive(false);
             joyStickObj.SetActive(true);
         }
         // a resume before the pause settled must not let the settle stop time afterwards
@@ -57,14 +57,14 @@ public sealed partial class GameController
             StartCoroutine(UnsettleAfterResume());
         }
         if (IsActive(winPanel)) PlayState(winPanel, HideState);
-        if (failedPanel != null && failedPanel!.gameObject.activeInHierarchy) failedPanel.Hide();
+        if (failedPanel != null && failedPanel.gameObject.activeInHierarchy) failedPanel.Hide();
     }
 
     IEnumerator ResumeSound()
     {
         yield return resumeWait;
         PlayClick();
-        if (uiAudio != null) uiAudio!.mute = false;
+        if (uiAudio != null) uiAudio.mute = false;
     }
 
     IEnumerator UnsettleAfterResume()
@@ -124,7 +124,7 @@ public sealed partial class GameController
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
         int sprite = on ? 0 : 1;
-        if (button != null && sprite < musicBtnSprites.Length) button!.sprite = musicBtnSprites[sprite];
+        if (button != null && sprite < musicBtnSprites.Length) button.sprite = musicBtnSprites[sprite];
     }
 
     public void OnClickLike()
@@ -136,6 +136,6 @@ public sealed partial class GameController
 
     void PlayClick()
     {
-        if (uiAudio != null && clickedBtnSound is not null) uiAudio!.PlayOneShot(clickedBtnSound);
+        if (uiAudio != null && clickedBtnSound is not null) uiAudio.PlayOneShot(clickedBtnSound);
     }
 }

@@ -68,13 +68,13 @@ public sealed class LosePanel : Behaviour
         cancelled = false;
         failedShown = false;
         GameController? gc = GameController.instance;
-        int deaths = gc != null ? gc!.GetDeathCount() : 0;
+        int deaths = gc != null ? gc.GetDeathCount() : 0;
         VideoRewardBuy?.SetActive(deaths == 0);
         HeartBuy?.SetActive(deaths > 0);
         continueGroup?.SetActive(true);
         failedGroup?.SetActive(false);
         resumeButton?.gameObject.SetActive(GameSession.showResumeButton);
-        if (priceText != null && gc != null) priceText!.text = priceLabel.For(gc!.GetHeartRespawnPrice());
+        if (priceText != null && gc != null) priceText.text = priceLabel.For(gc.GetHeartRespawnPrice());
         ApplyOffers();
         StartCountdown(CountdownSeconds);
     }
@@ -83,9 +83,9 @@ public sealed class LosePanel : Behaviour
     void ApplyOffers()
     {
         GameController? gc = GameController.instance;
-        if (buyLifeButton != null) buyLifeButton!.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
-        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = gc != null && GameController.GetHearts() >= gc!.GetHeartRespawnPrice();
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(LevelKeys.Ads, 0) <= 0;
+        if (buyLifeButton != null) buyLifeButton.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
+        if (HeartLifeBtn != null) HeartLifeBtn.interactable = gc != null && GameController.GetHearts() >= gc.GetHeartRespawnPrice();
+        if (ShowVideoBtn != null) ShowVideoBtn.interactable = PlayerPrefs.GetInt(LevelKeys.Ads, 0) <= 0;
     }
 
     /// <summary>
@@ -96,9 +96,9 @@ public sealed class LosePanel : Behaviour
     {
         Debug.Log("Canceled");
         cancelled = true;
-        if (buyLifeButton != null) buyLifeButton!.interactable = false;
-        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = false;
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = false;
+        if (buyLifeButton != null) buyLifeButton.interactable = false;
+        if (HeartLifeBtn != null) HeartLifeBtn.interactable = false;
+        if (ShowVideoBtn != null) ShowVideoBtn.interactable = false;
     }
 
     /// <summary>A video that was skipped or never came: the countdown goes on from the seconds left, offers open again.</summary>
@@ -127,7 +127,7 @@ public sealed class LosePanel : Behaviour
             }
             if (GameSession.isBoxOpen) yield return whileBoxOpen;
             int left = n - i;
-            if (continueText != null) continueText!.text = left < countdownTexts.Length ? countdownTexts[left] : left.ToString(CultureInfo.InvariantCulture);
+            if (continueText != null) continueText.text = left < countdownTexts.Length ? countdownTexts[left] : left.ToString(CultureInfo.InvariantCulture);
             secondsLeft = left;
             yield return oneSecond;
             if (cancelled) yield break;
@@ -139,7 +139,7 @@ public sealed class LosePanel : Behaviour
         failedShown = true;
         countdown = null;
         GameController? controller = GameController.instance;
-        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && controller != null && !controller!.isPlaying && !controller.IsTryingCharacter())
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && controller != null && !controller.isPlaying && !controller.IsTryingCharacter())
             onOfferTrial?.Invoke();
         if (!PlayerPrefs.HasKey(LevelKeys.IsFirstDie))
         {
@@ -150,9 +150,9 @@ public sealed class LosePanel : Behaviour
         continueGroup?.SetActive(false);
         failedGroup?.SetActive(true);
         GameController? gc = GameController.instance;
-        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
-        if (timeText != null) timeText!.text = RunSummary.Time(gc != null ? gc!.PlayTime : 0f);
-        RunSummary.ShowStars(StarPanel, gc != null ? gc!.GetStoredStars() : 0, earnedStar, missedStar);
+        if (coinsText != null) coinsText.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (timeText != null) timeText.text = RunSummary.Time(gc != null ? gc.PlayTime : 0f);
+        RunSummary.ShowStars(StarPanel, gc != null ? gc.GetStoredStars() : 0, earnedStar, missedStar);
     }
 
     /// <summary>"No thanks": straight to the failed view.</summary>
@@ -166,7 +166,7 @@ public sealed class LosePanel : Behaviour
     public void ShowNetworkError(string text)
     {
         if (networkText == null) return;
-        networkText!.text = text;
+        networkText.text = text;
         networkText.gameObject.SetActive(true);
     }
 

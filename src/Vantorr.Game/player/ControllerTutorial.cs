@@ -78,7 +78,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             _ => null,
         };
         _Type = stepIndex is 0 or 1 or 6 ? 0 : 1;   // hold or swipe steps, else taps
-        if (state != null && handAnimator != null && handAnimator!.HasState(state)) handAnimator.Play(state);
+        if (state != null && handAnimator != null && handAnimator.HasState(state)) handAnimator.Play(state);
     }
 
     IEnumerator Step()
@@ -87,7 +87,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         ItemInfor item = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
         if (!IsAtLastStep())
         {
-            if (Content != null) Content!.text = item.TextShow;
+            if (Content != null) Content.text = item.TextShow;
             if (item.DelayTime > 0f) yield return new WaitForSeconds(item.DelayTime);
             touching = false;
             progress = 0f;
@@ -103,11 +103,11 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             yield break;
         }
         // the last step belongs to the first death
-        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel!.gameObject.activeInHierarchy)
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel.gameObject.activeInHierarchy)
         {
             PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
             PlayerPrefs.Save();
-            if (Content != null) Content!.text = item.TextShow;
+            if (Content != null) Content.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
             Bg?.SetActive(true);
             PlaceHand(item);
@@ -125,7 +125,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     void PlaceHand(ItemInfor item)
     {
         if (hand == null || item.ItemStep == null) return;
-        hand!.gameObject.SetActive(true);
+        hand.gameObject.SetActive(true);
         // on the control itself, so it follows wherever the layout put it
         hand.transform.SetParent(item.ItemStep, false);
         hand.anchoredPosition = new Vector2(8f, -8f);
@@ -137,7 +137,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         hand?.gameObject.SetActive(false);
         Bg?.SetActive(false);
-        if (Content != null) Content!.text = "";
+        if (Content != null) Content.text = "";
     }
 
     /// <summary>Bound to the real controls' press (true) and release (false).</summary>
@@ -145,7 +145,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         if (HandColor != null)
         {
-            Color c = HandColor!.color;
+            Color c = HandColor.color;
             HandColor.color = new Color(c.r, c.g, c.b, touched ? 0f : 1f);
         }
         if (PlayerPrefs.HasKey(LevelKeys.FirstTime) || done || IsAtLastStep()) return;

@@ -47,8 +47,8 @@ public class Missle : Behaviour
             Vector2 v = body!.velocity;
             if (v.sqrMagnitude > 1e-6f) transform.eulerAngles = new Vector3(0f, 0f, Mathf.Atan2(v.y, v.x) * Mathf.Rad2Deg);
         }
-        if (mtype == MissleType.HorizontalMissile && !levelled && smokeTail) smokeTail!.gameObject.SetActive(true);
-        if (mtype == MissleType.HeightMissle && !levelled && target && Mathf.Abs(transform.position.y - target!.position.y) < LevelBand)
+        if (mtype == MissleType.HorizontalMissile && !levelled && smokeTail != null) smokeTail.gameObject.SetActive(true);
+        if (mtype == MissleType.HeightMissle && !levelled && target != null && Mathf.Abs(transform.position.y - target.position.y) < LevelBand)
         {
             levelled = true;
             if (smokeTail)
@@ -66,7 +66,7 @@ public class Missle : Behaviour
         if (cruiseTimer >= 0f)
         {
             cruiseTimer -= Time.deltaTime;
-            if (cruiseTimer < 0f && body) body!.AddForce(new Vector2(isFacingLeft ? -flyForce : flyForce, 0f));
+            if (cruiseTimer < 0f && body != null) body.AddForce(new Vector2(isFacingLeft ? -flyForce : flyForce, 0f));
         }
     }
 
@@ -87,12 +87,12 @@ public class Missle : Behaviour
         if (isDestroyedOnHit)
         {
             SpriteRenderer? sprite = GetComponent<SpriteRenderer>();
-            if (sprite) sprite!.enabled = false;
+            if (sprite != null) sprite.enabled = false;
             Collider2D? col = GetComponent<Collider2D>();
-            if (col) col!.enabled = false;
+            if (col != null) col.enabled = false;
             Destroy(gameObject);
         }
-        if (smokeTail) smokeTail!.gameObject.SetActive(false);
+        if (smokeTail != null) smokeTail.gameObject.SetActive(false);
         SoundPlayer.Play(blowSound);
     }
 }

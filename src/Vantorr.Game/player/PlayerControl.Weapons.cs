@@ -107,7 +107,7 @@ public partial class PlayerControl
             }
         }
         ShowAmmo(ammo);
-        if (GameController.instance) GameController.instance!.SetAmmoIcon((int)type);
+        if (GameController.instance != null) GameController.instance.SetAmmoIcon((int)type);
     }
 
     public void RefillGrenades()
@@ -246,7 +246,7 @@ public partial class PlayerControl
     {
         if (!gunFireEffect) return;
         AutoDisable? timer = gunFireEffect!.GetComponent<AutoDisable>();
-        if (timer) timer!.Restart();
+        if (timer != null) timer.Restart();
         gunFireEffect.SetActive(true);
     }
 
@@ -493,11 +493,11 @@ public partial class PlayerControl
 
     static void ShowAmmo(int count)
     {
-        if (GameController.instance) GameController.instance!.ShowAmmo(count);
+        if (GameController.instance != null) GameController.instance.ShowAmmo(count);
     }
 
     void ShowGrenades()
     {
-        if (GameController.instance) GameController.instance!.ShowGrenades(grenadeNumber);
+        if (GameController.instance != null) GameController.instance.ShowGrenades(grenadeNumber);
     }
 }

@@ -65,7 +65,7 @@ public class PlayerHealth : Behaviour
         float alpha = blink && ((int)(Time.time / BlinkPeriod) & 1) == 1 ? BlinkAlpha : 1f;
         if (alpha == shownAlpha) return;
         shownAlpha = alpha;
-        look!.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));
+        look.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));
     }
 
     public bool IsBlinkedOut => shownAlpha < 1f;
@@ -171,7 +171,7 @@ public class PlayerHealth : Behaviour
     IEnumerator DeathSequence()
     {
         yield return deathWait;
-        if (GameController.instance) GameController.instance!.LoseZone();
+        if (GameController.instance != null) GameController.instance.LoseZone();
     }
 
     void RestartHurt()
@@ -182,9 +182,9 @@ public class PlayerHealth : Behaviour
 
     public IEnumerator HurtEff()
     {
-        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(true);
+        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(true);
         yield return protectionWait;
-        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(false);
+        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(false);
         gameObject.layer = layerCharacter;
     }
 
@@ -196,6 +196,6 @@ public class PlayerHealth : Behaviour
         GameObject? icon = heartSprites[index];
         if (!icon) return;
         Image? image = icon!.GetComponent<Image>();
-        if (image) image!.color = colour;
+        if (image != null) image.color = colour;
     }
 }

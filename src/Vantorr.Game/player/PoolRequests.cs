@@ -13,8 +13,8 @@ public static class PoolRequests
 
     public static GameObject? Bullet(string name)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.bulletPooler : null;
-        if (pool) return pool!.GetPooledObject(name);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.bulletPooler : null;
+        if (pool != null) return pool.GetPooledObject(name);
         if (!reportedNoBulletPool) Debug.LogWarning($"No bullet pool in this zone; \"{name}\" and later shots are skipped.");
         reportedNoBulletPool = true;
         return null;
@@ -23,14 +23,14 @@ public static class PoolRequests
     /// <summary>Keeps <paramref name="count"/> copies of a bullet ready (the gun the player starts with).</summary>
     public static void ReserveBullets(string name, int count)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.bulletPooler : null;
-        if (pool) pool!.Reserve(name, count);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.bulletPooler : null;
+        if (pool != null) pool.Reserve(name, count);
     }
 
     public static GameObject? Effect(string name)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.effectPooler : null;
-        if (pool) return pool!.GetPooledObject(name);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.effectPooler : null;
+        if (pool != null) return pool.GetPooledObject(name);
         if (!reportedNoEffectPool) Debug.LogWarning($"No effect pool in this zone; \"{name}\" and later effects are skipped.");
         reportedNoEffectPool = true;
         return null;

@@ -24,10 +24,10 @@ public sealed class ConfirmBox : BaseBox
         if (shared == null)
         {
             shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
-            shared!.gameObject.SetActive(true);
+            shared.gameObject.SetActive(true);
             return shared;
         }
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -36,7 +36,7 @@ public sealed class ConfirmBox : BaseBox
     {
         if (shared != null) return shared!;
         shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
-        shared!.gameObject.SetActive(false);
+        shared.gameObject.SetActive(false);
         CloseTop();
         return shared;
     }
@@ -112,19 +112,19 @@ public sealed class ConfirmBox : BaseBox
 
     void PlaceYes(float x)
     {
-        RectTransform? r = yesButton != null ? yesButton!.GetComponent<RectTransform>() : null;
-        if (r != null) r!.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
+        RectTransform? r = yesButton != null ? yesButton.GetComponent<RectTransform>() : null;
+        if (r != null) r.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
     }
 
     // every button of the game reads in capitals, whatever case a caller passes
     static void SetButtonText(Text? label, string value)
     {
-        if (label != null) label!.text = value.ToUpperInvariant();
+        if (label != null) label.text = value.ToUpperInvariant();
     }
 
     // colour markup in a message (the reward's gold amount) is drawn by the label itself
     static void SetText(Text? label, string value)
     {
-        if (label != null) label!.text = value;
+        if (label != null) label.text = value;
     }
 }

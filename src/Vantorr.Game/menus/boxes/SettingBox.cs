@@ -25,7 +25,7 @@ public sealed class SettingBox : BaseBox
     public static SettingBox Open()
     {
         if (shared == null) shared = BoxTemplates.Create<SettingBox>(TemplatePath);
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -78,7 +78,7 @@ public sealed class SettingBox : BaseBox
 
     void ShowScale()
     {
-        if (scaleLabel != null) scaleLabel!.text = CurrentScale() + "X";
+        if (scaleLabel != null) scaleLabel.text = CurrentScale() + "X";
     }
 
     public void OnClickSound() => Flip(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false);

@@ -79,6 +79,6 @@ public static class GameLeaderboards
     static string? CurrentZoneName()
     {
         GameController? gc = GameController.instance;
-        return gc != null ? gc!.zoneName : null;
+        return gc != null ? gc.zoneName : null;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class MainMenuScript
     // the question says what YES does: from PLAY it replays the cleared zone, from RESET it only wipes
     void ShowResetPanel()
     {
-        if (resetQuestionText != null) resetQuestionText!.text = playPressed ? ReplayQuestion : ResetQuestion;
+        if (resetQuestionText != null) resetQuestionText.text = playPressed ? ReplayQuestion : ResetQuestion;
         resetPanel?.SetActive(true);
     }
 
@@ -48,17 +48,17 @@ public sealed partial class MainMenuScript
         float value = ZoneMapKeys.GetProgress(zoneIndex);
         if (progressBar != null)
         {
-            progressBar!.value = value;
+            progressBar.value = value;
             value = progressBar.value;
         }
-        if (percentText != null) percentText!.text = (value * 100f).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
+        if (percentText != null) percentText.text = (value * 100f).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
         ShowFinished(false);
         BuildTargets();
     }
 
     IEnumerator HidePanel(GameObject? panel, bool isQuit)
     {
-        if (panel != null && panel!.transform.childCount > 0) PlayState(panel.transform.GetChild(0).GetComponent<Animator>(), HideState);
+        if (panel != null && panel.transform.childCount > 0) PlayState(panel.transform.GetChild(0).GetComponent<Animator>(), HideState);
         yield return panelWait;
         panel?.SetActive(false);
         if (isQuit)
@@ -79,7 +79,7 @@ public sealed partial class MainMenuScript
     IEnumerator ShowQuitPanel()
     {
         if (quitPanel == null) yield break;
-        quitPanel!.SetActive(true);
+        quitPanel.SetActive(true);
         if (quitPanel.transform.childCount > 0) PlayState(quitPanel.transform.GetChild(0).GetComponent<Animator>(), ShowState);
         yield return panelWait;
         quitPanelShown = true;
@@ -125,8 +125,8 @@ public sealed partial class MainMenuScript
 
     IEnumerator HideSetting()
     {
-        Transform? child = settingPanel != null ? settingPanel!.transform.Find(SettingChild) : null;
-        if (child != null) PlayState(child!.GetComponent<Animator>(), HideState);
+        Transform? child = settingPanel != null ? settingPanel.transform.Find(SettingChild) : null;
+        if (child != null) PlayState(child.GetComponent<Animator>(), HideState);
         yield return panelWait;
         settingPanel?.SetActive(false);
     }
@@ -157,7 +157,7 @@ public sealed partial class MainMenuScript
     {
         MenuAudio.SetVolume(isMusic, on);
         int i = on ? 0 : 1;
-        if (image != null && i < musicBtnSprites.Length) image!.sprite = musicBtnSprites[i];
+        if (image != null && i < musicBtnSprites.Length) image.sprite = musicBtnSprites[i];
     }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();

@@ -133,7 +133,7 @@ public sealed class MapBot : Behaviour
     {
         GameController? gc = GameController.instance;
         bool lost = gc != null && !gc.isWin && gc.failedPanel != null && gc.failedPanel.gameObject.activeInHierarchy;
-        if (gc == null || !gc!.isWin && !lost)
+        if (gc == null || !gc.isWin && !lost)
         {
             winTimer = 0f;
             return;

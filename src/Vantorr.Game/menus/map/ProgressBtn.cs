@@ -56,7 +56,7 @@ public sealed class ProgressBtn : Behaviour
         Coin?.SetActive(!isCharacter);
         if (!isCharacter && Coin != null)
         {
-            Text? label = Coin!.GetComponentInChildren<Text>(true);
+            Text? label = Coin.GetComponentInChildren<Text>(true);
             if (label != null) label.text = "+" + number.ToString(CultureInfo.InvariantCulture);
         }
         if (isCharacter && PlayerAvatar != null) PlayerAvatar.sprite = avatar;
@@ -77,7 +77,7 @@ public sealed class ProgressBtn : Behaviour
     protected override void Update()
     {
         if (opened || gift == null) return;
-        if (gift!.gameObject.activeSelf != reached) gift.gameObject.SetActive(reached);
+        if (gift.gameObject.activeSelf != reached) gift.gameObject.SetActive(reached);
     }
 
     public void Clicked()

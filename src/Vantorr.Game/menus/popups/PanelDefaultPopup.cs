@@ -37,7 +37,7 @@ public sealed class PanelDefaultPopup : PanelPopupBase
             OnShown();
             return;
         }
-        m_AnimTransform!.anchoredPosition = Offscreen;
+        m_AnimTransform.anchoredPosition = Offscreen;
         Slide(m_AnimTransform, Vector2.zero, showTime, Ease.OutQuart).OnComplete(OnShown);
     }
 

@@ -62,9 +62,9 @@ public sealed class PopupController : Behaviour
     public void ShowToast(string content, ToastPos pos)
     {
         if (textPooling == null) return;
-        Text? toast = textPooling!.Take(true);
+        Text? toast = textPooling.Take(true);
         if (toast == null) return;
-        toast!.text = content;
+        toast.text = content;
         Transform? anchor = pos switch
         {
             ToastPos.Top => topPos,
@@ -72,7 +72,7 @@ public sealed class PopupController : Behaviour
             ToastPos.Bottom => bottomPos,
             _ => null,
         };
-        if (anchor != null) toast.transform.localPosition = anchor!.localPosition;
+        if (anchor != null) toast.transform.localPosition = anchor.localPosition;
         Transform t = toast.transform;
         Tweens.LocalMoveY(t, t.localPosition.y + ToastRise, ToastMoveSeconds);
         UITextPooling pool = textPooling!;

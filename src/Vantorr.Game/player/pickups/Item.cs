@@ -27,7 +27,7 @@ public class Item : Behaviour
     {
         BoxCollider2D? box = GetComponent<BoxCollider2D>();
         // solid so that the crate rests on the ground
-        if (box != null) box!.isTrigger = false;
+        if (box != null) box.isTrigger = false;
         animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
         // the pickup flash is made with the crate, so the touch itself creates nothing
         if (itemEffect is not null)
@@ -40,7 +40,7 @@ public class Item : Behaviour
     protected override void OnDestroy()
     {
         // a flash never shown goes with its crate
-        if (flash != null && !flash!.activeSelf) Destroy(flash);
+        if (flash != null && !flash.activeSelf) Destroy(flash);
     }
 
     protected override void OnEnable()
@@ -53,7 +53,7 @@ public class Item : Behaviour
     {
         GameObject other = collision.gameObject;
         PlayerControl? player = other.GetComponentInParent<PlayerControl>();
-        if (player != null && player!.CompareTag("Player"))
+        if (player != null && player.CompareTag("Player"))
         {
             PickUp(player);
             return;
@@ -75,7 +75,7 @@ public class Item : Behaviour
         if (itemEffect is not null)
         {
             Transform? icon = transform.Find(IconChild);
-            Vector3 at = icon != null ? icon!.position : transform.position;
+            Vector3 at = icon != null ? icon.position : transform.position;
             GameObject fx = flash ?? Instantiate(itemEffect);
             flash = null;
             fx.transform.position = at;
