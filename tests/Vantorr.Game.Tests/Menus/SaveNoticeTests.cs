@@ -17,18 +17,11 @@ public class SaveNoticeTests
         string dir = Path.Combine(Path.GetTempPath(), "vantorr-tests", System.Guid.NewGuid().ToString("N"));
         using var owner = PreferenceStore.Open(dir);
         PlayerNotices.Clear();
-        PopupController.ResetAll();
         try
         {
             PlayerPrefs.Open(dir); // this copy: the folder is locked by `owner`
             Assert.True(PlayerPrefs.Store.IsReadOnly);
-            GameSession.Reset();
-            BaseBox.ResetStack();
-            ConfirmBox.ResetShared();
-            WaitingBox.ResetShared();
-            SettingBox.ResetShared();
             StartScene.checkConnectivity = static (_, done) => done(true);
-            TryCharacter.instance = null;
             using var rt = new Runtime();
             GameContent.Register(rt);
             SceneManager.LoadSceneNow("Start");
@@ -50,7 +43,6 @@ public class SaveNoticeTests
         {
             PlayerPrefs.UseInMemory();
             PlayerNotices.Clear();
-            PopupController.ResetAll();
             owner.Close();
             Directory.Delete(dir, recursive: true);
         }

@@ -27,6 +27,8 @@ public sealed class ControlsBox : BaseBox
         return shared;
     }
 
+    static ControlsBox() => ProcessState.AddReset(ResetShared);
+
     public static void ResetShared() => shared = null;
 
     /// <summary>Where the bindings are saved (the data folder); null when the run has none (tests).</summary>
