@@ -19,7 +19,7 @@ public static class HazardContent
     public const string HostagePath = "Hazards/Hostage";
     public const string ItemFlash = "Hazards/ItemFlash";
     public const string ItemPrefix = TemplatePaths.ItemsFolder;
-    public const string BreakBoxEffect = "BreakBoxEffect";
+    public const string BreakBoxEffect = TemplatePaths.BreakBoxEffect;
     public const string UnitExplosionName = TemplatePaths.UnitExplosion;
     public static readonly string[] PlankNames = { "BoxPlank0", "BoxPlank1", "BoxPlank2" };
 

@@ -352,13 +352,13 @@ public static class MapScenes
         c.AddState("Show", new AnimationClip("Show")
             .Scale("TopBar", (0f, new Vector2(1f, 0f)), (0.4f, Vector2.one))
             .Scale("Cards", (0f, new Vector2(0.6f, 0.6f)), (0.3f, new Vector2(1.04f, 1.04f)), (0.4f, Vector2.one)));
-        c.AddState("FlyOut", new AnimationClip("FlyOut")
+        c.AddState(MainMenuScript.FlyOutState, new AnimationClip(MainMenuScript.FlyOutState)
             .Scale("Cards", (0f, Vector2.one), (FlySeconds, new Vector2(0.86f, 0.86f)))
             .Scale("ZoneDetail", (0f, Vector2.one), (FlySeconds, new Vector2(1f, 0f))));
-        c.AddState("FlyIn", new AnimationClip("FlyIn")
+        c.AddState(MainMenuScript.FlyInState, new AnimationClip(MainMenuScript.FlyInState)
             .Scale("Cards", (0f, new Vector2(0.86f, 0.86f)), (FlySeconds, Vector2.one))
             .Scale("ZoneDetail", (0f, new Vector2(1f, 0f)), (FlySeconds, Vector2.one)));
-        c.AddState("ChoosedLevel", new AnimationClip("ChoosedLevel")
+        c.AddState(MainMenuScript.ChoosedLevelState, new AnimationClip(MainMenuScript.ChoosedLevelState)
             .Scale("Cards", (0f, Vector2.one), (0.2f, new Vector2(1.12f, 1.12f)), (0.5f, new Vector2(1.05f, 1.05f))));
         return c;
     }

@@ -116,7 +116,7 @@ public static class ZoneBuilder
         HazardContent.DefineCollisions();
         float lowest = float.MaxValue;
         foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
-        var pit = new GameObject("DeadTrigger") { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
         pit.transform.SetParent(parent, false);
         pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
         BoxCollider2D box = pit.AddComponent<BoxCollider2D>();

@@ -33,10 +33,10 @@ public sealed partial class GameController : Behaviour
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
 
-    const string CoinName = "Dollar";
+    const string CoinName = TemplatePaths.Dollar;
     const string ShowState = "Show";
     const string HideState = "Hide";
-    const string StandIdle = "stand_idle";
+    const string StandIdle = PreviewAnimations.StandIdle;
     const string ProtectedLayer = "NotCollisionWithBullet";
     const string CharacterLayer = "Character";
     static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };

@@ -9,7 +9,7 @@ namespace NewMode;
 /// </summary>
 public sealed class MainMenuController : BaseScene
 {
-    public const string ReturnScene = "Start";
+    public const string ReturnScene = SceneNames.Start;
 
     public static MainMenuController? Instance { get; private set; }
 

@@ -18,7 +18,7 @@ public class Bullet : Behaviour
     const int AreaBufferSize = 64;
 
     public ParticleSystem? particleEffect;
-    public string particleExplosion = "NormalExplosion";
+    public string particleExplosion = TemplatePaths.NormalExplosion;
     public float effectExistTime = 1.5f;       // seconds
     public bool isTargetWithOrtherBullet;
     public bool isDestroyed = true;

@@ -66,15 +66,18 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (gameObject.activeInHierarchy) stepRoutine = StartCoroutine(Step());
     }
 
+    // the hand's animator states (the content builds them by these names)
+    public const string HandSwipe = "HandSwipe", HandHold = "Hold", HandPoint = "HandPointTutorial";
+
     void SetHandAnimation()
     {
         required = stepIndex <= 3 ? 2 : 1;
         string? state = stepIndex switch
         {
-            0 => "HandSwipe",
-            1 => "Hold",
-            2 or 10 => "HandPointTutorial",
-            6 => "HandSwipe",
+            0 => HandSwipe,
+            1 => HandHold,
+            2 or 10 => HandPoint,
+            6 => HandSwipe,
             _ => null,
         };
         _Type = stepIndex is 0 or 1 or 6 ? 0 : 1;   // hold or swipe steps, else taps

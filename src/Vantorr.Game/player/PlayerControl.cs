@@ -49,6 +49,8 @@ public partial class PlayerControl : Behaviour
 
     Rigidbody2D? body;
     SkeletonAnimation? skeleton;
+    /// <summary>The child whose position the ground test starts from.</summary>
+    public const string GroundCheckName = "groundCheck";
     Transform? groundCheck;
     PlayerHealth? health;
     Stance stance;
@@ -115,7 +117,7 @@ public partial class PlayerControl : Behaviour
 
     protected override void Awake()
     {
-        groundCheck = transform.Find("groundCheck");
+        groundCheck = transform.Find(GroundCheckName);
         skeleton = GetComponentInChildren<SkeletonAnimation>(true);
         health = GetComponent<PlayerHealth>();
         groundMask = LayerMask.GetMask("Ground");

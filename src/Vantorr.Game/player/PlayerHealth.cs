@@ -37,7 +37,10 @@ public class PlayerHealth : Behaviour
     public List<AudioClip> HurtSound = new();
     public AudioClip? DieSound;
     /// <summary>Achievement ids for 10, 20, 50, 100 and 500 deaths (settings).</summary>
-    public string[] deathAchievementIds = { "deaths_10", "deaths_20", "deaths_50", "deaths_100", "deaths_500" };
+    /// <summary>The name of a pit's kill area: touching it ends the life whatever the health.</summary>
+    public const string DeadTriggerName = "DeadTrigger";
+
+    public string[] deathAchievementIds = { AchievementIds.Deaths10, AchievementIds.Deaths20, AchievementIds.Deaths50, AchievementIds.Deaths100, AchievementIds.Deaths500 };
 
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
@@ -101,7 +104,7 @@ public class PlayerHealth : Behaviour
     {
         if (isDied) return;
         if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
-        if (other.name == "DeadTrigger")
+        if (other.name == DeadTriggerName)
         {
             Kill();
             return;

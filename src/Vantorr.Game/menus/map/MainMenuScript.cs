@@ -30,10 +30,11 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
     const string PercentSuffix = " %";
 
     // keys and names
-    const string AudioManagerName = "AudioManager";
-    const string FlyInState = "FlyIn";
-    const string FlyOutState = "FlyOut";
-    const string ChoosedLevelState = "ChoosedLevel";
+    const string AudioManagerName = AudioManager.ObjectName;
+    // the map card's animator states (the content builds them by these names)
+    public const string FlyInState = "FlyIn";
+    public const string FlyOutState = "FlyOut";
+    public const string ChoosedLevelState = "ChoosedLevel";
     const string ShowState = "Show";
     const string HideState = "Hide";
     const string SettingChild = "Setting";
