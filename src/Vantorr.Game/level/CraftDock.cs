@@ -28,6 +28,8 @@ public sealed class CraftDock : Behaviour
     public Vector2 seatOffset = new(0f, 0.55f);
     public GameObject? burstEffect;
     public AudioClip? boardSound, landSound, crashSound;
+    /// <summary>The engine's loop, heard while the craft is in the air.</summary>
+    public AudioSource? hum;
 
     PlayerControl? player;
     Rigidbody2D? playerBody;
@@ -105,6 +107,7 @@ public sealed class CraftDock : Behaviour
         }
         Burst(p.transform.position);
         SoundPlayer.Play(boardSound);
+        if (hum != null) hum.Play();
     }
 
     void Disembark(PlayerControl p)
@@ -121,6 +124,7 @@ public sealed class CraftDock : Behaviour
         }
         p.SetVehicle(VehicleKind.Legs);
         SoundPlayer.Play(landSound);
+        if (hum != null) hum.Stop();
     }
 
     // shot down: the craft bursts where it was and a fresh one stands on the first pad
@@ -140,6 +144,12 @@ public sealed class CraftDock : Behaviour
         Burst(at);
         PoolRequests.ShowEffect(TemplatePaths.UnitExplosion, at, 2f);
         SoundPlayer.Play(crashSound);
+        if (hum != null) hum.Stop();
+    }
+
+    protected override void OnDisable()
+    {
+        if (hum != null) hum.Stop();
     }
 
     void Burst(Vector3 at)
