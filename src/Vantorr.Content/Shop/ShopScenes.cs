@@ -199,7 +199,7 @@ public static class ShopScenes
             MainThread.Post(() =>
             {
                 TryCharacter tc = TryCharacter.Ensure();
-                tc.Panel?.SetActive(true);
+                if (tc.Panel != null) tc.Panel.SetActive(true);
                 tc.ShowTrialCharacter(roster.skinList[roster.skinList.Count - 1]);
             });
         }

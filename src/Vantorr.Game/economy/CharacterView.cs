@@ -138,15 +138,15 @@ public sealed class CharacterView : Behaviour
     {
         current = record;
         for (int i = 0; i < items.Count; i++) items[i].SetHighlighted(ReferenceEquals(items[i].skindata, record));
-        Mark?.SetActive(record.HasMark);
+        if (Mark != null) Mark.SetActive(record.HasMark);
         if (MarkText != null) MarkText.text = record.MarkText;
         if (nameText != null) nameText.text = record.SkinName;
         bool owned = IsOwned(record);
         // an owned character is never sold twice
-        coinBuyButton?.gameObject.SetActive(record.IsCoinPurchaseOffered && !owned);
+        if (coinBuyButton != null) coinBuyButton.gameObject.SetActive(record.IsCoinPurchaseOffered && !owned);
         if (coinText != null) coinText.text = record.coinPrice.ToString(CultureInfo.InvariantCulture);
         if (decriptionText != null) decriptionText.text = record.Decription;
-        shieldIcon?.SetActive(record.shieldAmount > 0);
+        if (shieldIcon != null) shieldIcon.SetActive(record.shieldAmount > 0);
         if (shieldText != null) shieldText.text = ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {

@@ -71,8 +71,8 @@ public sealed class GunView : Behaviour
         for (int i = 0; i < levels.Length; i++)
             if (levels[i] != null) levels[i].sprite = i < level ? onSprite : offSprite;
         bool canUpgrade = level < levels.Length;
-        buyObject?.SetActive(canUpgrade);
-        maxObject?.SetActive(!canUpgrade);
+        if (buyObject != null) buyObject.SetActive(canUpgrade);
+        if (maxObject != null) maxObject.SetActive(!canUpgrade);
         if (specialText != null) specialText.color = canUpgrade ? SpecialLocked : Color.white;
     }
 
@@ -89,8 +89,8 @@ public sealed class GunView : Behaviour
         }
         gun.Upgrade();
         PlayerPrefs.Save();
-        buyParticle?.Play();
-        buyBurst?.Play();
+        if (buyParticle != null) buyParticle.Play();
+        if (buyBurst != null) buyBurst.Play();
         ShowGun(gun);
         refreshMoneyAction?.Invoke();
     }

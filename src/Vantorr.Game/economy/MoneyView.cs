@@ -37,7 +37,7 @@ public sealed class MoneyView : Behaviour
 
     public void OnClickWatchRewardVideo()
     {
-        RewardedVideoService.RewardedProvider?.Load();
+        if (RewardedVideoService.RewardedProvider != null) RewardedVideoService.RewardedProvider.Load();
         if (!RewardedVideoService.IsRewardedVideoAvailable)
         {
             ConfirmBox.Open().ShowOk(NotReady);

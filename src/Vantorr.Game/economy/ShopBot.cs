@@ -38,7 +38,7 @@ public sealed class ShopBot : Behaviour
         timer = 0f;
         if (GameSession.isBoxOpen)
         {
-            ConfirmBox.Current?.OnClickYesButton();
+            if (ConfirmBox.Current != null) ConfirmBox.Current.OnClickYesButton();
             return;
         }
         ShopTutorial? tutorial = view?.tutorialShop;
@@ -75,7 +75,7 @@ public sealed class ShopBot : Behaviour
             case 2:
                 hasVisited = true;
                 step = 3;
-                controller?.OnClickBackButton();
+                if (controller != null) controller.OnClickBackButton();
                 break;
         }
     }

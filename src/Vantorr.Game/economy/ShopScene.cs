@@ -49,7 +49,7 @@ public sealed class ShopScene : BaseScene
         instance = this;
         Time.timeScale = 1f;
         GameSession.StartSocialServices();
-        snap?.onPageChanged.AddListener(OnPageChanged);
+        if (snap != null) snap.onPageChanged.AddListener(OnPageChanged);
         if (database != null && itemPrefab != null && SkinContent != null)
         {
             for (int i = 0; i < database.skinList.Count; i++)
@@ -60,7 +60,7 @@ public sealed class ShopScene : BaseScene
                 pages.Add(page);
             }
         }
-        shopButton?.SetActive(returnScene != ShopSceneName);
+        if (shopButton != null) shopButton.SetActive(returnScene != ShopSceneName);
         StartCoroutine(SnapToStoredPage());
         StartCoroutine(Music());
     }
@@ -75,7 +75,7 @@ public sealed class ShopScene : BaseScene
         yield return null;
         if (pages.Count == 0) yield break;
         int page = Math.Clamp(GameSession.GetCurrentPage(), 0, pages.Count - 1);
-        snap?.GoToPage(page, instant: true);
+        if (snap != null) snap.GoToPage(page, instant: true);
         OnPageChanged(page);
     }
 
@@ -110,7 +110,7 @@ public sealed class ShopScene : BaseScene
     {
         if (nameText != null) nameText.text = s.SkinName;
         if (decriptionText != null) decriptionText.text = s.Decription;
-        shieldIcon?.SetActive(s.shieldAmount > 0);
+        if (shieldIcon != null) shieldIcon.SetActive(s.shieldAmount > 0);
         if (shieldText != null) shieldText.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
         if (bulletIcon != null)
         {

@@ -48,7 +48,7 @@ public sealed class ShopView : Behaviour
     void FirstVisit()
     {
         if (PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1) return;
-        tutorialShop?.gameObject.SetActive(true);
+        if (tutorialShop != null) tutorialShop.gameObject.SetActive(true);
         int coins = GameController.GetCoins();
         if (coins < FirstVisitCoins) GameController.AddCoins(FirstVisitCoins - coins);
         RefreshWallet();

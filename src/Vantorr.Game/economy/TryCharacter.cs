@@ -80,7 +80,7 @@ public sealed class TryCharacter : Behaviour
             PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
             PlayerPrefs.Save();
         }
-        Panel?.SetActive(false);
+        if (Panel != null) Panel.SetActive(false);
         TryPanelLink.isShowing = static () => instance != null && instance.IsShowing();
         TryPanelLink.close = static () => instance?.Close();
     }
@@ -140,7 +140,7 @@ public sealed class TryCharacter : Behaviour
         for (int i = 0; i < characterDatabase.skinList.Count; i++)
             if (!CharacterUnlocks.IsUnlocked(i)) locked.Add(i);
         if (locked.Count == 0) return;
-        Panel?.SetActive(true);
+        if (Panel != null) Panel.SetActive(true);
         ShowTrialCharacter(characterDatabase.skinList[locked[Engine.Random.Range(0, locked.Count)]]);
     }
 
@@ -149,7 +149,7 @@ public sealed class TryCharacter : Behaviour
         trialCharacter = record;
         if (nameText != null) nameText.text = record.SkinName;
         if (decriptionText != null) decriptionText.text = record.Decription;
-        shieldIcon?.SetActive(record.shieldAmount > 0);
+        if (shieldIcon != null) shieldIcon.SetActive(record.shieldAmount > 0);
         if (shieldText != null) shieldText.text = CharacterView.ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
@@ -269,7 +269,7 @@ public sealed class TryCharacter : Behaviour
 
     public void OnClickBackBtn()
     {
-        Panel?.SetActive(false);
+        if (Panel != null) Panel.SetActive(false);
         tryAttempts = 0;
     }
 

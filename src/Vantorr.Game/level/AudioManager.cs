@@ -58,7 +58,7 @@ public sealed class AudioManager : SoundPlayer
     {
         if (clip is null) return;
         effects ??= GetComponent<AudioSource>();
-        effects?.PlayOneShot(clip);
+        if (effects != null) effects.PlayOneShot(clip);
     }
 
     public override void SetMusicVolume(float dB) => Mixer?.SetFloat(AudioMixer.MusicVolume, dB);
@@ -68,7 +68,7 @@ public sealed class AudioManager : SoundPlayer
     public override string GetMusicVolume()
     {
         float value = 0f;
-        Mixer?.GetFloat(AudioMixer.MusicVolume, out value);
+        if (Mixer != null) Mixer.GetFloat(AudioMixer.MusicVolume, out value);
         return value.ToString(CultureInfo.InvariantCulture);
     }
 

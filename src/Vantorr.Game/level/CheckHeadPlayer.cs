@@ -53,7 +53,7 @@ public sealed class CheckHeadPlayer : Behaviour
 
     void Lock(GameController gc, PlayerControl player)
     {
-        gc.rightBounder?.gameObject.SetActive(true);
+        if (gc.rightBounder != null) gc.rightBounder.gameObject.SetActive(true);
         player.forceStop = true;
         lockedPlayer = player;
         SetFollow(false);
@@ -99,7 +99,7 @@ public sealed class CheckHeadPlayer : Behaviour
 
     void Open(GameController gc)
     {
-        gc.rightBounder?.gameObject.SetActive(false);
+        if (gc.rightBounder != null) gc.rightBounder.gameObject.SetActive(false);
         if (lockedPlayer != null) lockedPlayer.forceStop = false;
         SetFollow(true);
         enabled = false;

@@ -69,7 +69,7 @@ public sealed partial class GameController
             {
                 begun = true;
                 // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
-                Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
+                if (Shake_Mobile.current != null) Shake_Mobile.current.Kick(KillKickMagnitude, KillKickSeconds);
             }
             if (left > 0)
             {

@@ -7,7 +7,7 @@ public sealed partial class GameController
     public void OnJumpPlayer()
     {
         Tint(0, PressedTint);
-        player?.Jump();
+        if (player != null) player.Jump();
     }
 
     public void OnUpJumpButton() => Tint(0, ReleasedTint);
@@ -15,7 +15,7 @@ public sealed partial class GameController
     public void OnThrowGrenade()
     {
         Tint(1, PressedTint);
-        player?.ThrowGrenade();
+        if (player != null) player.ThrowGrenade();
     }
 
     public void OnUpGrenadeButton() => Tint(1, ReleasedTint);

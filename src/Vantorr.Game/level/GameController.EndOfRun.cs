@@ -10,9 +10,9 @@ public sealed partial class GameController
         if (!isWin) Analytics.LevelPlayed(zoneName);
         isPlaying = false;
         isWin = true;
-        settingControlPanel?.SetActive(false);
-        pausePanel?.SetActive(false);
-        failedPanel?.gameObject.SetActive(false);
+        if (settingControlPanel != null) settingControlPanel.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        if (failedPanel != null) failedPanel.gameObject.SetActive(false);
         PlayerPrefs.SetInt(LevelKeys.Czone, PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
         HoldForTheBeat();
         // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
@@ -46,7 +46,7 @@ public sealed partial class GameController
             yield return null;
         }
         FoldGoSign();
-        pauseBackground?.SetActive(true);
+        if (pauseBackground != null) pauseBackground.SetActive(true);
         if (winPanel != null)
         {
             winPanel.SetActive(true);
@@ -73,10 +73,10 @@ public sealed partial class GameController
             failedPanel.Show();
             failedPanel.ShowContinueOffers();
         }
-        settingControlPanel?.SetActive(false);
-        pauseBackground?.SetActive(true);
-        pausePanel?.SetActive(false);
-        winPanel?.SetActive(false);
+        if (settingControlPanel != null) settingControlPanel.SetActive(false);
+        if (pauseBackground != null) pauseBackground.SetActive(true);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        if (winPanel != null) winPanel.SetActive(false);
     }
 
     public void RespawnPlayer()
@@ -111,7 +111,7 @@ public sealed partial class GameController
                 transform.position = new Vector3(playerTransform.position.x, own.y, own.z);
             }
         }
-        player?.ResetHandRotation();
+        if (player != null) player.ResetHandRotation();
         if (heartSprites.Length > 0 && heartSprites[0] != null)
         {
             Image? first = heartSprites[0].GetComponent<Image>();
@@ -142,7 +142,7 @@ public sealed partial class GameController
             Debug.LogWarning($"Continue refused: {CoinRespawnPrice} coins needed, {GetCoins()} held.");
             return;
         }
-        failedPanel?.CancelCountdown();
+        if (failedPanel != null) failedPanel.CancelCountdown();
         CountDeath();
         RefreshCoins();
         RespawnPlayer();
@@ -158,7 +158,7 @@ public sealed partial class GameController
             Debug.LogWarning($"Continue refused: {price} hearts needed, {GetHearts()} held.");
             return;
         }
-        failedPanel?.CancelCountdown();
+        if (failedPanel != null) failedPanel.CancelCountdown();
         CountDeath();
         RespawnPlayer();
         ResetPlayerHealth();

@@ -12,7 +12,7 @@ public sealed partial class GameController
         Debug.Log("Zone paused.");
         PlayClick();
         if (TutorialLetsTimeStop() && uiAudio != null) uiAudio.mute = true;
-        pauseBackground?.SetActive(true);
+        if (pauseBackground != null) pauseBackground.SetActive(true);
         if (pausePanel != null)
         {
             pausePanel.SetActive(true);
@@ -50,7 +50,7 @@ public sealed partial class GameController
         isPaused = false;
         Debug.Log("Zone resumed.");
         Time.timeScale = 1f;
-        pauseBackground?.SetActive(false);
+        if (pauseBackground != null) pauseBackground.SetActive(false);
         if (IsActive(pausePanel))
         {
             PlayState(pausePanel, HideState);

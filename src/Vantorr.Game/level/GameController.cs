@@ -207,7 +207,7 @@ public sealed partial class GameController : Behaviour
     IEnumerator BindShakeNextFrame()
     {
         yield return null;
-        Shake_Mobile.current?.BindCamera(Camera.main);
+        if (Shake_Mobile.current != null) Shake_Mobile.current.BindCamera(Camera.main);
     }
 
     void CollectCheckpoints()
@@ -352,6 +352,6 @@ public sealed partial class GameController : Behaviour
     static void PlayState(GameObject? go, string state)
     {
         Animator? a = go != null ? go.GetComponent<Animator>() : null;
-        a?.Play(state);
+        if (a != null) a.Play(state);
     }
 }

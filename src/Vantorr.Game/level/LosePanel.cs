@@ -69,11 +69,11 @@ public sealed class LosePanel : Behaviour
         failedShown = false;
         GameController? gc = GameController.instance;
         int deaths = gc != null ? gc.GetDeathCount() : 0;
-        VideoRewardBuy?.SetActive(deaths == 0);
-        HeartBuy?.SetActive(deaths > 0);
-        continueGroup?.SetActive(true);
-        failedGroup?.SetActive(false);
-        resumeButton?.gameObject.SetActive(GameSession.showResumeButton);
+        if (VideoRewardBuy != null) VideoRewardBuy.SetActive(deaths == 0);
+        if (HeartBuy != null) HeartBuy.SetActive(deaths > 0);
+        if (continueGroup != null) continueGroup.SetActive(true);
+        if (failedGroup != null) failedGroup.SetActive(false);
+        if (resumeButton != null) resumeButton.gameObject.SetActive(GameSession.showResumeButton);
         if (priceText != null && gc != null) priceText.text = priceLabel.For(gc.GetHeartRespawnPrice());
         ApplyOffers();
         StartCountdown(CountdownSeconds);
@@ -147,8 +147,8 @@ public sealed class LosePanel : Behaviour
             PlayerPrefs.Save();
             onFirstDeath?.Invoke();
         }
-        continueGroup?.SetActive(false);
-        failedGroup?.SetActive(true);
+        if (continueGroup != null) continueGroup.SetActive(false);
+        if (failedGroup != null) failedGroup.SetActive(true);
         GameController? gc = GameController.instance;
         if (coinsText != null) coinsText.text = coinsLabel.For(RunSummary.CoinsCollected());
         if (timeText != null) timeText.text = RunSummary.Time(gc != null ? gc.PlayTime : 0f);

@@ -26,7 +26,7 @@ public sealed class LoadingController : Behaviour
 
     protected override void Start()
     {
-        loadingImage?.SetActive(true);
+        if (loadingImage != null) loadingImage.SetActive(true);
         // the zone's code compiles behind the bar, not in its first frames
         CodeWarmup.Begin();
         if (tipContents.Count > 0 && tipText != null) tipText.text = tipContents[Random.Range(0, tipContents.Count)];

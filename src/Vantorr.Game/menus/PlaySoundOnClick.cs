@@ -10,7 +10,7 @@ public sealed class PlaySoundOnClick : Behaviour
     protected override void Awake()
     {
         Button? button = GetComponent<Button>();
-        button?.onClick.AddListener(Play);
+        if (button != null) button.onClick.AddListener(Play);
     }
 
     void Play()

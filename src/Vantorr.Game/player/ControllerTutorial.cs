@@ -96,10 +96,10 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             progress = 0f;
             if (stepIndex == 1)
             {
-                GameController.instance?.SetRotateHand(false);
-                GameController.instance?.ResetHandRotation();
+                if (GameController.instance != null) GameController.instance.SetRotateHand(false);
+                if (GameController.instance != null) GameController.instance.ResetHandRotation();
             }
-            Bg?.SetActive(true);
+            if (Bg != null) Bg.SetActive(true);
             PlaceHand(item);
             PlayerPrefs.Save();
             firstShow = false;
@@ -112,7 +112,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             PlayerPrefs.Save();
             if (Content != null) Content.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
-            Bg?.SetActive(true);
+            if (Bg != null) Bg.SetActive(true);
             PlaceHand(item);
             done = true;
             Analytics.TutorialCompleted();
@@ -138,8 +138,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
 
     void Hide()
     {
-        hand?.gameObject.SetActive(false);
-        Bg?.SetActive(false);
+        if (hand != null) hand.gameObject.SetActive(false);
+        if (Bg != null) Bg.SetActive(false);
         if (Content != null) Content.text = "";
     }
 

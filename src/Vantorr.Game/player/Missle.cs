@@ -77,7 +77,7 @@ public class Missle : Behaviour
         GameObject go = other.gameObject;
         PlayerHealth? player = DamageTargets.Player(go);
         if (player is null && go.layer != layerGround) return;
-        player?.LoseHealth(1);
+        if (player != null) player.LoseHealth(1);
         if (particleExplosion)
         {
             GameObject boom = Instantiate(particleExplosion!, transform.position, Quaternion.identity);

@@ -327,7 +327,7 @@ public partial class PlayerControl
             if (bullet is not null) bullet.target = FirstLiveEnemyNear();
         }
         shot.SetActive(true);
-        bullet?.Launch();
+        if (bullet != null) bullet.Launch();
 
         Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
         // a pooled bullet still moves as it did on its last flight; the push starts from rest
@@ -342,8 +342,8 @@ public partial class PlayerControl
                 tail.gameObject.SetActive(true);
                 tail.GetComponent<ParticleSystem>()?.Play();
             }
-            rb?.AddForce(force);
-            bullet?.StartWave(dir);
+            if (rb != null) rb.AddForce(force);
+            if (bullet != null) bullet.StartWave(dir);
         }
         else if (type != BulletType.BulletS) rb?.AddForce(force);
         else fireCooldown = BulletSCooldown;
@@ -390,10 +390,10 @@ public partial class PlayerControl
             SpendAmmo(clearMax: true);
             shot.transform.eulerAngles = new Vector3(0f, 0f, angle);
             shot.SetActive(true);
-            bullet?.Launch();
+            if (bullet != null) bullet.Launch();
             Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
             if (rb is not null) rb.velocity = Vector2.zero;
-            rb?.AddForce(dir * (shootForce + RunSpeedX * boost));
+            if (rb != null) rb.AddForce(dir * (shootForce + RunSpeedX * boost));
             if (currentBullet != BulletType.BulletL) return; // ran dry on the first of the pair
         }
     }
@@ -421,7 +421,7 @@ public partial class PlayerControl
             // the bullet ended last flight by switching itself off; a reused pair needs it back
             if (child is not null) child.gameObject.SetActive(true);
             pair.SetActive(true);
-            bullet?.Launch();
+            if (bullet != null) bullet.Launch();
             AddForceToBullet? mover = pair.GetComponent<AddForceToBullet>();
             if (mover is not null)
             {
@@ -486,7 +486,7 @@ public partial class PlayerControl
         Vector2 force = Vector2.up * GrenadeUpForce + throwDirection * (RunSpeedX * GrenadeRunBoost + GrenadeForwardForce);
         Rigidbody2D? rb = g.GetComponent<Rigidbody2D>();
         if (rb is not null) rb.velocity = Vector2.zero;
-        rb?.AddForce(force);
+        if (rb != null) rb.AddForce(force);
     }
 
     // ---- HUD ----

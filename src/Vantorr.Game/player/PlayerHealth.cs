@@ -123,7 +123,7 @@ public class PlayerHealth : Behaviour
         if (IsZoneWon() || isDied) return;
         gameObject.layer = layerProtected;
         RestartHurt();
-        Shake_Mobile.current?.Kick(HitKickMagnitude, HitKickSeconds);
+        if (Shake_Mobile.current != null) Shake_Mobile.current.Kick(HitKickMagnitude, HitKickSeconds);
         health -= amount;
         if (health > 0)
         {

@@ -60,7 +60,7 @@ public sealed class SpeedrunTimer : Behaviour
     {
         time = new GlyphRow(timeCells);
         split = new GlyphRow(splitCells, splitStartX);
-        splitRow?.SetActive(false);
+        if (splitRow != null) splitRow.SetActive(false);
         ApplySwitch();
     }
 
@@ -145,7 +145,7 @@ public sealed class SpeedrunTimer : Behaviour
         split.Show(buffer.AsSpan(0, Math.Min(n, split.Length)));
         split.SetColour(ColourOf(verdict));
         if (splitName != null) splitName.text = checkpointNames[index];
-        splitRow?.SetActive(true);
+        if (splitRow != null) splitRow.SetActive(true);
         splitLeft = DeltaShowSeconds;
     }
 
@@ -162,6 +162,6 @@ public sealed class SpeedrunTimer : Behaviour
         bool on = SwitchedOn;
         if (on == shown && root != null && root.activeSelf == on) return;
         shown = on;
-        root?.SetActive(on);
+        if (root != null) root.SetActive(on);
     }
 }

@@ -40,8 +40,8 @@ public sealed class SettingBox : BaseBox
         Apply(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
         Apply(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
         SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
-        musicSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
-        soundSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
+        if (musicSlider != null) musicSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
+        if (soundSlider != null) soundSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
         SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
         SetSprite(timerImage, videoBtnSprites, SpeedrunTimer.SwitchedOn);
         ShowScale();

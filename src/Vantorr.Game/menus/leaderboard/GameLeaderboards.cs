@@ -40,7 +40,7 @@ public static class GameLeaderboards
     /// <summary>Writes what is pending and forgets the service (quit, tests).</summary>
     public static void Shutdown()
     {
-        local?.Dispose();
+        if (local != null) local.Dispose();
         local = null;
         if (service != null && ReferenceEquals(Achievements.service, service)) Achievements.service = null;
         service = null;

@@ -31,13 +31,13 @@ public sealed partial class MainMenuScript
         int last = CardCount - 1;
         if (isNext)
         {
-            previousZoneButton?.SetActive(true);
+            if (previousZoneButton != null) previousZoneButton.SetActive(true);
             if (zoneIndex < last) zoneIndex++;
             if (zoneIndex >= last) nextZoneButton?.SetActive(false);
         }
         else
         {
-            nextZoneButton?.SetActive(true);
+            if (nextZoneButton != null) nextZoneButton.SetActive(true);
             if (zoneIndex > 0) zoneIndex--;
             if (zoneIndex == 0) previousZoneButton?.SetActive(false);
         }
@@ -69,7 +69,7 @@ public sealed partial class MainMenuScript
 
     void ShowOpenZone()
     {
-        comingPanel?.SetActive(false);
+        if (comingPanel != null) comingPanel.SetActive(false);
         if (resetButton != null) resetButton.interactable = true;
         float progress = ZoneMapKeys.GetProgress(zoneIndex);
         ShowProgress(progress);
@@ -84,12 +84,12 @@ public sealed partial class MainMenuScript
 
     void ShowClosedZone()
     {
-        comingPanel?.SetActive(false);
-        clearedText?.SetActive(false);
+        if (comingPanel != null) comingPanel.SetActive(false);
+        if (clearedText != null) clearedText.SetActive(false);
         if (resetButton != null) resetButton.interactable = false;
         if (progressBar != null) progressBar.value = 0f;
         if (percentText != null) percentText.text = "0" + PercentSuffix;
-        playButton?.SetActive(false);
+        if (playButton != null) playButton.SetActive(false);
         if (BuyPanel != null)
         {
             BuyPanel.alpha = 1f;
@@ -102,10 +102,10 @@ public sealed partial class MainMenuScript
     void ShowComingZone()
     {
         ShowClosedZone();
-        clearedText?.SetActive(false);
+        if (clearedText != null) clearedText.SetActive(false);
         resetButton?.gameObject.SetActive(false);   // nothing played yet, nothing to reset
         HideBuyPanel();
-        comingPanel?.SetActive(true);
+        if (comingPanel != null) comingPanel.SetActive(true);
         if (zoneObject != null && zoneIndex < zoneObject.childCount)
         {
             Image? card = zoneObject.GetChild(zoneIndex).GetComponent<Image>();
@@ -117,7 +117,7 @@ public sealed partial class MainMenuScript
 
     void ShowPlayable()
     {
-        playButton?.SetActive(true);
+        if (playButton != null) playButton.SetActive(true);
         HideBuyPanel();
     }
 
@@ -140,7 +140,7 @@ public sealed partial class MainMenuScript
 
     void ShowFinished(bool finished)
     {
-        resetButton?.gameObject.SetActive(!finished);
-        clearedText?.SetActive(finished);
+        if (resetButton != null) resetButton.gameObject.SetActive(!finished);
+        if (clearedText != null) clearedText.SetActive(finished);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class MainMenuScript
     void ShowResetPanel()
     {
         if (resetQuestionText != null) resetQuestionText.text = playPressed ? ReplayQuestion : ResetQuestion;
-        resetPanel?.SetActive(true);
+        if (resetPanel != null) resetPanel.SetActive(true);
     }
 
     public void OnClickYes()
@@ -60,7 +60,7 @@ public sealed partial class MainMenuScript
     {
         if (panel != null && panel.transform.childCount > 0) PlayState(panel.transform.GetChild(0).GetComponent<Animator>(), HideState);
         yield return panelWait;
-        panel?.SetActive(false);
+        if (panel != null) panel.SetActive(false);
         if (isQuit)
         {
             quitYesBusy = quitNoBusy = false;
@@ -90,7 +90,7 @@ public sealed partial class MainMenuScript
         PlayClick();
         if (quitYesBusy) return;
         quitYesBusy = true;
-        quitPanel?.SetActive(false);
+        if (quitPanel != null) quitPanel.SetActive(false);
         SceneManager.LoadScene(SceneNames.Start);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class MainMenuScript
     public void OnClickSetting()
     {
         PlayClick();
-        settingPanel?.SetActive(true);
+        if (settingPanel != null) settingPanel.SetActive(true);
     }
 
     public void OnClickHideSetting()
@@ -128,7 +128,7 @@ public sealed partial class MainMenuScript
         Transform? child = settingPanel != null ? settingPanel.transform.Find(SettingChild) : null;
         if (child != null) PlayState(child.GetComponent<Animator>(), HideState);
         yield return panelWait;
-        settingPanel?.SetActive(false);
+        if (settingPanel != null) settingPanel.SetActive(false);
     }
 
     public void OnClickSound()

@@ -106,7 +106,7 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
         clickSource = GetComponent<AudioSource>();
         flyInLength = ClipLength(FlyInState);
         RunCoinCounter();
-        UnlockRequest?.SetActive(false);
+        if (UnlockRequest != null) UnlockRequest.SetActive(false);
     }
 
     protected override void Start()

@@ -22,7 +22,7 @@ public sealed class MainMenuTutorial : Behaviour
     {
         if (IsDone(StringPref))
         {
-            Bg?.gameObject.SetActive(false);
+            if (Bg != null) Bg.gameObject.SetActive(false);
             enabled = false;
             return;
         }

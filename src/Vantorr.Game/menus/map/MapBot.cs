@@ -77,7 +77,7 @@ public sealed class MapBot : Behaviour
         }
         if (GameSession.isBoxOpen)
         {
-            ConfirmBox.Current?.OnClickYesButton();
+            if (ConfirmBox.Current != null) ConfirmBox.Current.OnClickYesButton();
             timer = 0f;
             return;
         }

@@ -33,7 +33,7 @@ public sealed class PopupController : Behaviour
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
-        textPooling?.Init(transform);
+        if (textPooling != null) textPooling.Init(transform);
     }
 
     protected override void OnDestroy()

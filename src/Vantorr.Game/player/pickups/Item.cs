@@ -60,7 +60,7 @@ public class Item : Behaviour
         }
         if (landed) return;
         landed = true;
-        animator?.Play(LandingState);
+        if (animator != null) animator.Play(LandingState);
     }
 
     void PickUp(PlayerControl player)
@@ -96,7 +96,7 @@ public class Item : Behaviour
                 return;
             case ItemKind.Grenade:
                 player.RefillGrenades();
-                GameController.instance?.ShowGrenades(player.grenadeNumber);
+                if (GameController.instance != null) GameController.instance.ShowGrenades(player.grenadeNumber);
                 return;
         }
         player.SetBullet(BulletFor(kind));
