@@ -32,6 +32,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     float lastTouchTime;
     bool done;
     Coroutine? stepRoutine;
+    // what the steps want shown; the zone's pause hides it without forgetting it
+    bool bgWanted, handWanted;
 
     public bool DoneFirstTutorial => done;
     public bool isAtLastStep => IsAtLastStep();
@@ -99,7 +101,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
                 if (GameController.instance != null) GameController.instance.SetRotateHand(false);
                 if (GameController.instance != null) GameController.instance.ResetHandRotation();
             }
-            if (Bg != null) Bg.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             PlayerPrefs.Save();
             firstShow = false;
@@ -112,7 +114,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             PlayerPrefs.Save();
             if (Content != null) Content.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
-            if (Bg != null) Bg.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             done = true;
             Analytics.TutorialCompleted();
@@ -128,7 +130,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     void PlaceHand(ItemInfor item)
     {
         if (hand == null || item.ItemStep == null) return;
-        hand.gameObject.SetActive(true);
+        handWanted = true;
+        hand.gameObject.SetActive(!PausedUnder);
         // on the control itself, so it follows wherever the layout put it
         hand.transform.SetParent(item.ItemStep, false);
         hand.anchoredPosition = new Vector2(8f, -8f);
@@ -136,8 +139,31 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         hand.transform.SetAsLastSibling();
     }
 
+    void ShowBg()
+    {
+        bgWanted = true;
+        if (Bg != null) Bg.SetActive(!PausedUnder);
+    }
+
+    /// <summary>True while the zone's pause panel is up: the pause dialog stands alone over its own dimming.</summary>
+    static bool PausedUnder => GameController.instance is GameController gc && gc.IsPaused;
+
+    // after every step routine and button of the frame, before the frame is drawn
+    protected override void LateUpdate()
+    {
+        bool paused = PausedUnder;
+        SetShown(Bg, bgWanted && !paused);
+        if (hand != null) SetShown(hand.gameObject, handWanted && !paused);
+    }
+
+    static void SetShown(GameObject? go, bool on)
+    {
+        if (go != null && go.activeSelf != on) go.SetActive(on);
+    }
+
     void Hide()
     {
+        bgWanted = handWanted = false;
         if (hand != null) hand.gameObject.SetActive(false);
         if (Bg != null) Bg.SetActive(false);
         if (Content != null) Content.text = "";
