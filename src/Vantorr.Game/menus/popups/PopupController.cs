@@ -51,11 +51,15 @@ public sealed class PopupController : Behaviour
             ShowOk(notice, NoticeTitle);
     }
 
-    public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false) =>
-        defaultPopup?.ShowOk(content, title, onOk, showExit);
+    public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false)
+    {
+        if (defaultPopup != null) defaultPopup.ShowOk(content, title, onOk, showExit);
+    }
 
-    public void ShowYesNo(string content, Action? onYes, Action? onNo, string title = "") =>
-        defaultPopup?.ShowYesNo(content, onYes, onNo, title);
+    public void ShowYesNo(string content, Action? onYes, Action? onNo, string title = "")
+    {
+        if (defaultPopup != null) defaultPopup.ShowYesNo(content, onYes, onNo, title);
+    }
 
     public void ConfirmQuit() => ShowYesNo(QuitText, Application.Quit, null, "");
 
