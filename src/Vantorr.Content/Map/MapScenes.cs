@@ -193,7 +193,10 @@ public static class MapScenes
             .gameObject.AddComponent<Button>();
         lockButton.targetGraphic = lockButton.GetComponent<Image>();
         lockButton.GetComponent<Image>()!.raycastTarget = true;
-        lockButton.onClick.AddListener(() => menu.UnlockRequest?.SetActive(true));
+        lockButton.onClick.AddListener(() =>
+        {
+            if (menu.UnlockRequest != null) menu.UnlockRequest.SetActive(true);
+        });
         UiKit.Label(panel.transform, "Locked", "LOCKED", new Vector2(0f, CardsY - 12f), new Vector2(120f, 16f), TextAnchor.MiddleCenter, 2, UiKit.Cream);
         menu.ZoneRequest = UiKit.Label(panel.transform, "ZoneRequest", "", new Vector2(0f, CardsY - 34f), new Vector2(220f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         Button unlock = UiKit.Button(panel.transform, "UnlockNow", "", new Vector2(0f, ButtonRowY), new Vector2(124f, 32f), UiButtonStyle.Gold);

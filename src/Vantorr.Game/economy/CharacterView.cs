@@ -174,7 +174,11 @@ public sealed class CharacterView : Behaviour
     {
         PanelState = state;
         if (panelsTranform.Length < state + 1) return;
-        for (int i = 0; i < panelsTranform.Length; i++) panelsTranform[i]?.SetActive(i == state);
+        for (int i = 0; i < panelsTranform.Length; i++)
+        {
+            GameObject? panel = panelsTranform[i];
+            if (panel != null) panel.SetActive(i == state);
+        }
     }
 
     public void OnClickSelectButton()

@@ -121,7 +121,11 @@ public sealed class ShopScene : BaseScene
 
     public void SetPanel(int n)
     {
-        for (int i = 0; i < panelObjects.Length; i++) panelObjects[i]?.SetActive(i == n);
+        for (int i = 0; i < panelObjects.Length; i++)
+        {
+            GameObject? panel = panelObjects[i];
+            if (panel != null) panel.SetActive(i == n);
+        }
     }
 
     public void OnClickPlayButton()

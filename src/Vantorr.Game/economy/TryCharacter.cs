@@ -82,7 +82,10 @@ public sealed class TryCharacter : Behaviour
         }
         if (Panel != null) Panel.SetActive(false);
         TryPanelLink.isShowing = static () => instance != null && instance.IsShowing();
-        TryPanelLink.close = static () => instance?.Close();
+        TryPanelLink.close = static () =>
+        {
+            if (instance != null) instance.Close();
+        };
     }
 
     protected override void OnDestroy()
@@ -114,7 +117,10 @@ public sealed class TryCharacter : Behaviour
 
     public bool IsShowing() => Panel != null && Panel.activeSelf;
 
-    public void Close() => Panel?.SetActive(false);
+    public void Close()
+    {
+        if (Panel != null) Panel.SetActive(false);
+    }
 
     /// <summary>
     /// Ten minutes since the last trial (or since the first check, which only starts the clock) and a

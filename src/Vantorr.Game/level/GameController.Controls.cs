@@ -20,14 +20,20 @@ public sealed partial class GameController
 
     public void OnUpGrenadeButton() => Tint(1, ReleasedTint);
 
-    public void OnPlayerFire(bool isFire) => player?.SetFire(isFire);
+    public void OnPlayerFire(bool isFire)
+    {
+        if (player != null) player.SetFire(isFire);
+    }
 
     public void SetRotateHand(bool isRotate)
     {
         if (player != null) player.isRotating = isRotate;
     }
 
-    public void ResetHandRotation() => player?.ResetHandRotation();
+    public void ResetHandRotation()
+    {
+        if (player != null) player.ResetHandRotation();
+    }
 
     void Tint(int index, Color c)
     {

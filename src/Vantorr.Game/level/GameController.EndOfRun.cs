@@ -128,7 +128,11 @@ public sealed partial class GameController
         if (playerTransform != null && layer >= 0) playerTransform.gameObject.layer = layer;
     }
 
-    public void ResetPlayerHealth() => Health?.ResetHealth();
+    public void ResetPlayerHealth()
+    {
+        PlayerHealth? health = Health;
+        if (health != null) health.ResetHealth();
+    }
 
     public void CountDeath() => PlayerPrefs.SetInt(LevelKeys.CountTimeDie, GetDeathCount() + 1);
 

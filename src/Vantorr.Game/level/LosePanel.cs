@@ -57,9 +57,15 @@ public sealed class LosePanel : Behaviour
         secondsLeft = CountdownSeconds;
     }
 
-    public void Show() => animator?.Play(ShowState);
+    public void Show()
+    {
+        if (animator != null) animator.Play(ShowState);
+    }
 
-    public void Hide() => animator?.Play(HideState);
+    public void Hide()
+    {
+        if (animator != null) animator.Play(HideState);
+    }
 
     public void ShowContinueOffers()
     {

@@ -19,6 +19,10 @@ public sealed class PlaySoundOnClick : Behaviour
         SoundPlayer? player = SoundPlayer.current;
         if (player != null) player.PlayOneShot(sound);
         // the title screen has no level sound player; the menus' own one stands in
-        else MusicManager.GetInstance()?.PlayEffect(sound);
+        else
+        {
+            MusicManager? menus = MusicManager.GetInstance();
+            if (menus != null) menus.PlayEffect(sound);
+        }
     }
 }

@@ -345,7 +345,10 @@ public partial class PlayerControl
             if (rb != null) rb.AddForce(force);
             if (bullet != null) bullet.StartWave(dir);
         }
-        else if (type != BulletType.BulletS) rb?.AddForce(force);
+        else if (type != BulletType.BulletS)
+        {
+            if (rb != null) rb.AddForce(force);
+        }
         else fireCooldown = BulletSCooldown;
     }
 

@@ -112,7 +112,7 @@ public sealed class SpeedrunTimer : Behaviour
             if (gc.isWin) Finish(now);
         }
         ShowTime(now);
-        if (splitLeft > 0f && !finished && (splitLeft -= Time.unscaledDeltaTime) <= 0f) splitRow?.SetActive(false);
+        if (splitLeft > 0f && !finished && (splitLeft -= Time.unscaledDeltaTime) <= 0f && splitRow != null) splitRow.SetActive(false);
     }
 
     void Finish(int final)

@@ -33,13 +33,13 @@ public sealed partial class MainMenuScript
         {
             if (previousZoneButton != null) previousZoneButton.SetActive(true);
             if (zoneIndex < last) zoneIndex++;
-            if (zoneIndex >= last) nextZoneButton?.SetActive(false);
+            if (zoneIndex >= last && nextZoneButton != null) nextZoneButton.SetActive(false);
         }
         else
         {
             if (nextZoneButton != null) nextZoneButton.SetActive(true);
             if (zoneIndex > 0) zoneIndex--;
-            if (zoneIndex == 0) previousZoneButton?.SetActive(false);
+            if (zoneIndex == 0 && previousZoneButton != null) previousZoneButton.SetActive(false);
         }
         ShowZone();
         if (zoneNameText != null) zoneNameText.text = CurrentZoneName;
@@ -103,7 +103,7 @@ public sealed partial class MainMenuScript
     {
         ShowClosedZone();
         if (clearedText != null) clearedText.SetActive(false);
-        resetButton?.gameObject.SetActive(false);   // nothing played yet, nothing to reset
+        if (resetButton != null) resetButton.gameObject.SetActive(false);   // nothing played yet, nothing to reset
         HideBuyPanel();
         if (comingPanel != null) comingPanel.SetActive(true);
         if (zoneObject != null && zoneIndex < zoneObject.childCount)

@@ -177,7 +177,7 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
     {
         if (clickedBtnSound is null) return;
         if (AudioManager.instance != null) AudioManager.instance.PlayOneShot(clickedBtnSound);
-        else clickSource?.PlayOneShot(clickedBtnSound);
+        else if (clickSource != null) clickSource.PlayOneShot(clickedBtnSound);
     }
 
     float ClipLength(string clipName) => GameSession.GetAnimationLength(anim ?? GetComponent<Animator>(), clipName);
