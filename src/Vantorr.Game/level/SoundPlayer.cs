@@ -12,6 +12,9 @@ public abstract class SoundPlayer : Behaviour
     /// <summary>The live player, or null. A destroyed player compares equal to null.</summary>
     public static SoundPlayer? current { get; protected set; }
 
+    // a player left by an earlier runtime is not this one's
+    static SoundPlayer() => ProcessState.AddReset(static () => current = null);
+
     public abstract void PlayGo();
 
     public abstract void PlayOneShot(AudioClip? clip);
