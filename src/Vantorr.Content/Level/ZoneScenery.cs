@@ -70,28 +70,58 @@ public static class ZoneScenery
     const float ForegroundBase = -5.2f;       // units: clumps rise from under the bottom edge of the view
     const float ForegroundSpacingMin = 9f, ForegroundSpacingMax = 15f;   // units: restraint
     const float ForegroundPitClearance = 4f;  // units: a clump never drifts over a pit on screen
+    const int DressingPerStep = 8;            // set pieces built per load step
 
     public static Transform Build(ZoneData zone, Transform camera)
     {
-        ZoneTheme theme = ZoneThemes.For(zone.theme);
-        var root = new GameObject("Scenery");
-        AttachSky(camera, theme);
-        if (theme is IZoneWeather weather) weather.AttachWeather(camera);
-        BuildLayers(root.transform, camera, theme, zone.ground[0].top);
+        var plan = new BuildPlan();
+        System.Func<Transform> root = Plan(plan, zone, () => camera);
+        plan.RunAll();
+        return root();
+    }
 
-        var b = new SceneryBuilder(zone, root.transform);
+    /// <summary>
+    /// The scenery as build steps: the sky and far layers, then each stretch, the dressing, the pits
+    /// and the foreground. The scenery root the result hands back exists once the first step ran.
+    /// </summary>
+    public static System.Func<Transform> Plan(BuildPlan plan, ZoneData zone, System.Func<Transform> camera)
+    {
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        Transform root = null!;
+        SceneryBuilder b = null!;
+        plan.Add("scenery layers", () =>
+        {
+            root = new GameObject("Scenery").transform;
+            AttachSky(camera(), theme);
+            if (theme is IZoneWeather weather) weather.AttachWeather(camera());
+            BuildLayers(root, camera(), theme, zone.ground[0].top);
+            b = new SceneryBuilder(zone, root);
+        });
         float at = 0f;
         foreach (SceneryRegion r in zone.scenery)
         {
-            if (r.from > at) theme.BuildRegion(b, theme.RegionKinds[0], at, r.from);
-            theme.BuildRegion(b, r.kind, r.from, r.to);
+            float from = at;
+            if (r.from > from) plan.Add("scenery " + theme.RegionKinds[0], () => theme.BuildRegion(b, theme.RegionKinds[0], from, r.from));
+            plan.Add("scenery " + r.kind, () => theme.BuildRegion(b, r.kind, r.from, r.to));
             at = r.to;
         }
-        if (at < zone.length) theme.BuildRegion(b, theme.RegionKinds[0], at, zone.length);
-        foreach (DressingData d in zone.dressing) theme.BuildDressing(b, d);
-        BuildPits(b, theme);
-        BuildForeground(b, theme);
-        return root.transform;
+        if (at < zone.length)
+        {
+            float from = at;
+            plan.Add("scenery " + theme.RegionKinds[0], () => theme.BuildRegion(b, theme.RegionKinds[0], from, zone.length));
+        }
+        for (int i = 0; i < zone.dressing.Count; i += DressingPerStep)
+        {
+            int first = i;
+            plan.Add("dressing", () =>
+            {
+                int last = System.Math.Min(first + DressingPerStep, zone.dressing.Count);
+                for (int k = first; k < last; k++) theme.BuildDressing(b, zone.dressing[k]);
+            });
+        }
+        plan.Add("pits", () => BuildPits(b, theme));
+        plan.Add("foreground", () => BuildForeground(b, theme));
+        return () => root;
     }
 
     /// <summary>The scenery kind at x (the theme's first where no stretch is named).</summary>
