@@ -6,7 +6,9 @@ namespace Vantorr;
 /// The frames of a trip through the loading scene: from the frame that opens "Loading" (the Play
 /// press) to the frame that switches to where it leads, and the real time from the start of that
 /// first frame to the end of the destination's first frame (the longest trip is kept). In the window a frame is timed whole
-/// (update, draw, present); headless it is the tick alone. What was not measured is null.
+/// (update, draw, present); headless it is the tick alone. A run opened on the loading scene itself
+/// (--scene Loading --zone N) starts its trip with its second frame: the first is the window's own
+/// (context, first upload), not the load's. What was not measured is null.
 /// </summary>
 internal sealed class LoadingStats
 {
@@ -14,8 +16,9 @@ internal sealed class LoadingStats
     string sceneAtStart = "";
     long frameStarted;
     long tripStarted;
-    string? arrivingAt;
-    bool begun;     // set for the destination's first frame
+    string? arrivingAt;     // set for the destination's first frame
+    int framesBegun;
+    bool openedOnLoading;
 
     public LoadingStats(string loadingScene) => this.loadingScene = loadingScene;
 
@@ -33,13 +36,13 @@ internal sealed class LoadingStats
         // an update the window never drew (it skipped a draw) belongs to the frame that shows it
         if (frameStarted != 0) return;
         frameStarted = Stopwatch.GetTimestamp();
-        // a run opened on the loading scene itself (--scene Loading) starts its trip with the first frame
-        if (!begun && scene == loadingScene)
+        framesBegun++;
+        if (framesBegun == 1) openedOnLoading = scene == loadingScene;
+        if (framesBegun == 2 && openedOnLoading && scene == loadingScene)
         {
             trips++;
             tripStarted = frameStarted;
         }
-        begun = true;
         sceneAtStart = scene;
     }
 
@@ -47,6 +50,11 @@ internal sealed class LoadingStats
     public void FrameEnd(string scene)
     {
         if (frameStarted == 0) return;
+        if (framesBegun == 1 && openedOnLoading)
+        {
+            frameStarted = 0;
+            return;
+        }
         double frameMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         bool wasLoading = sceneAtStart == loadingScene;
         bool isLoading = scene == loadingScene;

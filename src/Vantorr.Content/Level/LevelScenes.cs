@@ -42,17 +42,33 @@ public static class LevelScenes
     {
         // checked first: a bad file stops here, before a single object exists
         SceneManager.stepName = "zone file";
-        ZoneData zone = ZoneLoader.LoadZone(zoneName);
+        ZonePreparation? prep = null;
+        ZoneData zone;
+        if (SceneManager.buildMayWait)
+        {
+            // read, art and sound go to other threads while the loading screen keeps drawing
+            prep = ZonePreparation.Begin(zoneName);
+            while (!prep.zoneReady)
+            {
+                SceneManager.stepName = "zone file (waiting)";
+                SceneManager.EndBuildFrame();
+                yield return 0f;
+            }
+            zone = prep.Zone();
+        }
+        else zone = ZoneLoader.LoadZone(zoneName);
         bool devStart = ApplyDevStart(zone, zoneName);
         yield return ZoneFileShare;
-        IEnumerator<float> steps = PlanZone(zone, zoneName, devStart).Run(ZoneFileShare, 1f);
+        IEnumerator<float> steps = PlanZone(zone, zoneName, devStart, prep).Run(ZoneFileShare, 1f);
         while (steps.MoveNext()) yield return steps.Current;
     }
 
     const float ZoneFileShare = 0.05f;
 
     /// <summary>The zone's objects in the order they are made, one step per piece of the zone.</summary>
-    public static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart)
+    public static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart) => PlanZone(zone, zoneName, devStart, null);
+
+    static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart, ZonePreparation? prep)
     {
         var plan = new BuildPlan();
         GameObject camGo = null!;
@@ -77,11 +93,12 @@ public static class LevelScenes
             right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
         });
 
-        ZoneScenery.Plan(plan, zone, () => camGo.transform);
+        ZoneScenery.Plan(plan, zone, () => camGo.transform, prep is null ? null : prep.artReady);
         ZoneBuilder.Plan(plan, zone);
 
-        plan.Add("sound player", () =>
+        plan.Add("sound player", prep is null ? null : prep.soundReady, () =>
         {
+            prep?.Check();
             var audioGo = new GameObject("AudioManager");
             AudioSource fx = audioGo.AddComponent<AudioSource>();
             fx.playOnAwake = false;
@@ -99,6 +116,10 @@ public static class LevelScenes
             music.outputAudioMixerGroup = AudioMixer.main.musicGroup;
         });
 
+        // templates the controller copies as it wakes (the player, the continue video): built here, a
+        // step each, so waking the zone does not build them in the frame it switches
+        plan.Add("player template", () => Templates.Load(GameController.PlayerTemplatePath(GameSession.selectedCharacterId)));
+        plan.Add("sponsor video template", () => Templates.Load(SponsorVideoOverlay.TemplatePath));
         plan.Add("game controller", () =>
         {
             gcGo = new GameObject("GameController");

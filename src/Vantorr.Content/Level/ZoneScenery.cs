@@ -84,12 +84,13 @@ public static class ZoneScenery
     /// The scenery as build steps: the sky and far layers, then each stretch, the dressing, the pits
     /// and the foreground. The scenery root the result hands back exists once the first step ran.
     /// </summary>
-    public static System.Func<Transform> Plan(BuildPlan plan, ZoneData zone, System.Func<Transform> camera)
+    /// <param name="artReady">set when <see cref="PrepareArt"/> runs on another thread: the first step waits for it</param>
+    public static System.Func<Transform> Plan(BuildPlan plan, ZoneData zone, System.Func<Transform> camera, System.Func<bool>? artReady = null)
     {
         ZoneTheme theme = ZoneThemes.For(zone.theme);
         Transform root = null!;
         SceneryBuilder b = null!;
-        plan.Add("scenery layers", () =>
+        plan.Add("scenery layers", artReady, () =>
         {
             root = new GameObject("Scenery").transform;
             AttachSky(camera(), theme);
@@ -177,22 +178,60 @@ public static class ZoneScenery
         }
     }
 
+    /// <summary>
+    /// The pixel work of a zone's scenery: its theme's shared art and the inside of each pit. Touches
+    /// no scene object, so a load may run it on another thread before the scenery steps.
+    /// </summary>
+    public static void PrepareArt(ZoneData zone)
+    {
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        theme.PrepareArt();
+        List<GroundSegment> ground = zone.ground;
+        for (int i = 1; i < ground.Count; i++)
+            if (PitAt(zone, theme, i, out int px, out int tall, out float centre, out _)) PitArt(theme, px, tall, RegionAt(zone, theme, centre));
+    }
+
     // every gap between ground segments gets an inside, so the sky never shows through the floor
     static void BuildPits(SceneryBuilder b, ZoneTheme theme)
     {
-        List<GroundSegment> ground = b.zone.ground;
-        for (int i = 1; i < ground.Count; i++)
+        for (int i = 1; i < b.zone.ground.Count; i++)
         {
-            GroundSegment prev = ground[i - 1], next = ground[i];
-            float gap = next.x - prev.right;
-            if (gap <= 0.01f) continue;
-            // from the lower lip down: above it the gap is open air beside the higher side's wall
-            float top = System.MathF.Min(prev.top, next.top);
-            int px = (int)System.MathF.Ceiling(gap * JungleArt.Ppu) + 2;   // a pixel under each wall
-            int tall = (int)System.MathF.Ceiling((top - PitBottom) * JungleArt.Ppu);
-            float centre = (prev.right + next.x) * 0.5f;
-            Sprite pit = theme.Pit(px, tall, RegionAt(b.zone, theme, centre));
+            if (!PitAt(b.zone, theme, i, out int px, out int tall, out float centre, out float top)) continue;
+            Sprite pit = PitArt(theme, px, tall, RegionAt(b.zone, theme, centre));
             b.At("Pit" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pit, centre, top, 10);
+        }
+    }
+
+    // the gap before ground segment i, if there is one
+    static bool PitAt(ZoneData zone, ZoneTheme theme, int i, out int px, out int tall, out float centre, out float top)
+    {
+        GroundSegment prev = zone.ground[i - 1], next = zone.ground[i];
+        float gap = next.x - prev.right;
+        px = tall = 0;
+        centre = top = 0f;
+        if (gap <= 0.01f) return false;
+        // from the lower lip down: above it the gap is open air beside the higher side's wall
+        top = System.MathF.Min(prev.top, next.top);
+        px = (int)System.MathF.Ceiling(gap * JungleArt.Ppu) + 2;   // a pixel under each wall
+        tall = (int)System.MathF.Ceiling((top - PitBottom) * JungleArt.Ppu);
+        centre = (prev.right + next.x) * 0.5f;
+        return true;
+    }
+
+    // a pit's picture depends only on its theme, size and stretch: drawn once per process, not once per load
+    static readonly Dictionary<(string theme, int w, int h, string region), Sprite> pitArt = new();
+
+    static Sprite PitArt(ZoneTheme theme, int px, int tall, string region)
+    {
+        var key = (theme.name, px, tall, region);
+        lock (pitArt)
+        {
+            if (!pitArt.TryGetValue(key, out Sprite? s))
+            {
+                s = theme.Pit(px, tall, region);
+                pitArt[key] = s;
+            }
+            return s;
         }
     }
 

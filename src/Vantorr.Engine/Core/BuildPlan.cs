@@ -13,15 +13,25 @@ public sealed class BuildPlan
 {
     readonly List<string> names = new();
     readonly List<Action> works = new();
+    readonly List<Func<bool>?> waits = new();
     int running = -1;
     int inserted;
 
     public int Count => works.Count;
 
-    public void Add(string name, Action work)
+    public void Add(string name, Action work) => Add(name, work, null);
+
+    /// <summary>
+    /// A step that first waits, a frame at a time, until <paramref name="ready"/> holds (work handed
+    /// to another thread), then runs.
+    /// </summary>
+    public void Add(string name, Func<bool>? ready, Action work) => Add(name, work, ready);
+
+    void Add(string name, Action work, Func<bool>? ready)
     {
         names.Add(name);
         works.Add(work);
+        waits.Add(ready);
     }
 
     /// <summary>From inside a running step: a step that runs right after it (after those it already added).</summary>
@@ -31,6 +41,7 @@ public sealed class BuildPlan
         int at = running + 1 + inserted++;
         names.Insert(at, name);
         works.Insert(at, work);
+        waits.Insert(at, null);
     }
 
     /// <summary>Runs every step, yielding after each the share done, from <paramref name="from"/> up to <paramref name="to"/>.</summary>
@@ -39,6 +50,14 @@ public sealed class BuildPlan
         float shown = from;
         for (int i = 0; i < works.Count; i++)
         {
+            SceneManager.stepName = names[i];
+            if (waits[i] is Func<bool> ready)
+                while (!ready())
+                {
+                    SceneManager.stepName = names[i] + " (waiting)";
+                    SceneManager.EndBuildFrame();
+                    yield return shown;
+                }
             SceneManager.stepName = names[i];
             running = i;
             inserted = 0;

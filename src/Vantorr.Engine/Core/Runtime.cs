@@ -380,6 +380,9 @@ public sealed partial class Runtime : IDisposable
         return ctx;
     }
 
+    /// <summary>Enters a scope again that was ended unwoken: a build spread over frames keeps one scope, so each step sees what the earlier ones made.</summary>
+    internal void ResumeCreation(CreationContext ctx) => creation.Push(ctx);
+
     /// <summary>Ends a creation scope; its objects join the enclosing scope, or wake when <paramref name="wake"/>.</summary>
     internal void EndCreation(CreationContext ctx, bool wake, Scene scene)
     {

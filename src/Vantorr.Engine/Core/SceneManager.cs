@@ -83,6 +83,19 @@ public static class SceneManager
     public const double WindowFrameBudgetMs = 12;
     public const float HeadlessFrameProgress = 0.125f;
 
+    /// <summary>
+    /// True while an asynchronous load with a time budget runs a builder step: the builder may hand
+    /// pure-data work (parsing, pixels, sound) to another thread and wait frames for it
+    /// (<see cref="EndBuildFrame"/>). False for synchronous and headless loads, which do it inline:
+    /// they must not depend on timing.
+    /// </summary>
+    public static bool buildMayWait { get; internal set; }
+
+    internal static bool endFrameRequested;
+
+    /// <summary>From a builder step: no more steps this frame (it waits on work done elsewhere).</summary>
+    public static void EndBuildFrame() => endFrameRequested = true;
+
     /// <summary>Dev trace (--verbose): each builder step's time goes to the log.</summary>
     public static bool traceSteps;
 
@@ -215,7 +228,8 @@ internal sealed class SceneLoader
                 p.context = new CreationContext(CreationKind.Build);
             }
             bool more = false;
-            CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
+            // one scope for the whole build, so a step finds what earlier frames built (the camera)
+            runtime.ResumeCreation(p.context);
             long started = Stopwatch.GetTimestamp();
             long budget = double.IsPositiveInfinity(frameBudgetMs) ? long.MaxValue : (long)(Math.Max(0, frameBudgetMs) * Stopwatch.Frequency / 1000.0);
             try
@@ -223,20 +237,23 @@ internal sealed class SceneLoader
                 if (p.steps is not null)
                 {
                     float progressAtStart = p.op.progress;
+                    SceneManager.buildMayWait = !double.IsPositiveInfinity(frameBudgetMs);
+                    SceneManager.endFrameRequested = false;
                     do
                     {
                         more = TracedStep(p.steps, p.name, p.stepsRun++);
                         // a builder's progress only ever moves forward
                         if (more) p.op.progress = Math.Max(p.op.progress, Math.Clamp(p.steps.Current, 0f, 1f) * 0.9f);
                     }
-                    while (more && Stopwatch.GetTimestamp() - started < budget
+                    while (more && !SceneManager.endFrameRequested && Stopwatch.GetTimestamp() - started < budget
                         && (p.op.progress - progressAtStart) / 0.9f < frameProgress);
                 }
             }
             finally
             {
-                runtime.EndCreation(ctx, wake: false, activeScene);
-                p.context.created.AddRange(ctx.created);
+                SceneManager.buildMayWait = false;
+                SceneManager.endFrameRequested = false;
+                runtime.EndCreation(p.context, wake: false, activeScene);
             }
             if (more) return;
             p.built = true;
