@@ -72,6 +72,9 @@ internal static class Program
         try
         {
             GameContent.Register(runtime);
+            // compile the game's code behind the menus, so the first Play does not pay for it (the
+            // loading screen would start it anyway); headless runs have no menus to hide it behind
+            if (!options.headless) CodeWarmup.Begin();
             // --zone N without --scene opens that zone's own scene
             string scene = options.scene ?? (options.zone > 0 ? ZoneScene(options.zone) : GameContent.FirstScene);
             if (!SceneManager.Exists(scene))

@@ -118,8 +118,9 @@ public static class LevelScenes
 
         // templates the controller copies as it wakes (the player, the continue video): built here, a
         // step each, so waking the zone does not build them in the frame it switches
-        plan.Add("player template", () => Templates.Load(GameController.PlayerTemplatePath(GameSession.selectedCharacterId)));
-        plan.Add("sponsor video template", () => Templates.Load(SponsorVideoOverlay.TemplatePath));
+        string playerPath = GameController.PlayerTemplatePath(GameSession.selectedCharacterId);
+        plan.Add("player template", () => Templates.Load(playerPath), heavy: !Templates.IsBuilt(playerPath));
+        plan.Add("sponsor video template", () => Templates.Load(SponsorVideoOverlay.TemplatePath), heavy: !Templates.IsBuilt(SponsorVideoOverlay.TemplatePath));
         plan.Add("game controller", () =>
         {
             gcGo = new GameObject("GameController");
@@ -217,7 +218,7 @@ public static class LevelScenes
                 {
                     GameObject? t = Templates.Load(path);
                     if (t is not null) templates.Add(t);
-                });
+                }, heavy: !Templates.IsBuilt(path));
             }
             plan.Next(name, () =>
             {

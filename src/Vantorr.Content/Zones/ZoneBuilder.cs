@@ -76,6 +76,8 @@ public static class ZoneBuilder
             for (int i = 0; i < zone.spawners.Count; i++) BuildSpawner(root.transform, zone, zone.spawners[i], i);
         });
         // placed pieces are copies of templates: the first copy of each also builds its template
+        var seen = new System.Collections.Generic.HashSet<string>(System.StringComparer.Ordinal);
+        bool FirstOf(string path) => seen.Add(path) && !Templates.IsBuilt(path);
         for (int i = 0; i < zone.obstacles.Count; i++)
         {
             ObstacleData o = zone.obstacles[i];
@@ -84,12 +86,13 @@ public static class ZoneBuilder
                 GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
                 Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
                 if (ob != null && o.hp > 0) ob!.Hp = o.hp;
-            });
+            }, FirstOf(o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate));
         }
         for (int i = 0; i < zone.traps.Count; i++)
         {
             TrapData trap = zone.traps[i];
-            plan.Add("trap", () => Place(root.transform, trap.kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath, zone, trap.x, 0f, zone.file));
+            string path = trap.kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath;
+            plan.Add("trap", () => Place(root.transform, path, zone, trap.x, 0f, zone.file), FirstOf(path));
         }
         for (int i = 0; i < zone.hostages.Count; i++)
         {
@@ -99,12 +102,13 @@ public static class ZoneBuilder
                 GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
                 Victim? v = hostage != null ? hostage!.GetComponent<Victim>() : null;
                 if (v != null) v!.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
-            });
+            }, FirstOf(HazardContent.HostagePath));
         }
         for (int i = 0; i < zone.items.Count; i++)
         {
             ItemData item = zone.items[i];
-            plan.Add("item", () => Place(root.transform, HazardContent.ItemPrefix + item.item, zone, item.x, item.height, zone.file));
+            string path = HazardContent.ItemPrefix + item.item;
+            plan.Add("item", () => Place(root.transform, path, zone, item.x, item.height, zone.file), FirstOf(path));
         }
         for (int i = 0; i < zone.flights.Count; i++)
         {

@@ -11,66 +11,76 @@ namespace Vantorr.Engine;
 /// </summary>
 public sealed class BuildPlan
 {
-    readonly List<string> names = new();
-    readonly List<Action> works = new();
-    readonly List<Func<bool>?> waits = new();
+    readonly struct Step
+    {
+        public readonly string name;
+        public readonly Action work;
+        public readonly Func<bool>? ready;
+        public readonly bool heavy;
+
+        public Step(string name, Action work, Func<bool>? ready, bool heavy)
+        {
+            this.name = name;
+            this.work = work;
+            this.ready = ready;
+            this.heavy = heavy;
+        }
+    }
+
+    readonly List<Step> steps = new();
     int running = -1;
     int inserted;
 
-    public int Count => works.Count;
+    public int Count => steps.Count;
 
-    public void Add(string name, Action work) => Add(name, work, null);
+    /// <param name="heavy">
+    /// a step known to take long (a template's first build): it gets a frame of its own rather than
+    /// landing at the end of a frame that has already spent its budget
+    /// </param>
+    public void Add(string name, Action work, bool heavy = false) => steps.Add(new Step(name, work, null, heavy));
 
     /// <summary>
     /// A step that first waits, a frame at a time, until <paramref name="ready"/> holds (work handed
     /// to another thread), then runs.
     /// </summary>
-    public void Add(string name, Func<bool>? ready, Action work) => Add(name, work, ready);
-
-    void Add(string name, Action work, Func<bool>? ready)
-    {
-        names.Add(name);
-        works.Add(work);
-        waits.Add(ready);
-    }
+    public void Add(string name, Func<bool>? ready, Action work) => steps.Add(new Step(name, work, ready, false));
 
     /// <summary>From inside a running step: a step that runs right after it (after those it already added).</summary>
-    public void Next(string name, Action work)
+    public void Next(string name, Action work, bool heavy = false)
     {
         if (running < 0) throw new InvalidOperationException("Next is for a step that is running; plan ahead with Add.");
-        int at = running + 1 + inserted++;
-        names.Insert(at, name);
-        works.Insert(at, work);
-        waits.Insert(at, null);
+        steps.Insert(running + 1 + inserted++, new Step(name, work, null, heavy));
     }
 
     /// <summary>Runs every step, yielding after each the share done, from <paramref name="from"/> up to <paramref name="to"/>.</summary>
     public IEnumerator<float> Run(float from = 0f, float to = 1f)
     {
         float shown = from;
-        for (int i = 0; i < works.Count; i++)
+        for (int i = 0; i < steps.Count; i++)
         {
-            SceneManager.stepName = names[i];
-            if (waits[i] is Func<bool> ready)
+            Step step = steps[i];
+            if (step.ready is Func<bool> ready)
                 while (!ready())
                 {
-                    SceneManager.stepName = names[i] + " (waiting)";
+                    SceneManager.stepName = step.name + " (waiting)";
                     SceneManager.EndBuildFrame();
                     yield return shown;
                 }
-            SceneManager.stepName = names[i];
+            SceneManager.stepName = step.name;
             running = i;
             inserted = 0;
             try
             {
-                works[i]();
+                step.work();
             }
             finally
             {
                 running = -1;
             }
+            // a heavy step is the frame's last; the one before a heavy step ends its frame too
+            if (step.heavy || (i + 1 < steps.Count && steps[i + 1].heavy)) SceneManager.EndBuildFrame();
             // steps added on the way slow the bar, never send it back
-            float done = from + (to - from) * (i + 1) / works.Count;
+            float done = from + (to - from) * (i + 1) / steps.Count;
             if (done > shown) shown = done;
             yield return shown;
         }
@@ -79,7 +89,7 @@ public sealed class BuildPlan
     /// <summary>Runs every step at once.</summary>
     public void RunAll()
     {
-        IEnumerator<float> steps = Run();
-        while (steps.MoveNext()) { }
+        IEnumerator<float> run = Run();
+        while (run.MoveNext()) { }
     }
 }
