@@ -93,12 +93,13 @@ public static class LevelScenes
             right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
         });
 
-        ZoneScenery.Plan(plan, zone, () => camGo.transform, prep is null ? null : prep.artReady);
+        ZoneScenery.Plan(plan, zone, () => camGo.transform, prep is null ? null : prep.sceneryArtReady);
+        // placed pieces and pools copy templates, whose first build wants their pictures and sounds
+        if (prep is not null) plan.Add("template art and sounds", prep.templatesReady, prep.Check);
         ZoneBuilder.Plan(plan, zone);
 
-        plan.Add("sound player", prep is null ? null : prep.soundReady, () =>
+        plan.Add("sound player", () =>
         {
-            prep?.Check();
             var audioGo = new GameObject("AudioManager");
             AudioSource fx = audioGo.AddComponent<AudioSource>();
             fx.playOnAwake = false;
@@ -108,8 +109,9 @@ public static class LevelScenes
             am.gogoSound = GameSounds.GoVoices();
             am.imReadySound = GameSounds.ReadyVoices();
         });
-        plan.Add("zone tune", () =>
+        plan.Add("zone tune", prep is null ? null : prep.tuneReady, () =>
         {
+            prep?.Check();
             AudioSource music = camGo.AddComponent<AudioSource>();
             music.clip = GameMusic.Get(zoneName);
             music.loop = true;

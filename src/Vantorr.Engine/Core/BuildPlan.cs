@@ -34,8 +34,8 @@ public sealed class BuildPlan
     public int Count => steps.Count;
 
     /// <param name="heavy">
-    /// a step known to take long (a template's first build): it gets a frame of its own rather than
-    /// landing at the end of a frame that has already spent its budget
+    /// a step known to take long (a template's first build): it starts a frame rather than landing at
+    /// the end of one that has already spent much of its budget
     /// </param>
     public void Add(string name, Action work, bool heavy = false) => steps.Add(new Step(name, work, null, heavy));
 
@@ -77,8 +77,8 @@ public sealed class BuildPlan
             {
                 running = -1;
             }
-            // a heavy step is the frame's last; the one before a heavy step ends its frame too
-            if (step.heavy || (i + 1 < steps.Count && steps[i + 1].heavy)) SceneManager.EndBuildFrame();
+            // a heavy step waits for the next frame unless this one has barely begun
+            if (i + 1 < steps.Count && steps[i + 1].heavy) SceneManager.NextStepIsHeavy();
             // steps added on the way slow the bar, never send it back
             float done = from + (to - from) * (i + 1) / steps.Count;
             if (done > shown) shown = done;

@@ -96,6 +96,14 @@ public static class SceneManager
     /// <summary>From a builder step: no more steps this frame (it waits on work done elsewhere).</summary>
     public static void EndBuildFrame() => endFrameRequested = true;
 
+    internal static bool nextStepHeavy;
+
+    /// <summary>From a builder step: the next step takes long, so it runs in this frame only if the frame has barely begun.</summary>
+    public static void NextStepIsHeavy() => nextStepHeavy = true;
+
+    /// <summary>Share of the frame budget after which a heavy step waits for the next frame.</summary>
+    public const double HeavyStepStartShare = 0.25;
+
     /// <summary>Dev trace (--verbose): each builder step's time goes to the log.</summary>
     public static bool traceSteps;
 
@@ -239,13 +247,15 @@ internal sealed class SceneLoader
                     float progressAtStart = p.op.progress;
                     SceneManager.buildMayWait = !double.IsPositiveInfinity(frameBudgetMs);
                     SceneManager.endFrameRequested = false;
+                    long heavyAfter = budget == long.MaxValue ? long.MaxValue : (long)(budget * SceneManager.HeavyStepStartShare);
                     do
                     {
+                        SceneManager.nextStepHeavy = false;
                         more = TracedStep(p.steps, p.name, p.stepsRun++);
                         // a builder's progress only ever moves forward
                         if (more) p.op.progress = Math.Max(p.op.progress, Math.Clamp(p.steps.Current, 0f, 1f) * 0.9f);
                     }
-                    while (more && !SceneManager.endFrameRequested && Stopwatch.GetTimestamp() - started < budget
+                    while (more && !SceneManager.endFrameRequested && Stopwatch.GetTimestamp() - started < (SceneManager.nextStepHeavy ? heavyAfter : budget)
                         && (p.op.progress - progressAtStart) / 0.9f < frameProgress);
                 }
             }
@@ -253,6 +263,7 @@ internal sealed class SceneLoader
             {
                 SceneManager.buildMayWait = false;
                 SceneManager.endFrameRequested = false;
+                SceneManager.nextStepHeavy = false;
                 runtime.EndCreation(p.context, wake: false, activeScene);
             }
             if (more) return;
