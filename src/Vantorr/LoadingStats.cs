@@ -75,6 +75,9 @@ internal sealed class LoadingStats
         }
         if (wasLoading || isLoading)
         {
+            // with the build steps' trace (--verbose), so a long frame can be matched to its steps
+            if (Vantorr.Engine.SceneManager.traceSteps)
+                Vantorr.Engine.Debug.Log("Loading frame " + frames + ": " + frameMs.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " ms");
             frames++;
             maxMs = maxMs is double m && m >= frameMs ? m : frameMs;
             totalMs = (totalMs ?? 0) + frameMs;
