@@ -65,9 +65,8 @@ public static class LevelScenes
 
     const float ZoneFileShare = 0.05f;
 
-    /// <summary>The zone's objects in the order they are made, one step per piece of the zone.</summary>
-    public static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart) => PlanZone(zone, zoneName, devStart, null);
-
+    // the zone's objects in the order they are made, one step per piece of the zone; with a
+    // preparation, the steps that use its work wait for it
     static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart, ZonePreparation? prep)
     {
         var plan = new BuildPlan();

@@ -109,7 +109,6 @@ public static class SceneManager
 
     /// <summary>What the builder's current step does, for the trace; a builder sets it before the work.</summary>
     public static string stepName = "";
-
 }
 
 public sealed class AsyncOperation
