@@ -1,3 +1,4 @@
+using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -84,8 +85,8 @@ public static class ZoneBuilder
             plan.Add("obstacle", () =>
             {
                 GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
-                Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
-                if (ob != null && o.hp > 0) ob!.Hp = o.hp;
+                Obstacle? ob = box != null ? box.GetComponent<Obstacle>() : null;
+                if (ob != null && o.hp > 0) ob.Hp = o.hp;
             }, FirstOf(o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate));
         }
         for (int i = 0; i < zone.traps.Count; i++)
@@ -100,8 +101,8 @@ public static class ZoneBuilder
             plan.Add("hostage", () =>
             {
                 GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
-                Victim? v = hostage != null ? hostage!.GetComponent<Victim>() : null;
-                if (v != null) v!.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+                Victim? v = hostage != null ? hostage.GetComponent<Victim>() : null;
+                if (v != null) v.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
             }, FirstOf(HazardContent.HostagePath));
         }
         for (int i = 0; i < zone.items.Count; i++)
@@ -167,7 +168,7 @@ public static class ZoneBuilder
         HazardContent.DefineCollisions();
         float lowest = float.MaxValue;
         foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
-        var pit = new GameObject("DeadTrigger") { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
         pit.transform.SetParent(parent, false);
         pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
         BoxCollider2D box = pit.AddComponent<BoxCollider2D>();
