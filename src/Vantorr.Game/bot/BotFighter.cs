@@ -55,6 +55,8 @@ public partial class BotFighter : Behaviour
     public BotSenses Senses => senses;
     /// <summary>False while the soldier should stand and fight; the run key is released then.</summary>
     public bool WantsRun => wantsRun;
+    /// <summary>True while this half holds the right arrow down itself (to walk or face right while standing to fight).</summary>
+    public bool HoldsRight => rightHeld;
     public int grenadesThrown { get; private set; }
     public int crouches { get; private set; }
     public int dodges { get; private set; }
@@ -149,6 +151,7 @@ public partial class BotFighter : Behaviour
         FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
+        FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
 
         Set(input, upKey, ref upHeld, overhead);
@@ -173,7 +176,8 @@ public partial class BotFighter : Behaviour
         if (player is null || !player.facingRight) return false;
         if (senses.boss != null) return senses.bossDx <= BossGrenadeRange;
         // the spread shell never reaches past the walker's flames: from where he keeps away, a grenade does
-        if (shortGun && senses.nearestAhead is Boss3) return senses.aheadDx <= WalkerGrenadeRange;
+        // under the walker's jet a grenade goes up into its hull; from further out the shell is useless anyway
+        if (walkerFight) return senses.walkerDx > 0f && senses.walkerDx <= WalkerGrenadeRange;
         return senses.bunchedAhead >= GrenadeBunch && senses.aheadDx >= GrenadeMin && senses.aheadDx <= GrenadeMax;
     }
 

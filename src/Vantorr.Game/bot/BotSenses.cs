@@ -39,6 +39,8 @@ public sealed class BotSenses
     public BaseEnemy? aloftAhead;                // the nearest enemy ahead too high for a level shot
     public float aloftDx;
     public int bunchedAhead;                     // live enemies in the nearest bunch ahead
+    public Boss3? walker;                        // the canyon's flame walker, wherever it stands
+    public float walkerDx;                       // from the feet to its middle, signed
     public Boss_01? boss;
     public float bossDx;                         // to the fortress's origin
     public bool shotOverCrouch;                  // a shot will pass through standing height only
@@ -85,6 +87,8 @@ public sealed class BotSenses
         nearestAhead = nearestBehind = overhead = aloftAhead = null;
         aloftDx = float.MaxValue;
         boss = null;
+        walker = null;
+        walkerDx = 0f;
         aheadDx = float.MaxValue;
         behindDx = float.MinValue;
         aheadDy = 0f;
@@ -106,6 +110,11 @@ public sealed class BotSenses
             liveEnemies++;
             Vector2 at = e.transform.position;
             float dx = at.x - feet.x, dy = at.y - feet.y;
+            if (e is Boss3 w)
+            {
+                walker = w;
+                walkerDx = dx;
+            }
             if (e is Boss_01 b)
             {
                 boss = b;
