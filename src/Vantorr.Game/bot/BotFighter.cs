@@ -13,7 +13,11 @@ namespace Vantorr.Game;
 public partial class BotFighter : Behaviour
 {
     const float HoldRange = 9.5f;            // units: an enemy ahead nearer than this stops the run
-    const float BlastReach = 1.2f;           // units: the spread shell's fan, so it is fought up close
+    const float BlastReach = 1.25f;          // units from the feet to an enemy's near edge: the spread shell's fan from the muzzle reaches its body from here
+    const float BlastBackOff = 0.5f;         // units to its edge: nearer, it is inside the muzzle and about to touch him (his helmet reaches 0.45)
+    const float BlastAwait = 3.2f;           // units to the edge of one coming on: the soldier stops and lets it walk into the fan
+    const float BlastFanFar = 1.9f;          // units to its edge the fan still reaches
+    const float ComingOn = 0.3f;             // units/s towards the soldier that count as coming on
     const float LowTargetRange = 4f;         // units: dogs and bugs nearer than this are shot crouched
     const float LowTargetTop = 0.7f;         // units: an enemy body below this is low
     const float TurnRange = 3.5f;            // units: an enemy behind nearer than this is turned to
@@ -57,6 +61,8 @@ public partial class BotFighter : Behaviour
     public bool WantsRun => wantsRun;
     /// <summary>True while this half holds the right arrow down itself (to walk or face right while standing to fight).</summary>
     public bool HoldsRight => rightHeld;
+    /// <summary>True while the spread shell is better kept for a foe about to come into its fan: the fire key stays up.</summary>
+    public bool SaveShell => saveShell;
     public int grenadesThrown { get; private set; }
     public int crouches { get; private set; }
     public int dodges { get; private set; }
@@ -107,8 +113,14 @@ public partial class BotFighter : Behaviour
         bool behind = senses.nearestBehind != null && -senses.behindDx <= TurnRange
             && (senses.nearestAhead == null || senses.aheadDx > -senses.behindDx);
         shortGun = player.CurrentBullet == BulletType.BulletS;
-        float reach = shortGun ? BlastReach : HoldRange;
-        bool ahead = senses.nearestAhead != null && senses.aheadDx <= reach;
+        // the spread shell is fought from just outside touching distance, measured to the enemy's body
+        bool comingOn = senses.aheadVx < -ComingOn;
+        bool ahead = senses.nearestAhead != null && (shortGun ? senses.aheadGap <= (comingOn ? BlastAwait : BlastReach) : senses.aheadDx <= HoldRange);
+        // the shell is kept for the moment a foe on its way in is inside the fan, so the gun is never
+        // cooling down just as it arrives
+        saveShell = shortGun && senses.nearestAhead != null && senses.boss == null && player.facingRight
+            && senses.aheadGap > BlastFanFar && senses.aheadGap < BlastAwait + 2f && senses.overhead == null && !behind;
+        bool tooClose = shortGun && senses.nearestAhead != null && senses.aheadGap < BlastBackOff && senses.boss == null;
         bool overhead = senses.overhead != null && !behind;
         // a stop zone is fought from where it closed, unless someone up high must be got under
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
@@ -122,7 +134,7 @@ public partial class BotFighter : Behaviour
         // the fortress rises while he is still running: walk back out of its guns' close reach first
         if (senses.boss == null || shortGun || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses, shortGun));
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || tooClose || BotDesertTactics.KeepAway(senses, shortGun));
         int bombDodge = BotDesertTactics.BombDodge(feet, senses);
         if (bombDodge < 0) stepBack = true;
         wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
@@ -131,6 +143,10 @@ public partial class BotFighter : Behaviour
         else if (crouchTimer > 0f) crouchTimer -= dt;
         bool lowTarget = senses.nearestAhead != null && senses.aheadDx <= LowTargetRange && BotSenses.IsLow(senses.nearestAhead!);
         bool crouch = player.grounded && !overhead && !stepBack && (crouchTimer > 0f || lowTarget);
+        // with the spread shell the fight is a step from the foe: crouched, the soldier steps in and
+        // out at half pace and, with the down arrow held, never drops into the standing pose that
+        // holds him in place after a shot (so a facing tap does not slide him into the foe)
+        if (shortGun && player.grounded && !overhead && senses.boss == null && (ahead || behind || tooClose)) crouch = true;
         if (crouch && !downHeld) crouches++;
 
         if (player.grounded && senses.shotAtBody && !senses.shotOverCrouch
@@ -170,6 +186,7 @@ public partial class BotFighter : Behaviour
     }
 
     bool shortGun;
+    bool saveShell;
 
     bool WorthAGrenade()
     {

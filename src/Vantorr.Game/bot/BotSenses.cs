@@ -28,11 +28,14 @@ public sealed class BotSenses
     readonly Collider2D[] hits = new Collider2D[MaxColliders];
     readonly BaseEnemy?[] enemies = new BaseEnemy?[MaxEnemies];
     readonly float[] aheadX = new float[MaxEnemies];
+    readonly float[] nearEdge = new float[MaxEnemies];  // per enemy seen: the left edge of its solid colliders
     readonly RaycastHit2D[] rays = new RaycastHit2D[8];
     int enemyMask, shotMask, crateMask;
 
     public BaseEnemy? nearestAhead;
     public float aheadDx, aheadDy;               // from the feet, units
+    public float aheadGap;                       // from the feet to the near edge of its body (a machine's hull reaches far in front of its middle)
+    public float aheadVx;                        // its velocity along x (negative: coming on)
     public BaseEnemy? nearestBehind;
     public float behindDx;                       // negative
     public BaseEnemy? overhead;
@@ -92,15 +95,26 @@ public sealed class BotSenses
         aheadDx = float.MaxValue;
         behindDx = float.MinValue;
         aheadDy = 0f;
+        aheadGap = float.MaxValue;
         bossDx = 0f;
         liveEnemies = 0;
         int n = Physics2D.OverlapCircleNonAlloc(feet, SightRadius, hits, enemyMask);
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            Collider2D? c = hits[i];
             BaseEnemy? e = EnemyHits.TakeLive(hits, i);
-            if (e == null || Seen(e!, count)) continue;
-            if (count < MaxEnemies) enemies[count++] = e;
+            if (e == null) continue;
+            float edge = c!.bounds.min.x;
+            int seen = IndexOf(e!, count);
+            if (seen >= 0)
+            {
+                if (edge < nearEdge[seen]) nearEdge[seen] = edge;
+                continue;
+            }
+            if (count >= MaxEnemies) continue;
+            nearEdge[count] = edge;
+            enemies[count++] = e;
         }
         int ahead = 0;
         for (int i = 0; i < count; i++)
@@ -139,6 +153,7 @@ public sealed class BotSenses
                 {
                     aheadDx = dx;
                     aheadDy = dy;
+                    aheadGap = nearEdge[i] - feet.x;
                     nearestAhead = e;
                 }
             }
@@ -149,16 +164,18 @@ public sealed class BotSenses
             }
         }
         bunchedAhead = nearestAhead == null ? 0 : CountWithin(aheadX, ahead, aheadDx, aheadDx + BunchSpan);
+        Rigidbody2D? rb = nearestAhead != null ? nearestAhead!.GetComponent<Rigidbody2D>() : null;
+        aheadVx = rb != null ? rb!.velocity.x : 0f;
     }
 
     /// <summary>Enemies whose body is below a standing shot: dogs, crawlers, the beast.</summary>
     public static bool IsLow(BaseEnemy e) => e is Dog || e is Bug_1 || e is Predator;
 
-    bool Seen(BaseEnemy e, int count)
+    int IndexOf(BaseEnemy e, int count)
     {
         for (int i = 0; i < count; i++)
-            if (ReferenceEquals(enemies[i], e)) return true;
-        return false;
+            if (ReferenceEquals(enemies[i], e)) return i;
+        return -1;
     }
 
     void LookAtShots(Vector2 feet)

@@ -187,6 +187,12 @@ public class ZoneBot : Behaviour
     void Fire(InputState input, float dt)
     {
         retrigger -= dt;
+        if (fighter != null && fighter!.SaveShell)
+        {
+            if (fireHeld) input.KeyUp(fireKey);
+            fireHeld = false;
+            return;
+        }
         if (fireHeld && retrigger <= 0f)
         {
             input.KeyUp(fireKey);
