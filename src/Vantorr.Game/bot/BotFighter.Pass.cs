@@ -46,6 +46,7 @@ public partial class BotFighter
             if (!wasDodging) markDodges++;
             return;
         }
+        if (pass.egg != null && ShellBossSpot(feet, pass.egg!, ref run, ref left, ref right, ref up)) return;
         if (pass.egg != null)
         {
             // the boss is tall and stands on the ground: fought level from a stand-off, never from under it
@@ -71,6 +72,12 @@ public partial class BotFighter
         left = d < -TrackSlack;
         right = d > TrackSlack;
         up = Mathf.Abs(fx - feet.x) <= FlyerHullHalf;
+        // with the spread shell he faces it: the grenade from the top of his jump flies that way
+        if (shortGun && !left && !right)
+        {
+            left = fx < feet.x && player.facingRight;
+            right = fx > feet.x && !player.facingRight;
+        }
         // the spread shell's fan reaches a step up from the muzzle: from the top of a jump it meets a
         // hull flying low enough, so under one he jumps and fires up
         if (up && shortGun && pass.flyer!.transform.position.y - feet.y <= ShellJumpReach)

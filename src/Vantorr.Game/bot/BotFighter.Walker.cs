@@ -64,4 +64,54 @@ public partial class BotFighter
             left = !walkerRight && player.facingRight;
         }
     }
+
+    // ---- the other bosses with the spread shell ----
+
+    const float ShellBossGap = 1.05f;        // units from the feet to a boss's near edge: inside the fan, clear of its hull
+    const float ShellBossSlack = 0.3f;
+    const float ShellMuzzleRise = 1.2f;      // units from the feet to the muzzle
+    const float ShellJumpRise = 1.9f;        // units a jump lifts it
+
+    BaseEnemy? edgeOwner;
+    Collider2D[] edgeColliders = System.Array.Empty<Collider2D>();
+
+    /// <summary>
+    /// The egg bosses and the fortress are fought from stand-offs the spread shell never reaches
+    /// across: with it the soldier stands a step from the near edge of the boss's hull instead,
+    /// and jumps to meet a hull riding just over the muzzle.
+    /// </summary>
+    bool ShellBossSpot(Vector2 feet, BaseEnemy boss, ref bool run, ref bool left, ref bool right, ref bool up)
+    {
+        if (player is null || !shortGun) return false;
+        if (!ReferenceEquals(edgeOwner, boss))
+        {
+            edgeOwner = boss;
+            edgeColliders = boss.GetComponents<Collider2D>();
+        }
+        float edge = float.MaxValue, bottom = float.MaxValue;
+        for (int i = 0; i < edgeColliders.Length; i++)
+        {
+            Collider2D c = edgeColliders[i];
+            if (c == null || c.isTrigger || !c.enabled) continue;
+            Bounds2D b = c.bounds;
+            if (b.min.x < edge) edge = b.min.x;
+            if (b.min.y < bottom) bottom = b.min.y;
+        }
+        if (edge == float.MaxValue) return false;
+        float gap = edge - feet.x;
+        run = false;
+        up = false;
+        left = gap < ShellBossGap - ShellBossSlack;
+        right = gap > ShellBossGap + ShellBossSlack || (!left && !player.facingRight);
+        float muzzle = feet.y + ShellMuzzleRise;
+        if (player.grounded && gap < ShellBossGap + 1f && bottom > muzzle && bottom < muzzle + ShellJumpRise)
+        {
+            jumpWanted = true;
+            bossJumps++;
+        }
+        return true;
+    }
+
+    public int bossJumps { get; private set; }
 }
+

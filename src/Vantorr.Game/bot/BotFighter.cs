@@ -169,6 +169,35 @@ public partial class BotFighter : Behaviour
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
+        // walking left the autopilot's step-and-gap jumps do not look out for him: a step up held
+        // against for a moment is jumped
+        if (left && leftHeld && player.grounded && !walkerFight)
+        {
+            if (feet.x < leftBlockedX - 0.05f)
+            {
+                leftBlockedX = feet.x;
+                leftBlockedFor = 0f;
+            }
+            else if ((leftBlockedFor += dt) > LeftBlockedJump)
+            {
+                leftBlockedFor = 0f;
+                jumpWanted = true;
+                leftJumpHold = LeftJumpHold;
+            }
+        }
+        else if (leftJumpHold > 0f)
+        {
+            // over the step the left arrow stays down, or the run would carry him back
+            leftJumpHold -= dt;
+            wantsRun = false;
+            left = true;
+            right = false;
+        }
+        else
+        {
+            leftBlockedX = feet.x;
+            leftBlockedFor = 0f;
+        }
 
         Set(input, upKey, ref upHeld, overhead);
         Set(input, downKey, ref downHeld, crouch && !overhead);
@@ -186,16 +215,42 @@ public partial class BotFighter : Behaviour
     }
 
     bool shortGun;
+    float leftBlockedX, leftBlockedFor;
+    const float LeftBlockedJump = 0.4f;      // seconds pressing left without getting anywhere before a jump
+    const float LeftJumpHold = 0.6f;         // seconds the left arrow is kept down through that jump
+    float leftJumpHold;
     bool saveShell;
 
     bool WorthAGrenade()
     {
-        if (player is null || !player.facingRight) return false;
+        if (player is null) return false;
+        if (AirGrenade()) return true;
+        if (!player.facingRight) return false;
         if (senses.boss != null) return senses.bossDx <= BossGrenadeRange;
         // the spread shell never reaches past the walker's flames: from where he keeps away, a grenade does
         // under the walker's jet a grenade goes up into its hull; from further out the shell is useless anyway
         if (walkerFight) return senses.walkerDx > 0f && senses.walkerDx <= WalkerGrenadeRange;
+        // the other bosses: from a step off the hull every grenade lands on it
+        if (shortGun && ReferenceEquals(edgeOwner, pass.egg ?? city.egg ?? (BaseEnemy?)(fortressFight ? FlyingFortress.Active : null)) && edgeOwner != null) return true;
         return senses.bunchedAhead >= GrenadeBunch && senses.aheadDx >= GrenadeMin && senses.aheadDx <= GrenadeMax;
+    }
+
+    const float ApexSpeed = 1.5f;            // units/s up or down: about the top of a jump
+    const float FlyerLowest = 1.2f, FlyerHighest = 4.5f; // units over the feet at the top of a jump a helicopter is grenaded from
+    const float ThrowBehind = -0.8f, ThrowAhead = 2.5f; // units from the soldier, along his facing, where a rising grenade meets a hull at that height
+
+    Rigidbody2D? ownBody;
+
+    // the spread shell does not reach a helicopter's height, a grenade thrown from the top of a jump
+    // does: it meets the hull rising, a step in front
+    bool AirGrenade()
+    {
+        if (player is null || !shortGun || player.grounded || pass.flyer == null) return false;
+        ownBody ??= player.GetComponent<Rigidbody2D>();
+        if (ownBody == null || Mathf.Abs(ownBody!.velocity.y) > ApexSpeed) return false;
+        Vector3 at = pass.flyer!.transform.position, me = player.transform.position;
+        float along = (at.x - me.x) * (player.facingRight ? 1f : -1f), rise = at.y - me.y;
+        return along >= ThrowBehind && along <= ThrowAhead && rise >= FlyerLowest && rise <= FlyerHighest;
     }
 
     static void Set(InputState input, KeyCode key, ref bool held, bool want)
