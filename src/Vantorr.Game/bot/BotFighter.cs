@@ -199,6 +199,13 @@ public partial class BotFighter : Behaviour
             leftBlockedFor = 0f;
         }
 
+        // no step back, back-off or turn carries him over the edge of a pit behind him
+        if (left && player.grounded && PitBehind(feet))
+        {
+            left = false;
+            pitBackStops++;
+        }
+
         Set(input, upKey, ref upHeld, overhead);
         Set(input, downKey, ref downHeld, crouch && !overhead);
         Set(input, leftKey, ref leftHeld, left);
@@ -240,6 +247,17 @@ public partial class BotFighter : Behaviour
     const float ThrowBehind = -0.8f, ThrowAhead = 2.5f; // units from the soldier, along his facing, where a rising grenade meets a hull at that height
 
     Rigidbody2D? ownBody;
+    int pitMask;
+    const float PitProbeBehind = 0.9f;       // units behind the feet the ground must go on for a step back
+    const float PitProbeDepth = 3f;
+
+    public int pitBackStops { get; private set; }
+
+    bool PitBehind(Vector2 feet)
+    {
+        if (pitMask == 0) pitMask = LayerMask.GetMask("Ground", "HalfGround");
+        return !Physics2D.Raycast(new Vector2(feet.x - PitProbeBehind, feet.y + 0.2f), Vector2.down, PitProbeDepth, pitMask);
+    }
 
     // the spread shell does not reach a helicopter's height, a grenade thrown from the top of a jump
     // does: it meets the hull rising, a step in front
