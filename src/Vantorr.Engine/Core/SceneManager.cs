@@ -127,6 +127,7 @@ internal sealed class SceneLoader
     {
         SceneBuilder builder = SceneManager.Builder(name);
         runtime.DestroySceneObjects();
+        runtime.input.tap?.SceneOpening(name);
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
@@ -177,6 +178,7 @@ internal sealed class SceneLoader
 
         pendingAsync = null;
         runtime.DestroySceneObjects();
+        runtime.input.tap?.SceneOpening(p.name);
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;

@@ -1,0 +1,157 @@
+using System;
+using System.Collections.Generic;
+using Vantorr.Content;
+using Vantorr.Engine;
+using Xunit;
+
+namespace Vantorr.Game.Tests.Replay;
+
+/// <summary>A zone run recorded, written out, read back and played: it must end exactly as it did.</summary>
+public class InputReplayTests
+{
+    const int DefaultSeed = 12345; // what the other tests' runtimes start from
+
+    sealed record Ending(int kills, int deaths, float playTime, float x, float y, string result);
+
+    static Ending EndOf(Runtime rt)
+    {
+        GameController gc = GameController.instance!;
+        Vector3 p = gc.PlayerTransform!.position;
+        return new Ending((int)RunStats.GetNumber("kills"), (int)RunStats.GetNumber("deaths"), gc.PlayTime, p.x, p.y,
+            RunStats.GetText("result") ?? "");
+    }
+
+    // the human side: runs right, jumps now and then, pauses with the on-screen button and resumes
+    static void Script(Runtime rt, int f)
+    {
+        InputState input = rt.input;
+        if (f == 10) input.KeyDown(KeyCode.RightArrow);
+        if (f % 90 == 30) input.KeyDown(KeyCode.Space);
+        if (f % 90 == 34) input.KeyUp(KeyCode.Space);
+        if (f % 40 == 0) input.KeyDown(KeyCode.X);
+        if (f % 40 == 20) input.KeyUp(KeyCode.X);
+        if (f == 400 || f == 460) Mouse(rt, f == 400 ? "PauseButton" : "ResumeButton", down: true);
+        if (f == 401 || f == 461) Mouse(rt, f == 401 ? "PauseButton" : "ResumeButton", down: false);
+    }
+
+    // a real click: the pointer pressed and let go over the button, routed by the UI
+    static void Mouse(Runtime rt, string button, bool down)
+    {
+        Rect r = GameObject.Find(button)!.GetComponent<RectTransform>()!.canvasRect;
+        rt.input.SetMouse(rt.ui.CanvasToScreen(r.center), down);
+    }
+
+    static (ReplayFile replay, Ending ending) Record(bool bot, int seed, int frames)
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.writeToConsole = false;
+        LaunchOptions.bot = bot;
+        LaunchOptions.seed = seed;
+        Engine.Random.InitState(seed);
+        using var rt = new Runtime();
+        try
+        {
+            GameContent.Register(rt);
+            var recorder = new ReplayRecorder(rt, null);
+            recorder.Attach();
+            SceneManager.LoadSceneNow(LevelScenes.MainGame);
+            for (int f = 0; f < frames; f++)
+            {
+                if (!bot) Script(rt, f);
+                rt.Tick(1f / 60f);
+            }
+            Ending end = EndOf(rt);
+            ReplayFile? replay = recorder.Finish();
+            Assert.NotNull(replay);
+            Assert.Equal(0, rt.exceptionCount);
+            return (replay!, end);
+        }
+        finally
+        {
+            LaunchOptions.bot = false;
+            Templates.ClearRegistrations();
+            Engine.Random.InitState(DefaultSeed);
+        }
+    }
+
+    static (Ending ending, ReplayPlayer player, Dictionary<string, PrefValue> ownAfter) Play(ReplayFile replay)
+    {
+        // the watcher's own store holds something else entirely: the replay must not read or touch it
+        PlayerPrefs.UseInMemory();
+        PlayerPrefs.SetInt(AchievementKeys.MonsterKilled, 999);
+        PlayerPrefs.SetString("own", "kept");
+        Dictionary<string, PrefValue> ownStore = PlayerPrefs.Snapshot();
+        Debug.writeToConsole = false;
+        Engine.Random.InitState(99);
+        using var rt = new Runtime();
+        try
+        {
+            GameContent.Register(rt);
+            ReplayPlayer player = ReplayPlayer.Start(replay, rt, window: false);
+            player.OpenNow();
+            for (int f = 0; f < replay.frameCount; f++)
+            {
+                // real presses are dropped while a replay plays
+                if (f % 7 == 0) rt.input.KeyDown(KeyCode.LeftArrow);
+                rt.Tick(0.05f);
+            }
+            Ending end = EndOf(rt);
+            Assert.Equal(0, rt.exceptionCount);
+            Assert.True(player.Finished);
+            player.Leave();
+            Assert.Null(rt.input.tap);
+            return (end, player, PlayerPrefs.Snapshot());
+        }
+        finally
+        {
+            LaunchOptions.bot = false;
+            Templates.ClearRegistrations();
+            Engine.Random.InitState(DefaultSeed);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 7, 3600)]     // the autopilot: fights, its clicks and its draws from the seeded source
+    [InlineData(false, 3, 900)]     // scripted keys and a pause through the on-screen button
+    public void A_played_back_run_ends_with_the_same_kills_deaths_play_time_and_place(bool bot, int seed, int frames)
+    {
+        (ReplayFile recorded, Ending recordedEnd) = Record(bot, seed, frames);
+        Assert.Equal(frames, recorded.frameCount);
+        Assert.True(recordedEnd.x > 3f, $"the run went nowhere (x {recordedEnd.x}): the check would prove little");
+        if (bot) Assert.True(recordedEnd.kills > 0, "the autopilot killed nothing: the check would prove little");
+        else Assert.Contains(recorded.presses, p => p.path.EndsWith("PauseButton#0", StringComparison.Ordinal));
+
+        // through the file format, as the game keeps it
+        ReplayFile read = ReplayFile.Decode(recorded.Encode());
+        (Ending playedEnd, ReplayPlayer player, Dictionary<string, PrefValue> ownAfter) = Play(read);
+
+        Assert.Equal(recordedEnd, playedEnd);
+        Assert.True(player.Matches, $"played {player.Seen}, recorded {read.summary}");
+        // the watcher's store came back untouched
+        Assert.Equal(999, ownAfter[AchievementKeys.MonsterKilled].IntValue);
+        Assert.Equal(2, ownAfter.Count);
+    }
+
+    // the comparison above must be able to fail: a replay with other keys, or without its button
+    // presses, ends elsewhere
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("presses")]
+    public void A_replay_with_its_input_changed_ends_differently(string change)
+    {
+        (ReplayFile recorded, _) = Record(false, 3, 900);
+        ReplayFile read = ReplayFile.Decode(recorded.Encode());
+        if (change == "keys")
+        {
+            for (int f = 100; f < read.frameCount; f++)
+            {
+                read.frames[f].held0 &= ~(1UL << (int)KeyCode.RightArrow);
+                read.frames[f].held0 |= 1UL << (int)KeyCode.LeftArrow;
+            }
+        }
+        else read.presses.Clear();
+        (Ending changed, ReplayPlayer player, _) = Play(read);
+        Assert.False(player.Matches);
+        Assert.True(recorded.summary.x != changed.x || recorded.summary.playTime != changed.playTime, $"{change}: ended the same");
+    }
+}
