@@ -41,7 +41,7 @@ public class InputReplayTests
         rt.input.SetMouse(rt.ui.CanvasToScreen(r.center), down);
     }
 
-    static (ReplayFile replay, Ending ending) Record(bool bot, int seed, int frames)
+    static (ReplayFile replay, Ending ending) Record(bool bot, int seed, int frames, int zone = 1)
     {
         PlayerPrefs.UseInMemory();
         Debug.writeToConsole = false;
@@ -54,7 +54,7 @@ public class InputReplayTests
             GameContent.Register(rt);
             var recorder = new ReplayRecorder(rt, null);
             recorder.Attach();
-            SceneManager.LoadSceneNow(LevelScenes.MainGame);
+            SceneManager.LoadSceneNow(ZoneKeys.SceneName(zone));
             for (int f = 0; f < frames; f++)
             {
                 if (!bot) Script(rt, f);
@@ -111,11 +111,17 @@ public class InputReplayTests
     }
 
     [Theory]
-    [InlineData(true, 7, 3600)]     // the autopilot: fights, its clicks and its draws from the seeded source
-    [InlineData(false, 3, 900)]     // scripted keys and a pause through the on-screen button
-    public void A_played_back_run_ends_with_the_same_kills_deaths_play_time_and_place(bool bot, int seed, int frames)
+    [InlineData(true, 7, 3600, 1)]      // the autopilot: fights, its clicks and its draws from the seeded source
+    [InlineData(true, 3, 12000, 2)]     // zone 2 to its end: a death, a continue bought on the lose panel, the boss
+    [InlineData(false, 3, 900, 1)]      // scripted keys and a pause through the on-screen button
+    public void A_played_back_run_ends_with_the_same_kills_deaths_play_time_and_place(bool bot, int seed, int frames, int zone)
     {
-        (ReplayFile recorded, Ending recordedEnd) = Record(bot, seed, frames);
+        (ReplayFile recorded, Ending recordedEnd) = Record(bot, seed, frames, zone);
+        if (zone == 2)
+        {
+            Assert.True(recordedEnd.deaths > 0 && recordedEnd.result == "won", $"zone 2 seed 3 now ends {recordedEnd}: pick a seed with a death and a win");
+            Assert.NotEmpty(recorded.presses);
+        }
         Assert.Equal(frames, recorded.frameCount);
         Assert.True(recordedEnd.x > 3f, $"the run went nowhere (x {recordedEnd.x}): the check would prove little");
         if (bot) Assert.True(recordedEnd.kills > 0, "the autopilot killed nothing: the check would prove little");
