@@ -56,19 +56,20 @@ public sealed class ReplayPlayer : IInputTap
     public bool Matches => Finished && seen.SameAs(file.summary);
 
     /// <summary>
-    /// Takes over the input and the stored keys and opens the replay's zone. In the window the zone
-    /// opens at the end of this frame and <paramref name="returnScene"/> follows the replay;
-    /// headless, the caller opens it at once with <see cref="OpenNow"/>.
+    /// Takes over the input and the stored keys; the caller then opens the replay's zone
+    /// (<see cref="OpenNow"/>, or <see cref="OpenAtFrameEnd"/> from inside a frame). In the window
+    /// <paramref name="returnScene"/> follows the replay.
     /// </summary>
     public static ReplayPlayer Start(ReplayFile file, Runtime runtime, bool window, string returnScene = SceneNames.MainMenu)
     {
         var p = new ReplayPlayer(file, runtime, window, returnScene);
         p.TakeOver();
-        if (window) SceneManager.LoadScene(file.scene);
         return p;
     }
 
     public void OpenNow() => SceneManager.LoadSceneNow(file.scene);
+
+    public void OpenAtFrameEnd() => SceneManager.LoadScene(file.scene);
 
     void TakeOver()
     {

@@ -161,3 +161,63 @@ public class InputReplayTests
         Assert.True(recorded.summary.x != changed.x || recorded.summary.playTime != changed.playTime, $"{change}: ended the same");
     }
 }
+
+/// <summary>The end panel's "WATCH REPLAY" in the game: the run plays on a copy, Escape or the end box leads back to the map.</summary>
+public class WatchReplayFlowTests
+{
+    [Theory]
+    [InlineData(true)]    // Escape halfway
+    [InlineData(false)]   // to the end, then OK on the "REPLAY OVER" box
+    public void Watching_the_run_just_played_changes_nothing_saved_and_leads_back_to_the_map(bool escape)
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.writeToConsole = false;
+        LaunchOptions.bot = false;
+        using var rt = new Runtime();
+        try
+        {
+            GameContent.Register(rt);
+            var recorder = new ReplayRecorder(rt, null);
+            recorder.Attach();
+            SceneManager.LoadSceneNow(LevelScenes.MainGame);
+            rt.input.KeyDown(KeyCode.RightArrow);
+            rt.input.KeyDown(KeyCode.X);
+            for (int f = 0; f < 300; f++) rt.Tick(1f / 60f);
+            PreferenceStore own = PlayerPrefs.Store;
+            Dictionary<string, PrefValue> saved = PlayerPrefs.Snapshot();
+
+            GameController.instance!.OnClickWatchReplay();
+            rt.Tick(1f / 60f);                                   // the zone opens again at this frame's end
+            ReplayPlayer player = ReplayPlayer.Current!;
+            Assert.NotNull(player);
+            Assert.NotSame(own, PlayerPrefs.Store);
+            Assert.Equal(300, player.File.frameCount);
+            for (int f = 0; f < (escape ? 150 : 305); f++) rt.Tick(1f / 60f);
+            if (escape) rt.input.KeyDown(KeyCode.Escape);
+            else
+            {
+                Assert.True(player.Finished);
+                Assert.True(player.Matches, $"played {player.Seen}, recorded {player.File.summary}");
+                ConfirmBox box = ConfirmBox.Current!;
+                Assert.Contains(ReplayPlayer.OverText, box.messageLabel!.text, StringComparison.Ordinal);
+                box.OnClickYesButton();
+            }
+            for (int f = 0; f < 3; f++) rt.Tick(1f / 60f);
+
+            Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
+            Assert.Same(own, PlayerPrefs.Store);
+            Assert.Same(recorder, rt.input.tap);
+            Assert.Equal(1f, Time.timeScale);
+            // the map writes its own keys when it opens; what the zone run had stored is all still there, unchanged
+            Dictionary<string, PrefValue> after = PlayerPrefs.Snapshot();
+            foreach (KeyValuePair<string, PrefValue> kv in saved)
+                Assert.True(after.TryGetValue(kv.Key, out PrefValue v) && v == kv.Value, $"{kv.Key} changed");
+            Assert.Equal(0, rt.exceptionCount);
+        }
+        finally
+        {
+            Templates.ClearRegistrations();
+            Time.timeScale = 1f;
+        }
+    }
+}

@@ -27,6 +27,7 @@ public sealed class LeaderboardScreen : BaseBox
     public Color reachedColor = Color.white;
     public Color lockedColor = new(0.55f, 0.55f, 0.6f, 1f);
     public Text? achievementCount;
+    public ReplayWatchButton[] replayButtons = System.Array.Empty<ReplayWatchButton>();
 
     public static LeaderboardScreen Open()
     {
@@ -51,8 +52,18 @@ public sealed class LeaderboardScreen : BaseBox
         return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A zone row's "WATCH": the zone's best won run, when one is kept (pressable only then).</summary>
+    public void AddReplayButton(Button button, int zone)
+    {
+        ReplayWatchButton watch = button.gameObject.AddComponent<ReplayWatchButton>();
+        watch.zone = zone;
+        button.onClick.AddListener(watch.OnClick);
+        replayButtons = [.. replayButtons, watch];
+    }
+
     public void Refresh()
     {
+        foreach (ReplayWatchButton watch in replayButtons) if (watch != null) watch.Refresh();
         ZoneTimeLeaderboard? service = GameLeaderboards.Service;
         if (playerLabel != null) playerLabel.text = service != null ? service.LocalUserName : "";
         for (int i = 0; i < zoneTimeLabels.Length; i++)
