@@ -52,7 +52,7 @@ public static class LeaderboardContent
             card.preserveAspect = false;
             UiKit.Label(times.transform, "Name" + (i + 1), ZoneTitles[i], new Vector2(20f, y + 6f), new Vector2(80f, 14f), TextAnchor.MiddleLeft);
             screen.zoneTimeLabels[i] = UiKit.Label(times.transform, "Time" + (i + 1), LeaderboardScreen.NoTime, new Vector2(8f, y - 8f), new Vector2(56f, 12f), TextAnchor.MiddleLeft, 1, UiKit.GoldText);
-            screen.AddReplayButton(UiKit.Button(times.transform, "Watch" + (i + 1), "WATCH", new Vector2(62f, y - 7f), new Vector2(40f, 14f), UiButtonStyle.Steel), i + 1);
+            screen.AddReplayButton(UiKit.Button(times.transform, "Watch" + (i + 1), "WATCH", new Vector2(62f, y - 7f), new Vector2(40f, 16f), UiButtonStyle.Steel), i + 1);
         }
 
         Image list = UiKit.Inset(p, "Achievements", new Vector2(92f, -4f), new Vector2(300f, 210f));

@@ -47,6 +47,9 @@ public sealed class ReplayPlayer : IInputTap
 
     public ReplayFile File => file;
 
+    /// <summary>Played in the window (Escape leaves, a box tells the end), not headless.</summary>
+    public bool InWindow => window;
+
     /// <summary>Every recorded frame has been played.</summary>
     public bool Finished => started && frame >= file.frameCount;
 
