@@ -31,6 +31,7 @@ public sealed class ReplayPlayer : IInputTap
     Engine.Services.ILeaderboardService? ownAchievements;
 
     bool started, invoking, leaving, restored, told;
+    ConfirmBox? overBox;
     int frame, nextPress, killsAtStart, deathsAtStart;
     ReplaySummary seen;
 
@@ -66,7 +67,9 @@ public sealed class ReplayPlayer : IInputTap
     public static ReplayPlayer Start(ReplayFile file, Runtime runtime, bool window, string returnScene = SceneNames.MainMenu)
     {
         var p = new ReplayPlayer(file, runtime, window, returnScene);
-        p.TakeOver();
+        // from now on real input is dropped; the stored keys change hands as the zone opens, once
+        // the scene being left is gone (what it saves as it goes is the player's own)
+        runtime.input.tap = p;
         return p;
     }
 
@@ -111,14 +114,16 @@ public sealed class ReplayPlayer : IInputTap
         ownAchievements = Achievements.service;
         Achievements.service = null;
         Analytics.SetSink(null);
-        runtime.input.tap = this;
     }
 
     void GiveBack()
     {
         if (restored) return;
         restored = true;
-        if (ownStore is not null) PlayerPrefs.Swap(ownStore);
+        if (ReferenceEquals(runtime.input.tap, this)) runtime.input.tap = previousTap;
+        Time.timeScale = 1f;
+        if (ownStore is null) return;   // the zone never opened: nothing was taken
+        PlayerPrefs.Swap(ownStore);
         if (ownBindings is not null) Input.bindings = ownBindings;
         GameSession.selectedCharacterId = ownCharacter;
         GameSession.selectedSkinName = ownSkin;
@@ -128,8 +133,6 @@ public sealed class ReplayPlayer : IInputTap
         LaunchOptions.zone = ownZone;
         Achievements.service = ownAchievements;
         Analytics.ResetSink();
-        Time.timeScale = 1f;
-        if (ReferenceEquals(runtime.input.tap, this)) runtime.input.tap = previousTap;
     }
 
     /// <summary>Stops watching: back to the scene the replay was started from, with everything given back.</summary>
@@ -156,7 +159,10 @@ public sealed class ReplayPlayer : IInputTap
         if (!started || leaving) return;
         if (frame >= file.frameCount)
         {
-            if (window && !told) TellOver();
+            if (!window) return;
+            if (!told) TellOver();
+            // the box shut some other way than its button (the back key): leave all the same
+            else if (overBox == null || !overBox!.gameObject.activeInHierarchy) Leave();
             return;
         }
         input.Apply(file.frames[frame]);
@@ -197,7 +203,7 @@ public sealed class ReplayPlayer : IInputTap
         Time.timeScale = 0f;
         string verdict = Matches ? "It ended as recorded: " : "It ended differently: ";
         Debug.Log("Replay over. " + verdict + seen + " (recorded: " + file.summary + ").");
-        ConfirmBox.Open().ShowOk(OverText + "\n" + seen.ResultText.ToUpperInvariant() + ", " + seen.kills + " KILLS, " + seen.deaths + " DEATHS",
+        overBox = ConfirmBox.Open().ShowOk(OverText + "\n" + seen.ResultText.ToUpperInvariant() + ", " + seen.kills + " KILLS, " + seen.deaths + " DEATHS",
             _ => Leave());
     }
 
@@ -220,6 +226,7 @@ public sealed class ReplayPlayer : IInputTap
         if (!started)
         {
             if (name != file.scene) return;
+            TakeOver();
             Engine.Random.state = file.random;
             runtime.RestoreClock(file.clock);
             killsAtStart = PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0);

@@ -150,6 +150,14 @@ public sealed class ReplayRecorder : IInputTap
         }
     }
 
+    /// <summary>Drops the run being recorded, saving nothing.</summary>
+    public void Discard()
+    {
+        run = null;
+        count = 0;
+        presses.Clear();
+    }
+
     /// <summary>Ends the run being recorded (if any) and saves it; answers it, or null.</summary>
     public ReplayFile? Finish()
     {

@@ -166,11 +166,15 @@ public class InputReplayTests
 public class WatchReplayFlowTests
 {
     [Theory]
-    [InlineData(true)]    // Escape halfway
-    [InlineData(false)]   // to the end, then OK on the "REPLAY OVER" box
-    public void Watching_the_run_just_played_changes_nothing_saved_and_leads_back_to_the_map(bool escape)
+    [InlineData("escape")]   // Escape halfway
+    [InlineData("ok")]       // to the end, then OK on the "REPLAY OVER" box
+    [InlineData("back")]     // to the end, then the back key shuts the box
+    public void Watching_the_run_just_played_changes_nothing_saved_and_leads_back_to_the_map(string how)
     {
+        bool escape = how == "escape";
         PlayerPrefs.UseInMemory();
+        // a character on trial: the zone counts the trial when it closes, into the store in place then
+        PlayerPrefs.SetInt(LevelKeys.IsTry, 1);
         Debug.writeToConsole = false;
         LaunchOptions.bot = false;
         using var rt = new Runtime();
@@ -200,9 +204,10 @@ public class WatchReplayFlowTests
                 Assert.True(player.Matches, $"played {player.Seen}, recorded {player.File.summary}");
                 ConfirmBox box = ConfirmBox.Current!;
                 Assert.Contains(ReplayPlayer.OverText, box.messageLabel!.text, StringComparison.Ordinal);
-                box.OnClickYesButton();
+                if (how == "ok") box.OnClickYesButton();
+                else rt.input.KeyDown(KeyCode.Escape);
             }
-            for (int f = 0; f < 3; f++) rt.Tick(1f / 60f);
+            for (int f = 0; f < 6; f++) rt.Tick(1f / 60f);
 
             Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
             Assert.Same(own, PlayerPrefs.Store);
@@ -211,7 +216,11 @@ public class WatchReplayFlowTests
             // the map writes its own keys when it opens; what the zone run had stored is all still there, unchanged
             Dictionary<string, PrefValue> after = PlayerPrefs.Snapshot();
             foreach (KeyValuePair<string, PrefValue> kv in saved)
-                Assert.True(after.TryGetValue(kv.Key, out PrefValue v) && v == kv.Value, $"{kv.Key} changed");
+                Assert.True(kv.Key == LevelKeys.CounterDemo || after.TryGetValue(kv.Key, out PrefValue v) && v == kv.Value, $"{kv.Key} changed");
+            // the played run's close counted its trial once, in the player's store; the replay's close
+            // counted into the copy (a second count here would have ended the trial)
+            Assert.Equal(1, after[LevelKeys.CounterDemo].IntValue);
+            Assert.Equal(1, after[LevelKeys.IsTry].IntValue);
             Assert.Equal(0, rt.exceptionCount);
         }
         finally
