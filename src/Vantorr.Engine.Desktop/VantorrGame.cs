@@ -295,7 +295,7 @@ internal sealed class VantorrGame : Game
             return; // the toggle is the window's; the game never sees these presses
         }
         KeyCode k = KeyMap.ToKeyCode(e.Key);
-        if (k != KeyCode.None) runtime.input.KeyDown(k);
+        if (k != KeyCode.None) runtime.input.DeviceKeyDown(k);
     }
 
     void OnKeyUp(object? sender, InputKeyEventArgs e)

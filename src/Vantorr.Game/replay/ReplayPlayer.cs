@@ -27,7 +27,7 @@ public sealed class ReplayPlayer : IInputTap
     InputBindings? ownBindings;
     string ownCharacter = "", ownSkin = "";
     int ownShield, ownBullet, ownZone;
-    bool ownBot;
+    bool ownBot, ownMuted;
     Engine.Services.ILeaderboardService? ownAchievements;
 
     bool started, invoking, leaving, restored, told;
@@ -113,7 +113,8 @@ public sealed class ReplayPlayer : IInputTap
         LaunchOptions.zone = file.zone;
         ownAchievements = Achievements.service;
         Achievements.service = null;
-        Analytics.SetSink(null);
+        ownMuted = Analytics.muted;
+        Analytics.muted = true;
     }
 
     void GiveBack()
@@ -132,7 +133,7 @@ public sealed class ReplayPlayer : IInputTap
         LaunchOptions.bot = ownBot;
         LaunchOptions.zone = ownZone;
         Achievements.service = ownAchievements;
-        Analytics.ResetSink();
+        Analytics.muted = ownMuted;
     }
 
     /// <summary>Stops watching: back to the scene the replay was started from, with everything given back.</summary>

@@ -230,3 +230,39 @@ public class WatchReplayFlowTests
         }
     }
 }
+
+public class ReplayRecorderSwitchTests
+{
+    [Fact]
+    public void The_title_demo_leaves_no_replay_and_the_next_real_run_is_recorded()
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.writeToConsole = false;
+        using var rt = new Runtime();
+        try
+        {
+            GameContent.Register(rt);
+            var recorder = new ReplayRecorder(rt, null);
+            recorder.Attach();
+            SceneManager.LoadSceneNow(SceneNames.Start);
+            Assert.True(AttractMode.Begin(ZoneKeys.SceneName(1)));
+            for (int f = 0; f < 240; f++) rt.Tick(1f / 60f);
+            Assert.Equal(ZoneKeys.SceneName(1), SceneManager.GetActiveScene().name);
+            Assert.False(recorder.IsRecording);
+            AttractMode.End();
+            for (int f = 0; f < 5; f++) rt.Tick(1f / 60f);
+            Assert.Equal(SceneNames.Start, SceneManager.GetActiveScene().name);
+            Assert.Null(recorder.LastFinished);
+            Assert.False(ReplayRecorder.Suspended);
+
+            SceneManager.LoadSceneNow(ZoneKeys.SceneName(1));
+            Assert.True(recorder.IsRecording);
+        }
+        finally
+        {
+            LaunchOptions.bot = false;
+            Templates.ClearRegistrations();
+            Time.timeScale = 1f;
+        }
+    }
+}
