@@ -265,4 +265,39 @@ public class ReplayRecorderSwitchTests
             Time.timeScale = 1f;
         }
     }
+
+    [Theory]
+    [InlineData("garbage", "not a Vantorr replay")]
+    [InlineData("none", "NO WON RUN OF ZONE 1")]
+    public void A_best_run_that_cannot_be_played_is_told_in_a_box_and_nothing_else_happens(string file, string message)
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.writeToConsole = false;
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantorr-watch-" + Guid.NewGuid().ToString("N"));
+        using var rt = new Runtime();
+        try
+        {
+            GameContent.Register(rt);
+            var library = new ReplayLibrary(dir);
+            var recorder = new ReplayRecorder(rt, library);
+            recorder.Attach();
+            SceneManager.LoadSceneNow(SceneNames.Start);
+            if (file == "garbage")
+            {
+                System.IO.Directory.CreateDirectory(library.Folder);
+                System.IO.File.WriteAllText(library.BestPath(1), "not a replay at all");
+            }
+            ReplayWatch.BestOfZone(1);
+            for (int f = 0; f < 3; f++) rt.Tick(1f / 60f);
+            Assert.Contains(message, ConfirmBox.Current!.messageLabel!.text, StringComparison.OrdinalIgnoreCase);
+            Assert.Equal(SceneNames.Start, SceneManager.GetActiveScene().name);
+            Assert.Same(recorder, rt.input.tap);
+            Assert.Equal(0, rt.exceptionCount);
+        }
+        finally
+        {
+            Templates.ClearRegistrations();
+            if (System.IO.Directory.Exists(dir)) System.IO.Directory.Delete(dir, true);
+        }
+    }
 }
