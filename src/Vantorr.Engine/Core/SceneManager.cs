@@ -127,6 +127,7 @@ internal sealed class SceneLoader
     {
         SceneBuilder builder = SceneManager.Builder(name);
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
         runtime.input.tap?.SceneOpening(name);
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
@@ -178,6 +179,7 @@ internal sealed class SceneLoader
 
         pendingAsync = null;
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
         runtime.input.tap?.SceneOpening(p.name);
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;

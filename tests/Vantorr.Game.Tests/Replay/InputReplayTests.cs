@@ -138,6 +138,47 @@ public class InputReplayTests
         Assert.Equal(2, ownAfter.Count);
     }
 
+    // the usual way in: title, map, the loading screen, then the zone; the scenes before it must
+    // leave nothing behind that plays the zone differently (the physics world starts afresh)
+    [Fact]
+    public void A_run_reached_through_the_menus_plays_back_to_the_same_end()
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.writeToConsole = false;
+        LaunchOptions.bot = true;
+        Engine.Random.InitState(4);
+        ReplayFile recorded;
+        Ending recordedEnd;
+        using (var rt = new Runtime())
+        {
+            try
+            {
+                GameContent.Register(rt);
+                var recorder = new ReplayRecorder(rt, null);
+                recorder.Attach();
+                SceneManager.LoadSceneNow(SceneNames.Start);
+                int zoneFrames = 0;
+                for (int f = 0; f < 8000 && zoneFrames < 3000; f++)
+                {
+                    rt.Tick(1f / 60f);
+                    if (recorder.IsRecording) zoneFrames++;
+                }
+                Assert.True(recorder.IsRecording, "the autopilot never reached a zone from the title");
+                recordedEnd = EndOf(rt);
+                recorded = recorder.Finish()!;
+                Assert.True(recorded.clock.time > 1.0, "the zone was opened directly, not through the menus");
+            }
+            finally
+            {
+                Templates.ClearRegistrations();
+            }
+        }
+        (Ending playedEnd, ReplayPlayer player, _) = Play(ReplayFile.Decode(recorded.Encode()));
+        Assert.Equal(recordedEnd, playedEnd);
+        Assert.True(player.Matches, $"played {player.Seen}, recorded {recorded.summary}");
+        Engine.Random.InitState(DefaultSeed);
+    }
+
     // the comparison above must be able to fail: a replay with other keys, or without its button
     // presses, ends elsewhere
     [Theory]
