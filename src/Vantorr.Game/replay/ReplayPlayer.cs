@@ -149,7 +149,7 @@ public sealed class ReplayPlayer : IInputTap
 
     public void BeforeEdges(InputState input)
     {
-        // once the run is over the box that says so takes real input; the world stands still
+        // once the run is over the box that says so takes real input
         if (Finished && window) return;
         if (window && input.PressWaiting(KeyCode.Escape)) Leave();
         input.DiscardDeviceInput();
@@ -201,7 +201,6 @@ public sealed class ReplayPlayer : IInputTap
     void TellOver()
     {
         told = true;
-        Time.timeScale = 0f;
         string verdict = Matches ? "It ended as recorded: " : "It ended differently: ";
         Debug.Log("Replay over. " + verdict + seen + " (recorded: " + file.summary + ").");
         overBox = ConfirmBox.Open().ShowOk(OverText + "\n" + seen.ResultText.ToUpperInvariant() + ", " + seen.kills + " KILLS, " + seen.deaths + " DEATHS",
@@ -248,6 +247,7 @@ public sealed class ReplayPlayer : IInputTap
             return;
         }
         frame = file.frameCount;
+        Debug.Log("Replay over: the run left its zone for \"" + name + "\", as it did when played.");
         Leave();
     }
 }
