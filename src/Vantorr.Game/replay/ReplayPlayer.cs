@@ -163,7 +163,7 @@ public sealed class ReplayPlayer : IInputTap
             if (!window) return;
             if (!told) TellOver();
             // the box shut some other way than its button (the back key): leave all the same
-            else if (overBox == null || !overBox!.gameObject.activeInHierarchy) Leave();
+            else if (overBox == null || !overBox.gameObject.activeInHierarchy) Leave();
             return;
         }
         input.Apply(file.frames[frame]);
@@ -188,7 +188,7 @@ public sealed class ReplayPlayer : IInputTap
             invoking = true;
             try
             {
-                b!.OnPointerClick(click);
+                b.OnPointerClick(click);
             }
             finally
             {

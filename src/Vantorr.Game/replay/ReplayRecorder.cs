@@ -139,12 +139,12 @@ public sealed class ReplayRecorder : IInputTap
         s.deaths = PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0) - deathsAtStart;
         GameController? gc = GameController.instance;
         if (gc == null) return;
-        s.result = gc!.isWin ? ReplaySummary.Won : gc.failedPanel != null && gc.failedPanel!.IsFailedShown ? ReplaySummary.Lost : ReplaySummary.Running;
+        s.result = gc.isWin ? ReplaySummary.Won : gc.failedPanel != null && gc.failedPanel.IsFailedShown ? ReplaySummary.Lost : ReplaySummary.Running;
         s.playTime = gc.PlayTime;
         Transform? player = gc.PlayerTransform;
         if (player != null)
         {
-            Vector3 p = player!.position;
+            Vector3 p = player.position;
             s.x = p.x;
             s.y = p.y;
         }

@@ -25,7 +25,7 @@ public sealed class ReplayWatchButton : Behaviour
             return;
         }
         Button? b = GetComponent<Button>();
-        if (b != null) b!.interactable = ReplayWatch.LastRunAvailable;
+        if (b != null) b.interactable = ReplayWatch.LastRunAvailable;
     }
 
     public void OnClick()
