@@ -114,6 +114,9 @@ public class CommandLineTests
     [InlineData("--zone", "9")]
     [InlineData("--seed", "1.5")]
     [InlineData("--scene")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "run.vrp", "--zone", "1")]
+    [InlineData("--replay", "run.vrp", "--bot")]
     public void BadOptionsPrintUsageAndExitTwo(params string[] args)
     {
         var r = AppProcess.Run(args);

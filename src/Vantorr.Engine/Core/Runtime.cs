@@ -42,6 +42,9 @@ public sealed partial class Runtime : IDisposable
 
     double fixedAccumulator;
 
+    /// <summary>The top-level objects, in creation order (a replay finds the buttons it pressed by their place).</summary>
+    public IReadOnlyList<GameObject> rootObjects => roots;
+
     /// <summary>No window, no audio device, no draw list.</summary>
     public bool headless { get; }
 
@@ -93,6 +96,8 @@ public sealed partial class Runtime : IDisposable
         long traceStarted = SceneManager.traceSteps && Time.frameCount == scenes.activatedAtFrame ? Stopwatch.GetTimestamp() : 0;
         Runtime? previous = Current;
         MakeCurrent();
+        // a replay runs each frame on the time it was recorded with
+        if (input.tap is not null) unscaledDelta = input.tap.FrameTime(unscaledDelta);
         frames++;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
@@ -152,6 +157,28 @@ public sealed partial class Runtime : IDisposable
     /// After a scene is built: pools that would otherwise fill during the first fight (physics
     /// contacts and solver arrays, tween states) are filled now, behind the load.
     /// </summary>
+    /// <summary>The clocks a run depends on: game code compares absolute times, and fixed steps fall by the accumulator.</summary>
+    public RuntimeClock CaptureClock() => new()
+    {
+        time = Time.timeAsDouble,
+        unscaledTime = Time.unscaledTimeAsDouble,
+        fixedTime = Time.fixedTimeAsDouble,
+        frameCount = Time.frameCount,
+        fixedAccumulator = fixedAccumulator,
+        timeScale = Time.timeScale,
+    };
+
+    /// <summary>Sets the clocks back to a captured moment (a replay starting its zone).</summary>
+    public void RestoreClock(in RuntimeClock c)
+    {
+        Time.timeAsDouble = c.time;
+        Time.unscaledTimeAsDouble = c.unscaledTime;
+        Time.fixedTimeAsDouble = c.fixedTime;
+        Time.frameCount = c.frameCount;
+        fixedAccumulator = c.fixedAccumulator;
+        Time.timeScale = c.timeScale;
+    }
+
     internal void WarmForPlay()
     {
         physics.WarmOnce();

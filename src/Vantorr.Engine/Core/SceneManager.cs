@@ -189,6 +189,8 @@ internal sealed class SceneLoader
     {
         SceneBuilder builder = SceneManager.Builder(name);
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
+        runtime.input.tap?.SceneOpening(name);
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
@@ -274,6 +276,8 @@ internal sealed class SceneLoader
         pendingAsync = null;
         long wakeStarted = Stopwatch.GetTimestamp();
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
+        runtime.input.tap?.SceneOpening(p.name);
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;

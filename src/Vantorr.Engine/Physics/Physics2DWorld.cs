@@ -35,7 +35,7 @@ public sealed class Physics2DWorld
     const float OneWayRiseSpeed = 0.01f;
 
     readonly Runtime runtime;
-    internal readonly World aether;
+    internal World aether;
     bool stepping;
     int stamp;
     float stepDt = Time.FixedStep;
@@ -83,12 +83,31 @@ public sealed class Physics2DWorld
     public Physics2DWorld(Runtime runtime)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        aether = new World(ToA(Physics2D.gravity));
-        aether.ContactManager.BeginContact = OnBeginContact;
-        aether.ContactManager.EndContact = OnEndContact;
+        aether = NewWorld();
         collectCandidate = CollectCandidate;
         rayClosest = RayClosest;
         rayAll = RayAll;
+    }
+
+    World NewWorld()
+    {
+        var w = new World(ToA(Physics2D.gravity));
+        w.ContactManager.BeginContact = OnBeginContact;
+        w.ContactManager.EndContact = OnEndContact;
+        return w;
+    }
+
+    /// <summary>
+    /// A scene change that keeps nothing physical: a new world in place of the old one, so a zone's
+    /// bodies are filed (broadphase ids, contact order) the same whatever scenes came before it, and
+    /// a replay of a zone reached through the menus steps exactly as it was played.
+    /// </summary>
+    internal void Renew()
+    {
+        if (stepping || bodyCount > 0 || colliderCount > 0) return;
+        Clear();
+        aether = NewWorld();
+        warmed = false;
     }
 
     internal static Physics2DWorld Of() => Runtime.RequireCurrent().physics;
