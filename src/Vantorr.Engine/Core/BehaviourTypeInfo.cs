@@ -31,6 +31,27 @@ internal sealed class BehaviourTypeInfo
 
     public static BehaviourTypeInfo For(Type t) => cache.GetOrAdd(t, static type => new BehaviourTypeInfo(type));
 
+    static int allWarmed;
+
+    /// <summary>
+    /// Works out every behaviour type of the game's own assemblies once per process, so a type first
+    /// met mid-fight (an enemy's first appearance, a pooled effect's first use) costs no reflection.
+    /// </summary>
+    public static void WarmAll()
+    {
+        if (System.Threading.Interlocked.Exchange(ref allWarmed, 1) == 1) return;
+        foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            string? name = assembly.GetName().Name;
+            if (name is null || !name.StartsWith("Vantorr", StringComparison.Ordinal)) continue;
+            Type[] types;
+            try { types = assembly.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, t => t is not null)!; }
+            foreach (Type t in types)
+                if (!t.IsAbstract && !t.ContainsGenericParameters && typeof(Behaviour).IsAssignableFrom(t)) For(t);
+        }
+    }
+
     static bool Overrides(Type t, string name)
     {
         for (Type? k = t; k is not null && k != typeof(Behaviour); k = k.BaseType)

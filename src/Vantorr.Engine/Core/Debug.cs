@@ -41,8 +41,14 @@ public static class Debug
         lock (gate)
         {
             string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-            if (writeToConsole && (verbose || forPlayer)) Console.Error.WriteLine(prefix + message);
-            if (file is not null) ToFile(prefix + message);
+            // prefix and message written apart: a line costs no joined string (enemies log their moves mid-fight)
+            if (writeToConsole && (verbose || forPlayer))
+            {
+                TextWriter err = Console.Error;
+                err.Write(prefix);
+                err.WriteLine(message);
+            }
+            if (file is not null) ToFile(prefix, message);
             LineWritten?.Invoke(level, message);
         }
     }
@@ -98,12 +104,13 @@ public static class Debug
         File.Move(filePath!, old, overwrite: true);
     }
 
-    static void ToFile(string line)
+    static void ToFile(string prefix, string message)
     {
         try
         {
-            file!.WriteLine(line);
-            fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            file!.Write(prefix);
+            file.WriteLine(message);
+            fileBytes += Encoding.UTF8.GetByteCount(prefix) + Encoding.UTF8.GetByteCount(message) + 1;
             if (fileBytes < fileCap) return;
             CloseFile();
             Rotate();

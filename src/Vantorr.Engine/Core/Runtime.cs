@@ -90,6 +90,7 @@ public sealed partial class Runtime : IDisposable
     public void Tick(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         Runtime? previous = Current;
         MakeCurrent();
         frames++;
@@ -99,9 +100,15 @@ public sealed partial class Runtime : IDisposable
         float scaled = unscaledDelta * Time.timeScale;
         Time.timeAsDouble += scaled;
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         MainThread.Drain();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(MainThread));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         input.BeginFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(InputState));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ui.ProcessInput();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(UISystem));
 
         fixedAccumulator += scaled;
         int steps = 0;
@@ -113,12 +120,20 @@ public sealed partial class Runtime : IDisposable
                 fixedAccumulator = 0;
                 break;
             }
+            if (AllocTrace.enabled) AllocTrace.Begin();
             FlushStarts();
+            if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
             Time.inFixedTimeStep = true;
             Time.deltaTime = step;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             fixedList.Run(this);
+            if (AllocTrace.enabled) AllocTrace.End("engine fixedList", typeof(Runtime));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             physics.Step(step);
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Physics2DWorld));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             routines.ResumeFixed();
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
             Time.fixedTimeAsDouble += step;
             Time.inFixedTimeStep = false;
             fixedAccumulator -= step;
@@ -127,21 +142,44 @@ public sealed partial class Runtime : IDisposable
         }
 
         Time.deltaTime = scaled;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         updateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine updateList", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         tweens.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(TweenEngine));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         animation.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AnimationSystem));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         audio.Update(unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AudioSystem));
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         lateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine lateList", typeof(Runtime));
         if (!headless) render.BuildDrawList();
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeEndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ProcessDestroys();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         scenes.EndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(SceneLoader));
         if (previous is not null && previous != this) previous.MakeCurrent();
+        if (AllocTrace.enabled) AllocTrace.End("tick (outside brackets)", typeof(Runtime));
     }
 
     /// <summary>
@@ -152,6 +190,7 @@ public sealed partial class Runtime : IDisposable
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        BehaviourTypeInfo.WarmAll();
         // the scene's behaviours start and register on its first frame
         int starting = pendingStarts.Count;
         // what each type overrides is worked out by reflection once per type: before play, not at its registration
@@ -194,8 +233,10 @@ public sealed partial class Runtime : IDisposable
                 b.startQueued = false;
                 if (!b.running || b.started || b.destroyed) continue;
                 b.started = true;
+                if (AllocTrace.enabled) AllocTrace.Begin();
                 try { b.Start(); }
                 catch (Exception e) { ReportException(e, b); }
+                if (AllocTrace.enabled) AllocTrace.End("Start", b.GetType());
                 if (b.running && !b.destroyed) Register(b);
             }
         }
@@ -229,8 +270,10 @@ public sealed partial class Runtime : IDisposable
             b.startQueued = true;
             pendingStarts.Add(b);
         }
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnEnable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnEnable", b.GetType());
     }
 
     internal void DisableBehaviour(Behaviour b, bool stopRoutines)
@@ -239,16 +282,20 @@ public sealed partial class Runtime : IDisposable
         if (!b.running) return;
         b.running = false;
         Unregister(b);
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnDisable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnDisable", b.GetType());
     }
 
     void AwakeBehaviour(Behaviour b)
     {
         if (b.awoken) return;
         b.awoken = true;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.Awake(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("Awake", b.GetType());
     }
 
     // ---- object creation, activation and parenting ----
@@ -565,6 +612,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        AllocTrace.Flush();
         routines.StopAll();
         foreach (GameObject root in roots.ToArray()) DestroyNow(root);
         roots.Clear();

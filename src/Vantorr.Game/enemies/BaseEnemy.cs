@@ -100,7 +100,14 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
         ownColliders = GetComponentsInChildren<Collider2D>(false);
         enemyLayer = LayerMask.NameToLayer("Enemy");
         waterLayer = LayerMask.NameToLayer("Water");
+        ReserveShots();
     }
+
+    /// <summary>
+    /// Makes the copies of its projectiles an enemy can have in the air at once. It runs in Awake,
+    /// when the zone's pool makes the enemy, so its first volleys in a fight create nothing.
+    /// </summary>
+    protected virtual void ReserveShots() { }
 
     protected override void Start()
     {

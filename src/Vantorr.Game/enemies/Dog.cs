@@ -35,6 +35,11 @@ public class Dog : BaseEnemy
     public bool Grounded => grounded;
     public EnemyProjectiles Bombs => bombs;
 
+    protected override void ReserveShots()
+    {
+        bombs.Warm(FindChild("Bomb"), 2);
+    }
+
     protected override void Awake()
     {
         base.Awake();

@@ -20,6 +20,11 @@ public class FrogMan : BaseEnemy
 
     public EnemyProjectiles Shots => shots;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(FindChild("Bullet"), 3);
+    }
+
     protected override void Start()
     {
         base.Start();

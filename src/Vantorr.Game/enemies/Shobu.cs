@@ -30,6 +30,12 @@ public class Shobu : BaseEnemy
 
     public EnemyProjectiles Bombs => bombs;
 
+    protected override void ReserveShots()
+    {
+        // a run's bombs are still falling when the next run starts
+        bombs.Warm(bomb, maxBomb * 2);
+    }
+
     protected override void Start()
     {
         base.Start();

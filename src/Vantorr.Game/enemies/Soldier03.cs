@@ -34,6 +34,11 @@ public class Soldier03 : BaseEnemy
 
     public bool IsFiring => isFiring;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(FindChild("Bullet"), 3);
+    }
+
     protected override void Awake()
     {
         base.Awake();
