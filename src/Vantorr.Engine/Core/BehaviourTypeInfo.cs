@@ -48,9 +48,27 @@ internal sealed class BehaviourTypeInfo
             try { types = assembly.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, t => t is not null)!; }
             foreach (Type t in types)
-                if (!t.IsAbstract && !t.ContainsGenericParameters && typeof(Behaviour).IsAssignableFrom(t)) For(t);
+            {
+                if (t.ContainsGenericParameters) continue;
+                if (typeof(Behaviour).IsAssignableFrom(t))
+                {
+                    if (!t.IsAbstract) For(t);
+                    // its statics too: a type's first kill or first shot must not build them mid-fight
+                    try { System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(t.TypeHandle); }
+                    catch (TypeInitializationException) { }
+                }
+                for (int i = 0; i < CastTargets.Length; i++) CastTargets[i].IsAssignableFrom(t);
+            }
         }
     }
+
+    // The runtime keeps answered type checks in one table that it enlarges (a 96 KB array, on
+    // whichever thread asks next) once enough different checks have been made. Asking a few
+    // thousand here, behind the load, lets it reach its full size before play, not in a fight.
+    static readonly Type[] CastTargets =
+    {
+        typeof(Component), typeof(System.Collections.IEnumerator), typeof(IDisposable), typeof(IEquatable<EngineObject>), typeof(Attribute),
+    };
 
     static bool Overrides(Type t, string name)
     {

@@ -27,6 +27,12 @@ public static class Debug
     /// <summary>Every line to the terminal too (developers, --verbose); off, only errors and what the player must know.</summary>
     public static bool verbose = true;
 
+    /// <summary>Opens the terminal's error stream now, so the first line logged in a fight does not.</summary>
+    public static void WarmConsole()
+    {
+        if (writeToConsole) _ = Console.Error;
+    }
+
     public static void Log(string message) => Write(LogLevel.Info, message, false);
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null", false);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message, false);

@@ -191,6 +191,11 @@ public sealed partial class Runtime : IDisposable
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
         BehaviourTypeInfo.WarmAll();
+        Debug.WarmConsole();
+        // a fight's deferred and delayed destroys (picked-up crates, spent effects) fit as they come
+        if (destroyQueue.Capacity < WarmDestroys) destroyQueue.Capacity = WarmDestroys;
+        if (destroyScratch.Capacity < WarmDestroys) destroyScratch.Capacity = WarmDestroys;
+        if (delayedDestroys.Capacity < WarmDestroys) delayedDestroys.Capacity = WarmDestroys;
         // the scene's behaviours start and register on its first frame
         int starting = pendingStarts.Count;
         // what each type overrides is worked out by reflection once per type: before play, not at its registration
@@ -206,6 +211,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     const int WarmTweens = 64;
+    const int WarmDestroys = 128;
 
     public void MakeCurrent()
     {

@@ -33,14 +33,22 @@ public sealed class InputPrompt : Behaviour
         int version = Input.bindings.version;
         if (device == shownDevice && version == shownVersion
             && ReferenceEquals(pointerText, shownPointerText) && ReferenceEquals(deviceText, shownDeviceText)) return;
+        if (version != shownVersion || !ReferenceEquals(pointerText, shownPointerText) || !ReferenceEquals(deviceText, shownDeviceText))
+        {
+            // both device texts at once: the first key press of a fight only picks one
+            keyboardText = deviceText.Length == 0 ? pointerText : Fill(deviceText, InputDevice.Keyboard);
+            padText = deviceText.Length == 0 ? pointerText : Fill(deviceText, InputDevice.Pad);
+        }
         shownDevice = device;
         shownVersion = version;
         shownPointerText = pointerText;
         shownDeviceText = deviceText;
         label ??= GetComponent<Text>();
         if (label is null) return;
-        label.text = device == InputDevice.Pointer || deviceText.Length == 0 ? pointerText : Fill(deviceText, device);
+        label.text = device switch { InputDevice.Keyboard => keyboardText!, InputDevice.Pad => padText!, _ => pointerText };
     }
+
+    string? keyboardText, padText;
 
     /// <summary>The template with each "{Name}" replaced; an unknown name stays as written.</summary>
     public static string Fill(string template, InputDevice device)

@@ -356,24 +356,40 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     /// and attacks). A death in between wins: the death animation is never replaced by an idle.
     /// With <paramref name="logNext"/> the next animation's name goes to the log as it starts.
     /// </summary>
-    protected IEnumerator PlayAfter(string first, string next, bool loop, bool logNext = false)
+    protected Coroutine StartPlayAfter(string first, string next, bool loop, bool logNext = false)
     {
-        float wait = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
-        while (wait > 0f)
+        playAfterStep ??= PlayAfterStep;
+        SteppedRoutine r = playAfters.Take().Arm(playAfterStep);
+        r.value = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
+        r.text = next;
+        r.flag = loop;
+        r.count = logNext ? 1 : 0;
+        return playAfters.Start(this);
+    }
+
+    // the chained animations run on reused routine objects: a boss's every attack costs none
+    readonly RoutinePool<SteppedRoutine> playAfters = new(2);
+    System.Func<SteppedRoutine, object?>? playAfterStep;
+
+    // counts the first animation down frame by frame (value), then plays text, looping as flag says
+    object? PlayAfterStep(SteppedRoutine r)
+    {
+        if (r.value > 0f)
         {
-            wait -= Time.deltaTime;
-            yield return null;
+            r.value -= Time.deltaTime;
+            return null;
         }
-        if (isDead) yield break;
-        if (logNext) Debug.Log(next);
-        PlayAnimation(next, loop);
+        if (isDead) return SteppedRoutine.Done;
+        if (r.count != 0) Debug.Log(r.text);
+        PlayAnimation(r.text, r.flag);
+        return SteppedRoutine.Done;
     }
 
     /// <summary>Plays <paramref name="first"/> now and <paramref name="next"/> after it, on this enemy's routines.</summary>
     protected Coroutine PlayThen(string first, bool firstLoop, string next, bool loop, bool logNext = false)
     {
         PlayAnimation(first, firstLoop);
-        return StartCoroutine(PlayAfter(first, next, loop, logNext));
+        return StartPlayAfter(first, next, loop, logNext);
     }
 
     public virtual void Flip()

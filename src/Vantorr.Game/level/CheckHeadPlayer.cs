@@ -21,7 +21,8 @@ public sealed class CheckHeadPlayer : Behaviour
     public bool triggered;
 
     PlayerControl? lockedPlayer;
-    readonly List<IZoneEnemySpawner> spawners = new();
+    // room for every spawner of a stop zone: locking it mid-fight grows nothing
+    readonly List<IZoneEnemySpawner> spawners = new(64);
 
     protected override void Start()
     {

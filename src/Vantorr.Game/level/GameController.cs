@@ -63,7 +63,7 @@ public sealed partial class GameController : Behaviour
     public bool isWin;
     public List<GameObject> listStopObject = new();
     public ObjectPooler? enemyPooler, bulletPooler, effectPooler;
-    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new();
+    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new(256);
     public event UpdatePrice? _updatePrice;
     public Image? _AmmoSprt;
     public Sprite[] _gunSpri = System.Array.Empty<Sprite>();
