@@ -77,7 +77,11 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     Collider2D[] ownColliders = Array.Empty<Collider2D>();
     readonly WaitThen switchOffAfterDeath;
 
-    public BaseEnemy() => switchOffAfterDeath = new WaitThen(SwitchOff);
+    public BaseEnemy()
+    {
+        switchOffAfterDeath = new WaitThen(SwitchOff);
+        playAfterStep = PlayAfterStep;
+    }
     int enemyLayer = -1, waterLayer = -1;
 
     bool IDamageable.isBoss => isBoss;
@@ -358,7 +362,6 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     /// </summary>
     protected Coroutine StartPlayAfter(string first, string next, bool loop, bool logNext = false)
     {
-        playAfterStep ??= PlayAfterStep;
         SteppedRoutine r = playAfters.Take().Arm(playAfterStep);
         r.value = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
         r.text = next;
@@ -368,8 +371,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
     }
 
     // the chained animations run on reused routine objects: a boss's every attack costs none
-    readonly RoutinePool<SteppedRoutine> playAfters = new(2);
-    System.Func<SteppedRoutine, object?>? playAfterStep;
+    readonly RoutinePool<SteppedRoutine> playAfters = new(4);
+    readonly System.Func<SteppedRoutine, object?> playAfterStep;
 
     // counts the first animation down frame by frame (value), then plays text, looping as flag says
     object? PlayAfterStep(SteppedRoutine r)

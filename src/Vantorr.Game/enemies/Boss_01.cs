@@ -118,12 +118,19 @@ public class Boss_01 : BaseEnemy
     }
 
     // the intro, the blasts and the sinking run on reused routine objects (a fortress respawns with its zone)
-    readonly RoutinePool<SteppedRoutine> routines = new(4);
-    System.Func<SteppedRoutine, object?>? playStartStep, blastsStep, playDieStep;
+    readonly RoutinePool<SteppedRoutine> routines = new(8);
+    readonly System.Func<SteppedRoutine, object?> playStartStep, blastsStep, playDieStep;
+
+    // the step bodies are made with the fortress, not at its first use in a fight
+    public Boss_01()
+    {
+        playStartStep = PlayStartStep;
+        blastsStep = BlastsStep;
+        playDieStep = PlayDieStep;
+    }
 
     void StartPlayStart()
     {
-        playStartStep ??= PlayStartStep;
         routines.Take().Arm(playStartStep);
         routines.Start(this);
     }
@@ -245,7 +252,6 @@ public class Boss_01 : BaseEnemy
     {
         base.Die();
         Shake_Mobile.current?.Shake(ShakeMagnitude, ShakeSeconds);
-        playDieStep ??= PlayDieStep;
         routines.Take().Arm(playDieStep);
         routines.Start(this);
         StartBlasts(DeathBlasts, true);
@@ -253,7 +259,6 @@ public class Boss_01 : BaseEnemy
 
     void StartBlasts(int count, bool loud)
     {
-        blastsStep ??= BlastsStep;
         SteppedRoutine r = routines.Take().Arm(blastsStep);
         r.count = count;
         r.flag = loud;

@@ -76,11 +76,12 @@ public class Captain : BaseEnemy
 
     // volleys run on reused routine objects: a captain's every volley costs none
     readonly RoutinePool<SteppedRoutine> volleys = new(2);
-    System.Func<SteppedRoutine, object?>? volleyStep;
+    readonly System.Func<SteppedRoutine, object?> volleyStep;
+
+    public Captain() => volleyStep = VolleyStep;
 
     void StartVolley()
     {
-        volleyStep ??= VolleyStep;
         volleys.Take().Arm(volleyStep);
         volleys.Start(this);
     }

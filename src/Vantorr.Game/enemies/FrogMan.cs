@@ -40,7 +40,6 @@ public class FrogMan : BaseEnemy
         if (body!.velocity.y < 0f && y > py - ThrowBandBelow && y < py + ThrowBandAbove)
         {
             isAttacking = true; // stays set: one throw per spawn
-            throwStep ??= ThrowStep;
             throws.Take().Arm(throwStep);
             throws.Start(this);
         }
@@ -48,7 +47,9 @@ public class FrogMan : BaseEnemy
 
     // the throw runs on a reused routine object: a respawned frog man's throw costs none
     readonly RoutinePool<SteppedRoutine> throws = new(1);
-    System.Func<SteppedRoutine, object?>? throwStep;
+    readonly System.Func<SteppedRoutine, object?> throwStep;
+
+    public FrogMan() => throwStep = ThrowStep;
 
     object? ThrowStep(SteppedRoutine r)
     {

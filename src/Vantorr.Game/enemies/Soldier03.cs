@@ -65,14 +65,15 @@ public class Soldier03 : BaseEnemy
         if (!playerInRange || attackTimer < attackSpeed) return;
         attackTimer = 0f;
         isFiring = true;
-        attackStep ??= AttackStep;
         attacks.Take().Arm(attackStep).flag = _isMelee;
         attackRoutine = attacks.Start(this);
     }
 
     // the knife and the pistol run on reused routine objects: an attack costs none
     readonly RoutinePool<SteppedRoutine> attacks = new(2);
-    System.Func<SteppedRoutine, object?>? attackStep;
+    readonly System.Func<SteppedRoutine, object?> attackStep;
+
+    public Soldier03() => attackStep = AttackStep;
 
     object? AttackStep(SteppedRoutine r) => r.flag ? StabStep(r) : ShootStep(r);
 

@@ -43,7 +43,9 @@ public class PlayerHealth : Behaviour
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
-    WaitThen? hurtEnd;
+    readonly WaitThen hurtEnd;
+
+    public PlayerHealth() => hurtEnd = new WaitThen(EndHurt);
     int layerCharacter, layerProtected;
     SkeletonAnimation? look;
     float shownAlpha = 1f;
@@ -178,7 +180,6 @@ public class PlayerHealth : Behaviour
     // one timer object restarted on every hit: a hit costs no routine object
     void RestartHurt()
     {
-        hurtEnd ??= new WaitThen(EndHurt);
         if (!gameObject.activeInHierarchy)
         {
             hurtEnd.Stop(this);
