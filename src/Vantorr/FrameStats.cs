@@ -73,6 +73,7 @@ internal sealed class FrameStats
             steadyAllocBytes += alloc;
             steadyFrames++;
         }
+        if (AllocTrace.enabled) AllocTrace.EndFrame(ms);
         if (frameActive)
         {
             if (activeCount < activeSamples.Length) activeSamples[activeCount] = ms;

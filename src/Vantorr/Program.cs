@@ -81,6 +81,8 @@ internal static class Program
             GameSession.RestoreSelection(CharacterCatalogue.Shared);
             // the map's play button sets the zone's coin target for the stars; --zone skips the map
             if (options.zone > 0) TryCharacter.SetCoinTarget(MapData.GoldChests[options.zone - 1]);
+            // a zone opened straight from the command line skips the loading screen, which starts this
+            if (options.zone > 0) CodeWarmup.Begin();
             SceneManager.LoadSceneNow(scene);
 
             long frameLimit = options.frames > 0 ? options.frames

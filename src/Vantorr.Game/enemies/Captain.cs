@@ -39,6 +39,7 @@ public class Captain : BaseEnemy
     {
         base.Awake();
         shots.Warm(FindChild("Bullet"), bulletNumber); // the volley template is the child Start picks up
+        aimWait = new WaitForSeconds(delayAttackTime);
         groundMask = LayerMask.GetMask("Ground", "HalfGround");
         groundLayer = LayerMask.NameToLayer("Ground");
         halfGroundLayer = LayerMask.NameToLayer("HalfGround");
