@@ -33,6 +33,7 @@ public static class MenuScenes
         Templates.Register(SettingBox.TemplatePath, SettingsBoxBuilder.Build);
         Templates.Register(ControlsBox.TemplatePath, ControlsBoxBuilder.Build);
         Templates.Register(SponsorVideoOverlay.TemplatePath, BoxTemplateBuilders.SponsorVideo);
+        Templates.Register(AttractMode.OverlayTemplatePath, DemoOverlayBuilder.Build);
         InstallVideos();
     }
 
@@ -47,6 +48,8 @@ public static class MenuScenes
 
     static void BuildStart()
     {
+        // back from the title's demo: the player's own store and state return before anything reads them
+        AttractMode.OnTitleBuilding();
         Camera("Start Camera");
         RectTransform canvas = UiKit.Canvas("StartCanvas");
         Scenery(canvas.transform);
@@ -108,6 +111,7 @@ public static class MenuScenes
         MenuBot bot = new GameObject("MenuBot").AddComponent<MenuBot>();
         bot.playButton = play;
         bot.shopButton = shop;
+        new GameObject("TitleIdle").AddComponent<TitleIdle>();
     }
 
     static void Tutorial(Transform canvas, Button play)

@@ -25,7 +25,8 @@ public static class ControlsContent
         dim.color = new Color(0.03f, 0.02f, 0.06f, 0.55f);
         dim.isModalDim = true;
         dim.raycastTarget = true;
-        Image bar = UiKit.Panel(editor.transform, "Bar", new Vector2(0f, -44f), new Vector2(420f, 76f), UiKit.Top);
+        // under the HUD strip, so the editor hides none of its counters behind a part of itself
+        Image bar = UiKit.Panel(editor.transform, "Bar", new Vector2(0f, -92f), new Vector2(420f, 76f), UiKit.Top);
         UiKit.Label(bar.transform, "Title", "CONTROL LAYOUT", new Vector2(0f, 24f), new Vector2(300f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(bar.transform, "Hint", "Tap a control, drag it in the lower half, size it here.", new Vector2(0f, 6f), new Vector2(400f, 10f));
 

@@ -29,6 +29,8 @@ public sealed class CraftDock : Behaviour
     public Vector2 seatOffset = new(0f, 0.55f);
     public GameObject? burstEffect;
     public AudioClip? boardSound, landSound, crashSound;
+    /// <summary>The engine's loop, heard while the craft is in the air.</summary>
+    public AudioSource? hum;
 
     PlayerControl? player;
     Rigidbody2D? playerBody;
@@ -106,6 +108,7 @@ public sealed class CraftDock : Behaviour
         }
         Burst(p.transform.position);
         MachineKit.PlayOnce(boardSound);
+        if (hum != null) hum.Play();
     }
 
     void Disembark(PlayerControl p)
@@ -122,6 +125,7 @@ public sealed class CraftDock : Behaviour
         }
         p.SetVehicle(VehicleKind.Legs);
         MachineKit.PlayOnce(landSound);
+        if (hum != null) hum.Stop();
     }
 
     // shot down: the craft bursts where it was and a fresh one stands on the first pad
@@ -141,6 +145,12 @@ public sealed class CraftDock : Behaviour
         Burst(at);
         MachineKit.Wreck(MachineKit.DefaultWreck, at, 2f);
         MachineKit.PlayOnce(crashSound);
+        if (hum != null) hum.Stop();
+    }
+
+    protected override void OnDisable()
+    {
+        if (hum != null) hum.Stop();
     }
 
     void Burst(Vector3 at)

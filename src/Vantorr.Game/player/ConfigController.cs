@@ -32,7 +32,20 @@ public sealed class ConfigController : Behaviour
     public bool Dragging => dragging;
     public bool IsOpen => editor != null && editor!.activeInHierarchy;
 
-    RectTransform?[] Handles => new[] { joystickObj, grenadeObj, fireObj, jumpObj };
+    readonly RectTransform?[] handleSlots = new RectTransform?[ControlLayout.Count];
+
+    // the authored handles in control order, refilled in place: a drag reads them every frame
+    RectTransform?[] Handles
+    {
+        get
+        {
+            handleSlots[0] = joystickObj;
+            handleSlots[1] = grenadeObj;
+            handleSlots[2] = fireObj;
+            handleSlots[3] = jumpObj;
+            return handleSlots;
+        }
+    }
 
     protected override void Start()
     {
@@ -164,6 +177,12 @@ public sealed class ConfigController : Behaviour
 
     protected override void Update()
     {
+        // the back key leaves the editor as DONE does, keeping what was moved
+        if (IsOpen && Input.backPressed && !GameSession.isBoxOpen && !SponsorVideoOverlay.IsShowing && BaseBox.TryConsumeBack())
+        {
+            OnClickDone();
+            return;
+        }
         if (!IsOpen || !dragging) return;
         // the drag ends with the pointer's release, wherever it is (the handle's own release fires on leaving it)
         if (!Input.GetMouseButton(0))

@@ -33,6 +33,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     float lastTouchTime;
     bool done;
     Coroutine? stepRoutine;
+    // what the steps want shown; the zone's pause hides it without forgetting it
+    bool bgWanted, handWanted;
 
     public bool DoneFirstTutorial => done;
     public bool isAtLastStep => IsAtLastStep();
@@ -97,7 +99,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
                 GameController.instance?.SetRotateHand(false);
                 GameController.instance?.ResetHandRotation();
             }
-            Bg?.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             PlayerPrefs.Save();
             firstShow = false;
@@ -110,7 +112,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             PlayerPrefs.Save();
             if (Content != null) Content!.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
-            Bg?.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             done = true;
             Analytics.TutorialCompleted();
@@ -126,7 +128,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     void PlaceHand(ItemInfor item)
     {
         if (hand == null || item.ItemStep == null) return;
-        hand!.gameObject.SetActive(true);
+        handWanted = true;
+        hand!.gameObject.SetActive(!PausedUnder);
         // on the control itself, so it follows wherever the layout put it
         hand.transform.SetParent(item.ItemStep, false);
         hand.anchoredPosition = new Vector2(8f, -8f);
@@ -134,8 +137,31 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         hand.transform.SetAsLastSibling();
     }
 
+    void ShowBg()
+    {
+        bgWanted = true;
+        Bg?.SetActive(!PausedUnder);
+    }
+
+    /// <summary>True while the zone's pause panel is up: the pause dialog stands alone over its own dimming.</summary>
+    static bool PausedUnder => GameController.instance is GameController gc && gc.IsPaused;
+
+    // after every step routine and button of the frame, before the frame is drawn
+    protected override void LateUpdate()
+    {
+        bool paused = PausedUnder;
+        SetShown(Bg, bgWanted && !paused);
+        if (hand != null) SetShown(hand!.gameObject, handWanted && !paused);
+    }
+
+    static void SetShown(GameObject? go, bool on)
+    {
+        if (go != null && go!.activeSelf != on) go.SetActive(on);
+    }
+
     void Hide()
     {
+        bgWanted = handWanted = false;
         hand?.gameObject.SetActive(false);
         Bg?.SetActive(false);
         if (Content != null) Content!.text = "";

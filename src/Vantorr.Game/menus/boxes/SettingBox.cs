@@ -5,7 +5,7 @@ namespace Vantorr.Game;
 
 /// <summary>
 /// Music, sound and sponsor-video switches, reachable from any screen; on the desktop also the two
-/// volume sliders, full screen, the window's scale and the way to the controls screen.
+/// volume sliders, full screen, the speedrun timer, the window's scale and the way to the controls screen.
 /// </summary>
 public sealed class SettingBox : BaseBox
 {
@@ -20,6 +20,8 @@ public sealed class SettingBox : BaseBox
     public Image? musicImage, soundImage, videoImage;
     public Slider? musicSlider, soundSlider;
     public Image? fullScreenImage;
+    /// <summary>The speedrun timer switch (off until switched on).</summary>
+    public Image? timerImage;
     public Text? scaleLabel;
     public const int MaxWindowScale = 3;
 
@@ -42,6 +44,7 @@ public sealed class SettingBox : BaseBox
         musicSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
         soundSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
         SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
+        SetSprite(timerImage, videoBtnSprites, SpeedrunTimer.SwitchedOn);
         ShowScale();
     }
 
@@ -69,6 +72,14 @@ public sealed class SettingBox : BaseBox
     }
 
     public void OnClickControls() => ControlsBox.Open();
+
+    public void OnClickSpeedrunTimer()
+    {
+        bool on = !SpeedrunTimer.SwitchedOn;
+        PlayerPrefs.SetInt(SettingsKeys.SpeedrunTimer, on ? 1 : 0);
+        PlayerPrefs.Save();
+        SetSprite(timerImage, videoBtnSprites, on);
+    }
 
     // the window's nearest whole multiple of the 360-pixel-high canvas
     static int CurrentScale()
