@@ -32,8 +32,8 @@ public class Shobu : BaseEnemy
 
     protected override void ReserveShots()
     {
-        // a run's bombs are still falling when the next run starts
-        bombs.Warm(bomb, maxBomb * 2);
+        // a run's bombs are still falling when the next two runs start
+        bombs.Warm(bomb, maxBomb * 3);
     }
 
     protected override void Start()
