@@ -30,7 +30,11 @@ public static class Debug
     /// <summary>Opens the terminal's error stream now, so the first line logged in a fight does not.</summary>
     public static void WarmConsole()
     {
-        if (writeToConsole) _ = Console.Error;
+        if (!writeToConsole) return;
+        // the first write also sets up the terminal (and the standard output beside it)
+        _ = Console.Out;
+        Console.Error.Write(string.Empty);
+        Console.Error.Flush();
     }
 
     public static void Log(string message) => Write(LogLevel.Info, message, false);
