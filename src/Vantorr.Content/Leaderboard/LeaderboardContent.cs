@@ -12,12 +12,12 @@ public static class LeaderboardContent
     /// <summary>Ids the reporters use (kills, category kills, deaths, broken boxes) and the titles shown for them.</summary>
     public static readonly (string id, string title)[] Achievements =
     {
-        ("kills_1", "FIRST BLOOD"), ("kills_50", "50 KILLS"), ("kills_100", "100 KILLS"),
-        ("kills_500", "500 KILLS"), ("kills_1000", "1000 KILLS"),
-        ("tanks_100", "100 TANKS"), ("humans_100", "100 SOLDIERS"), ("helicopters_100", "100 FLYERS"),
-        ("boxes_1", "FIRST CRATE"), ("boxes_50", "50 CRATES"), ("boxes_100", "100 CRATES"), ("boxes_500", "500 CRATES"),
-        ("deaths_10", "10 FALLS"), ("deaths_20", "20 FALLS"), ("deaths_50", "50 FALLS"),
-        ("deaths_100", "100 FALLS"), ("deaths_500", "500 FALLS"),
+        (AchievementIds.Kills1, "FIRST BLOOD"), (AchievementIds.Kills50, "50 KILLS"), (AchievementIds.Kills100, "100 KILLS"),
+        (AchievementIds.Kills500, "500 KILLS"), (AchievementIds.Kills1000, "1000 KILLS"),
+        (AchievementIds.Tanks100, "100 TANKS"), (AchievementIds.Humans100, "100 SOLDIERS"), (AchievementIds.Helicopters100, "100 FLYERS"),
+        (AchievementIds.Boxes1, "FIRST CRATE"), (AchievementIds.Boxes50, "50 CRATES"), (AchievementIds.Boxes100, "100 CRATES"), (AchievementIds.Boxes500, "500 CRATES"),
+        (AchievementIds.Deaths10, "10 FALLS"), (AchievementIds.Deaths20, "20 FALLS"), (AchievementIds.Deaths50, "50 FALLS"),
+        (AchievementIds.Deaths100, "100 FALLS"), (AchievementIds.Deaths500, "500 FALLS"),
     };
 
     static readonly string[] ZoneTitles = { "任务 1", "任务 2", "任务 3", "任务 4", "任务 5" };

@@ -193,7 +193,10 @@ public static class MapScenes
             .gameObject.AddComponent<Button>();
         lockButton.targetGraphic = lockButton.GetComponent<Image>();
         lockButton.GetComponent<Image>()!.raycastTarget = true;
-        lockButton.onClick.AddListener(() => menu.UnlockRequest?.SetActive(true));
+        lockButton.onClick.AddListener(() =>
+        {
+            if (menu.UnlockRequest != null) menu.UnlockRequest.SetActive(true);
+        });
         UiKit.Label(panel.transform, "Locked", "LOCKED", new Vector2(0f, CardsY - 12f), new Vector2(120f, 16f), TextAnchor.MiddleCenter, 2, UiKit.Cream);
         menu.ZoneRequest = UiKit.Label(panel.transform, "ZoneRequest", "", new Vector2(0f, CardsY - 34f), new Vector2(220f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         Button unlock = UiKit.Button(panel.transform, "UnlockNow", "", new Vector2(0f, ButtonRowY), new Vector2(124f, 32f), UiButtonStyle.Gold);
@@ -352,13 +355,13 @@ public static class MapScenes
         c.AddState("Show", new AnimationClip("Show")
             .Scale("TopBar", (0f, new Vector2(1f, 0f)), (0.4f, Vector2.one))
             .Scale("Cards", (0f, new Vector2(0.6f, 0.6f)), (0.3f, new Vector2(1.04f, 1.04f)), (0.4f, Vector2.one)));
-        c.AddState("FlyOut", new AnimationClip("FlyOut")
+        c.AddState(MainMenuScript.FlyOutState, new AnimationClip(MainMenuScript.FlyOutState)
             .Scale("Cards", (0f, Vector2.one), (FlySeconds, new Vector2(0.86f, 0.86f)))
             .Scale("ZoneDetail", (0f, Vector2.one), (FlySeconds, new Vector2(1f, 0f))));
-        c.AddState("FlyIn", new AnimationClip("FlyIn")
+        c.AddState(MainMenuScript.FlyInState, new AnimationClip(MainMenuScript.FlyInState)
             .Scale("Cards", (0f, new Vector2(0.86f, 0.86f)), (FlySeconds, Vector2.one))
             .Scale("ZoneDetail", (0f, new Vector2(1f, 0f)), (FlySeconds, Vector2.one)));
-        c.AddState("ChoosedLevel", new AnimationClip("ChoosedLevel")
+        c.AddState(MainMenuScript.ChoosedLevelState, new AnimationClip(MainMenuScript.ChoosedLevelState)
             .Scale("Cards", (0f, Vector2.one), (0.2f, new Vector2(1.12f, 1.12f)), (0.5f, new Vector2(1.05f, 1.05f))));
         return c;
     }

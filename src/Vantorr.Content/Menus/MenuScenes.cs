@@ -55,7 +55,7 @@ public static class MenuScenes
         Scenery(canvas.transform);
 
         // developer switch for looking at the sponsor video: plays one on the title a frame after it wakes
-        if (System.Environment.GetEnvironmentVariable("VANTORR_SHOW_VIDEO") == "1")
+        if (DeploymentSetting.Read("VANTORR_SHOW_VIDEO") == "1")
             MainThread.Post(static () => QuorvelRewardAds.Instance.Show(null, AdReason.boost));
 
         Image title = UiKit.Image(canvas.transform, "Title", MenuArt.Title, new Vector2(0f, -70f), Size(MenuArt.Title), UiKit.Top);

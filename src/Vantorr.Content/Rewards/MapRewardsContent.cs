@@ -25,7 +25,7 @@ public static class MapRewardsContent
 
     static GameObject AudioManagerObject()
     {
-        var go = new GameObject("AudioManager");
+        var go = new GameObject(AudioManager.ObjectName);
         AudioSource fx = go.AddComponent<AudioSource>();
         fx.playOnAwake = false;
         fx.outputAudioMixerGroup = AudioMixer.main.soundGroup;

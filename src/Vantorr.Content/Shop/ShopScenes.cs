@@ -172,7 +172,7 @@ public static class ShopScenes
         ShopTabChoose chooser = shopGo.AddComponent<ShopTabChoose>();
         chooser.toggle = new[] { t0, t1, t2 };
         view.characterView.tabToggle = t0;
-        int first = Math.Clamp(EnvInt("VANTORR_SHOP_TAB", FirstVisitTab), 0, 2);
+        int first = Math.Clamp(DeploymentSetting.ReadInt("VANTORR_SHOP_TAB", FirstVisitTab), 0, 2);
         Toggle[] all = chooser.toggle;
         for (int i = 0; i < all.Length; i++)
         {
@@ -184,7 +184,7 @@ public static class ShopScenes
         gunsPage.SetActive(first == 1);
         coinsPage.SetActive(first == 2);
 
-        if (Environment.GetEnvironmentVariable("VANTORR_SHOP_TUTORIAL") != "0")
+        if (DeploymentSetting.Read("VANTORR_SHOP_TUTORIAL") != "0")
             view.tutorialShop = BuildTutorial(canvas, upgrade, buyObject.transform, back, bar.transform);
 
         ShopBot bot = shopGo.AddComponent<ShopBot>();
@@ -193,13 +193,13 @@ public static class ShopScenes
         bot.model = model;
         bot.characterTab = t0;
 
-        if (Environment.GetEnvironmentVariable("VANTORR_SHOW_TRY") == "1")
+        if (DeploymentSetting.Read("VANTORR_SHOW_TRY") == "1")
         {
             // after the scene wakes, so the panel's own start-up (which hides it) has run
             MainThread.Post(() =>
             {
                 TryCharacter tc = TryCharacter.Ensure();
-                tc.Panel?.SetActive(true);
+                if (tc.Panel != null) tc.Panel.SetActive(true);
                 tc.ShowTrialCharacter(roster.skinList[roster.skinList.Count - 1]);
             });
         }
@@ -496,7 +496,7 @@ public static class ShopScenes
         SpriteRenderer? stage = hero.transform.Find("Stage")?.GetComponent<SpriteRenderer>();
         if (stage != null)
         {
-            stage!.sortingLayerName = TopLayer;
+            stage.sortingLayerName = TopLayer;
             stage.sortingOrder = TopOrder + 1;
         }
         var card = new GameObject("WindowCard");
@@ -533,7 +533,4 @@ public static class ShopScenes
         "...LLLL...",
         "....LL....",
     }, new System.Collections.Generic.Dictionary<char, uint> { ['L'] = Palette.Sky, ['I'] = Palette.Ice })));
-
-    static int EnvInt(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : fallback;
 }

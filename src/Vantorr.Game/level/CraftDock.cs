@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -44,7 +43,7 @@ public sealed class CraftDock : Behaviour
 
     protected override void Awake()
     {
-        if (craft != null) parkedAt = craft!.transform.position;
+        if (craft != null) parkedAt = craft.transform.position;
     }
 
     protected override void Update()
@@ -52,9 +51,9 @@ public sealed class CraftDock : Behaviour
         if (player == null)
         {
             GameController? gc = GameController.instance;
-            player = gc != null ? gc!.Player : null;
+            player = gc != null ? gc.Player : null;
             if (player == null) return;
-            playerBody = player!.GetComponent<Rigidbody2D>();
+            playerBody = player.GetComponent<Rigidbody2D>();
         }
         PlayerControl p = player!;
         float dt = Time.deltaTime;
@@ -68,17 +67,17 @@ public sealed class CraftDock : Behaviour
             case Phase.Lifting:
                 if (p.IsDead) { Crash(p); return; }
                 timer -= dt;
-                if (playerBody != null) playerBody!.velocity = new Vector2(0f, LiftSpeed);
+                if (playerBody != null) playerBody.velocity = new Vector2(0f, LiftSpeed);
                 if (timer > 0f) return;
                 phase = Phase.Flying;
-                if (craft != null) craft!.steering = true;
+                if (craft != null) craft.steering = true;
                 break;
             case Phase.Flying:
                 if (p.IsDead) { Crash(p); return; }
                 if (p.transform.position.x < toX - LandingFrom) return;
                 phase = Phase.Landing;
                 timer = LandingGiveUp;
-                if (craft != null) craft!.steering = false;
+                if (craft != null) craft.steering = false;
                 break;
             case Phase.Landing:
                 if (p.IsDead) { Crash(p); return; }
@@ -87,7 +86,7 @@ public sealed class CraftDock : Behaviour
                 timer -= dt;
                 // on the deck, or held off it by something in the way for too long: out he gets
                 if (d.magnitude <= LandedWithin || (p.grounded && Mathf.Abs(d.x) <= LandedWithin * 3f) || timer <= 0f) Disembark(p);
-                else if (playerBody != null) playerBody!.velocity = d.normalized * LandSpeed;
+                else if (playerBody != null) playerBody.velocity = d.normalized * LandSpeed;
                 break;
         }
     }
@@ -100,14 +99,14 @@ public sealed class CraftDock : Behaviour
         boardings++;
         if (craft != null)
         {
-            Transform t = craft!.transform;
+            Transform t = craft.transform;
             t.SetParent(p.transform, false);
             t.localPosition = new Vector3(seatOffset.x, seatOffset.y, 0f);
             craft.body = playerBody;
             craft.steering = false;
         }
         Burst(p.transform.position);
-        MachineKit.PlayOnce(boardSound);
+        SoundPlayer.Play(boardSound);
         if (hum != null) hum.Play();
     }
 
@@ -117,14 +116,14 @@ public sealed class CraftDock : Behaviour
         landings++;
         if (craft != null)
         {
-            craft!.steering = false;
+            craft.steering = false;
             craft.body = null;
             Transform t = craft.transform;
             t.SetParent(transform, true);
             t.position = new Vector3(toX + seatOffset.x, landY + seatOffset.y, 0f);
         }
         p.SetVehicle(VehicleKind.Legs);
-        MachineKit.PlayOnce(landSound);
+        SoundPlayer.Play(landSound);
         if (hum != null) hum.Stop();
     }
 
@@ -132,10 +131,10 @@ public sealed class CraftDock : Behaviour
     void Crash(PlayerControl p)
     {
         phase = Phase.Parked;
-        Vector3 at = craft != null ? craft!.transform.position : p.transform.position;
+        Vector3 at = craft != null ? craft.transform.position : p.transform.position;
         if (craft != null)
         {
-            craft!.steering = false;
+            craft.steering = false;
             craft.body = null;
             Transform t = craft.transform;
             t.SetParent(transform, true);
@@ -143,8 +142,8 @@ public sealed class CraftDock : Behaviour
         }
         p.SetVehicle(VehicleKind.Legs);
         Burst(at);
-        MachineKit.Wreck(MachineKit.DefaultWreck, at, 2f);
-        MachineKit.PlayOnce(crashSound);
+        PoolRequests.ShowEffect(TemplatePaths.UnitExplosion, at, 2f);
+        SoundPlayer.Play(crashSound);
         if (hum != null) hum.Stop();
     }
 
@@ -156,9 +155,9 @@ public sealed class CraftDock : Behaviour
     void Burst(Vector3 at)
     {
         if (burstEffect == null) return;
-        burstEffect!.transform.position = at;
+        burstEffect.transform.position = at;
         AutoDisable? off = burstEffect.GetComponent<AutoDisable>();
-        if (off != null) off!.Restart();
+        if (off != null) off.Restart();
         burstEffect.SetActive(true);
     }
 }

@@ -1,6 +1,6 @@
 using Gravrun;
-using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -12,23 +12,7 @@ public class LayoutDragTests
 
     internal static Runtime Launch(bool seenTutorials = true)
     {
-        PlayerPrefs.UseInMemory();
-        if (seenTutorials)
-        {
-            PlayerPrefs.SetInt("TutorialShow", 1);
-            PlayerPrefs.SetInt("1stMainMenu", 1);
-            PlayerPrefs.SetInt("FirstTime", 1);
-        }
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        ControlsBox.ResetShared();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        TryCharacter.instance = null;
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start(seenTutorials ? ContentLaunch.SeenTutorials : null);
         SceneManager.LoadSceneNow("MainGame");
         Run(rt, 2f);
         return rt;
@@ -36,7 +20,7 @@ public class LayoutDragTests
 
     internal static void Run(Runtime rt, float seconds)
     {
-        for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
+        Ticks.Frames(rt, (int)(seconds * 60f));
     }
 
     static Vector2 Screen(Runtime rt, RectTransform h) => rt.ui.CanvasToScreen(h.canvasRect.center);

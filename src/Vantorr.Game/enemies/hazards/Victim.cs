@@ -80,7 +80,7 @@ public class Victim : Behaviour, IFreeable
     {
         if (dropItem is null) return;
         Vector3 at = transform.position + new Vector3(dropOffset.x, dropOffset.y, 0f);
-        GameObject crate = readyDrop != null ? readyDrop! : Instantiate(dropItem, at, Quaternion.identity);
+        GameObject crate = readyDrop != null ? readyDrop : Instantiate(dropItem, at, Quaternion.identity);
         readyDrop = null;
         crate.transform.position = at;
         crate.transform.rotation = Quaternion.identity;

@@ -51,7 +51,7 @@ public sealed class SpeedrunTimer : Behaviour
     public int[]? Best => best;
     public bool FromStart => fromStart;
     public bool IsShown => shown;
-    public bool SplitShowing => splitRow != null && splitRow!.activeSelf;
+    public bool SplitShowing => splitRow != null && splitRow.activeSelf;
     public SplitVerdict LastVerdict { get; private set; }
 
     public static bool SwitchedOn => PlayerPrefs.GetInt(SettingsKeys.SpeedrunTimer, 0) == 1;
@@ -60,7 +60,7 @@ public sealed class SpeedrunTimer : Behaviour
     {
         time = new GlyphRow(timeCells);
         split = new GlyphRow(splitCells, splitStartX);
-        splitRow?.SetActive(false);
+        if (splitRow != null) splitRow.SetActive(false);
         ApplySwitch();
     }
 
@@ -68,14 +68,14 @@ public sealed class SpeedrunTimer : Behaviour
     {
         gc = GameController.instance;
         // read before the first step: the first checkpoint may be stored as soon as physics runs
-        fromStart = gc != null && !gc!.ignoreStoredCheckpoint && PlayerPrefs.GetInt(ZoneKeys.CheckpointKey(gc.zoneName), -1) < 0;
+        fromStart = gc != null && !gc.ignoreStoredCheckpoint && PlayerPrefs.GetInt(ZoneKeys.CheckpointKey(gc.zoneName), -1) < 0;
     }
 
     // every Start has run by the first Update, so the zone's checkpoints are collected and in order
     void Prepare()
     {
         ready = true;
-        int n = gc != null ? gc!.listStopObject.Count : 0;
+        int n = gc != null ? gc.listStopObject.Count : 0;
         checkpoints = new CheckHeadPlayer?[n];
         checkpointNames = new string[n + 1];
         for (int i = 0; i < n; i++)
@@ -87,7 +87,7 @@ public sealed class SpeedrunTimer : Behaviour
         checkpointNames[n] = EndName;
         run = new int[n + 1];
         Array.Fill(run, SpeedrunSplits.Missed);
-        best = fromStart && gc != null ? SpeedrunSplits.Load(gc!.zoneName, n) : null;
+        best = fromStart && gc != null ? SpeedrunSplits.Load(gc.zoneName, n) : null;
     }
 
     protected override void Update()
@@ -99,20 +99,20 @@ public sealed class SpeedrunTimer : Behaviour
             switchCheck = SwitchCheckSeconds;
             ApplySwitch();
         }
-        int now = finished ? run[^1] : SpeedrunSplits.ToCentis(gc!.PlayTime);
+        int now = finished ? run[^1] : SpeedrunSplits.ToCentis(gc.PlayTime);
         if (!finished)
         {
             for (int i = 0; i < checkpoints.Length; i++)
             {
                 CheckHeadPlayer? cp = checkpoints[i];
-                if (run[i] != SpeedrunSplits.Missed || cp == null || !cp!.triggered) continue;
+                if (run[i] != SpeedrunSplits.Missed || cp == null || !cp.triggered) continue;
                 run[i] = now;
                 ShowSplit(i);
             }
             if (gc.isWin) Finish(now);
         }
         ShowTime(now);
-        if (splitLeft > 0f && !finished && (splitLeft -= Time.unscaledDeltaTime) <= 0f) splitRow?.SetActive(false);
+        if (splitLeft > 0f && !finished && (splitLeft -= Time.unscaledDeltaTime) <= 0f && splitRow != null) splitRow.SetActive(false);
     }
 
     void Finish(int final)
@@ -120,7 +120,7 @@ public sealed class SpeedrunTimer : Behaviour
         finished = true;
         run[^1] = Math.Max(final, 1);
         ShowSplit(run.Length - 1);
-        if (fromStart && gc != null) SpeedrunSplits.SaveIfBetter(gc!.zoneName, run);
+        if (fromStart && gc != null) SpeedrunSplits.SaveIfBetter(gc.zoneName, run);
     }
 
     void ShowTime(int centis)
@@ -144,8 +144,8 @@ public sealed class SpeedrunTimer : Behaviour
             : SpeedrunSplits.WriteDelta(buffer, at, bestAt);
         split.Show(buffer.AsSpan(0, Math.Min(n, split.Length)));
         split.SetColour(ColourOf(verdict));
-        if (splitName != null) splitName!.text = checkpointNames[index];
-        splitRow?.SetActive(true);
+        if (splitName != null) splitName.text = checkpointNames[index];
+        if (splitRow != null) splitRow.SetActive(true);
         splitLeft = DeltaShowSeconds;
     }
 
@@ -160,8 +160,8 @@ public sealed class SpeedrunTimer : Behaviour
     void ApplySwitch()
     {
         bool on = SwitchedOn;
-        if (on == shown && root != null && root!.activeSelf == on) return;
+        if (on == shown && root != null && root.activeSelf == on) return;
         shown = on;
-        root?.SetActive(on);
+        if (root != null) root.SetActive(on);
     }
 }

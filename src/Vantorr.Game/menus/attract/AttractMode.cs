@@ -47,8 +47,8 @@ public static class AttractMode
     /// <summary>The idle time before the demo: <see cref="IdleSeconds"/>, or the developers' variable when it holds a positive number.</summary>
     public static float IdleThreshold()
     {
-        string? v = System.Environment.GetEnvironmentVariable(IdleVariable);
-        if (v != null && float.TryParse(v.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s > 0f) return s;
+        string? v = DeploymentSetting.Read(IdleVariable);
+        if (v != null && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && float.IsFinite(s) && s > 0f) return s;
         return IdleSeconds;
     }
 

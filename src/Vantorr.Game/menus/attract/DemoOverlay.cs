@@ -25,7 +25,7 @@ public sealed class DemoOverlay : Behaviour
     {
         if (!AttractMode.IsRunning) return;
         Runtime? rt = Runtime.Current;
-        if (rt != null && rt!.input.deviceInputThisFrame)
+        if (rt != null && rt.input.deviceInputThisFrame)
         {
             AttractMode.End();
             return;
@@ -35,7 +35,7 @@ public sealed class DemoOverlay : Behaviour
         if ((blink += dt) >= BlinkSeconds)
         {
             blink = 0f;
-            if (hint != null) hint!.SetActive(!hint.activeSelf);
+            if (hint != null) hint.SetActive(!hint.activeSelf);
         }
 
         GameController? gc = GameController.instance;
@@ -48,8 +48,8 @@ public sealed class DemoOverlay : Behaviour
         }
         if (gc != null && endIn < 0f)
         {
-            if (gc!.isWin) endIn = WonBeatSeconds;
-            else if (gc.failedPanel != null && gc.failedPanel!.IsFailedShown) endIn = LostBeatSeconds;
+            if (gc.isWin) endIn = WonBeatSeconds;
+            else if (gc.failedPanel != null && gc.failedPanel.IsFailedShown) endIn = LostBeatSeconds;
         }
         if (endIn >= 0f && (endIn -= dt) <= 0f) AttractMode.End();
         else if (played >= demoSeconds) AttractMode.End();

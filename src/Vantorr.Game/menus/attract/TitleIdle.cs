@@ -26,7 +26,7 @@ public sealed class TitleIdle : Behaviour
         Runtime? rt = Runtime.Current;
         if (rt is null) return;
         InputState input = rt.input;
-        if (input.deviceInputThisFrame || input.keyEventsThisFrame > 0 || GameSession.isBoxOpen || (title != null && title!.IsCheckingConnectivity) || LaunchOptions.bot || AttractMode.IsRunning)
+        if (input.deviceInputThisFrame || input.keyEventsThisFrame > 0 || GameSession.isBoxOpen || (title != null && title.IsCheckingConnectivity) || LaunchOptions.bot || AttractMode.IsRunning)
         {
             idle = 0f;
             return;

@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -28,7 +27,7 @@ public sealed class SettingBox : BaseBox
     public static SettingBox Open()
     {
         if (shared == null) shared = BoxTemplates.Create<SettingBox>(TemplatePath);
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -41,8 +40,8 @@ public sealed class SettingBox : BaseBox
         Apply(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
         Apply(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
         SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
-        musicSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
-        soundSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
+        if (musicSlider != null) musicSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
+        if (soundSlider != null) soundSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
         SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
         SetSprite(timerImage, videoBtnSprites, SpeedrunTimer.SwitchedOn);
         ShowScale();
@@ -90,7 +89,7 @@ public sealed class SettingBox : BaseBox
 
     void ShowScale()
     {
-        if (scaleLabel != null) scaleLabel!.text = CurrentScale() + "X";
+        if (scaleLabel != null) scaleLabel.text = CurrentScale() + "X";
     }
 
     public void OnClickSound() => Flip(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false);

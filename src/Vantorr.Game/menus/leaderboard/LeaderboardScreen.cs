@@ -38,7 +38,7 @@ public sealed class LeaderboardScreen : BaseBox
     public static LeaderboardScreen Open()
     {
         if (shared == null) shared = BoxTemplates.Create<LeaderboardScreen>(TemplatePath);
-        if (shared!.gameObject.activeSelf) shared.Refresh();
+        if (shared.gameObject.activeSelf) shared.Refresh();
         else shared.gameObject.SetActive(true);
         return shared;
     }
@@ -124,6 +124,6 @@ public sealed class LeaderboardScreen : BaseBox
             }
         }
         if (achievementCount != null)
-            achievementCount!.text = count.ToString(CultureInfo.InvariantCulture) + " / " + achievementIds.Length.ToString(CultureInfo.InvariantCulture);
+            achievementCount.text = count.ToString(CultureInfo.InvariantCulture) + " / " + achievementIds.Length.ToString(CultureInfo.InvariantCulture);
     }
 }
