@@ -116,6 +116,8 @@ internal static class Program
                 // every zone run from here on is recorded, this first one included
                 recorder = new ReplayRecorder(runtime, new ReplayLibrary(dataDir));
                 recorder.Attach();
+                // a zone opened straight from the command line skips the loading screen, which starts this
+                if (options.zone > 0) CodeWarmup.Begin();
                 // --scene Loading --zone N: the loading screen leads into zone N, as the map's Play does
                 if (scene == SceneNames.Loading && options.zone > 0) LoadingController.destinationSceneName = ZoneScene(options.zone);
                 SceneManager.LoadSceneNow(scene);

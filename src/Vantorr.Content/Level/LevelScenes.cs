@@ -212,6 +212,8 @@ public static class LevelScenes
         BoxCollider2D wall = b.AddComponent<BoxCollider2D>();
         wall.size = new Vector2(0.5f, 20f);
         b.SetActive(active);
+        // the right wall first comes on in a stop zone's fight: its body is made with the zone
+        if (!active) b.Prewarm();
         return b.transform;
     }
 

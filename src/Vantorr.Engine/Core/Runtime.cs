@@ -94,6 +94,7 @@ public sealed partial class Runtime : IDisposable
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         long traceStarted = SceneManager.traceSteps && Time.frameCount == scenes.activatedAtFrame ? Stopwatch.GetTimestamp() : 0;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         Runtime? previous = Current;
         MakeCurrent();
         // a replay runs each frame on the time it was recorded with
@@ -105,9 +106,15 @@ public sealed partial class Runtime : IDisposable
         float scaled = unscaledDelta * Time.timeScale;
         Time.timeAsDouble += scaled;
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         MainThread.Drain();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(MainThread));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         input.BeginFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(InputState));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ui.ProcessInput();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(UISystem));
 
         fixedAccumulator += scaled;
         int steps = 0;
@@ -119,12 +126,20 @@ public sealed partial class Runtime : IDisposable
                 fixedAccumulator = 0;
                 break;
             }
+            if (AllocTrace.enabled) AllocTrace.Begin();
             FlushStarts();
+            if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
             Time.inFixedTimeStep = true;
             Time.deltaTime = step;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             fixedList.Run(this);
+            if (AllocTrace.enabled) AllocTrace.End("engine fixedList", typeof(Runtime));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             physics.Step(step);
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Physics2DWorld));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             routines.ResumeFixed();
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
             Time.fixedTimeAsDouble += step;
             Time.inFixedTimeStep = false;
             fixedAccumulator -= step;
@@ -133,24 +148,47 @@ public sealed partial class Runtime : IDisposable
         }
 
         Time.deltaTime = scaled;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         updateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine updateList", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         tweens.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(TweenEngine));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         animation.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AnimationSystem));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         audio.Update(unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AudioSystem));
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         lateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine lateList", typeof(Runtime));
         if (!headless) render.BuildDrawList();
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeEndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ProcessDestroys();
         if (traceStarted != 0)
             Debug.Log("Loading \"" + scenes.activeScene.name + "\": first frame (its Start calls) took "
                 + Stopwatch.GetElapsedTime(traceStarted).TotalMilliseconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         scenes.EndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(SceneLoader));
         if (previous is not null && previous != this) previous.MakeCurrent();
+        if (AllocTrace.enabled) AllocTrace.End("tick (outside brackets)", typeof(Runtime));
     }
 
     /// <summary>
@@ -183,6 +221,12 @@ public sealed partial class Runtime : IDisposable
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        BehaviourTypeInfo.WarmAll();
+        Debug.WarmConsole();
+        // a fight's deferred and delayed destroys (picked-up crates, spent effects) fit as they come
+        if (destroyQueue.Capacity < WarmDestroys) destroyQueue.Capacity = WarmDestroys;
+        if (destroyScratch.Capacity < WarmDestroys) destroyScratch.Capacity = WarmDestroys;
+        if (delayedDestroys.Capacity < WarmDestroys) delayedDestroys.Capacity = WarmDestroys;
         // the scene's behaviours start and register on its first frame
         int starting = pendingStarts.Count;
         // what each type overrides is worked out by reflection once per type: before play, not at its registration
@@ -198,6 +242,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     const int WarmTweens = 64;
+    const int WarmDestroys = 128;
 
     public void MakeCurrent()
     {
@@ -225,8 +270,10 @@ public sealed partial class Runtime : IDisposable
                 b.startQueued = false;
                 if (!b.running || b.started || b.destroyed) continue;
                 b.started = true;
+                if (AllocTrace.enabled) AllocTrace.Begin();
                 try { b.Start(); }
                 catch (Exception e) { ReportException(e, b); }
+                if (AllocTrace.enabled) AllocTrace.End("Start", b.GetType());
                 if (b.running && !b.destroyed) Register(b);
             }
         }
@@ -260,8 +307,10 @@ public sealed partial class Runtime : IDisposable
             b.startQueued = true;
             pendingStarts.Add(b);
         }
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnEnable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnEnable", b.GetType());
     }
 
     internal void DisableBehaviour(Behaviour b, bool stopRoutines)
@@ -270,16 +319,20 @@ public sealed partial class Runtime : IDisposable
         if (!b.running) return;
         b.running = false;
         Unregister(b);
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnDisable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnDisable", b.GetType());
     }
 
     void AwakeBehaviour(Behaviour b)
     {
         if (b.awoken) return;
         b.awoken = true;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.Awake(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("Awake", b.GetType());
     }
 
     // ---- object creation, activation and parenting ----
@@ -599,6 +652,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        AllocTrace.Flush();
         routines.StopAll();
         foreach (GameObject root in roots.ToArray()) DestroyNow(root);
         roots.Clear();

@@ -73,7 +73,8 @@ public partial class BotFighter
     const float ShellJumpRise = 1.9f;        // units a jump lifts it
 
     BaseEnemy? edgeOwner;
-    Collider2D[] edgeColliders = System.Array.Empty<Collider2D>();
+    // room for any hull's colliders, so meeting a new boss allocates nothing mid-fight
+    readonly System.Collections.Generic.List<Collider2D> edgeColliders = new(16);
 
     /// <summary>
     /// The egg bosses and the fortress are fought from stand-offs the spread shell never reaches
@@ -86,10 +87,10 @@ public partial class BotFighter
         if (!ReferenceEquals(edgeOwner, boss))
         {
             edgeOwner = boss;
-            edgeColliders = boss.GetComponents<Collider2D>();
+            boss.GetComponents(edgeColliders);
         }
         float edge = float.MaxValue, bottom = float.MaxValue;
-        for (int i = 0; i < edgeColliders.Length; i++)
+        for (int i = 0; i < edgeColliders.Count; i++)
         {
             Collider2D c = edgeColliders[i];
             if (c == null || c.isTrigger || !c.enabled) continue;

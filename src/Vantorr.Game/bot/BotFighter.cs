@@ -75,6 +75,8 @@ public partial class BotFighter : Behaviour
             return;
         }
         player ??= GetComponent<PlayerControl>();
+        // made here: the names' array would be a mid-fight allocation on the first step back
+        pitMask = LayerMask.GetMask("Ground", "HalfGround");
     }
 
     protected override void OnDisable() => ReleaseAll();
@@ -255,7 +257,6 @@ public partial class BotFighter : Behaviour
 
     bool PitBehind(Vector2 feet)
     {
-        if (pitMask == 0) pitMask = LayerMask.GetMask("Ground", "HalfGround");
         return !Physics2D.Raycast(new Vector2(feet.x - PitProbeBehind, feet.y + 0.2f), Vector2.down, PitProbeDepth, pitMask);
     }
 

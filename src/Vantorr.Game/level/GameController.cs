@@ -63,7 +63,7 @@ public sealed partial class GameController : Behaviour
     public bool isWin;
     public List<GameObject> listStopObject = new();
     public ObjectPooler? enemyPooler, bulletPooler, effectPooler;
-    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new();
+    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new(256);
     public event UpdatePrice? _updatePrice;
     public Image? _AmmoSprt;
     public Sprite[] _gunSpri = System.Array.Empty<Sprite>();
@@ -197,11 +197,24 @@ public sealed partial class GameController : Behaviour
         CollectCheckpoints();
         PlacePlayer();
 
+        ReserveLabelTexts();
         if (moneyLbl != null) moneyLbl.text = moneyText.For(GetCoins());
         if (HeartText != null) HeartText.text = heartText.For(GetHearts());
         playTime = 0f;
         CacheStars();
         StartCoroutine(OpeningFade());
+    }
+
+    const int ReservedCoinTexts = 1000;    // 10,000 coins of a zone's bursts
+    const int ReservedAmmoTexts = 1000;
+    const int ReservedGrenadeTexts = 100;
+
+    // the HUD counters move every coin and shot: their texts are made now, not one per change in a fight
+    void ReserveLabelTexts()
+    {
+        moneyText.Reserve(GetCoins(), ReservedCoinTexts, CoinValue);
+        ammoText.Reserve(0, ReservedAmmoTexts);
+        grenadeText.Reserve(0, ReservedGrenadeTexts);
     }
 
     IEnumerator BindShakeNextFrame()
