@@ -69,6 +69,27 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     public int ProxyCount => proxyCount;
 
+    /// <summary>
+    /// Grows every group's tree to hold <paramref name="perGroup"/> proxies, and the shared buffers to
+    /// match, so a layer first met in a fight (the dead, a burst of shots) allocates nothing then.
+    /// </summary>
+    internal void Reserve(int perGroup, float farAway)
+    {
+        var box = new AABB(new AVector2(farAway, farAway), new AVector2(farAway + 1f, farAway + 1f));
+        var made = new int[perGroup];
+        for (int g = 0; g < GroupCount; g++)
+        {
+            DynamicTree<int> tree = trees[g] ??= new DynamicTree<int>();
+            for (int i = 0; i < perGroup; i++) made[i] = tree.AddProxy(ref box);
+            for (int i = perGroup - 1; i >= 0; i--) tree.RemoveProxy(made[i]);
+        }
+        int proxies = perGroup * 4;
+        if (slots.Length < proxies) Array.Resize(ref slots, proxies);
+        if (freeIds.Length < proxies) Array.Resize(ref freeIds, proxies);
+        if (moveBuffer.Length < proxies) Array.Resize(ref moveBuffer, proxies);
+        if (pairKeys.Length < proxies * 4) Array.Resize(ref pairKeys, proxies * 4);
+    }
+
     // ---- proxies ----
 
     public int AddProxy(ref AABB aabb)

@@ -136,16 +136,19 @@ public sealed class Physics2DWorld
     // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
     const float WarmAt = -100_000f;
     const int WarmSide = 8;
+    const int WarmProxiesPerGroup = 128;
 
     /// <summary>
     /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
     /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
-    /// first big fight of the zone allocates nothing. Runs once per world.
+    /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
+    /// way. Runs once per world.
     /// </summary>
     internal void WarmOnce()
     {
         if (warmed || stepping) return;
         warmed = true;
+        broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
         var made = new Body[WarmSide * WarmSide];
         for (int i = 0; i < made.Length; i++)
         {
