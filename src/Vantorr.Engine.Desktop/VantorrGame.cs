@@ -295,7 +295,7 @@ internal sealed class VantorrGame : Game
             return; // the toggle is the window's; the game never sees these presses
         }
         KeyCode k = KeyMap.ToKeyCode(e.Key);
-        if (k != KeyCode.None) runtime.input.KeyDown(k);
+        if (k != KeyCode.None) runtime.input.DeviceKeyDown(k);
     }
 
     void OnKeyUp(object? sender, InputKeyEventArgs e)
@@ -317,10 +317,24 @@ internal sealed class VantorrGame : Game
         MouseState m = Mouse.GetState();
         if (IsActive)
         {
-            input.SetMousePosition(new EngineVector2(m.X * sx, pp.BackBufferHeight - m.Y * sy));
-            input.SetMouseButton(0, m.LeftButton == ButtonState.Pressed);
-            input.SetMouseButton(1, m.RightButton == ButtonState.Pressed);
-            input.SetMouseButton(2, m.MiddleButton == ButtonState.Pressed);
+            // The framework's state takes the position from the display's global pointer, which
+            // SDL caches and refreshes only on raw input events, and X withholds those while a
+            // button holds the pointer grabbed: a drag would report the press point until the
+            // release. The window's own pointer state follows its motion events, grab or not.
+            int x = m.X, y = m.Y;
+            bool left = m.LeftButton == ButtonState.Pressed, right = m.RightButton == ButtonState.Pressed, middle = m.MiddleButton == ButtonState.Pressed;
+            if (WindowPointer.TryRead(out int wx, out int wy, out uint buttons))
+            {
+                x = wx;
+                y = wy;
+                left = (buttons & WindowPointer.Left) != 0;
+                middle = (buttons & WindowPointer.Middle) != 0;
+                right = (buttons & WindowPointer.Right) != 0;
+            }
+            input.SetMousePosition(new EngineVector2(x * sx, pp.BackBufferHeight - y * sy));
+            input.SetMouseButton(0, left);
+            input.SetMouseButton(1, right);
+            input.SetMouseButton(2, middle);
             int scroll = m.ScrollWheelValue - lastScroll;
             if (scroll != 0) input.AddScroll(scroll / 120f);
         }

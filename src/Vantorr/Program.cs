@@ -135,12 +135,12 @@ internal static class Program
     {
         if (runtime.paused || Time.timeScale <= 0f || SceneManager.framesSinceLoad < 1) return false;
         GameController? zone = GameController.instance;
-        if (zone == null || !zone!.isActiveAndEnabled) return false;
+        if (zone == null || !zone.isActiveAndEnabled) return false;
         if (!zone.isPlaying || zone.isWin || zone.IsPaused) return false;
         Transform? player = zone.PlayerTransform;
         if (player == null) return false;
-        PlayerHealth? health = player!.GetComponent<PlayerHealth>();
-        return health == null || !health!.isDied;
+        PlayerHealth? health = player.GetComponent<PlayerHealth>();
+        return health == null || !health.isDied;
     }
 
     static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);

@@ -14,7 +14,9 @@ namespace Vantorr.Content.Audio;
 /// "EnemyDeath"; "Item" (pickup), "Coin", "Click"; announcer "GoVoice0", "GoVoice1", "ReadyVoice0",
 /// "ReadyVoice1" (0 the lower voice, 1 the higher, indexed by the stored voice choice);
 /// "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
-/// "Electric", "MissileLaunch".
+/// "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "SaucerZap", "WormBurst", "ToxicSpit",
+/// "Rotor" (loop), "BombWhistle"; the craft's "CraftShot", "CraftBoard", "CraftHum" (loop); the
+/// fortress's "FortressBeam".
 /// </summary>
 public static class GameSounds
 {
@@ -26,7 +28,7 @@ public static class GameSounds
         "Item", "Coin", "Click", "GoVoice0", "GoVoice1", "ReadyVoice0", "ReadyVoice1",
         "EnemyRifle", "EnemyCannon", "BossRoar", "BossAlarm", "Impact", "Melee", "CrateBreak",
         "Electric", "MissileLaunch", "MortarLaunch", "FlameJet", "SaucerZap", "WormBurst", "ToxicSpit",
-        "Rotor", "BombWhistle",
+        "Rotor", "BombWhistle", "CraftShot", "CraftBoard", "CraftHum", "FortressBeam",
     };
 
     static readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
@@ -175,8 +177,43 @@ public static class GameSounds
         "BombWhistle" => Mix(0.5f, 0,
             Wave(Waveform.Sine, 2300f, 750f, 1.0f, 0.2f, 1f, vibratoHz: 9f, vibratoSemitones: 0.25f, attack: 0.25f),
             Wave(Waveform.Triangle, 1150f, 375f, 1.0f, 0.2f, 0.25f, attack: 0.3f)),
+        // the craft's twin cannon: two quick bright pulses, lighter than the rifle
+        "CraftShot" => Mix(0.5f, 0,
+            Wave(Waveform.Square, 1500f, 600f, 0.035f, 0.03f, 0.6f, duty: 0.25f),
+            Delayed(Wave(Waveform.Square, 1400f, 560f, 0.03f, 0.03f, 0.45f, duty: 0.25f), 0.045f),
+            Noise(8000f, 3000f, 0.015f, 0.03f, 0.35f)),
+        // climbing in: the engine spools up under a rush of air
+        "CraftBoard" => Mix(0.6f, 0,
+            Wave(Waveform.Saw, 70f, 320f, 0.5f, 0.15f, 0.7f, lowPass: 500f, lowPassEnd: 2600f, attack: 0.05f),
+            Noise(900f, 4200f, 0.45f, 0.2f, 0.5f, lowPass: 1200f, lowPassEnd: 5000f, attack: 0.1f, seed: 71)),
+        "CraftHum" => CraftHum(),
+        // the fortress's beam: a charging whine that breaks into a buzzing lance
+        "FortressBeam" => Mix(0.6f, 4,
+            Wave(Waveform.Sine, 300f, 1900f, 0.35f, 0.02f, 0.5f, attack: 0.05f),
+            Delayed(Wave(Waveform.Saw, 110f, 95f, 0.5f, 0.25f, 0.8f, vibratoHz: 30f, vibratoSemitones: 1.5f, lowPass: 2200f, lowPassEnd: 900f), 0.33f),
+            Delayed(Noise(6000f, 2500f, 0.5f, 0.25f, 0.4f, lowPass: 5000f, lowPassEnd: 1500f, seed: 73), 0.33f)),
         _ => null,
     };
+
+    /// <summary>The craft's engine drone: whole cycles of every layer, so the loop has no seam.</summary>
+    static float[] CraftHum()
+    {
+        const float seconds = 0.5f; // 80 Hz and 160 Hz both fit whole cycles into it
+        int n = (int)(seconds * Synth.Rate);
+        // rendered twice over and the second half kept: by then the filter has settled, so the
+        // loop's end runs straight into its start
+        var twice = new float[n * 2];
+        Wave(Waveform.Saw, 80f, 80f, seconds * 2f, 0f, 0.8f, lowPass: 520f, lowPassEnd: 520f, attack: 0f).Render(twice, 0, Synth.Rate);
+        Wave(Waveform.Square, 160f, 160f, seconds * 2f, 0f, 0.18f, duty: 0.3f, attack: 0f).Render(twice, 0, Synth.Rate);
+        Synth.Normalize(twice, 0.35f);
+        // start the loop where the wave crosses zero, so a source starting it cold does not click
+        int best = n;
+        for (int i = n + 1; i < n * 2; i++)
+            if (MathF.Abs(twice[i]) + MathF.Abs(twice[i - 1]) < MathF.Abs(twice[best]) + MathF.Abs(twice[best - 1])) best = i;
+        var pcm = new float[n];
+        for (int i = 0; i < n; i++) pcm[i] = twice[n + (best - n + i) % n];
+        return pcm;
+    }
 
     /// <summary>Blade chops spaced evenly over the loop, so it repeats without a seam.</summary>
     static float[] Rotor()

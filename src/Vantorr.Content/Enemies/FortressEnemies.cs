@@ -61,7 +61,7 @@ public static class FortressEnemies
         f.dieSound = GameSounds.Get("BossRoar");
         f.appearSound = GameSounds.Get("BossAlarm");
         f.bombSound = GameSounds.Get("MortarLaunch");
-        f.beamSound = GameSounds.Get("Electric");
+        f.beamSound = GameSounds.Get("FortressBeam");
         f.tomahocSound = GameSounds.Get("MissileLaunch");
         f.ExplosionSound = GameSounds.Get("ExplosionLarge");
         f.miniExp = GameSounds.Get("ExplosionSmall");

@@ -19,8 +19,8 @@ public static class HazardContent
     public const string HostagePath = "Hazards/Hostage";
     public const string ItemFlash = "Hazards/ItemFlash";
     public const string ItemPrefix = TemplatePaths.ItemsFolder;
-    public const string BreakBoxEffect = "BreakBoxEffect";
-    public const string UnitExplosionName = "UnitExplosion";
+    public const string BreakBoxEffect = TemplatePaths.BreakBoxEffect;
+    public const string UnitExplosionName = TemplatePaths.UnitExplosion;
     public static readonly string[] PlankNames = { "BoxPlank0", "BoxPlank1", "BoxPlank2" };
 
     // layers of our own, beside the game's: who may touch what

@@ -166,7 +166,7 @@ public static class ZonePanels
         GameObject? cam = GameObject.FindWithTag(Camera.MainCameraTag);
         if (cam == null) return null;
         var go = new GameObject("GoText");
-        go.transform.SetParent(cam!.transform, false);
+        go.transform.SetParent(cam.transform, false);
         go.transform.localPosition = new Vector3(4.6f, 2.2f, 10f);
         go.transform.localScale = Vector3.zero;
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();

@@ -4,7 +4,7 @@ using Vantorr.Game;
 namespace Vantorr.Content;
 
 /// <summary>
-/// The leaderboard and achievements box (best time per zone, each achievement with its mark) and
+/// The leaderboard and achievements box (best time and best run splits per zone, each achievement with its mark) and
 /// the local service behind it, kept in the data folder beside the preferences.
 /// </summary>
 public static class LeaderboardContent
@@ -12,12 +12,12 @@ public static class LeaderboardContent
     /// <summary>Ids the reporters use (kills, category kills, deaths, broken boxes) and the titles shown for them.</summary>
     public static readonly (string id, string title)[] Achievements =
     {
-        ("kills_1", "FIRST BLOOD"), ("kills_50", "50 KILLS"), ("kills_100", "100 KILLS"),
-        ("kills_500", "500 KILLS"), ("kills_1000", "1000 KILLS"),
-        ("tanks_100", "100 TANKS"), ("humans_100", "100 SOLDIERS"), ("helicopters_100", "100 FLYERS"),
-        ("boxes_1", "FIRST CRATE"), ("boxes_50", "50 CRATES"), ("boxes_100", "100 CRATES"), ("boxes_500", "500 CRATES"),
-        ("deaths_10", "10 FALLS"), ("deaths_20", "20 FALLS"), ("deaths_50", "50 FALLS"),
-        ("deaths_100", "100 FALLS"), ("deaths_500", "500 FALLS"),
+        (AchievementIds.Kills1, "FIRST BLOOD"), (AchievementIds.Kills50, "50 KILLS"), (AchievementIds.Kills100, "100 KILLS"),
+        (AchievementIds.Kills500, "500 KILLS"), (AchievementIds.Kills1000, "1000 KILLS"),
+        (AchievementIds.Tanks100, "100 TANKS"), (AchievementIds.Humans100, "100 SOLDIERS"), (AchievementIds.Helicopters100, "100 FLYERS"),
+        (AchievementIds.Boxes1, "FIRST CRATE"), (AchievementIds.Boxes50, "50 CRATES"), (AchievementIds.Boxes100, "100 CRATES"), (AchievementIds.Boxes500, "500 CRATES"),
+        (AchievementIds.Deaths10, "10 FALLS"), (AchievementIds.Deaths20, "20 FALLS"), (AchievementIds.Deaths50, "50 FALLS"),
+        (AchievementIds.Deaths100, "100 FALLS"), (AchievementIds.Deaths500, "500 FALLS"),
     };
 
     static readonly string[] ZoneTitles = { "任务 1", "任务 2", "任务 3", "任务 4", "任务 5" };
@@ -28,51 +28,87 @@ public static class LeaderboardContent
         GameLeaderboards.Install(Application.persistentDataPath, MapData.ZoneNames);
     }
 
+    /// <summary>Split columns on the records screen: a zone's checkpoints (five at most), then its final time.</summary>
+    public const int SplitColumns = 6;
+    /// <summary>The free place at the right end of each zone row, for one small button.</summary>
+    public static readonly Vector2 RowSlotSize = new(84f, 18f);
+
+    const float PanelWidth = 600f, InsetWidth = 584f;
+    const float RowPitch = 22f;
+    const float SplitX = -124f, SplitPitch = 44f;
+
     public static GameObject LeaderboardBox()
     {
         RectTransform canvas = UiKit.Canvas("LeaderboardBox", 40);
         LeaderboardScreen screen = canvas.gameObject.AddComponent<LeaderboardScreen>();
         UiKit.Backdrop(canvas.transform, "Dim", 0.7f);
-        Image panel = UiKit.Panel(canvas.transform, "Panel", Vector2.zero, new Vector2(520f, 300f));
+        Image panel = UiKit.Panel(canvas.transform, "Panel", Vector2.zero, new Vector2(PanelWidth, 340f));
         screen.mainPanel = panel.transform;
         Transform p = panel.transform;
 
-        UiKit.Image(p, "Trophy", MapIcons.Trophy, new Vector2(-150f, 128f), new Vector2(24f, 24f));
-        UiKit.Label(p, "Title", "LEADERBOARD", new Vector2(0f, 128f), new Vector2(240f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
-        screen.playerLabel = UiKit.Label(p, "Player", "", new Vector2(0f, 110f), new Vector2(300f, 12f));
+        UiKit.Image(p, "Trophy", MapIcons.Trophy, new Vector2(-84f, 150f), new Vector2(24f, 24f));
+        UiKit.Label(p, "Title", "LEADERBOARD", new Vector2(0f, 150f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        screen.playerLabel = UiKit.Label(p, "Player", "", new Vector2(0f, 133f), new Vector2(300f, 12f));
 
-        Image times = UiKit.Inset(p, "Times", new Vector2(-158f, -4f), new Vector2(176f, 210f));
-        UiKit.Label(times.transform, "Heading", "BEST TIME", new Vector2(0f, 92f), new Vector2(160f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        screen.zoneNames = (string[])MapData.ZoneNames.Clone();
-        screen.zoneTimeLabels = new Text[ZoneTitles.Length];
-        for (int i = 0; i < ZoneTitles.Length; i++)
+        ZoneRows(p, screen);
+        AchievementGrid(p, screen);
+
+        UiKit.Button(p, "Close", "CLOSE", new Vector2(0f, -147f), new Vector2(90f, 22f), UiButtonStyle.Green).onClick.AddListener(screen.OnClickCloseButton);
+        return canvas.gameObject;
+    }
+
+    // one row per zone: its card and name, the best time, the best run's splits, and a free place at the right
+    static void ZoneRows(Transform panel, LeaderboardScreen screen)
+    {
+        Image times = UiKit.Inset(panel, "Times", new Vector2(0f, 60f), new Vector2(InsetWidth, 136f));
+        Transform t = times.transform;
+        const float headY = 54f;
+        UiKit.Label(t, "ZoneHeading", "ZONE", new Vector2(-240f, headY), new Vector2(60f, 12f), TextAnchor.MiddleLeft, 1, UiKit.GoldText);
+        UiKit.Label(t, "BestHeading", "BEST", new Vector2(-174f, headY), new Vector2(44f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        for (int c = 0; c < SplitColumns; c++)
         {
-            float y = 62f - i * 35f;
-            Image card = UiKit.Image(times.transform, "Zone" + (i + 1), ZoneCardArt.Card(i), new Vector2(-52f, y), new Vector2(48f, 28f));
-            card.preserveAspect = false;
-            UiKit.Label(times.transform, "Name" + (i + 1), ZoneTitles[i], new Vector2(20f, y + 6f), new Vector2(80f, 14f), TextAnchor.MiddleLeft);
-            screen.zoneTimeLabels[i] = UiKit.Label(times.transform, "Time" + (i + 1), LeaderboardScreen.NoTime, new Vector2(20f, y - 8f), new Vector2(80f, 12f), TextAnchor.MiddleLeft, 1, UiKit.GoldText);
+            string head = c == SplitColumns - 1 ? SpeedrunTimer.EndName : "CP " + (c + 1);
+            UiKit.Label(t, "SplitHeading" + c, head, new Vector2(SplitX + c * SplitPitch, headY), new Vector2(SplitPitch, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         }
 
-        Image list = UiKit.Inset(p, "Achievements", new Vector2(92f, -4f), new Vector2(300f, 210f));
-        UiKit.Label(list.transform, "Heading", "ACHIEVEMENTS", new Vector2(-30f, 92f), new Vector2(200f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        screen.achievementCount = UiKit.Label(list.transform, "Count", "0 / 0", new Vector2(110f, 92f), new Vector2(70f, 12f), TextAnchor.MiddleRight);
+        screen.zoneNames = (string[])MapData.ZoneNames.Clone();
+        int zones = ZoneTitles.Length;
+        screen.zoneTimeLabels = new Text[zones];
+        screen.splitColumns = SplitColumns;
+        screen.zoneSplitLabels = new Text[zones * SplitColumns];
+        screen.zoneRowSlots = new RectTransform[zones];
+        for (int i = 0; i < zones; i++)
+        {
+            float y = 34f - i * RowPitch;
+            Image card = UiKit.Image(t, "Zone" + (i + 1), ZoneCardArt.Card(i), new Vector2(-266f, y), new Vector2(30f, 18f));
+            card.preserveAspect = false;
+            UiKit.Label(t, "Name" + (i + 1), ZoneTitles[i], new Vector2(-222f, y), new Vector2(50f, 14f), TextAnchor.MiddleLeft);
+            screen.zoneTimeLabels[i] = UiKit.Label(t, "Time" + (i + 1), LeaderboardScreen.NoTime, new Vector2(-174f, y), new Vector2(44f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+            for (int c = 0; c < SplitColumns; c++)
+                screen.zoneSplitLabels[i * SplitColumns + c] = UiKit.Label(t, "Split" + (i + 1) + "_" + c, "--", new Vector2(SplitX + c * SplitPitch, y), new Vector2(SplitPitch, 12f), TextAnchor.MiddleCenter);
+            screen.zoneRowSlots[i] = UiKit.Node(t, "RowSlot" + (i + 1), new Vector2(InsetWidth / 2f - 8f - RowSlotSize.x / 2f, y), RowSlotSize);
+        }
+    }
+
+    static void AchievementGrid(Transform panel, LeaderboardScreen screen)
+    {
+        Image list = UiKit.Inset(panel, "Achievements", new Vector2(0f, -74f), new Vector2(InsetWidth, 104f));
+        UiKit.Label(list.transform, "Heading", "ACHIEVEMENTS", new Vector2(0f, 42f), new Vector2(200f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        screen.achievementCount = UiKit.Label(list.transform, "Count", "0 / 0", new Vector2(240f, 42f), new Vector2(70f, 12f), TextAnchor.MiddleRight);
         screen.achievementIds = new string[Achievements.Length];
         screen.achievementLabels = new Text[Achievements.Length];
         screen.achievementMarks = new Image[Achievements.Length];
-        int perColumn = (Achievements.Length + 1) / 2;
+        const int columns = 3;
+        int perColumn = (Achievements.Length + columns - 1) / columns;
         for (int i = 0; i < Achievements.Length; i++)
         {
             int col = i / perColumn, row = i % perColumn;
-            float x = -136f + col * 146f, y = 74f - row * 20f;
+            float x = -250f + col * 190f, y = 26f - row * 12f;
             screen.achievementIds[i] = Achievements[i].id;
-            screen.achievementMarks[i] = UiKit.Image(list.transform, "Mark" + i, UiKitArt.Star, new Vector2(x + 6f, y), new Vector2(UiKitArt.Star.rect.width, UiKitArt.Star.rect.height));
-            screen.achievementLabels[i] = UiKit.Label(list.transform, "Name" + i, Achievements[i].title, new Vector2(x + 76f, y), new Vector2(118f, 12f), TextAnchor.MiddleLeft);
+            screen.achievementMarks[i] = UiKit.Image(list.transform, "Mark" + i, UiKitArt.Star, new Vector2(x, y), new Vector2(UiKitArt.Star.rect.width, UiKitArt.Star.rect.height));
+            screen.achievementLabels[i] = UiKit.Label(list.transform, "Name" + i, Achievements[i].title, new Vector2(x + 70f, y), new Vector2(118f, 12f), TextAnchor.MiddleLeft);
         }
         screen.reachedMark = UiKitArt.Star;
         screen.lockedMark = MapIcons.Lock;
-
-        UiKit.Button(p, "Close", "CLOSE", new Vector2(0f, -130f), new Vector2(90f, 22f), UiButtonStyle.Green).onClick.AddListener(screen.OnClickCloseButton);
-        return canvas.gameObject;
     }
 }

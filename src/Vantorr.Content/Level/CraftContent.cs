@@ -30,13 +30,26 @@ public static class CraftContent
         dock.fromX = flight.from;
         dock.toX = flight.to;
         dock.landY = toTop;
-        dock.boardSound = GameSounds.Get("Item");
+        dock.boardSound = GameSounds.Get("CraftBoard");
         dock.landSound = GameSounds.Get("Impact");
         dock.crashSound = GameSounds.Get("ExplosionMedium");
         MainSpaceShip craft = Craft(go.transform, new Vector3(flight.from + dock.seatOffset.x, fromTop + dock.seatOffset.y, 0f));
         dock.craft = craft;
+        dock.hum = Hum(craft.gameObject);
         dock.burstEffect = Puff(go.transform);
         go.SetActive(true);
+    }
+
+    // the engine drones from lift-off to touch-down
+    static AudioSource Hum(GameObject craft)
+    {
+        AudioSource a = craft.AddComponent<AudioSource>();
+        a.clip = GameSounds.Get("CraftHum");
+        a.loop = true;
+        a.playOnAwake = false;
+        a.volume = 0.5f;
+        a.outputAudioMixerGroup = AudioMixer.main.soundGroup;
+        return a;
     }
 
     static void Pad(Transform parent, string name, float x, float top)
@@ -94,7 +107,7 @@ public static class CraftContent
         ship.gunTop = Point(go.transform, "GunTop", new Vector2(0.95f, -0.3f));
         ship.gunLow = Point(go.transform, "GunLow", new Vector2(0.85f, -0.38f));
         ship.bullet = Shot(go);
-        ship.shotSound = GameSounds.Get("BulletN");
+        ship.shotSound = GameSounds.Get("CraftShot");
         var flash = new GameObject("MuzzleFlash");
         flash.transform.SetParent(parent, false);
         SpriteRenderer fr = flash.AddComponent<SpriteRenderer>();

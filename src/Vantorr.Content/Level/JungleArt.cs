@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
@@ -24,7 +25,7 @@ public static class JungleArt
     public static Sprite Clouds => clouds ??= PixelArt.ToSprite("bg_jungle_clouds", CloudLayer(), 0.5f, 0f);
     public static Sprite Canopy => canopy ??= PixelArt.ToSprite("bg_jungle_canopy", CanopyLine(), 0.5f, 0f);
     public static Sprite Ferns => ferns ??= PixelArt.ToSprite("bg_jungle_ferns", FernLine(), 0.5f, 0f);
-    public static Sprite Dollar => dollar ??= PixelArt.ToSprite("Dollar", PixelArt.Finish(CoinPixels()), 0.5f, 0.5f);
+    public static Sprite Dollar => dollar ??= PixelArt.ToSprite(TemplatePaths.Dollar, PixelArt.Finish(CoinPixels()), 0.5f, 0.5f);
 
     // soil with a grass lip, light from the upper left
     static PixelBuffer Ground(int w, int h)

@@ -21,7 +21,7 @@ public static class LevelScenes
 
     public static void Register()
     {
-        Templates.Register(TemplatePaths.EffectsFolder + "Dollar", BuildDollar);
+        Templates.Register(TemplatePaths.EffectsFolder + TemplatePaths.Dollar, BuildDollar);
         HazardContent.Register();
         SceneManager.Register(MainGame, () => BuildZone("zone1"));
         ZoneThemes.Register(new DesertArt());
@@ -57,7 +57,7 @@ public static class LevelScenes
         ZoneScenery.Build(zone, camGo.transform);
         ZoneBuilder.Build(zone);
 
-        var audioGo = new GameObject("AudioManager");
+        var audioGo = new GameObject(AudioManager.ObjectName);
         AudioSource fx = audioGo.AddComponent<AudioSource>();
         fx.playOnAwake = false;
         fx.outputAudioMixerGroup = AudioMixer.main.soundGroup;
@@ -90,14 +90,24 @@ public static class LevelScenes
         HudAnchors hud = ZoneHud.Build(gc);
         ZonePanels.Build(gc);
         ZoneRewardsContent.Attach(gc, hud);
+        KeepTutorialUnderPause(gc, hud);
         ApplyDevPanel(gc);
+    }
+
+    // the first-play tutorial's hint and SKIP belong to play: under the pause dimming they cannot cover
+    // the pause, win or lose panel nor take the keys' focus from them (its hand rides on the controls)
+    static void KeepTutorialUnderPause(GameController gc, HudAnchors hud)
+    {
+        Transform? tutorial = hud.canvas.transform.Find("ControllerTutorial");
+        if (tutorial == null || gc.pauseBackground == null) return;
+        tutorial.SetSiblingIndex(gc.pauseBackground.transform.GetSiblingIndex());
     }
 
     // dev option VANTORR_SHOW_PANEL=win|lose: end the run that way after a few seconds, to look at the panels
     static void ApplyDevPanel(GameController gc)
     {
         const float DelaySeconds = 5f;
-        string? panel = System.Environment.GetEnvironmentVariable("VANTORR_SHOW_PANEL");
+        string? panel = DeploymentSetting.Read("VANTORR_SHOW_PANEL");
         if (panel != "win" && panel != "lose") return;
         // once the scene has woken, so the controller can run a routine
         MainThread.Post(() => gc.StartCoroutine(DevPanel(gc, panel == "win", DelaySeconds)));
@@ -117,7 +127,7 @@ public static class LevelScenes
     static bool ApplyDevStart(ZoneData zone, string zoneName)
     {
         const string Variable = "VANTORR_START_X";
-        string? value = System.Environment.GetEnvironmentVariable(Variable);
+        string? value = DeploymentSetting.Read(Variable);
         if (string.IsNullOrEmpty(value)) return false;
         if (!float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float x)
             || !float.IsFinite(x))
@@ -167,7 +177,7 @@ public static class LevelScenes
 
     static GameObject BuildDollar()
     {
-        var d = new GameObject("Dollar");
+        var d = new GameObject(TemplatePaths.Dollar);
         SpriteRenderer r = d.AddComponent<SpriteRenderer>();
         r.sprite = JungleArt.Dollar;
         r.sortingLayerName = "Effects";

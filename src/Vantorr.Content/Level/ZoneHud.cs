@@ -35,6 +35,7 @@ public static class ZoneHud
         gc.bloodyScreen.SetActive(false);
 
         BuildWeaponsAndHealth(root, gc);
+        SpeedrunHud.Build(root);
         BuildStars(root, gc);
         BuildBossBar(root);
         BuildWallet(root, gc);

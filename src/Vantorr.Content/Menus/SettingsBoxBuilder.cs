@@ -7,7 +7,7 @@ namespace Vantorr.Content;
 
 /// <summary>
 /// The settings box: the music and sound switches with their volume sliders, sponsor videos,
-/// full screen and window scale, and the way to the controls screen.
+/// full screen, the speedrun timer and window scale, and the way to the controls screen.
 /// </summary>
 public static class SettingsBoxBuilder
 {
@@ -19,29 +19,30 @@ public static class SettingsBoxBuilder
         RectTransform root = UiKit.Canvas("SettingBox", BoxTemplateBuilders.BoxOrder);
         SettingBox box = root.gameObject.AddComponent<SettingBox>();
         UiKit.Backdrop(root.transform, "BlackGround");
-        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(300f, 236f));
+        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(300f, 244f));
         box.mainPanel = panel.transform;
         Transform p = panel.transform;
-        UiKit.Label(p, "Title", "SETTINGS", new Vector2(0f, 94f), new Vector2(280f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(p, "Title", "SETTINGS", new Vector2(0f, 100f), new Vector2(280f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         box.musicBtnSprites = UiKitArt.SwitchSprites;
         box.soundBtnSprites = UiKitArt.SwitchSprites;
         box.videoBtnSprites = UiKitArt.SwitchSprites;
         var clicks = new List<Button>();
-        box.musicImage = Switch(p, "Music", "MUSIC", 62f, box.OnClickMusic, clicks);
-        box.musicSlider = Volume(p, "MusicVolume", 62f, box.OnMusicVolume);
-        box.soundImage = Switch(p, "Sound", "SOUND", 36f, box.OnClickSound, clicks);
-        box.soundSlider = Volume(p, "SoundVolume", 36f, box.OnSoundVolume);
-        box.videoImage = Switch(p, "Video", "SPONSOR VIDEOS", 10f, box.OnClickVideo, clicks);
-        box.fullScreenImage = Switch(p, "FullScreen", "FULL SCREEN", -16f, box.OnClickFullScreen, clicks);
-        UiKit.Label(p, "ScaleLabel", "WINDOW SCALE", new Vector2(LabelX, -42f), new Vector2(110f, 14f), TextAnchor.MiddleLeft);
-        Button scale = UiKit.Button(p, "ScaleButton", "2X", new Vector2(SwitchX, -42f), new Vector2(40f, 18f), UiButtonStyle.Steel);
+        box.musicImage = Switch(p, "Music", "MUSIC", 75f, box.OnClickMusic, clicks);
+        box.musicSlider = Volume(p, "MusicVolume", 75f, box.OnMusicVolume);
+        box.soundImage = Switch(p, "Sound", "SOUND", 49f, box.OnClickSound, clicks);
+        box.soundSlider = Volume(p, "SoundVolume", 49f, box.OnSoundVolume);
+        box.videoImage = Switch(p, "Video", "SPONSOR VIDEOS", 23f, box.OnClickVideo, clicks);
+        box.fullScreenImage = Switch(p, "FullScreen", "FULL SCREEN", -3f, box.OnClickFullScreen, clicks);
+        box.timerImage = Switch(p, "RunTimer", "SPEEDRUN TIMER", -29f, box.OnClickSpeedrunTimer, clicks);
+        UiKit.Label(p, "ScaleLabel", "WINDOW SCALE", new Vector2(LabelX, -55f), new Vector2(110f, 14f), TextAnchor.MiddleLeft);
+        Button scale = UiKit.Button(p, "ScaleButton", "2X", new Vector2(SwitchX, -55f), new Vector2(40f, 18f), UiButtonStyle.Steel);
         scale.onClick.AddListener(box.OnClickScale);
         box.scaleLabel = scale.GetComponentInChildren<Text>();
         clicks.Add(scale);
 
-        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -86f), new Vector2(90f, 22f), UiButtonStyle.Green);
+        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Green);
         controls.onClick.AddListener(box.OnClickControls);
-        Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -86f), new Vector2(80f, 22f), UiButtonStyle.Red);
+        Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -90f), new Vector2(80f, 22f), UiButtonStyle.Red);
         close.onClick.AddListener(box.OnClickCloseButton);
         clicks.Add(controls);
         clicks.Add(close);

@@ -120,7 +120,7 @@ public static class NewModeScene
         Button settings = Click(UiKit.IconButton(root, "SettingsButton", MapIcons.Gear, new Vector2(-22f, -22f), new Vector2(28f, 28f), UiButtonStyle.Steel, UiKit.TopRight));
         if (menu.pnlMainMenu != null)
         {
-            menu.pnlMainMenu!.btAddMoney = add;
+            menu.pnlMainMenu.btAddMoney = add;
             menu.pnlMainMenu.btSetting = settings;
         }
     }

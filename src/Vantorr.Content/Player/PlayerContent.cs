@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantorr.Content.Audio;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Game.Bot;
 
 namespace Vantorr.Content;
 
@@ -16,7 +17,7 @@ public static class PlayerContent
     public const string PlayerPath = TemplatePaths.NewPlayer;
     public const string BulletPrefix = TemplatePaths.BulletsFolder;
     public const string EffectPrefix = TemplatePaths.EffectsFolder;
-    public const string NormalExplosion = "NormalExplosion";
+    public const string NormalExplosion = TemplatePaths.NormalExplosion;
     public const string LaserHit = "LaserHit";
     public const string OrbHit = "OrbHit";
     public const string PlasmaHit = "PlasmaHit";
@@ -102,7 +103,7 @@ public static class PlayerContent
         feet.radius = 0.3f;               // soles 0.05 below the body's origin
         feet.sharedMaterial = boots;
 
-        var check = new GameObject("groundCheck");
+        var check = new GameObject(PlayerControl.GroundCheckName);
         check.transform.SetParent(go.transform, false);
         check.transform.localPosition = new Vector3(0f, -0.25f, 0f);
 

@@ -25,7 +25,8 @@ public static class ControlsContent
         dim.color = new Color(0.03f, 0.02f, 0.06f, 0.55f);
         dim.isModalDim = true;
         dim.raycastTarget = true;
-        Image bar = UiKit.Panel(editor.transform, "Bar", new Vector2(0f, -44f), new Vector2(420f, 76f), UiKit.Top);
+        // under the HUD strip, so the editor hides none of its counters behind a part of itself
+        Image bar = UiKit.Panel(editor.transform, "Bar", new Vector2(0f, -92f), new Vector2(420f, 76f), UiKit.Top);
         UiKit.Label(bar.transform, "Title", "CONTROL LAYOUT", new Vector2(0f, 24f), new Vector2(300f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(bar.transform, "Hint", "Tap a control, drag it in the lower half, size it here.", new Vector2(0f, 6f), new Vector2(400f, 10f));
 
@@ -65,7 +66,7 @@ public static class ControlsContent
         // the pause panel's way in
         if (gc.pausePanel != null)
         {
-            Button open = UiKit.IconButton(gc.pausePanel!.transform, "Controls", MapIcons.Gear, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
+            Button open = UiKit.IconButton(gc.pausePanel.transform, "Controls", MapIcons.Gear, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
             open.onClick.AddListener(config.Open);
         }
         return config;
@@ -114,9 +115,9 @@ public static class ControlsContent
         Sprite handSprite = UiKitArt.Hand;
         Image hand = UiKit.Image(holder.transform, "Hand", handSprite, Vector2.zero, new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
         var anim = new AnimatorController("TutorialHand");
-        anim.AddState("HandSwipe", new AnimationClip("HandSwipe", loop: true).Rotation("", (0f, -20f), (0.6f, 20f), (1.2f, -20f)));
-        anim.AddState("Hold", new AnimationClip("Hold", loop: true).Scale("", (0f, Vector2.one), (0.5f, new Vector2(0.8f, 0.8f)), (1f, new Vector2(0.8f, 0.8f))));
-        anim.AddState("HandPointTutorial", new AnimationClip("HandPointTutorial", loop: true).Scale("", (0f, Vector2.one), (0.3f, new Vector2(0.85f, 0.85f)), (0.6f, Vector2.one)));
+        anim.AddState(ControllerTutorial.HandSwipe, new AnimationClip(ControllerTutorial.HandSwipe, loop: true).Rotation("", (0f, -20f), (0.6f, 20f), (1.2f, -20f)));
+        anim.AddState(ControllerTutorial.HandHold, new AnimationClip(ControllerTutorial.HandHold, loop: true).Scale("", (0f, Vector2.one), (0.5f, new Vector2(0.8f, 0.8f)), (1f, new Vector2(0.8f, 0.8f))));
+        anim.AddState(ControllerTutorial.HandPoint, new AnimationClip(ControllerTutorial.HandPoint, loop: true).Scale("", (0f, Vector2.one), (0.3f, new Vector2(0.85f, 0.85f)), (0.6f, Vector2.one)));
         tut.handAnimator = hand.gameObject.AddComponent<Animator>();
         tut.handAnimator.runtimeAnimatorController = anim;
         tut.hand = hand.rectTransform;

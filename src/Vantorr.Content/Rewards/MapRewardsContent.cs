@@ -17,6 +17,7 @@ public static class MapRewardsContent
         GiftContent.BuildBadge(root);
         GiftContent.BuildGift(root, menu);
         PromoContent.Build(root);
+        SocialContent.Build(root, menu);
         // the daily board last: it opens over everything else on the map; the rating waits for a start without it
         DailyRewardController daily = DailyBoardContent.Build(root, menu);
         RatingContent.Build(root, menu, daily.Board!);
@@ -24,7 +25,7 @@ public static class MapRewardsContent
 
     static GameObject AudioManagerObject()
     {
-        var go = new GameObject("AudioManager");
+        var go = new GameObject(AudioManager.ObjectName);
         AudioSource fx = go.AddComponent<AudioSource>();
         fx.playOnAwake = false;
         fx.outputAudioMixerGroup = AudioMixer.main.soundGroup;

@@ -12,14 +12,14 @@ public static class ZoneRewardsContent
         ControllerTutorial? tutorial = ControlsContent.BuildTutorial(gc, hud);
         LosePanel? lose = gc.failedPanel;
         Button? invite = null;
-        Transform? cont = lose != null ? lose!.continueGroup?.transform : null;
+        Transform? cont = lose != null ? lose.continueGroup?.transform : null;
         if (cont != null)
         {
             // NO THANKS shares its row with the invite continue
-            Transform? skip = cont!.Find("NoThanks");
+            Transform? skip = cont.Find("NoThanks");
             if (skip != null)
             {
-                RectTransform r = skip!.GetComponent<RectTransform>()!;
+                RectTransform r = skip.GetComponent<RectTransform>()!;
                 r.anchoredPosition = new Vector2(-62f, r.anchoredPosition.y);
             }
             invite = UiKit.Button(cont, "AskFriends", "ASK FRIENDS", new Vector2(62f, -56f), new Vector2(110f, 20f), UiButtonStyle.Steel);

@@ -172,7 +172,7 @@ public static class ShopScenes
         ShopTabChoose chooser = shopGo.AddComponent<ShopTabChoose>();
         chooser.toggle = new[] { t0, t1, t2 };
         view.characterView.tabToggle = t0;
-        int first = Math.Clamp(EnvInt("VANTORR_SHOP_TAB", FirstVisitTab), 0, 2);
+        int first = Math.Clamp(DeploymentSetting.ReadInt("VANTORR_SHOP_TAB", FirstVisitTab), 0, 2);
         Toggle[] all = chooser.toggle;
         for (int i = 0; i < all.Length; i++)
         {
@@ -184,7 +184,7 @@ public static class ShopScenes
         gunsPage.SetActive(first == 1);
         coinsPage.SetActive(first == 2);
 
-        if (Environment.GetEnvironmentVariable("VANTORR_SHOP_TUTORIAL") != "0")
+        if (DeploymentSetting.Read("VANTORR_SHOP_TUTORIAL") != "0")
             view.tutorialShop = BuildTutorial(canvas, upgrade, buyObject.transform, back, bar.transform);
 
         ShopBot bot = shopGo.AddComponent<ShopBot>();
@@ -193,13 +193,13 @@ public static class ShopScenes
         bot.model = model;
         bot.characterTab = t0;
 
-        if (Environment.GetEnvironmentVariable("VANTORR_SHOW_TRY") == "1")
+        if (DeploymentSetting.Read("VANTORR_SHOW_TRY") == "1")
         {
             // after the scene wakes, so the panel's own start-up (which hides it) has run
             MainThread.Post(() =>
             {
                 TryCharacter tc = TryCharacter.Ensure();
-                tc.Panel?.SetActive(true);
+                if (tc.Panel != null) tc.Panel.SetActive(true);
                 tc.ShowTrialCharacter(roster.skinList[roster.skinList.Count - 1]);
             });
         }
@@ -348,7 +348,10 @@ public static class ShopScenes
     {
         RectTransform root = UiKit.Fill(canvas.transform, "ShopTutorial");
         Image bg = UiKit.Backdrop(root.transform, "Bg", 0.7f);
-        RectTransform hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, new Vector2(UiKitArt.Hand.rect.width * 2f, UiKitArt.Hand.rect.height * 2f)).rectTransform;
+        // the tutorial puts this node on the button's middle; the picture below and right of it, so the
+        // finger touches the button's lower rim and leaves its words readable
+        RectTransform hand = UiKit.Node(root.transform, "Hand", Vector2.zero, new Vector2(1f, 1f));
+        UiKit.Image(hand.transform, "Picture", UiKitArt.Hand, new Vector2(9f, -13f), new Vector2(UiKitArt.Hand.rect.width * 2f, UiKitArt.Hand.rect.height * 2f));
         RectTransform one = UiKit.Node(root.transform, "HandOne", Vector2.zero, new Vector2(1f, 1f));
         RectTransform two = UiKit.Node(root.transform, "HandTwo", Vector2.zero, new Vector2(1f, 1f));
         UiKit.Label(bg.transform, "Tip", "Upgrade your gun, then head back to battle!", new Vector2(0f, -150f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
@@ -496,7 +499,7 @@ public static class ShopScenes
         SpriteRenderer? stage = hero.transform.Find("Stage")?.GetComponent<SpriteRenderer>();
         if (stage != null)
         {
-            stage!.sortingLayerName = TopLayer;
+            stage.sortingLayerName = TopLayer;
             stage.sortingOrder = TopOrder + 1;
         }
         var card = new GameObject("WindowCard");
@@ -533,7 +536,4 @@ public static class ShopScenes
         "...LLLL...",
         "....LL....",
     }, new System.Collections.Generic.Dictionary<char, uint> { ['L'] = Palette.Sky, ['I'] = Palette.Ice })));
-
-    static int EnvInt(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : fallback;
 }

@@ -1,3 +1,4 @@
+using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -51,8 +52,8 @@ public static class ZoneBuilder
         {
             ObstacleData o = zone.obstacles[i];
             GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
-            Obstacle? ob = box != null ? box!.GetComponent<Obstacle>() : null;
-            if (ob != null && o.hp > 0) ob!.Hp = o.hp;
+            Obstacle? ob = box != null ? box.GetComponent<Obstacle>() : null;
+            if (ob != null && o.hp > 0) ob.Hp = o.hp;
         }
         for (int i = 0; i < zone.traps.Count; i++)
             Place(root.transform, zone.traps[i].kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
@@ -60,8 +61,8 @@ public static class ZoneBuilder
         {
             HostageData h = zone.hostages[i];
             GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
-            Victim? v = hostage != null ? hostage!.GetComponent<Victim>() : null;
-            if (v != null) v!.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+            Victim? v = hostage != null ? hostage.GetComponent<Victim>() : null;
+            if (v != null) v.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
         }
         for (int i = 0; i < zone.items.Count; i++)
             Place(root.transform, HazardContent.ItemPrefix + zone.items[i].item, zone, zone.items[i].x, zone.items[i].height, zone.file);
@@ -115,7 +116,7 @@ public static class ZoneBuilder
         HazardContent.DefineCollisions();
         float lowest = float.MaxValue;
         foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
-        var pit = new GameObject("DeadTrigger") { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
         pit.transform.SetParent(parent, false);
         pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
         BoxCollider2D box = pit.AddComponent<BoxCollider2D>();

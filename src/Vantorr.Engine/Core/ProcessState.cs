@@ -5,7 +5,7 @@ namespace Vantorr.Engine;
 
 /// <summary>
 /// The one reset point of process-wide state. Making a <see cref="Runtime"/> puts every registry
-/// (templates, scenes, layer names, the collision matrix, sorting layers, the listener) back to its
+/// (templates, scenes, layer names, the collision matrix and gravity, sorting layers, the listener) back to its
 /// start-up value, then runs the resets the game added for its own shared state (the session, the
 /// dialog stack, the achievements service…), so a new runtime starts as a fresh process would.
 /// </summary>
@@ -30,6 +30,7 @@ public static class ProcessState
         SceneManager.ClearRegistrations();
         LayerMask.ResetLayerNames();
         Physics2D.ResetLayerCollisionMatrix();
+        Physics2D.gravity = Physics2D.DefaultGravity;
         SortingLayers.Reset();
         AudioListener.Reset();
         Action[] game;

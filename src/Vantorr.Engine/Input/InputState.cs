@@ -68,6 +68,14 @@ public sealed class InputState
     public long keyEventsThisFrame { get; private set; }
 
     /// <summary>
+    /// A person used a device this frame: a key from the window (<see cref="DeviceKeyDown"/>), a
+    /// mouse move or button, a pad button or a pushed stick, a new touch. Keys the autopilot or a
+    /// test injects through <see cref="KeyDown"/> do not count, so a demo can tell the two apart.
+    /// </summary>
+    public bool deviceInputThisFrame { get; private set; }
+    bool deviceKeyPending;
+
+    /// <summary>
     /// Set while a controls screen waits for a key or pad button: the next press goes to it alone
     /// (nothing else sees that press), then both captures clear.
     /// </summary>
@@ -78,6 +86,13 @@ public sealed class InputState
 
     public void KeyDown(KeyCode key) => events.Add(new KeyEvent(key, true));
     public void KeyUp(KeyCode key) => events.Add(new KeyEvent(key, false));
+
+    /// <summary>A key pressed on the real keyboard (the window host): as <see cref="KeyDown"/>, and it counts as a person's input.</summary>
+    public void DeviceKeyDown(KeyCode key)
+    {
+        deviceKeyPending = true;
+        KeyDown(key);
+    }
 
     /// <summary>Holds or releases a key as of the next frame (for injection).</summary>
     public void SetKey(KeyCode key, bool isDown)
@@ -237,6 +252,13 @@ public sealed class InputState
         }
 
         BuildTouches();
+
+        bool person = deviceKeyPending || mouseDelta != Vector2.zero || leftStick.sqrMagnitude > 0.25f || rightStick.sqrMagnitude > 0.25f;
+        for (int i = 0; i < 3 && !person; i++) person = mouseDown[i];
+        for (int i = 0; i < PadCount && !person; i++) person = padDown[i];
+        for (int i = 0; i < frameTouches.Count && !person; i++) person = frameTouches[i].phase == TouchPhase.Began;
+        deviceInputThisFrame = person;
+        deviceKeyPending = false;
     }
 
     void BuildTouches()

@@ -14,14 +14,46 @@ public static class PlayerPrefs
 {
     static readonly object swapGate = new();
     static PreferenceStore store = new(Warn);
+    // the player's own store while a throw-away copy stands in for it
+    static PreferenceStore? kept;
 
     public static PreferenceStore Store => store;
+
+    /// <summary>True while a throw-away copy stands in for the store (see <see cref="BeginThrowaway"/>).</summary>
+    public static bool IsThrowaway => kept != null;
+
+    /// <summary>
+    /// From now on every read and write goes to an in-memory copy of the current values, so a
+    /// demo can play on the player's progress without changing it; <see cref="EndThrowaway"/>
+    /// drops the copy and puts the store back as it was. A second call while one stands in does nothing.
+    /// </summary>
+    public static void BeginThrowaway()
+    {
+        lock (swapGate)
+        {
+            if (kept != null) return;
+            kept = store;
+            store = kept.InMemoryCopy();
+        }
+    }
+
+    /// <summary>Drops the throw-away copy and everything written to it; the player's store is current again.</summary>
+    public static void EndThrowaway()
+    {
+        lock (swapGate)
+        {
+            if (kept == null) return;
+            store = kept;
+            kept = null;
+        }
+    }
 
     /// <summary>Closes the current store and opens the one in <paramref name="dataDir"/> (see <see cref="PreferenceStore.Open"/>).</summary>
     public static void Open(string dataDir)
     {
         lock (swapGate)
         {
+            DropThrowaway();
             store.Close();
             store = PreferenceStore.Open(dataDir, Warn, PlayerNotices.Post);
         }
@@ -31,7 +63,11 @@ public static class PlayerPrefs
     public static void Close()
     {
         lock (swapGate)
+        {
+            // quitting during a demo still closes (and flushes) the player's own store
+            DropThrowaway();
             store.Close();
+        }
     }
 
     /// <summary>Closes the current store and starts a fresh, empty in-memory one.</summary>
@@ -39,9 +75,17 @@ public static class PlayerPrefs
     {
         lock (swapGate)
         {
+            DropThrowaway();
             store.Close();
             store = new PreferenceStore(Warn);
         }
+    }
+
+    static void DropThrowaway()
+    {
+        if (kept == null) return;
+        store = kept;
+        kept = null;
     }
 
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
@@ -54,7 +98,8 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void DeleteAll() => store.DeleteAll();
     public static void Save() => store.Save();
-    public static bool Flush() => store.Flush();
+    /// <summary>Writes the player's store now (during a demo, the store as it was before the demo).</summary>
+    public static bool Flush() => (kept ?? store).Flush();
     public static Dictionary<string, PrefValue> Snapshot() => store.Snapshot();
     public static string DumpJson() => store.DumpJson();
 

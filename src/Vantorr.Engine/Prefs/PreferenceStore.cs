@@ -448,6 +448,15 @@ public sealed class PreferenceStore : IDisposable
 
     public void Dispose() => Close();
 
+    /// <summary>An in-memory store holding a copy of every key and value; it never reads or writes a file.</summary>
+    public PreferenceStore InMemoryCopy()
+    {
+        var copy = new PreferenceStore(log);
+        lock (gate)
+            foreach (KeyValuePair<string, PrefValue> kv in values) copy.values[kv.Key] = kv.Value;
+        return copy;
+    }
+
     /// <summary>A copy of every key and value.</summary>
     public Dictionary<string, PrefValue> Snapshot()
     {

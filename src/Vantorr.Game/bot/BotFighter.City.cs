@@ -1,6 +1,6 @@
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The ruined city's part of the fighting half. Flying worms drift down at the chest: the soldier

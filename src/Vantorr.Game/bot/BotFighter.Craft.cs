@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The autopilot at the craft's stick: it lines its guns up with the nearest enemy ahead (a

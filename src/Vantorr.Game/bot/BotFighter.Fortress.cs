@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The autopilot against the flying fortress: it fights level from a stand-off in front of the

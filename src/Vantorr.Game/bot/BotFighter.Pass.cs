@@ -1,6 +1,6 @@
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The mountain pass's part of the fighting half: helicopters are fought from below, keeping pace

@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The fighting half of the --bot autopilot. Each frame it looks around (<see cref="BotSenses"/>)

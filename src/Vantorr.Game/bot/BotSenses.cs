@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// What the autopilot sees around the soldier each frame: the live enemies in front, behind and

@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>Reads the autopilot's circle-query buffers: which hit is a live enemy's solid body.</summary>
 internal static class EnemyHits

@@ -1,7 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// What the autopilot looks for in the mountain pass: the nearest helicopter in view and the egg

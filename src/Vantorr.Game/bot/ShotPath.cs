@@ -1,4 +1,4 @@
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>How an enemy shot meets the soldier: whether it hits, in how many seconds, and whether it flies over a crouch or level.</summary>
 public readonly struct ShotPath

@@ -1,6 +1,6 @@
 using Vantorr.Engine;
 
-namespace Vantorr.Game;
+namespace Vantorr.Game.Bot;
 
 /// <summary>
 /// The --bot autopilot for zones: holds right, jumps gaps and steps it sees coming, and keeps the

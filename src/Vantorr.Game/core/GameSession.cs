@@ -42,7 +42,7 @@ public static class GameSession
     {
         // an engine object compares equal to null once destroyed; ?. would not see that
         if (animator == null) return 0f;
-        AnimatorController? controller = animator!.runtimeAnimatorController;
+        AnimatorController? controller = animator.runtimeAnimatorController;
         return controller is null ? 0f : controller.ClipLength(clipName);
     }
 

@@ -16,4 +16,6 @@ public static class SettingsKeys
     public const string StartTutorialDone = "StartTutorialDone";
     /// <summary>Rewarded videos offered (1, the default) or switched off (0) in the settings.</summary>
     public const string VideoAds = "VIDEO_ADS";
+    /// <summary>1 shows the speedrun timer in a zone; missing or 0, it stays hidden (splits are kept either way).</summary>
+    public const string SpeedrunTimer = "SPEEDRUN_TIMER";
 }

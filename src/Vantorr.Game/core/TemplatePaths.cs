@@ -11,6 +11,14 @@ public static class TemplatePaths
     public const string BulletsFolder = "Bullets/";
     /// <summary>Effect templates, copied by the zone's effect pool.</summary>
     public const string EffectsFolder = "Effects/";
+    /// <summary>The machines' wreck burst: an effect template and the name the effect pool serves it by.</summary>
+    public const string UnitExplosion = "UnitExplosion";
+    /// <summary>The coin an enemy drops: an effect template and the name the effect pool serves it by.</summary>
+    public const string Dollar = "Dollar";
+    /// <summary>A player bullet's burst where it hits.</summary>
+    public const string NormalExplosion = "NormalExplosion";
+    /// <summary>The splinters of a broken crate.</summary>
+    public const string BreakBoxEffect = "BreakBoxEffect";
     /// <summary>Enemy templates: "Enemies/" + the name a spawn trigger asks for.</summary>
     public const string EnemiesFolder = "Enemies/";
     /// <summary>Pickup templates.</summary>

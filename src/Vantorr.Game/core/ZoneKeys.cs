@@ -16,6 +16,7 @@ public static class ZoneKeys
     const string ZoneNamePrefix = "zone";
     const string TargetPrefix = "ProcessBar";
     const string FreeCharacterPrefix = "Freecharacter";
+    const string BestSplitsPrefix = "SPEEDRUN_SPLITS";
 
     /// <summary>"zone" + n: a zone's name, and the key that is 1 once the zone is open (n ≥ 2) or won.</summary>
     public static string ZoneName(int zoneNumber) => ZoneNamePrefix + Number(zoneNumber);
@@ -39,6 +40,9 @@ public static class ZoneKeys
 
     /// <summary>Present once progress-bar target <paramref name="target"/> of the zone has been claimed.</summary>
     public static string TargetKey(int mapIndex, int target) => TargetPrefix + Number(mapIndex) + "_" + Number(target);
+
+    /// <summary>The splits of the zone's fastest won run, as <see cref="SpeedrunSplits"/> writes them: "SPEEDRUN_SPLITS_" + the zone name.</summary>
+    public static string BestSplitsKey(string? zoneName) => BestSplitsPrefix + "_" + (zoneName ?? "").ToLowerInvariant();
 
     public static string FreeCharacterKey(int number) => FreeCharacterPrefix + Number(number);
 

@@ -56,7 +56,7 @@ public sealed class CharacterView : Behaviour
     IEnumerator HideSoon()
     {
         yield return hideWait;
-        if (tabToggle == null || !tabToggle!.isOn) gameObject.SetActive(false);
+        if (tabToggle == null || !tabToggle.isOn) gameObject.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -121,7 +121,7 @@ public sealed class CharacterView : Behaviour
         pendingSnap = -1;
         yield return null;
         if (snap == null) yield break;
-        int n = snap!.pageCount;
+        int n = snap.pageCount;
         if (n == 0) yield break;
         page = Math.Clamp(page, 0, n - 1);
         snap.GoToPage(page, instant: true);
@@ -138,15 +138,15 @@ public sealed class CharacterView : Behaviour
     {
         current = record;
         for (int i = 0; i < items.Count; i++) items[i].SetHighlighted(ReferenceEquals(items[i].skindata, record));
-        Mark?.SetActive(record.HasMark);
+        if (Mark != null) Mark.SetActive(record.HasMark);
         if (MarkText != null) MarkText.text = record.MarkText;
         if (nameText != null) nameText.text = record.SkinName;
         bool owned = IsOwned(record);
         // an owned character is never sold twice
-        coinBuyButton?.gameObject.SetActive(record.IsCoinPurchaseOffered && !owned);
+        if (coinBuyButton != null) coinBuyButton.gameObject.SetActive(record.IsCoinPurchaseOffered && !owned);
         if (coinText != null) coinText.text = record.coinPrice.ToString(CultureInfo.InvariantCulture);
         if (decriptionText != null) decriptionText.text = record.Decription;
-        shieldIcon?.SetActive(record.shieldAmount > 0);
+        if (shieldIcon != null) shieldIcon.SetActive(record.shieldAmount > 0);
         if (shieldText != null) shieldText.text = ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
@@ -174,7 +174,11 @@ public sealed class CharacterView : Behaviour
     {
         PanelState = state;
         if (panelsTranform.Length < state + 1) return;
-        for (int i = 0; i < panelsTranform.Length; i++) panelsTranform[i]?.SetActive(i == state);
+        for (int i = 0; i < panelsTranform.Length; i++)
+        {
+            GameObject? panel = panelsTranform[i];
+            if (panel != null) panel.SetActive(i == state);
+        }
     }
 
     public void OnClickSelectButton()

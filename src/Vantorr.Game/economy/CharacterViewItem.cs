@@ -86,7 +86,7 @@ public sealed class CharacterViewItem : StripItem
         {
             yield return previewStep;
             if (selected) PreviewAnimations.Play(graphic, preview.Next());
-            else if (graphic!.skeletonData != null && graphic.AnimationName != PreviewAnimations.StandIdle) PreviewAnimations.Play(graphic, PreviewAnimations.StandIdle);
+            else if (graphic.skeletonData != null && graphic.AnimationName != PreviewAnimations.StandIdle) PreviewAnimations.Play(graphic, PreviewAnimations.StandIdle);
         }
     }
 }

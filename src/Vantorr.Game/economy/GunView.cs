@@ -39,7 +39,7 @@ public sealed class GunView : Behaviour
         for (int i = 0; i < catalogue.gunList.Count; i++)
         {
             GunItem? item = AddItem(catalogue.gunList[i]);
-            if (item != null) item!.SelectItemAction = ShowGun;
+            if (item != null) item.SelectItemAction = ShowGun;
         }
         AddItem(null);
         if (catalogue.gunList.Count > 0) ShowGun(catalogue.gunList[0]);
@@ -60,20 +60,20 @@ public sealed class GunView : Behaviour
     {
         current = gun;
         for (int i = 0; i < items.Count; i++) items[i].SetHighlighted(ReferenceEquals(items[i].gun, gun));
-        if (nameText != null) nameText!.text = gun.bulletName;
-        if (specialText != null) specialText!.text = gun.special;
-        if (largeIcon != null) largeIcon!.sprite = gun.previewIcon;
+        if (nameText != null) nameText.text = gun.bulletName;
+        if (specialText != null) specialText.text = gun.special;
+        if (largeIcon != null) largeIcon.sprite = gun.previewIcon;
         GunLevel data = gun.GetLevelData();
-        if (capText != null) capText!.text = data.CapText;
-        if (rangeText != null) rangeText!.text = data.RangeText;
-        if (priceText != null) priceText!.text = data.money.ToString(CultureInfo.InvariantCulture);
+        if (capText != null) capText.text = data.CapText;
+        if (rangeText != null) rangeText.text = data.RangeText;
+        if (priceText != null) priceText.text = data.money.ToString(CultureInfo.InvariantCulture);
         int level = gun.GetLevel();
         for (int i = 0; i < levels.Length; i++)
             if (levels[i] != null) levels[i].sprite = i < level ? onSprite : offSprite;
         bool canUpgrade = level < levels.Length;
-        buyObject?.SetActive(canUpgrade);
-        maxObject?.SetActive(!canUpgrade);
-        if (specialText != null) specialText!.color = canUpgrade ? SpecialLocked : Color.white;
+        if (buyObject != null) buyObject.SetActive(canUpgrade);
+        if (maxObject != null) maxObject.SetActive(!canUpgrade);
+        if (specialText != null) specialText.color = canUpgrade ? SpecialLocked : Color.white;
     }
 
     public void OnClickUpgradeButton()
@@ -89,8 +89,8 @@ public sealed class GunView : Behaviour
         }
         gun.Upgrade();
         PlayerPrefs.Save();
-        buyParticle?.Play();
-        buyBurst?.Play();
+        if (buyParticle != null) buyParticle.Play();
+        if (buyBurst != null) buyBurst.Play();
         ShowGun(gun);
         refreshMoneyAction?.Invoke();
     }

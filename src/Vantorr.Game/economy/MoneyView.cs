@@ -20,7 +20,7 @@ public sealed class MoneyView : Behaviour
 
     public void Build(MoneyDatabase coins)
     {
-        if (freeCoinText != null) freeCoinText!.text = coins.freeCoin.ToString(CultureInfo.InvariantCulture);
+        if (freeCoinText != null) freeCoinText.text = coins.freeCoin.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable()
@@ -37,13 +37,13 @@ public sealed class MoneyView : Behaviour
 
     public void OnClickWatchRewardVideo()
     {
-        RewardedVideoService.RewardedProvider?.Load();
+        if (RewardedVideoService.RewardedProvider != null) RewardedVideoService.RewardedProvider.Load();
         if (!RewardedVideoService.IsRewardedVideoAvailable)
         {
             ConfirmBox.Open().ShowOk(NotReady);
             return;
         }
-        if (GameSession.isBoxOpen && ConfirmBox.Current != null) ConfirmBox.Current!.OnClickCloseButton();
+        if (GameSession.isBoxOpen && ConfirmBox.Current != null) ConfirmBox.Current.OnClickCloseButton();
         // set before the call: a service may answer inside it
         awaitingOwnVideo = true;
         if (RewardedVideoService.ShowRewardedVideo(Placement)) return;

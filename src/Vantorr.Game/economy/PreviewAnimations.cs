@@ -54,7 +54,7 @@ public sealed class PreviewAnimations
 
     public static void Play(SkeletonAnimation? graphic, string? name)
     {
-        if (graphic == null || graphic!.skeletonData == null || string.IsNullOrEmpty(name)) return;
+        if (graphic == null || graphic.skeletonData == null || string.IsNullOrEmpty(name)) return;
         graphic.AnimationName = name;
     }
 }

@@ -38,7 +38,7 @@ public sealed class ShopBot : Behaviour
         timer = 0f;
         if (GameSession.isBoxOpen)
         {
-            ConfirmBox.Current?.OnClickYesButton();
+            if (ConfirmBox.Current != null) ConfirmBox.Current.OnClickYesButton();
             return;
         }
         ShopTutorial? tutorial = view?.tutorialShop;
@@ -57,9 +57,9 @@ public sealed class ShopBot : Behaviour
                 if (bought != null && characters != null)
                 {
                     if (characterTab != null) characterTab.isOn = true;
-                    characters!.ShowCharacter(bought!);
+                    characters.ShowCharacter(bought!);
                     characters.OnClickBuyProductWithCoin();
-                    Debug.Log("Bot: bought " + bought!.id);
+                    Debug.Log("Bot: bought " + bought.id);
                     step = 1;
                 }
                 else step = 2;
@@ -67,7 +67,7 @@ public sealed class ShopBot : Behaviour
             case 1:
                 if (bought != null && characters != null)
                 {
-                    characters!.ShowCharacter(bought!);
+                    characters.ShowCharacter(bought!);
                     characters.OnClickSelectButton();
                 }
                 step = 2;
@@ -75,7 +75,7 @@ public sealed class ShopBot : Behaviour
             case 2:
                 hasVisited = true;
                 step = 3;
-                controller?.OnClickBackButton();
+                if (controller != null) controller.OnClickBackButton();
                 break;
         }
     }
@@ -87,11 +87,11 @@ public sealed class ShopBot : Behaviour
         if (db == null) return null;
         int coins = GameController.GetCoins();
         SkinData? best = null;
-        for (int i = 0; i < db!.skinList.Count; i++)
+        for (int i = 0; i < db.skinList.Count; i++)
         {
             SkinData s = db.skinList[i];
             if (s.isNotAvailable || s.IsOwned || !s.IsCoinPurchaseOffered || s.coinPrice > coins) continue;
-            if (best == null || s.coinPrice < best!.coinPrice) best = s;
+            if (best == null || s.coinPrice < best.coinPrice) best = s;
         }
         return best;
     }

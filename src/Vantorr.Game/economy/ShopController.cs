@@ -37,7 +37,7 @@ public sealed class ShopController : BaseScene
     protected override void Start()
     {
         MenuAudio.ApplyStored();
-        bgmSource?.Play();
+        if (bgmSource != null) bgmSource.Play();
     }
 
     protected override void OnDestroy()
@@ -69,7 +69,7 @@ public sealed class ShopController : BaseScene
         PlayerPrefs.Save();
         ConfirmBox.Open().ShowOk(string.Format(CultureInfo.InvariantCulture, ReceivedFormat, s.SkinName));
         RefreshCharacters();
-        view?.RefreshWallet();
+        if (view != null) view.RefreshWallet();
     }
 
     public void GiveFreeCoins()
@@ -77,7 +77,7 @@ public sealed class ShopController : BaseScene
         int n = model?.moneyDatabase?.freeCoin ?? 0;
         ConfirmBox.Open().ShowOk(string.Format(CultureInfo.InvariantCulture, ReceivedCoinsFormat, n));
         GameController.AddCoins(n);
-        view?.RefreshWallet();
+        if (view != null) view.RefreshWallet();
     }
 
     /// <summary>Announces rewards one box after the other (a gift that grants several things).</summary>

@@ -54,7 +54,7 @@ public sealed class ShopItem : Behaviour
     /// <summary>The page on show fills the info panel and switches the owned / locked panels.</summary>
     public void Refresh()
     {
-        if (scene == null || skin == null || itemIndex != scene!.CurrentPage) return;
+        if (scene == null || skin == null || itemIndex != scene.CurrentPage) return;
         scene.ShowInfo(skin!);
         scene.SetPanel(skin.IsOwned ? ShopScene.PanelOwned : ShopScene.PanelLocked);
     }

@@ -49,10 +49,10 @@ public sealed class ShopScene : BaseScene
         instance = this;
         Time.timeScale = 1f;
         GameSession.StartSocialServices();
-        snap?.onPageChanged.AddListener(OnPageChanged);
+        if (snap != null) snap.onPageChanged.AddListener(OnPageChanged);
         if (database != null && itemPrefab != null && SkinContent != null)
         {
-            for (int i = 0; i < database!.skinList.Count; i++)
+            for (int i = 0; i < database.skinList.Count; i++)
             {
                 ShopItem page = Instantiate(itemPrefab!, SkinContent!);
                 page.gameObject.SetActive(true);
@@ -60,7 +60,7 @@ public sealed class ShopScene : BaseScene
                 pages.Add(page);
             }
         }
-        shopButton?.SetActive(returnScene != ShopSceneName);
+        if (shopButton != null) shopButton.SetActive(returnScene != ShopSceneName);
         StartCoroutine(SnapToStoredPage());
         StartCoroutine(Music());
     }
@@ -75,18 +75,18 @@ public sealed class ShopScene : BaseScene
         yield return null;
         if (pages.Count == 0) yield break;
         int page = Math.Clamp(GameSession.GetCurrentPage(), 0, pages.Count - 1);
-        snap?.GoToPage(page, instant: true);
+        if (snap != null) snap.GoToPage(page, instant: true);
         OnPageChanged(page);
     }
 
     IEnumerator Music()
     {
-        if (bgmSource != null) bgmSource!.mute = true;
+        if (bgmSource != null) bgmSource.mute = true;
         yield return muteWait;
         MenuAudio.ApplyStored();
         yield return startWait;
         if (bgmSource == null) yield break;
-        bgmSource!.Play();
+        bgmSource.Play();
         bgmSource.mute = false;
     }
 
@@ -101,33 +101,37 @@ public sealed class ShopScene : BaseScene
     {
         for (int i = 0; i < pages.Count; i++) pages[i].Refresh();
         SkinData? s = CurrentSkin;
-        if (playNowButton != null) playNowButton!.interactable = s != null && s!.IsOwned;
+        if (playNowButton != null) playNowButton.interactable = s != null && s.IsOwned;
     }
 
     SkinData? CurrentSkin => currentPage >= 0 && currentPage < pages.Count ? pages[currentPage].Skin : null;
 
     public void ShowInfo(SkinData s)
     {
-        if (nameText != null) nameText!.text = s.SkinName;
-        if (decriptionText != null) decriptionText!.text = s.Decription;
-        shieldIcon?.SetActive(s.shieldAmount > 0);
-        if (shieldText != null) shieldText!.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
+        if (nameText != null) nameText.text = s.SkinName;
+        if (decriptionText != null) decriptionText.text = s.Decription;
+        if (shieldIcon != null) shieldIcon.SetActive(s.shieldAmount > 0);
+        if (shieldText != null) shieldText.text = s.shieldAmount <= 0 ? ShieldNone : CharacterView.ShieldLabel(s.shieldAmount);
         if (bulletIcon != null)
         {
-            bulletIcon!.sprite = s.bulletIcon;
+            bulletIcon.sprite = s.bulletIcon;
             bulletIcon.gameObject.SetActive(s.bulletType != 0);
         }
     }
 
     public void SetPanel(int n)
     {
-        for (int i = 0; i < panelObjects.Length; i++) panelObjects[i]?.SetActive(i == n);
+        for (int i = 0; i < panelObjects.Length; i++)
+        {
+            GameObject? panel = panelObjects[i];
+            if (panel != null) panel.SetActive(i == n);
+        }
     }
 
     public void OnClickPlayButton()
     {
         SkinData? s = CurrentSkin;
-        if (s == null || !s!.IsOwned) return;
+        if (s == null || !s.IsOwned) return;
         SceneManager.LoadScene(SceneNames.MainMenu);
         GameSession.SetCurrentPage(currentPage);
         GameSession.SelectCharacter(s);

@@ -56,7 +56,7 @@ public sealed class ShopTutorial : Behaviour
     bool Lift(RectTransform? button, ref Vector2 home, ref int sibling)
     {
         if (button == null || Bg == null) return false;
-        home = button!.anchoredPosition;
+        home = button.anchoredPosition;
         sibling = button.transform.GetSiblingIndex();
         MoveKeepingPlace(button, Bg!);
         return true;
@@ -66,7 +66,7 @@ public sealed class ShopTutorial : Behaviour
     {
         if (!lifted || button == null || home == null) return;
         lifted = false;
-        button!.transform.SetParent(home, false);
+        button.transform.SetParent(home, false);
         button.transform.SetSiblingIndex(sibling);
         button.anchoredPosition = position;
     }
@@ -75,10 +75,10 @@ public sealed class ShopTutorial : Behaviour
     {
         if (holder == null || target == null || Hand == null) return;
         if (Bg != null) MoveKeepingPlace(holder!, Bg!);
-        holder!.transform.SetAsLastSibling();
-        Vector2 delta = target!.canvasPosition - holder.canvasPosition;
+        holder.transform.SetAsLastSibling();
+        Vector2 delta = target.canvasPosition - holder.canvasPosition;
         holder.anchoredPosition += delta;
-        Tweens.KillAll(Hand!.transform);
+        Tweens.KillAll(Hand.transform);
         Hand.transform.SetParent(holder.transform, false);
         Hand.anchoredPosition = Vector2.zero;
         Tweens.LocalMove(Hand.transform, new Vector3(0f, -HandBobPixels, 0f), HandBobSeconds).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);

@@ -29,17 +29,17 @@ public sealed class ShopView : Behaviour
         {
             characterView.checkItemAction = checkItemAction;
             characterView.buyProductWithCoinAction = buyProductWithCoinAction;
-            if (model?.characterDatabase != null) characterView.Build(model!.characterDatabase!);
+            if (model?.characterDatabase != null) characterView.Build(model.characterDatabase!);
         }
         if (gunView != null)
         {
             gunView.refreshMoneyAction = RefreshWallet;
-            if (model?.gunDatabase != null) gunView.Build(model!.gunDatabase!);
+            if (model?.gunDatabase != null) gunView.Build(model.gunDatabase!);
         }
         if (moneyView != null)
         {
             moneyView.watchVideoAction = watchVideoAction;
-            if (model?.moneyDatabase != null) moneyView.Build(model!.moneyDatabase!);
+            if (model?.moneyDatabase != null) moneyView.Build(model.moneyDatabase!);
         }
         RefreshWallet();
     }
@@ -48,7 +48,7 @@ public sealed class ShopView : Behaviour
     void FirstVisit()
     {
         if (PlayerPrefs.HasKey(ShopKeys.FirstTimeGoShop) || PlayerPrefs.GetInt(SettingsKeys.TutorialShow, 0) == 1) return;
-        tutorialShop?.gameObject.SetActive(true);
+        if (tutorialShop != null) tutorialShop.gameObject.SetActive(true);
         int coins = GameController.GetCoins();
         if (coins < FirstVisitCoins) GameController.AddCoins(FirstVisitCoins - coins);
         RefreshWallet();

@@ -80,9 +80,12 @@ public sealed class TryCharacter : Behaviour
             PlayerPrefs.SetInt(LevelKeys.CounterDemo, 0);
             PlayerPrefs.Save();
         }
-        Panel?.SetActive(false);
+        if (Panel != null) Panel.SetActive(false);
         TryPanelLink.isShowing = static () => instance != null && instance.IsShowing();
-        TryPanelLink.close = static () => instance?.Close();
+        TryPanelLink.close = static () =>
+        {
+            if (instance != null) instance.Close();
+        };
     }
 
     protected override void OnDestroy()
@@ -114,7 +117,10 @@ public sealed class TryCharacter : Behaviour
 
     public bool IsShowing() => Panel != null && Panel.activeSelf;
 
-    public void Close() => Panel?.SetActive(false);
+    public void Close()
+    {
+        if (Panel != null) Panel.SetActive(false);
+    }
 
     /// <summary>
     /// Ten minutes since the last trial (or since the first check, which only starts the clock) and a
@@ -137,10 +143,10 @@ public sealed class TryCharacter : Behaviour
     {
         if (!IsTrialDue() || characterDatabase == null) return;
         var locked = new List<int>();
-        for (int i = 0; i < characterDatabase!.skinList.Count; i++)
+        for (int i = 0; i < characterDatabase.skinList.Count; i++)
             if (!CharacterUnlocks.IsUnlocked(i)) locked.Add(i);
         if (locked.Count == 0) return;
-        Panel?.SetActive(true);
+        if (Panel != null) Panel.SetActive(true);
         ShowTrialCharacter(characterDatabase.skinList[locked[Engine.Random.Range(0, locked.Count)]]);
     }
 
@@ -149,7 +155,7 @@ public sealed class TryCharacter : Behaviour
         trialCharacter = record;
         if (nameText != null) nameText.text = record.SkinName;
         if (decriptionText != null) decriptionText.text = record.Decription;
-        shieldIcon?.SetActive(record.shieldAmount > 0);
+        if (shieldIcon != null) shieldIcon.SetActive(record.shieldAmount > 0);
         if (shieldText != null) shieldText.text = CharacterView.ShieldLabel(record.shieldAmount);
         if (bulletIcon != null)
         {
@@ -170,7 +176,7 @@ public sealed class TryCharacter : Behaviour
     IEnumerator Preview()
     {
         if (graphic == null) yield break;
-        GameObject g = graphic!.gameObject;
+        GameObject g = graphic.gameObject;
         g.SetActive(false);
         yield return null;
         g.SetActive(true);
@@ -269,7 +275,7 @@ public sealed class TryCharacter : Behaviour
 
     public void OnClickBackBtn()
     {
-        Panel?.SetActive(false);
+        if (Panel != null) Panel.SetActive(false);
         tryAttempts = 0;
     }
 

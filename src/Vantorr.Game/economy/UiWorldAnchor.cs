@@ -24,7 +24,7 @@ public sealed class UiWorldAnchor : Behaviour
     RectTransform? anchor;
     bool shown = true;
 
-    protected override void Awake() => anchor = transform.parent != null ? transform.parent!.gameObject.GetComponentInParent<RectTransform>() : null;
+    protected override void Awake() => anchor = transform.parent != null ? transform.parent.gameObject.GetComponentInParent<RectTransform>() : null;
 
     protected override void LateUpdate()
     {
@@ -32,20 +32,20 @@ public sealed class UiWorldAnchor : Behaviour
         Camera? cam = Camera.main;
         if (anchor == null || rt is null || cam == null) return;
         CanvasLayout l = rt.render.layout;
-        float ppu = l.canvasHeight / (2f * cam!.orthographicSize);
-        Vector2 c = anchor!.canvasPosition + offset;
+        float ppu = l.canvasHeight / (2f * cam.orthographicSize);
+        Vector2 c = anchor.canvasPosition + offset;
         Vector3 cp = cam.transform.position;
         transform.position = new Vector3(cp.x + (c.x - l.canvasWidth * 0.5f) / ppu, cp.y + (c.y - l.canvasHeight * 0.5f) / ppu, 0f);
-        Vector3 parentScale = transform.parent != null ? transform.parent!.lossyScale : Vector3.one;
+        Vector3 parentScale = transform.parent != null ? transform.parent.lossyScale : Vector3.one;
         float sx = parentScale.x != 0f ? worldScale / parentScale.x : worldScale;
         float sy = parentScale.y != 0f ? worldScale / parentScale.y : worldScale;
         transform.localScale = new Vector3(sx, sy, 1f);
-        if (backdrop != null && backdrop!.sprite != null && worldScale > 0f) FitBackdrop(backdrop!, ppu);
+        if (backdrop != null && backdrop.sprite != null && worldScale > 0f) FitBackdrop(backdrop!, ppu);
 
         bool visible = true;
         if (clip != null)
         {
-            Rect r = clip!.canvasRect;
+            Rect r = clip.canvasRect;
             Vector2 p = anchor.canvasPosition;
             visible = p.x >= r.xMin && p.x <= r.xMax;
         }

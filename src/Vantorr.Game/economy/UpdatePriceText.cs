@@ -36,6 +36,6 @@ public sealed class UpdatePriceText : Behaviour
     {
         if (label == null || price == shown) return;
         shown = price;
-        label!.text = price.ToString(CultureInfo.InvariantCulture);
+        label.text = price.ToString(CultureInfo.InvariantCulture);
     }
 }

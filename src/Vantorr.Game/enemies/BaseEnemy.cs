@@ -13,7 +13,7 @@ namespace Gravrun;
 /// pooled enemy fit for reuse. Subclasses override the hooks and call the base first; they never
 /// change the damage arithmetic.
 /// </summary>
-public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
+public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
 {
     const int FlashFrames = 10;               // frames of hit flash after each hit
     const int FlashToggleFrames = 3;          // the tint toggles every this many frames
@@ -56,11 +56,11 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     // platform settings: achievement ids for 1, 50, 100, 500 and 1000 kills, the 100-kill ones per
     // category, and the board the zone's play time goes to
-    public string[] killAchievementIds = { "kills_1", "kills_50", "kills_100", "kills_500", "kills_1000" };
-    public string tankAchievementId = "tanks_100";
-    public string humanAchievementId = "humans_100";
-    public string helicopterAchievementId = "helicopters_100";
-    public string leaderboardId = "zone_time";
+    public string[] killAchievementIds = { AchievementIds.Kills1, AchievementIds.Kills50, AchievementIds.Kills100, AchievementIds.Kills500, AchievementIds.Kills1000 };
+    public string tankAchievementId = AchievementIds.Tanks100;
+    public string humanAchievementId = AchievementIds.Humans100;
+    public string helicopterAchievementId = AchievementIds.Helicopters100;
+    public string leaderboardId = ZoneTimeLeaderboard.SharedBoardId;
 
     protected Rigidbody2D? body;
     protected bool facingLeft = true;
@@ -82,6 +82,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy
 
     bool IDamageable.isBoss => isBoss;
     bool IDamageable.isNotAllowMeleeAttack => isNotAllowMeleeAttack;
+    int IBossHealth.MaxHp => hp;
 
     public int CurrentHp => currentHp;
     public EnemyState CurrentState => currentState;

@@ -1,8 +1,7 @@
 using System.Collections.Generic;
 using Vantorr.Engine;
-using Vantorr.Game;
 
-namespace Gravrun;
+namespace Vantorr.Game;
 
 /// <summary>
 /// The copies an enemy makes of its projectile templates. A spent copy switches itself off and is

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 

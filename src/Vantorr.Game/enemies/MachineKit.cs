@@ -9,7 +9,7 @@ namespace Gravrun;
 /// </summary>
 public static class MachineKit
 {
-    public const string DefaultWreck = "UnitExplosion";
+    public const string DefaultWreck = TemplatePaths.UnitExplosion;
 
     /// <summary>
     /// Turns <paramref name="gun"/> (art facing left, a child of the mirrored body) at the player's
@@ -18,7 +18,7 @@ public static class MachineKit
     public static Vector2 Aim(Transform? gun, GameObject? player, bool facingLeft, Vector2 fallback)
     {
         if (gun == null || player == null) return fallback;
-        Vector3 from = gun!.position, to = player!.transform.position;
+        Vector3 from = gun.position, to = player.transform.position;
         float dx = from.x - to.x, dy = from.y - (to.y + AimRise);
         float local = facingLeft ? dx : -dx;
         gun.localEulerAngles = new Vector3(0f, 0f, Mathf.Atan2(dy, local) * Mathf.Rad2Deg);
@@ -33,37 +33,25 @@ public static class MachineKit
     {
         if (template == null) return;
         Vector2 dir = aim.sqrMagnitude > 0f ? aim.normalized : facing;
-        shots.Fire(template!, template.transform.position, dir * force, dir.x < 0f);
+        shots.Fire(template, template.transform.position, dir * force, dir.x < 0f);
     }
 
     /// <summary>The left and right screen bounds in x, or false outside a zone.</summary>
     public static bool ScreenBounds(out float left, out float right)
     {
         GameController? gc = GameController.instance;
-        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null)
+        if (gc == null || gc.leftBounder == null || gc.rightBounder == null)
         {
             left = right = 0f;
             return false;
         }
-        left = gc.leftBounder!.position.x;
-        right = gc.rightBounder!.position.x;
+        left = gc.leftBounder.position.x;
+        right = gc.rightBounder.position.x;
         return true;
     }
 
     /// <summary>Takes the named wreck effect from the zone's effect pool and shows it at <paramref name="at"/> for <paramref name="seconds"/>.</summary>
-    public static GameObject? Wreck(string effectName, Vector3 at, float seconds)
-    {
-        GameController? gc = GameController.instance;
-        ObjectPooler? pool = gc != null ? gc!.effectPooler : null;
-        if (pool == null) return null;
-        GameObject? fx = pool!.GetPooledObject(effectName);
-        if (fx == null) return null;
-        AutoDisable? off = fx!.GetComponent<AutoDisable>();
-        if (off != null) off!.autoDisableTime = seconds;
-        fx.transform.position = at;
-        fx.SetActive(true);
-        return fx;
-    }
+    public static GameObject? Wreck(string effectName, Vector3 at, float seconds) => PoolRequests.ShowEffect(effectName, at, seconds);
 
     public static void Shake(float magnitude, float seconds) => MachineParts.Shake(magnitude, seconds);
 
@@ -72,6 +60,9 @@ public static class MachineKit
     public static void SetAll(GameObject?[] objects, bool on)
     {
         for (int i = 0; i < objects.Length; i++)
-            if (objects[i] != null) objects[i]!.SetActive(on);
+        {
+            GameObject? o = objects[i];
+            if (o != null) o.SetActive(on);
+        }
     }
 }

@@ -7,12 +7,15 @@ namespace Gravrun;
 /// <summary>
 /// The process-wide sound player: one-shot effects for objects without a source of their own, the
 /// announcer voices (chosen by the stored voice "sex"), and the mixer switches for music and sound.
-/// Every scene may carry a manager; the first one created wins and lives on.
+/// Every scene may carry a manager; the first one created wins and lives on. Game code reaches it
+/// through <see cref="SoundPlayer"/>.
 /// </summary>
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : SoundPlayer
 {
+    /// <summary>The name its object carries in every scene that makes one.</summary>
+    public const string ObjectName = nameof(AudioManager);
 
-    public static AudioManager? instance;
+    public static AudioManager? instance => current as AudioManager;
 
     public AudioMixer? audioMixer;
     /// <summary>The "go" voice, [0] male, [1] female.</summary>
@@ -33,7 +36,7 @@ public sealed class AudioManager : Behaviour
             Destroy(gameObject);
             return;
         }
-        instance = this;
+        current = this;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -46,26 +49,26 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(current, this)) current = null;
     }
 
-    public void PlayGo() => PlayVoice(gogoSound);
+    public override void PlayGo() => PlayVoice(gogoSound);
 
-    public void PlayOneShot(AudioClip? clip)
+    public override void PlayOneShot(AudioClip? clip)
     {
         if (clip is null) return;
         effects ??= GetComponent<AudioSource>();
-        effects?.PlayOneShot(clip);
+        if (effects != null) effects.PlayOneShot(clip);
     }
 
-    public void SetMusicVolume(float dB) => Mixer?.SetFloat(AudioMixer.MusicVolume, dB);
+    public override void SetMusicVolume(float dB) => Mixer?.SetFloat(AudioMixer.MusicVolume, dB);
 
-    public void SetSoundVolume(float dB) => Mixer?.SetFloat(AudioMixer.SoundVolume, dB);
+    public override void SetSoundVolume(float dB) => Mixer?.SetFloat(AudioMixer.SoundVolume, dB);
 
-    public string GetMusicVolume()
+    public override string GetMusicVolume()
     {
         float value = 0f;
-        Mixer?.GetFloat(AudioMixer.MusicVolume, out value);
+        if (Mixer != null) Mixer.GetFloat(AudioMixer.MusicVolume, out value);
         return value.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -55,7 +55,7 @@ public sealed class CameraFollow : Behaviour
     {
         if (float.IsNegativeInfinity(worldLeft) && float.IsPositiveInfinity(worldRight)) return x;
         if (cam == null) cam = GetComponent<Camera>();
-        float half = cam != null ? cam!.worldRect.width * 0.5f : 0f;
+        float half = cam != null ? cam.worldRect.width * 0.5f : 0f;
         float lo = worldLeft + half, hi = worldRight - half;
         if (lo > hi) return (worldLeft + worldRight) * 0.5f;
         return x < lo ? lo : x > hi ? hi : x;

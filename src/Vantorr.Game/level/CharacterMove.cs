@@ -16,7 +16,7 @@ public sealed class CharacterMove : Behaviour
     {
         if (Player == null) return;
         Vector3 self = transform.position;
-        Vector3 to = Player!.position - self;
+        Vector3 to = Player.position - self;
         direction = new Vector2(to.x, to.y).normalized;
         float sway = Time.time % SwayPeriod;
         var move = new Vector2(-sway + direction.x, direction.y) * (Speed * Time.deltaTime);

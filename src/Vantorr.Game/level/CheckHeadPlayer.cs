@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -54,7 +53,7 @@ public sealed class CheckHeadPlayer : Behaviour
 
     void Lock(GameController gc, PlayerControl player)
     {
-        gc.rightBounder?.gameObject.SetActive(true);
+        if (gc.rightBounder != null) gc.rightBounder.gameObject.SetActive(true);
         player.forceStop = true;
         lockedPlayer = player;
         SetFollow(false);
@@ -85,7 +84,7 @@ public sealed class CheckHeadPlayer : Behaviour
         if (gc.enemyPooler == null) return false;
         float left = gc.leftBounder != null ? gc.leftBounder.position.x : float.NegativeInfinity;
         float right = gc.rightBounder != null ? gc.rightBounder.position.x : float.PositiveInfinity;
-        List<GameObject> handed = gc.enemyPooler!.activeObjectList;
+        List<GameObject> handed = gc.enemyPooler.activeObjectList;
         for (int i = 0; i < handed.Count; i++)
         {
             GameObject e = handed[i];
@@ -100,11 +99,11 @@ public sealed class CheckHeadPlayer : Behaviour
 
     void Open(GameController gc)
     {
-        gc.rightBounder?.gameObject.SetActive(false);
+        if (gc.rightBounder != null) gc.rightBounder.gameObject.SetActive(false);
         if (lockedPlayer != null) lockedPlayer.forceStop = false;
         SetFollow(true);
         enabled = false;
-        AudioManager.instance?.PlayGo();
+        SoundPlayer.Go();
         Camera? cam = Camera.main;
         Transform? go = cam != null ? cam.transform.Find(GoTextName) : null;
         if (go != null)

@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -29,6 +28,8 @@ public sealed class CraftDock : Behaviour
     public Vector2 seatOffset = new(0f, 0.55f);
     public GameObject? burstEffect;
     public AudioClip? boardSound, landSound, crashSound;
+    /// <summary>The engine's loop, heard while the craft is in the air.</summary>
+    public AudioSource? hum;
 
     PlayerControl? player;
     Rigidbody2D? playerBody;
@@ -42,7 +43,7 @@ public sealed class CraftDock : Behaviour
 
     protected override void Awake()
     {
-        if (craft != null) parkedAt = craft!.transform.position;
+        if (craft != null) parkedAt = craft.transform.position;
     }
 
     protected override void Update()
@@ -50,9 +51,9 @@ public sealed class CraftDock : Behaviour
         if (player == null)
         {
             GameController? gc = GameController.instance;
-            player = gc != null ? gc!.Player : null;
+            player = gc != null ? gc.Player : null;
             if (player == null) return;
-            playerBody = player!.GetComponent<Rigidbody2D>();
+            playerBody = player.GetComponent<Rigidbody2D>();
         }
         PlayerControl p = player!;
         float dt = Time.deltaTime;
@@ -66,17 +67,17 @@ public sealed class CraftDock : Behaviour
             case Phase.Lifting:
                 if (p.IsDead) { Crash(p); return; }
                 timer -= dt;
-                if (playerBody != null) playerBody!.velocity = new Vector2(0f, LiftSpeed);
+                if (playerBody != null) playerBody.velocity = new Vector2(0f, LiftSpeed);
                 if (timer > 0f) return;
                 phase = Phase.Flying;
-                if (craft != null) craft!.steering = true;
+                if (craft != null) craft.steering = true;
                 break;
             case Phase.Flying:
                 if (p.IsDead) { Crash(p); return; }
                 if (p.transform.position.x < toX - LandingFrom) return;
                 phase = Phase.Landing;
                 timer = LandingGiveUp;
-                if (craft != null) craft!.steering = false;
+                if (craft != null) craft.steering = false;
                 break;
             case Phase.Landing:
                 if (p.IsDead) { Crash(p); return; }
@@ -85,7 +86,7 @@ public sealed class CraftDock : Behaviour
                 timer -= dt;
                 // on the deck, or held off it by something in the way for too long: out he gets
                 if (d.magnitude <= LandedWithin || (p.grounded && Mathf.Abs(d.x) <= LandedWithin * 3f) || timer <= 0f) Disembark(p);
-                else if (playerBody != null) playerBody!.velocity = d.normalized * LandSpeed;
+                else if (playerBody != null) playerBody.velocity = d.normalized * LandSpeed;
                 break;
         }
     }
@@ -98,14 +99,15 @@ public sealed class CraftDock : Behaviour
         boardings++;
         if (craft != null)
         {
-            Transform t = craft!.transform;
+            Transform t = craft.transform;
             t.SetParent(p.transform, false);
             t.localPosition = new Vector3(seatOffset.x, seatOffset.y, 0f);
             craft.body = playerBody;
             craft.steering = false;
         }
         Burst(p.transform.position);
-        MachineKit.PlayOnce(boardSound);
+        SoundPlayer.Play(boardSound);
+        if (hum != null) hum.Play();
     }
 
     void Disembark(PlayerControl p)
@@ -114,24 +116,25 @@ public sealed class CraftDock : Behaviour
         landings++;
         if (craft != null)
         {
-            craft!.steering = false;
+            craft.steering = false;
             craft.body = null;
             Transform t = craft.transform;
             t.SetParent(transform, true);
             t.position = new Vector3(toX + seatOffset.x, landY + seatOffset.y, 0f);
         }
         p.SetVehicle(VehicleKind.Legs);
-        MachineKit.PlayOnce(landSound);
+        SoundPlayer.Play(landSound);
+        if (hum != null) hum.Stop();
     }
 
     // shot down: the craft bursts where it was and a fresh one stands on the first pad
     void Crash(PlayerControl p)
     {
         phase = Phase.Parked;
-        Vector3 at = craft != null ? craft!.transform.position : p.transform.position;
+        Vector3 at = craft != null ? craft.transform.position : p.transform.position;
         if (craft != null)
         {
-            craft!.steering = false;
+            craft.steering = false;
             craft.body = null;
             Transform t = craft.transform;
             t.SetParent(transform, true);
@@ -139,16 +142,22 @@ public sealed class CraftDock : Behaviour
         }
         p.SetVehicle(VehicleKind.Legs);
         Burst(at);
-        MachineKit.Wreck(MachineKit.DefaultWreck, at, 2f);
-        MachineKit.PlayOnce(crashSound);
+        PoolRequests.ShowEffect(TemplatePaths.UnitExplosion, at, 2f);
+        SoundPlayer.Play(crashSound);
+        if (hum != null) hum.Stop();
+    }
+
+    protected override void OnDisable()
+    {
+        if (hum != null) hum.Stop();
     }
 
     void Burst(Vector3 at)
     {
         if (burstEffect == null) return;
-        burstEffect!.transform.position = at;
+        burstEffect.transform.position = at;
         AutoDisable? off = burstEffect.GetComponent<AutoDisable>();
-        if (off != null) off!.Restart();
+        if (off != null) off.Restart();
         burstEffect.SetActive(true);
     }
 }

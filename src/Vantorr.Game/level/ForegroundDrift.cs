@@ -27,7 +27,7 @@ public sealed class ForegroundDrift : Behaviour
     {
         if (cam == null) cam = Camera.main;
         if (cam == null) return;
-        float camX = cam!.transform.position.x;
+        float camX = cam.transform.position.x;
         Transform t = transform;
         for (int i = 0; i < home.Length && i < t.childCount; i++)
         {

@@ -32,11 +32,11 @@ public sealed partial class GameController
 
     bool BurstCoin(Vector3 position)
     {
-        GameObject? coin = effectPooler != null ? effectPooler!.GetPooledObject(CoinName) : null;
+        GameObject? coin = effectPooler != null ? effectPooler.GetPooledObject(CoinName) : null;
         if (coin is null) return false;
         coin.transform.position = position;
         Coin? c = coin.GetComponent<Coin>();
-        if (c != null && moneyLbl != null) c!.target = moneyLbl!.transform;
+        if (c != null && moneyLbl != null) c.target = moneyLbl.transform;
         coin.SetActive(true);
         Tweens.Scale(coin.transform, new Vector3(CoinGrownScale, CoinGrownScale, CoinGrownScale), CoinGrowSeconds).SetEase(Ease.InOutSine);
         return true;
@@ -69,7 +69,7 @@ public sealed partial class GameController
             {
                 begun = true;
                 // every paying kill gives the screen a small kick; the bosses' own shakes are bigger and win
-                Shake_Mobile.current?.Kick(KillKickMagnitude, KillKickSeconds);
+                if (Shake_Mobile.current != null) Shake_Mobile.current.Kick(KillKickMagnitude, KillKickSeconds);
             }
             if (left > 0)
             {

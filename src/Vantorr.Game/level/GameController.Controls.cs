@@ -7,7 +7,7 @@ public sealed partial class GameController
     public void OnJumpPlayer()
     {
         Tint(0, PressedTint);
-        player?.Jump();
+        if (player != null) player.Jump();
     }
 
     public void OnUpJumpButton() => Tint(0, ReleasedTint);
@@ -15,19 +15,25 @@ public sealed partial class GameController
     public void OnThrowGrenade()
     {
         Tint(1, PressedTint);
-        player?.ThrowGrenade();
+        if (player != null) player.ThrowGrenade();
     }
 
     public void OnUpGrenadeButton() => Tint(1, ReleasedTint);
 
-    public void OnPlayerFire(bool isFire) => player?.SetFire(isFire);
+    public void OnPlayerFire(bool isFire)
+    {
+        if (player != null) player.SetFire(isFire);
+    }
 
     public void SetRotateHand(bool isRotate)
     {
-        if (player != null) player!.isRotating = isRotate;
+        if (player != null) player.isRotating = isRotate;
     }
 
-    public void ResetHandRotation() => player?.ResetHandRotation();
+    public void ResetHandRotation()
+    {
+        if (player != null) player.ResetHandRotation();
+    }
 
     void Tint(int index, Color c)
     {

@@ -10,9 +10,9 @@ public sealed partial class GameController
         if (!isWin) Analytics.LevelPlayed(zoneName);
         isPlaying = false;
         isWin = true;
-        settingControlPanel?.SetActive(false);
-        pausePanel?.SetActive(false);
-        failedPanel?.gameObject.SetActive(false);
+        if (settingControlPanel != null) settingControlPanel.SetActive(false);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        if (failedPanel != null) failedPanel.gameObject.SetActive(false);
         PlayerPrefs.SetInt(LevelKeys.Czone, PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
         HoldForTheBeat();
         // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
@@ -25,14 +25,14 @@ public sealed partial class GameController
     void HoldForTheBeat()
     {
         Camera? cam = Camera.main;
-        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
-        if (follow != null) follow!.target = null;
-        if (player != null && player!.enabled && !player.IsDead)
+        CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
+        if (follow != null) follow.target = null;
+        if (player != null && player.enabled && !player.IsDead)
         {
             player.SetFire(false);
             player.PlayAnim(StandIdle, true);
             Rigidbody2D? body = player.GetComponent<Rigidbody2D>();
-            if (body != null) body!.velocity = new Vector2(0f, body.velocity.y);
+            if (body != null) body.velocity = new Vector2(0f, body.velocity.y);
             player.enabled = false;
         }
     }
@@ -46,10 +46,10 @@ public sealed partial class GameController
             yield return null;
         }
         FoldGoSign();
-        pauseBackground?.SetActive(true);
+        if (pauseBackground != null) pauseBackground.SetActive(true);
         if (winPanel != null)
         {
-            winPanel!.SetActive(true);
+            winPanel.SetActive(true);
             PlayState(winPanel, ShowState);
         }
     }
@@ -57,8 +57,8 @@ public sealed partial class GameController
     static void FoldGoSign()
     {
         Camera? cam = Camera.main;
-        Transform? go = cam != null ? cam!.transform.Find(GoTextName) : null;
-        if (go == null || go!.localScale == Vector3.zero) return;
+        Transform? go = cam != null ? cam.transform.Find(GoTextName) : null;
+        if (go == null || go.localScale == Vector3.zero) return;
         Tweens.KillAll(go);
         go.localScale = Vector3.zero;
     }
@@ -69,14 +69,14 @@ public sealed partial class GameController
         RaisePriceUpdate();
         if (failedPanel != null)
         {
-            failedPanel!.gameObject.SetActive(true);
+            failedPanel.gameObject.SetActive(true);
             failedPanel.Show();
             failedPanel.ShowContinueOffers();
         }
-        settingControlPanel?.SetActive(false);
-        pauseBackground?.SetActive(true);
-        pausePanel?.SetActive(false);
-        winPanel?.SetActive(false);
+        if (settingControlPanel != null) settingControlPanel.SetActive(false);
+        if (pauseBackground != null) pauseBackground.SetActive(true);
+        if (pausePanel != null) pausePanel.SetActive(false);
+        if (winPanel != null) winPanel.SetActive(false);
     }
 
     public void RespawnPlayer()
@@ -86,36 +86,36 @@ public sealed partial class GameController
         PlayerHealth? health = Health;
         if (health != null)
         {
-            health!.isDied = false;
+            health.isDied = false;
             health.health += 1;
         }
         if (player != null)
         {
-            player!.enabled = true;
+            player.enabled = true;
             player.PlayAnim(StandIdle, true);
             player.SetFire(false);
         }
         if (playerTransform != null)
         {
             int protectedLayer = LayerMask.NameToLayer(ProtectedLayer);
-            if (protectedLayer >= 0) playerTransform!.gameObject.layer = protectedLayer;
+            if (protectedLayer >= 0) playerTransform.gameObject.layer = protectedLayer;
             if (player != null)
             {
-                Vector2 at = player!.GetRespawnPoint();
+                Vector2 at = player.GetRespawnPoint();
                 playerTransform.position = new Vector3(at.x, at.y, 0f);
             }
             CameraFollow? ownFollow = GetComponent<CameraFollow>();
-            if (ownFollow != null && ownFollow!.enabled)
+            if (ownFollow != null && ownFollow.enabled)
             {
                 Vector3 own = transform.position;
                 transform.position = new Vector3(playerTransform.position.x, own.y, own.z);
             }
         }
-        player?.ResetHandRotation();
+        if (player != null) player.ResetHandRotation();
         if (heartSprites.Length > 0 && heartSprites[0] != null)
         {
             Image? first = heartSprites[0].GetComponent<Image>();
-            if (first != null) first!.color = Color.white;
+            if (first != null) first.color = Color.white;
         }
         OnClickResume();
         StartCoroutine(setVulnerable());
@@ -125,10 +125,14 @@ public sealed partial class GameController
     {
         yield return vulnerableWait;
         int layer = LayerMask.NameToLayer(CharacterLayer);
-        if (playerTransform != null && layer >= 0) playerTransform!.gameObject.layer = layer;
+        if (playerTransform != null && layer >= 0) playerTransform.gameObject.layer = layer;
     }
 
-    public void ResetPlayerHealth() => Health?.ResetHealth();
+    public void ResetPlayerHealth()
+    {
+        PlayerHealth? health = Health;
+        if (health != null) health.ResetHealth();
+    }
 
     public void CountDeath() => PlayerPrefs.SetInt(LevelKeys.CountTimeDie, GetDeathCount() + 1);
 
@@ -142,7 +146,7 @@ public sealed partial class GameController
             Debug.LogWarning($"Continue refused: {CoinRespawnPrice} coins needed, {GetCoins()} held.");
             return;
         }
-        failedPanel?.CancelCountdown();
+        if (failedPanel != null) failedPanel.CancelCountdown();
         CountDeath();
         RefreshCoins();
         RespawnPlayer();
@@ -158,11 +162,11 @@ public sealed partial class GameController
             Debug.LogWarning($"Continue refused: {price} hearts needed, {GetHearts()} held.");
             return;
         }
-        failedPanel?.CancelCountdown();
+        if (failedPanel != null) failedPanel.CancelCountdown();
         CountDeath();
         RespawnPlayer();
         ResetPlayerHealth();
-        if (HeartText != null) HeartText!.text = heartText.For(GetHearts());
+        if (HeartText != null) HeartText.text = heartText.For(GetHearts());
     }
 
     bool AwaitingContinue() => !isPlaying && !isWin;
@@ -175,5 +179,5 @@ public sealed partial class GameController
 
     public void RaisePriceUpdate() => _updatePrice?.Invoke(CoinRespawnPrice);
 
-    PlayerHealth? Health => playerTransform != null ? playerTransform!.GetComponent<PlayerHealth>() : null;
+    PlayerHealth? Health => playerTransform != null ? playerTransform.GetComponent<PlayerHealth>() : null;
 }

@@ -7,13 +7,13 @@ public sealed partial class GameController
 {
     public void SetAmmoIcon(int bulletType)
     {
-        if (_AmmoSprt != null && bulletType >= 0 && bulletType < _gunSpri.Length) _AmmoSprt!.sprite = _gunSpri[bulletType];
+        if (_AmmoSprt != null && bulletType >= 0 && bulletType < _gunSpri.Length) _AmmoSprt.sprite = _gunSpri[bulletType];
     }
 
     public void ShowAmmo(int count)
     {
         if (armorLbl == null) return;
-        Text label = armorLbl!;
+        Text label = armorLbl;
         if (count == DefaultAmmoShown)
         {
             label.text = "∞";
@@ -34,7 +34,7 @@ public sealed partial class GameController
     public void ShowGrenades(int count)
     {
         if (grenadeLbl == null) return;
-        grenadeLbl!.text = grenadeText.For(count);
+        grenadeLbl.text = grenadeText.For(count);
         grenadeLbl.color = count <= 0 ? Color.red : Color.white;
     }
 
@@ -45,7 +45,7 @@ public sealed partial class GameController
     public void RefreshCoins()
     {
         int coins = GetCoins();
-        if (moneyLbl != null) moneyLbl!.text = moneyText.For(coins);
+        if (moneyLbl != null) moneyLbl.text = moneyText.For(coins);
         RefreshStars(coins);
     }
 
@@ -77,35 +77,38 @@ public sealed partial class GameController
     void CacheStars()
     {
         if (StarsPanel == null) return;
-        int n = System.Math.Min(StarsPanel!.childCount, starImages.Length);
+        int n = System.Math.Min(StarsPanel.childCount, starImages.Length);
         for (int i = 0; i < n; i++) starImages[i] = StarsPanel.GetChild(i).GetComponent<Image>();
     }
 
     void RefreshStars(int coins)
     {
         if (StarsPanel == null) return;
-        int n = System.Math.Min(StarsPanel!.childCount, starImages.Length);
+        int n = System.Math.Min(StarsPanel.childCount, starImages.Length);
         if (n <= 0) return;
         if (starImages[0] is null) CacheStars();
         ComputeStars(coins - coinsAtLevelStart, coinTarget, n, starFills, out int full);
         for (int i = 0; i < n; i++)
-            if (starImages[i] != null) starImages[i]!.fillAmount = starFills[i];
+        {
+            Image? image = starImages[i];
+            if (image != null) image.fillAmount = starFills[i];
+        }
         if (full == 0 || full == PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0)) return;
         StartCoroutine(PopStars(full));
     }
 
     IEnumerator PopStars(int full)
     {
-        GridLayoutGroup? grid = StarsPanel != null ? StarsPanel!.GetComponent<GridLayoutGroup>() : null;
-        if (grid != null) grid!.enabled = false;
+        GridLayoutGroup? grid = StarsPanel != null ? StarsPanel.GetComponent<GridLayoutGroup>() : null;
+        if (grid != null) grid.enabled = false;
         PlayerPrefs.SetInt(LevelKeys.CurrentStar, full);
-        for (int i = 0; i < full && StarsPanel != null && i < StarsPanel!.childCount; i++)
+        for (int i = 0; i < full && StarsPanel != null && i < StarsPanel.childCount; i++)
         {
             Transform star = StarsPanel.GetChild(i);
             Vector3 had = star.localScale;
             Tweens.Scale(star, had + Vector3.one, StarPopSeconds).OnComplete(() => Tweens.Scale(star, had, StarPopSeconds));
         }
         yield return starPopWait;
-        if (grid != null) grid!.enabled = true;
+        if (grid != null) grid.enabled = true;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -12,11 +11,11 @@ public sealed partial class GameController
         isPaused = true;
         Debug.Log("Zone paused.");
         PlayClick();
-        if (TutorialLetsTimeStop() && uiAudio != null) uiAudio!.mute = true;
-        pauseBackground?.SetActive(true);
+        if (TutorialLetsTimeStop() && uiAudio != null) uiAudio.mute = true;
+        if (pauseBackground != null) pauseBackground.SetActive(true);
         if (pausePanel != null)
         {
-            pausePanel!.SetActive(true);
+            pausePanel.SetActive(true);
             PlayState(pausePanel, ShowState);
         }
         if (settleRoutine is not null) StopCoroutine(settleRoutine);
@@ -38,7 +37,7 @@ public sealed partial class GameController
     {
         if (joyStickObj != null)
         {
-            joyStickObj!.SetActive(false);
+            joyStickObj.SetActive(false);
             joyStickObj.SetActive(true);
         }
         // a resume before the pause settled must not let the settle stop time afterwards
@@ -51,21 +50,21 @@ public sealed partial class GameController
         isPaused = false;
         Debug.Log("Zone resumed.");
         Time.timeScale = 1f;
-        pauseBackground?.SetActive(false);
+        if (pauseBackground != null) pauseBackground.SetActive(false);
         if (IsActive(pausePanel))
         {
             PlayState(pausePanel, HideState);
             StartCoroutine(UnsettleAfterResume());
         }
         if (IsActive(winPanel)) PlayState(winPanel, HideState);
-        if (failedPanel != null && failedPanel!.gameObject.activeInHierarchy) failedPanel.Hide();
+        if (failedPanel != null && failedPanel.gameObject.activeInHierarchy) failedPanel.Hide();
     }
 
     IEnumerator ResumeSound()
     {
         yield return resumeWait;
         PlayClick();
-        if (uiAudio != null) uiAudio!.mute = false;
+        if (uiAudio != null) uiAudio.mute = false;
     }
 
     IEnumerator UnsettleAfterResume()
@@ -117,15 +116,15 @@ public sealed partial class GameController
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
         float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
-        AudioManager? am = AudioManager.instance;
+        SoundPlayer? am = SoundPlayer.current;
         if (am != null)
         {
-            if (isMusic) am!.SetMusicVolume(dB);
-            else am!.SetSoundVolume(dB);
+            if (isMusic) am.SetMusicVolume(dB);
+            else am.SetSoundVolume(dB);
         }
         else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
         int sprite = on ? 0 : 1;
-        if (button != null && sprite < musicBtnSprites.Length) button!.sprite = musicBtnSprites[sprite];
+        if (button != null && sprite < musicBtnSprites.Length) button.sprite = musicBtnSprites[sprite];
     }
 
     public void OnClickLike()
@@ -137,6 +136,6 @@ public sealed partial class GameController
 
     void PlayClick()
     {
-        if (uiAudio != null && clickedBtnSound is not null) uiAudio!.PlayOneShot(clickedBtnSound);
+        if (uiAudio != null && clickedBtnSound is not null) uiAudio.PlayOneShot(clickedBtnSound);
     }
 }

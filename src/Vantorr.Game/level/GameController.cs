@@ -33,10 +33,10 @@ public sealed partial class GameController : Behaviour
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
 
-    const string CoinName = "Dollar";
+    const string CoinName = TemplatePaths.Dollar;
     const string ShowState = "Show";
     const string HideState = "Hide";
-    const string StandIdle = "stand_idle";
+    const string StandIdle = PreviewAnimations.StandIdle;
     const string ProtectedLayer = "NotCollisionWithBullet";
     const string CharacterLayer = "Character";
     static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };
@@ -162,30 +162,30 @@ public sealed partial class GameController : Behaviour
     protected override void Start()
     {
         GameObject? p = GameObject.FindWithTag("Player") ?? playerObject;
-        playerTransform = p != null ? p!.transform : null;
+        playerTransform = p != null ? p.transform : null;
         Camera? cam = Camera.main;
-        CameraFollow? follow = cam != null ? cam!.GetComponent<CameraFollow>() : null;
+        CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
         if (follow != null && playerTransform != null)
         {
-            follow!.target = playerTransform;
+            follow.target = playerTransform;
             follow.enabled = true;
         }
 
         PlayerHealth? health = Health;
         if (health != null)
         {
-            health!.heartSprites = (GameObject[])heartSprites.Clone();
+            health.heartSprites = (GameObject[])heartSprites.Clone();
             health._bloodyScreenEffect = bloodyScreen;
         }
         StartCoroutine(BindShakeNextFrame());
         ResetPlayerHealth();
-        player = p != null ? p!.GetComponent<PlayerControl>() : null;
+        player = p != null ? p.GetComponent<PlayerControl>() : null;
         if (GameSession.selectedSkinName.Length > 0 && p != null)
         {
-            SkeletonAnimation? skeleton = p!.GetComponentInChildren<SkeletonAnimation>(true);
+            SkeletonAnimation? skeleton = p.GetComponentInChildren<SkeletonAnimation>(true);
             if (skeleton != null)
             {
-                skeleton!.initialSkinName = GameSession.selectedSkinName;
+                skeleton.initialSkinName = GameSession.selectedSkinName;
                 skeleton.Initialize(true);
             }
         }
@@ -197,8 +197,8 @@ public sealed partial class GameController : Behaviour
         CollectCheckpoints();
         PlacePlayer();
 
-        if (moneyLbl != null) moneyLbl!.text = moneyText.For(GetCoins());
-        if (HeartText != null) HeartText!.text = heartText.For(GetHearts());
+        if (moneyLbl != null) moneyLbl.text = moneyText.For(GetCoins());
+        if (HeartText != null) HeartText.text = heartText.For(GetHearts());
         playTime = 0f;
         CacheStars();
         StartCoroutine(OpeningFade());
@@ -207,7 +207,7 @@ public sealed partial class GameController : Behaviour
     IEnumerator BindShakeNextFrame()
     {
         yield return null;
-        Shake_Mobile.current?.BindCamera(Camera.main);
+        if (Shake_Mobile.current != null) Shake_Mobile.current.BindCamera(Camera.main);
     }
 
     void CollectCheckpoints()
@@ -244,19 +244,19 @@ public sealed partial class GameController : Behaviour
         if (playerTransform == null) return;
         int idx = ignoreStoredCheckpoint ? -1 : StoredCheckpointIndex();
         Vector3 start = transform.position;
-        if (idx < 0) playerTransform!.position = new Vector3(start.x, start.y, playerTransform.position.z);
-        else playerTransform!.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
+        if (idx < 0) playerTransform.position = new Vector3(start.x, start.y, playerTransform.position.z);
+        else playerTransform.position = listStopObject[idx].transform.position + new Vector3(0f, CheckpointLift, 0f);
 
         Camera? cam = Camera.main;
         if (cam != null)
         {
-            Vector3 c = cam!.transform.position;
+            Vector3 c = cam.transform.position;
             cam.transform.position = new Vector3(playerTransform.position.x, c.y, c.z);
         }
 
         if (background == null) return;
-        BackgroundSpawner? spawner = background!.GetComponent<BackgroundSpawner>();
-        if (spawner == null || !spawner!.isActiveAndEnabled) return;
+        BackgroundSpawner? spawner = background.GetComponent<BackgroundSpawner>();
+        if (spawner == null || !spawner.isActiveAndEnabled) return;
         if (spawner.isAutoCaculate) spawner.LayoutAround(playerTransform.position);
         else background.position = new Vector3(playerTransform.position.x + BackgroundOffsetX, 1f, 0f);
     }
@@ -293,7 +293,7 @@ public sealed partial class GameController : Behaviour
             if (moneyLbl != null)
             {
                 float s = coinPulse + CoinPulseBaseScale;
-                moneyLbl!.transform.localScale = new Vector3(s, s, s);
+                moneyLbl.transform.localScale = new Vector3(s, s, s);
             }
         }
     }
@@ -316,7 +316,7 @@ public sealed partial class GameController : Behaviour
         }
         bool tutorialAllows = PlayerPrefs.HasKey(LevelKeys.FirstTime) || controlsTutorial is null || controlsTutorial.DoneFirstTutorial;
         if (!tutorialAllows) return;
-        bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel!.gameObject : null) && !IsActive(settingControlPanel);
+        bool panelsClosed = !IsActive(winPanel) && !IsActive(failedPanel != null ? failedPanel.gameObject : null) && !IsActive(settingControlPanel);
         if (!isPaused && !isPauseSettled && panelsClosed) OnClickPause();
         else if (panelsClosed && isPaused && isPauseSettled) OnClickResume();
     }
@@ -347,11 +347,11 @@ public sealed partial class GameController : Behaviour
 
     // ---------------------------------------------------------------- helpers
 
-    static bool IsActive(GameObject? go) => go != null && go!.activeInHierarchy;
+    static bool IsActive(GameObject? go) => go != null && go.activeInHierarchy;
 
     static void PlayState(GameObject? go, string state)
     {
-        Animator? a = go != null ? go!.GetComponent<Animator>() : null;
-        a?.Play(state);
+        Animator? a = go != null ? go.GetComponent<Animator>() : null;
+        if (a != null) a.Play(state);
     }
 }

@@ -16,7 +16,7 @@ public sealed class KeepViewInZone : Behaviour
         if (follow == null) follow = GetComponent<CameraFollow>();
         if (follow == null) return;
         Vector3 p = transform.position;
-        float x = follow!.Clamp(p.x);
+        float x = follow.Clamp(p.x);
         if (x == p.x) return;
         p.x = x;
         transform.position = p;

@@ -57,9 +57,15 @@ public sealed class LosePanel : Behaviour
         secondsLeft = CountdownSeconds;
     }
 
-    public void Show() => animator?.Play(ShowState);
+    public void Show()
+    {
+        if (animator != null) animator.Play(ShowState);
+    }
 
-    public void Hide() => animator?.Play(HideState);
+    public void Hide()
+    {
+        if (animator != null) animator.Play(HideState);
+    }
 
     public void ShowContinueOffers()
     {
@@ -68,13 +74,13 @@ public sealed class LosePanel : Behaviour
         cancelled = false;
         failedShown = false;
         GameController? gc = GameController.instance;
-        int deaths = gc != null ? gc!.GetDeathCount() : 0;
-        VideoRewardBuy?.SetActive(deaths == 0);
-        HeartBuy?.SetActive(deaths > 0);
-        continueGroup?.SetActive(true);
-        failedGroup?.SetActive(false);
-        resumeButton?.gameObject.SetActive(GameSession.showResumeButton);
-        if (priceText != null && gc != null) priceText!.text = priceLabel.For(gc!.GetHeartRespawnPrice());
+        int deaths = gc != null ? gc.GetDeathCount() : 0;
+        if (VideoRewardBuy != null) VideoRewardBuy.SetActive(deaths == 0);
+        if (HeartBuy != null) HeartBuy.SetActive(deaths > 0);
+        if (continueGroup != null) continueGroup.SetActive(true);
+        if (failedGroup != null) failedGroup.SetActive(false);
+        if (resumeButton != null) resumeButton.gameObject.SetActive(GameSession.showResumeButton);
+        if (priceText != null && gc != null) priceText.text = priceLabel.For(gc.GetHeartRespawnPrice());
         ApplyOffers();
         StartCountdown(CountdownSeconds);
     }
@@ -83,9 +89,9 @@ public sealed class LosePanel : Behaviour
     void ApplyOffers()
     {
         GameController? gc = GameController.instance;
-        if (buyLifeButton != null) buyLifeButton!.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
-        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = gc != null && GameController.GetHearts() >= gc!.GetHeartRespawnPrice();
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = PlayerPrefs.GetInt(LevelKeys.Ads, 0) <= 0;
+        if (buyLifeButton != null) buyLifeButton.interactable = GameController.GetCoins() >= GameController.CoinRespawnCost;
+        if (HeartLifeBtn != null) HeartLifeBtn.interactable = gc != null && GameController.GetHearts() >= gc.GetHeartRespawnPrice();
+        if (ShowVideoBtn != null) ShowVideoBtn.interactable = PlayerPrefs.GetInt(LevelKeys.Ads, 0) <= 0;
     }
 
     /// <summary>
@@ -96,9 +102,9 @@ public sealed class LosePanel : Behaviour
     {
         Debug.Log("Canceled");
         cancelled = true;
-        if (buyLifeButton != null) buyLifeButton!.interactable = false;
-        if (HeartLifeBtn != null) HeartLifeBtn!.interactable = false;
-        if (ShowVideoBtn != null) ShowVideoBtn!.interactable = false;
+        if (buyLifeButton != null) buyLifeButton.interactable = false;
+        if (HeartLifeBtn != null) HeartLifeBtn.interactable = false;
+        if (ShowVideoBtn != null) ShowVideoBtn.interactable = false;
     }
 
     /// <summary>A video that was skipped or never came: the countdown goes on from the seconds left, offers open again.</summary>
@@ -127,7 +133,7 @@ public sealed class LosePanel : Behaviour
             }
             if (GameSession.isBoxOpen) yield return whileBoxOpen;
             int left = n - i;
-            if (continueText != null) continueText!.text = left < countdownTexts.Length ? countdownTexts[left] : left.ToString(CultureInfo.InvariantCulture);
+            if (continueText != null) continueText.text = left < countdownTexts.Length ? countdownTexts[left] : left.ToString(CultureInfo.InvariantCulture);
             secondsLeft = left;
             yield return oneSecond;
             if (cancelled) yield break;
@@ -139,7 +145,7 @@ public sealed class LosePanel : Behaviour
         failedShown = true;
         countdown = null;
         GameController? controller = GameController.instance;
-        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && controller != null && !controller!.isPlaying && !controller.IsTryingCharacter())
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && controller != null && !controller.isPlaying && !controller.IsTryingCharacter())
             onOfferTrial?.Invoke();
         if (!PlayerPrefs.HasKey(LevelKeys.IsFirstDie))
         {
@@ -147,12 +153,12 @@ public sealed class LosePanel : Behaviour
             PlayerPrefs.Save();
             onFirstDeath?.Invoke();
         }
-        continueGroup?.SetActive(false);
-        failedGroup?.SetActive(true);
+        if (continueGroup != null) continueGroup.SetActive(false);
+        if (failedGroup != null) failedGroup.SetActive(true);
         GameController? gc = GameController.instance;
-        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
-        if (timeText != null) timeText!.text = RunSummary.Time(gc != null ? gc!.PlayTime : 0f);
-        RunSummary.ShowStars(StarPanel, gc != null ? gc!.GetStoredStars() : 0, earnedStar, missedStar);
+        if (coinsText != null) coinsText.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (timeText != null) timeText.text = RunSummary.Time(gc != null ? gc.PlayTime : 0f);
+        RunSummary.ShowStars(StarPanel, gc != null ? gc.GetStoredStars() : 0, earnedStar, missedStar);
     }
 
     /// <summary>"No thanks": straight to the failed view.</summary>
@@ -166,7 +172,7 @@ public sealed class LosePanel : Behaviour
     public void ShowNetworkError(string text)
     {
         if (networkText == null) return;
-        networkText!.text = text;
+        networkText.text = text;
         networkText.gameObject.SetActive(true);
     }
 

@@ -28,7 +28,7 @@ public sealed class ParallaxScroller : Behaviour
     {
         if (cam == null) cam = GetComponent<Camera>() ?? Camera.main;
         if (cam == null) return;
-        float camX = cam!.transform.position.x;
+        float camX = cam.transform.position.x;
         for (int i = 0; i < layers.Length && i < follow.Length && i < tileWidth.Length; i++)
         {
             Transform row = layers[i];

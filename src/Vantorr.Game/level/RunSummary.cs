@@ -13,11 +13,11 @@ public static class RunSummary
     public static void ShowStars(Transform? panel, int stars, Color earned, Color missed)
     {
         if (panel == null) return;
-        for (int i = 0; i < panel!.childCount; i++)
+        for (int i = 0; i < panel.childCount; i++)
         {
             Image? star = panel.GetChild(i).GetComponent<Image>();
             if (star == null) continue;
-            star!.color = i < stars ? earned : missed;
+            star.color = i < stars ? earned : missed;
             star.fillAmount = 1f;
         }
     }

@@ -57,7 +57,7 @@ public sealed class Shake_Mobile : Behaviour
             TakeBack();
             return;
         }
-        Transform cam = shakeCamera!.transform;
+        Transform cam = shakeCamera.transform;
         Vector3 p = cam.position;
         float baseX = p.x - applied.x, baseY = p.y - applied.y;
         Vector2 o = Random.insideUnitCircle * magnitude;
@@ -73,7 +73,7 @@ public sealed class Shake_Mobile : Behaviour
         if (applied.x == 0f && applied.y == 0f) return;
         if (shakeCamera != null)
         {
-            Transform cam = shakeCamera!.transform;
+            Transform cam = shakeCamera.transform;
             Vector3 p = cam.position;
             cam.position = new Vector3(p.x - applied.x, p.y - applied.y, p.z);
         }
@@ -83,6 +83,6 @@ public sealed class Shake_Mobile : Behaviour
     static bool IsVerticalOnlyZone()
     {
         GameController? gc = GameController.instance;
-        return gc != null && gc!.zoneName.Contains('2');
+        return gc != null && gc.zoneName.Contains('2');
     }
 }

@@ -20,19 +20,19 @@ public sealed class WinPanel : Behaviour
     {
         GameController? gc = GameController.instance;
         if (gc == null) return;
-        int stars = gc!.GetStoredStars();
+        int stars = gc.GetStoredStars();
         RunSummary.ShowStars(StarPanel, stars, earnedStar, missedStar);
-        if (starsText != null && StarPanel != null) starsText!.text = StarCaption(stars, StarPanel!.childCount);
-        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
-        if (timeText != null) timeText!.text = RunSummary.Time(gc.PlayTime);
+        if (starsText != null && StarPanel != null) starsText.text = StarCaption(stars, StarPanel.childCount);
+        if (coinsText != null) coinsText.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (timeText != null) timeText.text = RunSummary.Time(gc.PlayTime);
     }
 
     // the back key does what the panel's way back does: home to the map.
     // The boss's coins are still flying to the counter when the panel opens: the total keeps up with them.
     protected override void Update()
     {
-        if (coinsText != null) coinsText!.text = coinsLabel.For(RunSummary.CoinsCollected());
-        if (!Input.backPressed || homeButton == null || !homeButton!.IsInteractable() || !homeButton.isActiveAndEnabled) return;
+        if (coinsText != null) coinsText.text = coinsLabel.For(RunSummary.CoinsCollected());
+        if (!Input.backPressed || homeButton == null || !homeButton.IsInteractable() || !homeButton.isActiveAndEnabled) return;
         if (GameSession.isBoxOpen || TryPanelLink.IsShowing) return;   // a box or panel over the win panel closes first
         if (!BaseBox.TryConsumeBack()) return;
         homeButton.onClick.Invoke();

@@ -7,6 +7,6 @@ public abstract class BackPanel : BasePanelUI
 
     protected override void Awake()
     {
-        if (btBack != null) btBack!.onClick.AddListener(Hide);
+        if (btBack != null) btBack.onClick.AddListener(Hide);
     }
 }

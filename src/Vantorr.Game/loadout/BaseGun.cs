@@ -36,7 +36,7 @@ public class BaseGun : BaseWeapon
 
     public void SetGroundHeight(Vector3 groundPosition)
     {
-        if (_StartPos != null) gunHeight = _StartPos!.position.y - groundPosition.y;
+        if (_StartPos != null) gunHeight = _StartPos.position.y - groundPosition.y;
     }
 
     public override void Attack()
@@ -51,10 +51,10 @@ public class BaseGun : BaseWeapon
         if (ammo > 0) ammo--;
         ShotsFired++;
         float offset = Random.value >= Accuracy ? Random.Range(-MissSpread, MissSpread) : 0f;
-        Vector2 from = _StartPos!.position;
-        Vector2 aim = EndPos!.position;
+        Vector2 from = _StartPos.position;
+        Vector2 aim = EndPos.position;
         aim.y += offset;
-        if (shotSound != null && audioSource != null) audioSource!.PlayOneShot(shotSound!, 0.6f);
+        if (shotSound != null && audioSource != null) audioSource.PlayOneShot(shotSound!, 0.6f);
         switch (_gunType)
         {
             case PiercingRay:
@@ -79,7 +79,7 @@ public class BaseGun : BaseWeapon
         if (length <= 0f) return;
         RaycastHit2D hit = Physics2D.Raycast(from, d / length, length, hitMask);
         if (hit.collider is not null) OnRayHit(hit.collider, hit.point.y);
-        if (DrawTrail && trails != null) trails!.Run(from, hit.collider is not null ? hit.point : to, trailColour);
+        if (DrawTrail && trails != null) trails.Run(from, hit.collider is not null ? hit.point : to, trailColour);
     }
 
     public virtual void CastAll(Vector2 from, Vector2 to)
@@ -90,7 +90,7 @@ public class BaseGun : BaseWeapon
         int n = Physics2D.RaycastNonAlloc(from, d / length, hits, length, hitMask);
         for (int i = 0; i < n; i++)
             if (hits[i].collider is { } c) OnRayHit(c, hits[i].point.y);
-        if (DrawTrail && trails != null) trails!.Run(from, to, trailColour);
+        if (DrawTrail && trails != null) trails.Run(from, to, trailColour);
     }
 
     /// <summary>The target's lane health when the hit at <paramref name="hitY"/> lies on its lane, else null.</summary>
@@ -98,7 +98,7 @@ public class BaseGun : BaseWeapon
     {
         CharacterHealthSlant? target = collider.GetComponent<CharacterHealthSlant>();
         if (target == null && collider.attachedRigidbody is { } body) target = body.GetComponent<CharacterHealthSlant>();
-        return target != null && target!.InHitBand(hitY - gunHeight) ? target : null;
+        return target != null && target.InHitBand(hitY - gunHeight) ? target : null;
     }
 
     public bool IsTriggerHeld => triggerHeld;

@@ -15,7 +15,7 @@ public sealed class BulletTrail : Behaviour
     {
         if (line == null) return;
         gameObject.SetActive(true);
-        line!.SetPosition(0, new Vector3(from.x, from.y, 0f));
+        line.SetPosition(0, new Vector3(from.x, from.y, 0f));
         line.SetPosition(1, new Vector3(to.x, to.y, 0f));
         age = 0f;
         Tint(1f);
@@ -36,7 +36,7 @@ public sealed class BulletTrail : Behaviour
     {
         if (line == null) return;
         var c = new Color(colour.r, colour.g, colour.b, colour.a * alpha);
-        line!.startColor = c;
+        line.startColor = c;
         line.endColor = new Color(c.r, c.g, c.b, c.a * 0.4f);
     }
 }

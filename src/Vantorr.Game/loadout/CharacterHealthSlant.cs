@@ -8,7 +8,7 @@ public sealed class CharacterHealthSlant : CharacterHealth
     public Transform? GroundPos;
     public float _Size = 0.2f;     // half height of the hit band
 
-    public Vector3 GetGroundPosition() => GroundPos != null ? GroundPos!.position : transform.position;
+    public Vector3 GetGroundPosition() => GroundPos != null ? GroundPos.position : transform.position;
 
     public bool InHitBand(float y)
     {

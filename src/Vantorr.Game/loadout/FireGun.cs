@@ -10,25 +10,25 @@ public sealed class FireGun : BaseGun
     ParticleSystem? flame;
     bool stopPending;
 
-    public bool FlameShowing => flame != null && flame!.isPlaying;
+    public bool FlameShowing => flame != null && flame.isPlaying;
 
     protected override void Awake()
     {
         flame = GetComponentInChildren<ParticleSystem>(true);
-        if (flame != null) flame!.Stop();
+        if (flame != null) flame.Stop();
     }
 
     // a flame set to play when it wakes may wake after the gun: put it out once more before the first frame
     protected override void Start()
     {
-        if (flame != null && !triggerHeld) flame!.Stop();
+        if (flame != null && !triggerHeld) flame.Stop();
     }
 
     public override void StartAttack()
     {
         base.StartAttack();
         stopPending = false;
-        if (flame != null) flame!.Play();
+        if (flame != null) flame.Play();
     }
 
     public override void StopAttack()
@@ -43,13 +43,13 @@ public sealed class FireGun : BaseGun
         if (stopPending && !coolingDown)
         {
             stopPending = false;
-            if (flame != null) flame!.Stop();
+            if (flame != null) flame.Stop();
         }
     }
 
     public override void OnRayHit(Collider2D collider, float hitY)
     {
         CharacterHealthSlant? target = OnLane(collider, hitY);
-        if (target != null) target!.DamageWithBurn(Damage, Damage / 10 + 1, BurnSeconds, BurnInterval);
+        if (target != null) target.DamageWithBurn(Damage, Damage / 10 + 1, BurnSeconds, BurnInterval);
     }
 }

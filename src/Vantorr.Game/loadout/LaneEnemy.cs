@@ -31,7 +31,7 @@ public sealed class LaneEnemy : Behaviour
     int lastHealth;
 
     public int Lane => lane;
-    public bool IsFighting => gameObject.activeSelf && !dying && health != null && !health!.isDead;
+    public bool IsFighting => gameObject.activeSelf && !dying && health != null && !health.isDead;
     public bool IsFiring => firing;
     public bool AtPost => transform.position.x <= postX + 0.01f;
 
@@ -44,7 +44,7 @@ public sealed class LaneEnemy : Behaviour
         transform.position = new Vector3(x, owner.LaneY(lane), owner.LaneY(lane));
         if (health != null)
         {
-            health!.enabled = false;
+            health.enabled = false;
             health.enabled = true;
             lastHealth = health.currentHealth;
         }
@@ -53,8 +53,8 @@ public sealed class LaneEnemy : Behaviour
         firing = false;
         flash = 0f;
         timer = restSeconds * Random.Range(0.15f, 0.5f);
-        if (bodyRenderer != null) bodyRenderer!.color = Color.white;
-        if (burnFlame != null) burnFlame!.Stop();
+        if (bodyRenderer != null) bodyRenderer.color = Color.white;
+        if (burnFlame != null) burnFlame.Stop();
         transform.localRotation = Quaternion.identity;
     }
 
@@ -66,18 +66,18 @@ public sealed class LaneEnemy : Behaviour
             dyingFor += Time.deltaTime;
             float t = dyingFor / DeathSeconds;
             transform.localEulerAngles = new Vector3(0f, 0f, -90f * Mathf.Min(1f, t * 2f));
-            if (bodyRenderer != null) bodyRenderer!.color = new Color(1f, 1f, 1f, 1f - t);
+            if (bodyRenderer != null) bodyRenderer.color = new Color(1f, 1f, 1f, 1f - t);
             if (dyingFor >= DeathSeconds) gameObject.SetActive(false);
             return;
         }
-        if (health!.isDead)
+        if (health.isDead)
         {
             Die();
             return;
         }
         Feedback();
         Vector3 p = transform.position;
-        float ty = fight!.LaneY(targetLane);
+        float ty = fight.LaneY(targetLane);
         if (Mathf.Abs(p.y - ty) > 0.001f)
         {
             float y = Mathf.MoveTowards(p.y, ty, laneSpeed * Time.deltaTime);
@@ -98,7 +98,7 @@ public sealed class LaneEnemy : Behaviour
         if (firing)
         {
             firing = false;
-            if (gun != null) gun!.StopAttack();
+            if (gun != null) gun.StopAttack();
             timer = restSeconds * Random.Range(0.7f, 1.3f);
             int want = fight.PlayerLane;
             if (AtPost && want != lane && Random.value < laneChangeChance && !fight.LaneTaken(want, this)) targetLane = want;
@@ -108,7 +108,7 @@ public sealed class LaneEnemy : Behaviour
             firing = true;
             if (gun != null)
             {
-                gun!.SetGroundHeight(transform.position);
+                gun.SetGroundHeight(transform.position);
                 gun.StartAttack();
             }
             timer = burstSeconds;
@@ -118,7 +118,7 @@ public sealed class LaneEnemy : Behaviour
     void Arrive()
     {
         lane = targetLane;
-        if (gun != null) gun!.SetGroundHeight(transform.position);
+        if (gun != null) gun.SetGroundHeight(transform.position);
     }
 
     void Feedback()
@@ -127,38 +127,38 @@ public sealed class LaneEnemy : Behaviour
         if (now < lastHealth)
         {
             flash = FlashSeconds;
-            if (hurtSound != null && audioSource != null) audioSource!.PlayOneShot(hurtSound!, 0.5f);
+            if (hurtSound != null && audioSource != null) audioSource.PlayOneShot(hurtSound!, 0.5f);
         }
         lastHealth = now;
         if (burnFlame != null)
         {
             bool burning = health.IsBurning;
-            if (burning && !burnFlame!.isPlaying) burnFlame.Play();
-            else if (!burning && burnFlame!.isPlaying) burnFlame.Stop();
+            if (burning && !burnFlame.isPlaying) burnFlame.Play();
+            else if (!burning && burnFlame.isPlaying) burnFlame.Stop();
         }
         if (bodyRenderer == null) return;
         if (flash > 0f)
         {
             flash -= Time.deltaTime;
-            bodyRenderer!.color = new Color(1f, 0.35f, 0.3f, 1f);
+            bodyRenderer.color = new Color(1f, 0.35f, 0.3f, 1f);
         }
-        else bodyRenderer!.color = health.IsBurning ? new Color(1f, 0.75f, 0.55f, 1f) : Color.white;
+        else bodyRenderer.color = health.IsBurning ? new Color(1f, 0.75f, 0.55f, 1f) : Color.white;
     }
 
     void Die()
     {
         dying = true;
-        if (gun != null) gun!.StopAttack();
+        if (gun != null) gun.StopAttack();
         firing = false;
-        if (burnFlame != null) burnFlame!.Stop();
-        if (deathSound != null && audioSource != null) audioSource!.PlayOneShot(deathSound!, 0.7f);
-        if (fight != null) fight!.OnEnemyKilled(this);
+        if (burnFlame != null) burnFlame.Stop();
+        if (deathSound != null && audioSource != null) audioSource.PlayOneShot(deathSound!, 0.7f);
+        if (fight != null) fight.OnEnemyKilled(this);
     }
 
     /// <summary>Puts the foe away at once (a fight ending or starting over).</summary>
     public void Clear()
     {
-        if (gun != null) gun!.StopAttack();
+        if (gun != null) gun.StopAttack();
         firing = false;
         dying = false;
         gameObject.SetActive(false);

@@ -65,7 +65,7 @@ public sealed class LaneFight : Behaviour
     public float RightEdge()
     {
         Camera? cam = Camera.main;
-        return cam != null ? cam!.transform.position.x + cam.orthographicSize * cam.aspect : spawnX;
+        return cam != null ? cam.transform.position.x + cam.orthographicSize * cam.aspect : spawnX;
     }
 
     /// <summary>One lane up (+1) or down (-1), as the on-screen lane buttons ask.</summary>
@@ -95,12 +95,12 @@ public sealed class LaneFight : Behaviour
         buttonFire = botFire = false;
         botLane = -1;
         playerLane = 1;
-        player!.transform.position = new Vector3(minX + 0.6f, LaneY(playerLane), LaneY(playerLane));
+        player.transform.position = new Vector3(minX + 0.6f, LaneY(playerLane), LaneY(playerLane));
         Equip(PanelGameShop.Equipped(playerData));
-        lastHealth = player.health != null ? player.health!.currentHealth : 0;
-        if (resultBox != null) resultBox!.SetActive(false);
+        lastHealth = player.health != null ? player.health.currentHealth : 0;
+        if (resultBox != null) resultBox.SetActive(false);
         Banner("READY!");
-        if (playerRenderer != null) playerRenderer!.color = Color.white;
+        if (playerRenderer != null) playerRenderer.color = Color.white;
         shownHealth = shownKills = shownAid = shownGrenades = -1;
         shownAmmo = int.MinValue;
         Hud();
@@ -119,13 +119,13 @@ public sealed class LaneFight : Behaviour
         activeGun = playerGuns.Length > 0 ? playerGuns[kind] : null;
         if (activeGun != null && gunInfo != null)
         {
-            activeGun!.Damage = Math.Max(1, (int)gunInfo.GetDamage());
+            activeGun.Damage = Math.Max(1, (int)gunInfo.GetDamage());
             activeGun.AttackRate = gunInfo.fireRate > 0f ? gunInfo.fireRate : 0.25f;
             activeGun.Accuracy = gunInfo.accurate;
             // the starting guns (no bullet cap) never run dry; every other gun spends its stored bullets
             activeGun.ammo = gunInfo.GetMaxBullet() <= 0 ? -1 : gunInfo.currentBullet;
         }
-        if (txtGun != null) txtGun!.text = name.ToString().ToUpperInvariant();
+        if (txtGun != null) txtGun.text = name.ToString().ToUpperInvariant();
         player!.Setup();
     }
 
@@ -134,13 +134,13 @@ public sealed class LaneFight : Behaviour
     {
         StoreAmmo();
         running = false;
-        if (player != null) player!.ReleaseTrigger();
+        if (player != null) player.ReleaseTrigger();
         foreach (LaneEnemy e in enemies) e.Clear();
     }
 
     void StoreAmmo()
     {
-        if (gunInfo != null && activeGun != null && activeGun!.ammo >= 0 && gunInfo.currentBullet != activeGun.ammo)
+        if (gunInfo != null && activeGun != null && activeGun.ammo >= 0 && gunInfo.currentBullet != activeGun.ammo)
         {
             gunInfo.SetBullets(activeGun.ammo);
             PlayerPrefs.Save();
@@ -177,7 +177,7 @@ public sealed class LaneFight : Behaviour
         if (Input.GetActionDown(InputAction.Grenade)) UseGrenade();
         if (CanFire) Spawn();
         WatchHealth();
-        if (activeGun != null && activeGun!.ammo == 0 && gunInfo != null && gunInfo.gunName != GunName.SilverPistol)
+        if (activeGun != null && activeGun.ammo == 0 && gunInfo != null && gunInfo.gunName != GunName.SilverPistol)
         {
             StoreAmmo();
             Equip(GunName.SilverPistol);
@@ -210,12 +210,12 @@ public sealed class LaneFight : Behaviour
     public bool UseFirstAid()
     {
         ItemInfo? aid = playerData != null ? playerData.Item(ItemName.FirstAid) : null;
-        CharacterHealthSlant? h = player != null ? player!.health : null;
+        CharacterHealthSlant? h = player != null ? player.health : null;
         if (!IsRunning || aid == null || aid.number <= 0 || h == null || h.isDead || h.currentHealth >= h.MaxHealth) return false;
         aid.AddNumber(-1);
         h.Damage(-(int)(FirstAidHeal * Math.Max(1f, aid.GetEffect())));
         lastHealth = h.currentHealth;
-        if (healSound != null && audioSource != null) audioSource!.PlayOneShot(healSound!);
+        if (healSound != null && audioSource != null) audioSource.PlayOneShot(healSound!);
         return true;
     }
 
@@ -227,8 +227,8 @@ public sealed class LaneFight : Behaviour
         grenade.AddNumber(-1);
         int damage = (int)(GrenadeDamage * Math.Max(1f, grenade.GetEffect()));
         foreach (LaneEnemy e in enemies)
-            if (e.IsFighting && e.Lane == playerLane && e.health != null) e.health!.Damage(damage);
-        if (blastSound != null && audioSource != null) audioSource!.PlayOneShot(blastSound!);
+            if (e.IsFighting && e.Lane == playerLane && e.health != null) e.health.Damage(damage);
+        if (blastSound != null && audioSource != null) audioSource.PlayOneShot(blastSound!);
         return true;
     }
 
@@ -252,7 +252,7 @@ public sealed class LaneFight : Behaviour
         }
         if (alive >= maxAlive || free == null) return;
         int lane = Random.Range(0, laneY.Length);
-        free!.Spawn(this, lane, RightEdge() + 1f + Random.Range(0f, 1f), Random.Range(postMinX, postMaxX));
+        free.Spawn(this, lane, RightEdge() + 1f + Random.Range(0f, 1f), Random.Range(postMinX, postMaxX));
         spawned++;
         spawnTimer = spawnInterval * Random.Range(0.7f, 1.3f);
     }
@@ -264,13 +264,13 @@ public sealed class LaneFight : Behaviour
         if (h.currentHealth < lastHealth)
         {
             flash = 0.1f;
-            if (hurtSound != null && audioSource != null) audioSource!.PlayOneShot(hurtSound!, 0.5f);
+            if (hurtSound != null && audioSource != null) audioSource.PlayOneShot(hurtSound!, 0.5f);
         }
         lastHealth = h.currentHealth;
         if (playerRenderer != null)
         {
             if (flash > 0f) flash -= Time.deltaTime;
-            playerRenderer!.color = flash > 0f ? new Color(1f, 0.35f, 0.3f, 1f) : h.IsBurning ? new Color(1f, 0.75f, 0.55f, 1f) : Color.white;
+            playerRenderer.color = flash > 0f ? new Color(1f, 0.35f, 0.3f, 1f) : h.IsBurning ? new Color(1f, 0.75f, 0.55f, 1f) : Color.white;
         }
         if (!h.isDead) return;
         SpecialItemInfo? life = playerData!.Special(SpecialItemKind.Life);
@@ -282,7 +282,7 @@ public sealed class LaneFight : Behaviour
             lastHealth = h.currentHealth;
             Banner("EXTRA LIFE USED");
             startTimer = 0.6f;
-            if (reviveSound != null && audioSource != null) audioSource!.PlayOneShot(reviveSound!);
+            if (reviveSound != null && audioSource != null) audioSource.PlayOneShot(reviveSound!);
             return;
         }
         Finish(false);
@@ -297,7 +297,7 @@ public sealed class LaneFight : Behaviour
         player!.ReleaseTrigger();
         player.moveInput = Vector2.zero;
         foreach (LaneEnemy e in enemies)
-            if (e.IsFighting && e.gun != null) e.gun!.StopAttack();
+            if (e.IsFighting && e.gun != null) e.gun.StopAttack();
         StoreAmmo();
         int coins = kills * CoinsPerKill + (victory ? CoinsForClear : 0);
         if (coins > 0) MenuWallet.AddCoins(coins);
@@ -309,59 +309,59 @@ public sealed class LaneFight : Behaviour
         }
         RunStats.SetText("laneFight", victory ? "won" : "lost");
         RunStats.SetText("laneGun", activeGun != null && gunInfo != null ? gunInfo.gunName.ToString() : "");
-        RunStats.SetNumber("laneHealthLeft", player.health != null ? player.health!.currentHealth : 0);
-        if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+        RunStats.SetNumber("laneHealthLeft", player.health != null ? player.health.currentHealth : 0);
+        if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
         lastReward = coins;
         AudioClip? clip = victory ? winSound : loseSound;
-        if (clip != null && audioSource != null) audioSource!.PlayOneShot(clip!);
+        if (clip != null && audioSource != null) audioSource.PlayOneShot(clip!);
     }
 
     int lastReward;
 
     void ShowResult()
     {
-        if (resultBox != null) resultBox!.SetActive(true);
-        if (txtResult != null) txtResult!.text = won ? "LANES CLEARED!" : "YOU FELL";
+        if (resultBox != null) resultBox.SetActive(true);
+        if (txtResult != null) txtResult.text = won ? "LANES CLEARED!" : "YOU FELL";
         if (txtResultInfo != null)
-            txtResultInfo!.text = "KILLS " + kills + "   +" + lastReward + " COINS" + (won ? "   +" + MoneyForClear + " MONEY" : "");
+            txtResultInfo.text = "KILLS " + kills + "   +" + lastReward + " COINS" + (won ? "   +" + MoneyForClear + " MONEY" : "");
     }
 
     void Banner(string text)
     {
-        if (txtBanner != null) txtBanner!.text = text;
+        if (txtBanner != null) txtBanner.text = text;
     }
 
     // labels are rebuilt only when their number changes: nothing is allocated per frame
     void Hud()
     {
-        CharacterHealthSlant? h = player != null ? player!.health : null;
+        CharacterHealthSlant? h = player != null ? player.health : null;
         if (h != null && h.currentHealth != shownHealth)
         {
             shownHealth = h.currentHealth;
-            if (txtHealth != null) txtHealth!.text = NumberLabels.Of(shownHealth);
-            if (healthFill != null) healthFill!.fillAmount = h.MaxHealth > 0 ? (float)shownHealth / h.MaxHealth : 0f;
+            if (txtHealth != null) txtHealth.text = NumberLabels.Of(shownHealth);
+            if (healthFill != null) healthFill.fillAmount = h.MaxHealth > 0 ? (float)shownHealth / h.MaxHealth : 0f;
         }
         if (kills != shownKills)
         {
             shownKills = kills;
-            if (txtKills != null) txtKills!.text = NumberLabels.Of(enemiesPerFight - kills);
+            if (txtKills != null) txtKills.text = NumberLabels.Of(enemiesPerFight - kills);
         }
         int aid = Count(ItemName.FirstAid), grenades = Count(ItemName.Grenade);
         if (aid != shownAid)
         {
             shownAid = aid;
-            if (txtAid != null) txtAid!.text = NumberLabels.Of(aid);
+            if (txtAid != null) txtAid.text = NumberLabels.Of(aid);
         }
         if (grenades != shownGrenades)
         {
             shownGrenades = grenades;
-            if (txtGrenade != null) txtGrenade!.text = NumberLabels.Of(grenades);
+            if (txtGrenade != null) txtGrenade.text = NumberLabels.Of(grenades);
         }
-        int ammo = activeGun != null ? activeGun!.ammo : -1;
+        int ammo = activeGun != null ? activeGun.ammo : -1;
         if (ammo != shownAmmo)
         {
             shownAmmo = ammo;
-            if (txtAmmo != null) txtAmmo!.text = ammo < 0 ? Endless : NumberLabels.Of(ammo);
+            if (txtAmmo != null) txtAmmo.text = ammo < 0 ? Endless : NumberLabels.Of(ammo);
         }
     }
 }

@@ -8,13 +8,13 @@ public sealed class LazerGun : BaseGun
     LineRenderer? beam;
     bool hidePending;
 
-    public bool BeamShowing => beam != null && beam!.enabled;
+    public bool BeamShowing => beam != null && beam.enabled;
 
     protected override void Awake()
     {
         beam = GetComponent<LineRenderer>();
         if (beam == null) return;
-        beam!.startWidth = 0.1f;
+        beam.startWidth = 0.1f;
         beam.endWidth = 0.1f;
         beam.useWorldSpace = false;
         beam.enabled = false;
@@ -25,8 +25,8 @@ public sealed class LazerGun : BaseGun
         base.StartAttack();
         hidePending = false;
         if (beam == null || _StartPos == null || EndPos == null) return;
-        beam!.SetPosition(0, transform.InverseTransformPoint(_StartPos!.position));
-        beam.SetPosition(1, transform.InverseTransformPoint(EndPos!.position));
+        beam.SetPosition(0, transform.InverseTransformPoint(_StartPos.position));
+        beam.SetPosition(1, transform.InverseTransformPoint(EndPos.position));
         beam.enabled = true;
     }
 
@@ -42,13 +42,13 @@ public sealed class LazerGun : BaseGun
         if (hidePending && !coolingDown)
         {
             hidePending = false;
-            if (beam != null) beam!.enabled = false;
+            if (beam != null) beam.enabled = false;
         }
     }
 
     public override void OnRayHit(Collider2D collider, float hitY)
     {
         CharacterHealthSlant? target = OnLane(collider, hitY);
-        if (target != null) target!.DamageWithBurn(Damage, Damage / 10 + 1, FireGun.BurnSeconds, FireGun.BurnInterval);
+        if (target != null) target.DamageWithBurn(Damage, Damage / 10 + 1, FireGun.BurnSeconds, FireGun.BurnInterval);
     }
 }

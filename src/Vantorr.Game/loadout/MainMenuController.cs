@@ -9,7 +9,7 @@ namespace NewMode;
 /// </summary>
 public sealed class MainMenuController : BaseScene
 {
-    public const string ReturnScene = "Start";
+    public const string ReturnScene = SceneNames.Start;
 
     public static MainMenuController? Instance { get; private set; }
 
@@ -38,14 +38,14 @@ public sealed class MainMenuController : BaseScene
     /// <summary>Rewrites both balances; called whenever a panel changes one.</summary>
     public void RefreshBalances()
     {
-        if (txtCoin != null) txtCoin!.text = coinText.For(MenuWallet.GetCoins());
-        if (txtMoney != null) txtMoney!.text = moneyText.For(MenuWallet.GetMoney());
+        if (txtCoin != null) txtCoin.text = coinText.For(MenuWallet.GetCoins());
+        if (txtMoney != null) txtMoney.text = moneyText.For(MenuWallet.GetMoney());
     }
 
     public void CloseSettingsAndMoneyShop()
     {
-        if (pnlSetting != null) pnlSetting!.Hide();
-        if (pnlMoneyShop != null) pnlMoneyShop!.Hide();
+        if (pnlSetting != null) pnlSetting.Hide();
+        if (pnlMoneyShop != null) pnlMoneyShop.Hide();
     }
 
     /// <summary>The panel on top: the fight, then the dialogs in the order they can be opened over one another.</summary>
@@ -59,13 +59,13 @@ public sealed class MainMenuController : BaseScene
         return null;
     }
 
-    static bool Showing(BasePanelUI? p) => p != null && p!.IsShowing;
+    static bool Showing(BasePanelUI? p) => p != null && p.IsShowing;
 
     public override void OnBack()
     {
         base.OnBack();
         BasePanelUI? top = TopPanel();
-        if (top != null) top!.OnBack();
+        if (top != null) top.OnBack();
         else LeaveToTitle();
     }
 

@@ -31,28 +31,28 @@ public sealed class NewModeBot : Behaviour
     {
         if (menu == null) return;
         timer += Time.unscaledDeltaTime;
-        PanelLuckyWheel? wheel = menu!.pnlLuckyWheel;
+        PanelLuckyWheel? wheel = menu.pnlLuckyWheel;
         PanelLaneFight? panel = menu.pnlLaneFight;
         switch (step)
         {
             case Step.OpenWheel:
                 if (!Wait()) return;
-                if (menu.pnlMainMenu != null) menu.pnlMainMenu!.OnClickLuckyWheel();
+                if (menu.pnlMainMenu != null) menu.pnlMainMenu.OnClickLuckyWheel();
                 Next(Step.Spin);
                 break;
             case Step.Spin:
                 if (!Wait() || wheel == null) return;
-                wheel!.Spin();
+                wheel.Spin();
                 spins++;
                 Next(Step.WaitSpin);
                 break;
             case Step.WaitSpin:
-                if (wheel == null || wheel!.IsSpinning || !Wait()) return;
+                if (wheel == null || wheel.IsSpinning || !Wait()) return;
                 Next(spins < Spins ? Step.Refresh : Step.CloseWheel);
                 break;
             case Step.Refresh:
                 if (!Wait() || wheel == null) return;
-                if (!wheel!.Refresh()) Debug.Log("Bot: wheel refresh refused (" + PanelLuckyWheel.NotEnoughMoney + ").");
+                if (!wheel.Refresh()) Debug.Log("Bot: wheel refresh refused (" + PanelLuckyWheel.NotEnoughMoney + ").");
                 Next(Step.Spin);
                 break;
             case Step.CloseWheel:
@@ -62,12 +62,12 @@ public sealed class NewModeBot : Behaviour
                 break;
             case Step.OpenShop:
                 if (!Wait()) return;
-                if (menu.pnlMainMenu != null) menu.pnlMainMenu!.OnClickGameShop();
+                if (menu.pnlMainMenu != null) menu.pnlMainMenu.OnClickGameShop();
                 Next(Step.Equip);
                 break;
             case Step.Equip:
                 // take the best gun won so far into the fight: step along until a featured one is in slot 0
-                if (!Wait() || menu.pnlGameShop == null || menu.pnlGameShop!.playerData == null) return;
+                if (!Wait() || menu.pnlGameShop == null || menu.pnlGameShop.playerData == null) return;
                 PlayerData data = menu.pnlGameShop.playerData;
                 if (PanelGameShop.Equipped(data) >= GunName.Blackout || ++equipTries > data.arrGun.Length) Next(Step.CloseShop);
                 else
@@ -83,11 +83,11 @@ public sealed class NewModeBot : Behaviour
                 break;
             case Step.OpenFight:
                 if (!Wait()) return;
-                if (menu.pnlMainMenu != null) menu.pnlMainMenu!.OnClickLaneFight();
+                if (menu.pnlMainMenu != null) menu.pnlMainMenu.OnClickLaneFight();
                 Next(Step.Fight);
                 break;
             case Step.Fight:
-                if (panel == null || panel!.fight == null) return;
+                if (panel == null || panel.fight == null) return;
                 LaneFight fight = panel.fight!;
                 if (fight.HasEnded)
                 {
@@ -100,7 +100,7 @@ public sealed class NewModeBot : Behaviour
                 break;
             case Step.Leave:
                 menu.OnBack();
-                Debug.Log("Bot: lane fight " + (panel != null && panel!.fight != null && panel.fight!.Won ? "won" : "lost") + "; stopping.");
+                Debug.Log("Bot: lane fight " + (panel != null && panel.fight != null && panel.fight.Won ? "won" : "lost") + "; stopping.");
                 Next(Step.Done);
                 Application.Quit();
                 break;
@@ -120,17 +120,17 @@ public sealed class NewModeBot : Behaviour
     {
         LaneEnemy? nearest = null;
         foreach (LaneEnemy e in fight.enemies)
-            if (e.IsFighting && (nearest == null || e.transform.position.x < nearest!.transform.position.x)) nearest = e;
+            if (e.IsFighting && (nearest == null || e.transform.position.x < nearest.transform.position.x)) nearest = e;
         if (nearest == null)
         {
             fight.botFire = false;
             return;
         }
-        fight.botLane = nearest!.Lane;
-        CharacterHealthSlant? h = fight.player != null ? fight.player!.health : null;
+        fight.botLane = nearest.Lane;
+        CharacterHealthSlant? h = fight.player != null ? fight.player.health : null;
         if (h != null && h.currentHealth * 3 < h.MaxHealth) fight.UseFirstAid();
         if (nearest.Lane == fight.PlayerLane && nearest.AtPost) fight.UseGrenade();
-        float dy = Mathf.Abs(fight.player != null ? fight.player!.transform.position.y - fight.LaneY(nearest.Lane) : 1f);
+        float dy = Mathf.Abs(fight.player != null ? fight.player.transform.position.y - fight.LaneY(nearest.Lane) : 1f);
         fight.botFire = dy < 0.1f;
     }
 }

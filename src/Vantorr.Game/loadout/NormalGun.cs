@@ -8,6 +8,6 @@ public sealed class NormalGun : BaseGun
     public override void OnRayHit(Collider2D collider, float hitY)
     {
         CharacterHealthSlant? target = OnLane(collider, hitY);
-        if (target != null) target!.Damage(Damage);
+        if (target != null) target.Damage(Damage);
     }
 }

@@ -23,9 +23,9 @@ public sealed class PanelGameShop : BackPanel
     protected override void Awake()
     {
         base.Awake();
-        if (btPrevGun != null) btPrevGun!.onClick.AddListener(PrevGun);
-        if (btNextGun != null) btNextGun!.onClick.AddListener(NextGun);
-        if (btUpgrade != null) btUpgrade!.onClick.AddListener(() => Upgrade());
+        if (btPrevGun != null) btPrevGun.onClick.AddListener(PrevGun);
+        if (btNextGun != null) btNextGun.onClick.AddListener(NextGun);
+        if (btUpgrade != null) btUpgrade.onClick.AddListener(() => Upgrade());
     }
 
     public override void OnShowPanel()
@@ -33,7 +33,7 @@ public sealed class PanelGameShop : BackPanel
         base.OnShowPanel();
         if (playerData == null) return;
         playerData.Load();
-        if (txtMessage != null) txtMessage!.text = "";
+        if (txtMessage != null) txtMessage.text = "";
         Draw();
     }
 
@@ -54,9 +54,9 @@ public sealed class PanelGameShop : BackPanel
             PlayerPrefs.Save();
             message = "UPGRADED TO LEVEL " + (gun.upgradeNumber + 1);
             done = true;
-            if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+            if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
         }
-        if (txtMessage != null) txtMessage!.text = message;
+        if (txtMessage != null) txtMessage.text = message;
         Draw();
         return done;
     }
@@ -98,13 +98,13 @@ public sealed class PanelGameShop : BackPanel
         if (playerData == null) return;
         GunName name = Equipped(playerData);
         GunInfo? gun = playerData.Gun(name);
-        if (txtGun != null) txtGun!.text = name.ToString().ToUpperInvariant();
-        if (imgGun != null && (int)name < gunSprites.Length) imgGun!.sprite = gunSprites[(int)name];
+        if (txtGun != null) txtGun.text = name.ToString().ToUpperInvariant();
+        if (imgGun != null && (int)name < gunSprites.Length) imgGun.sprite = gunSprites[(int)name];
         if (txtGunInfo != null && gun != null)
-            txtGunInfo!.text = "LEVEL " + (gun.upgradeNumber + 1) + "   DAMAGE " + (int)gun.GetDamage() + "   BULLETS "
+            txtGunInfo.text = "LEVEL " + (gun.upgradeNumber + 1) + "   DAMAGE " + (int)gun.GetDamage() + "   BULLETS "
                 + (gun.GetMaxBullet() <= 0 ? "∞" : gun.currentBullet.ToString(CultureInfo.InvariantCulture));
         if (txtUpgrade != null && gun != null)
-            txtUpgrade!.text = gun.upgradeNumber + 1 < gun.arrGunUpgrade.Length
+            txtUpgrade.text = gun.upgradeNumber + 1 < gun.arrGunUpgrade.Length
                 ? "UPGRADE - " + gun.arrGunUpgrade[gun.upgradeNumber + 1].price.ToString(CultureInfo.InvariantCulture)
                 : "MAX LEVEL";
         if (txtItems != null)
@@ -117,7 +117,7 @@ public sealed class PanelGameShop : BackPanel
             }
             SpecialItemInfo? life = playerData.Special(SpecialItemKind.Life);
             if (life != null) sb.Append("\nEXTRA LIVES ").Append(life.number);
-            txtItems!.text = sb.ToString();
+            txtItems.text = sb.ToString();
         }
     }
 }

@@ -16,41 +16,41 @@ public sealed class PanelLaneFight : BackPanel
     protected override void Awake()
     {
         base.Awake();
-        if (btAgain != null) btAgain!.onClick.AddListener(Again);
-        if (btLeave != null) btLeave!.onClick.AddListener(Hide);
-        if (btAid != null) btAid!.onClick.AddListener(() => { if (fight != null) fight!.UseFirstAid(); });
-        if (btGrenade != null) btGrenade!.onClick.AddListener(() => { if (fight != null) fight!.UseGrenade(); });
+        if (btAgain != null) btAgain.onClick.AddListener(Again);
+        if (btLeave != null) btLeave.onClick.AddListener(Hide);
+        if (btAid != null) btAid.onClick.AddListener(() => { if (fight != null) fight.UseFirstAid(); });
+        if (btGrenade != null) btGrenade.onClick.AddListener(() => { if (fight != null) fight.UseGrenade(); });
         if (btFire != null)
         {
-            btFire!.onPress.AddListener(() => SetFire(true));
+            btFire.onPress.AddListener(() => SetFire(true));
             btFire.onRelease.AddListener(() => SetFire(false));
         }
     }
 
     void SetFire(bool held)
     {
-        if (fight != null) fight!.buttonFire = held;
+        if (fight != null) fight.buttonFire = held;
     }
 
     public override void OnShowPanel()
     {
         base.OnShowPanel();
-        if (menuRoot != null) menuRoot!.SetActive(false);
-        if (arena != null) arena!.SetActive(true);
-        if (fight != null) fight!.Begin();
+        if (menuRoot != null) menuRoot.SetActive(false);
+        if (arena != null) arena.SetActive(true);
+        if (fight != null) fight.Begin();
     }
 
     public override void OnHidePanel()
     {
-        if (fight != null) fight!.Stop();
-        if (arena != null) arena!.SetActive(false);
-        if (menuRoot != null) menuRoot!.SetActive(true);
+        if (fight != null) fight.Stop();
+        if (arena != null) arena.SetActive(false);
+        if (menuRoot != null) menuRoot.SetActive(true);
         base.OnHidePanel();
-        if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+        if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
     }
 
     public void Again()
     {
-        if (fight != null) fight!.Begin();
+        if (fight != null) fight.Begin();
     }
 }

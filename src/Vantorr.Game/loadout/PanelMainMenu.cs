@@ -21,7 +21,7 @@ public sealed class PanelMainMenu : BasePanelUI
 
     static void Bind(Button? b, System.Action a)
     {
-        if (b != null) b!.onClick.AddListener(a);
+        if (b != null) b.onClick.AddListener(a);
     }
 
     public void OnClickSetting() => Open(static m => m.pnlSetting);
@@ -34,7 +34,7 @@ public sealed class PanelMainMenu : BasePanelUI
     public void OnClickBack()
     {
         MainMenuController? menu = MainMenuController.Instance;
-        if (menu != null) menu!.LeaveToTitle();
+        if (menu != null) menu.LeaveToTitle();
     }
 
     static void Open(System.Func<MainMenuController, BasePanelUI?> pick)
@@ -42,6 +42,6 @@ public sealed class PanelMainMenu : BasePanelUI
         MainMenuController? menu = MainMenuController.Instance;
         if (menu == null) return;
         BasePanelUI? panel = pick(menu!);
-        if (panel != null) panel!.Show();
+        if (panel != null) panel.Show();
     }
 }

@@ -15,25 +15,25 @@ public sealed class PanelMoneyShop : BackPanel
     protected override void Awake()
     {
         base.Awake();
-        if (btExchange != null) btExchange!.onClick.AddListener(Exchange);
+        if (btExchange != null) btExchange.onClick.AddListener(Exchange);
     }
 
     public override void OnShowPanel()
     {
         base.OnShowPanel();
-        if (txtInfo != null) txtInfo!.text = "";
+        if (txtInfo != null) txtInfo.text = "";
     }
 
     public void Exchange()
     {
         if (MenuWallet.GetCoins() < coinsPerMoney)
         {
-            if (txtInfo != null) txtInfo!.text = TooPoor;
+            if (txtInfo != null) txtInfo.text = TooPoor;
             return;
         }
         MenuWallet.AddCoins(-coinsPerMoney);
         MenuWallet.AddMoney(1);
-        if (txtInfo != null) txtInfo!.text = "+1 MONEY";
-        if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+        if (txtInfo != null) txtInfo.text = "+1 MONEY";
+        if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
     }
 }

@@ -27,9 +27,9 @@ public sealed class PlayerCtrl : Behaviour
     public void Setup()
     {
         if (health == null) health = GetComponent<CharacterHealthSlant>() ?? gameObject.AddComponent<CharacterHealthSlant>();
-        if (body != null) UsingWeapon = body!.GetComponentInChildren<BaseWeapon>();
-        if (UsingWeapon is BaseGun gun) gun.SetGroundHeight(health!.GetGroundPosition());
-        health!.enabled = false;
+        if (body != null) UsingWeapon = body.GetComponentInChildren<BaseWeapon>();
+        if (UsingWeapon is BaseGun gun) gun.SetGroundHeight(health.GetGroundPosition());
+        health.enabled = false;
         health.MaxHealth = NewModeSettings.GetMaxHealth();
         health.enabled = true;
         firing = false;
@@ -41,8 +41,8 @@ public sealed class PlayerCtrl : Behaviour
         transform.position = new Vector3(p.x + moveInput.x * Time.fixedDeltaTime * speed, p.y + moveInput.y * Time.fixedDeltaTime * speed, p.z);
         if (UsingWeapon != null)
         {
-            if (fireHeld && !firing) UsingWeapon!.StartAttack();
-            else if (!fireHeld && firing) UsingWeapon!.StopAttack();
+            if (fireHeld && !firing) UsingWeapon.StartAttack();
+            else if (!fireHeld && firing) UsingWeapon.StopAttack();
         }
         firing = fireHeld;
         UpdateFacing();
@@ -51,14 +51,14 @@ public sealed class PlayerCtrl : Behaviour
     public void ReleaseTrigger()
     {
         fireHeld = false;
-        if (firing && UsingWeapon != null) UsingWeapon!.StopAttack();
+        if (firing && UsingWeapon != null) UsingWeapon.StopAttack();
         firing = false;
     }
 
     void UpdateFacing()
     {
         if (body == null) return;
-        Vector3 s = body!.localScale;
+        Vector3 s = body.localScale;
         if (isFacingRight && s.x > 0f && moveInput.x < 0f)
         {
             body.localScale = new Vector3(-s.x, s.y, s.z);

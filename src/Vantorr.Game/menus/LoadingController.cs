@@ -26,10 +26,10 @@ public sealed class LoadingController : Behaviour
 
     protected override void Start()
     {
-        loadingImage?.SetActive(true);
+        if (loadingImage != null) loadingImage.SetActive(true);
         // the zone's code compiles behind the bar, not in its first frames
         CodeWarmup.Begin();
-        if (tipContents.Count > 0 && tipText != null) tipText!.text = tipContents[Random.Range(0, tipContents.Count)];
+        if (tipContents.Count > 0 && tipText != null) tipText.text = tipContents[Random.Range(0, tipContents.Count)];
         StartCoroutine(Load());
     }
 
@@ -54,7 +54,7 @@ public sealed class LoadingController : Behaviour
                 progress = Mathf.Min(progress / 0.9f, shownFor / minimumSeconds);
                 if (shownFor >= minimumSeconds) op.allowSceneActivation = true;
             }
-            if (loadingBar != null) loadingBar!.localScale = new Vector3(progress, 1f, 1f);
+            if (loadingBar != null) loadingBar.localScale = new Vector3(progress, 1f, 1f);
             yield return null;
         }
     }

@@ -1,5 +1,4 @@
 using System;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -37,7 +36,7 @@ public static class MenuAudio
     public static void SetVolume(bool isMusic, bool on)
     {
         float dB = on ? OnLevelDb(isMusic) : OffDb;
-        AudioManager? am = AudioManager.instance;
+        SoundPlayer? am = SoundPlayer.current;
         if (am != null)
         {
             if (isMusic) am.SetMusicVolume(dB);

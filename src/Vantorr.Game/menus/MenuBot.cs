@@ -38,7 +38,7 @@ public sealed class MenuBot : Behaviour
         }
         if (GameSession.isBoxOpen)
         {
-            ConfirmBox.Current?.OnClickYesButton();
+            if (ConfirmBox.Current != null) ConfirmBox.Current.OnClickYesButton();
             return;
         }
         if (pressed || timer < PressDelay) return;

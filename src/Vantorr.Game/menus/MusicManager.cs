@@ -47,6 +47,6 @@ public sealed class MusicManager : Behaviour
     public void PlayEffect(AudioClip? clip)
     {
         if (clip is null || effectSource == null) return;
-        effectSource!.PlayOneShot(clip);
+        effectSource.PlayOneShot(clip);
     }
 }

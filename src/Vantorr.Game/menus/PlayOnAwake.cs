@@ -7,5 +7,9 @@ public sealed class PlayOnAwake : Behaviour
 {
     public AudioClip? audioClip;
 
-    protected override void OnEnable() => MusicManager.GetInstance()?.PlayEffect(audioClip);
+    protected override void OnEnable()
+    {
+        MusicManager? menus = MusicManager.GetInstance();
+        if (menus != null) menus.PlayEffect(audioClip);
+    }
 }

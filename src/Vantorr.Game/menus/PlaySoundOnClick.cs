@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -11,14 +10,19 @@ public sealed class PlaySoundOnClick : Behaviour
     protected override void Awake()
     {
         Button? button = GetComponent<Button>();
-        button?.onClick.AddListener(Play);
+        if (button != null) button.onClick.AddListener(Play);
     }
 
     void Play()
     {
         if (sound is null) return;
-        if (AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
+        SoundPlayer? player = SoundPlayer.current;
+        if (player != null) player.PlayOneShot(sound);
         // the title screen has no level sound player; the menus' own one stands in
-        else MusicManager.GetInstance()?.PlayEffect(sound);
+        else
+        {
+            MusicManager? menus = MusicManager.GetInstance();
+            if (menus != null) menus.PlayEffect(sound);
+        }
     }
 }

@@ -53,12 +53,12 @@ public sealed class StartScene : BaseScene
 
     IEnumerator Music()
     {
-        if (bgmSource != null) bgmSource!.mute = true;
+        if (bgmSource != null) bgmSource.mute = true;
         yield return muteWait;
         MenuAudio.ApplyStored();
         yield return startWait;
         if (bgmSource == null) yield break;
-        bgmSource!.Play();
+        bgmSource.Play();
         bgmSource.mute = false;
     }
 

@@ -21,10 +21,10 @@ public sealed class StartSceneTutorial : Behaviour
             return;
         }
         if (PlayBtn == null) return;
-        if (Bg != null) PlayBtn!.SetParent(Bg, true);
+        if (Bg != null) PlayBtn.SetParent(Bg, true);
         if (HandMove != null)
         {
-            HandMove.position = PlayBtn!.position;
+            HandMove.position = PlayBtn.position;
             if (Hand != null) Hand.SetParent(HandMove, true);
         }
     }

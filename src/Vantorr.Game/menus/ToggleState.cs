@@ -13,7 +13,7 @@ public sealed class ToggleState : Behaviour
     {
         image ??= GetComponent<Image>();
         Toggle? toggle = GetComponent<Toggle>();
-        toggle?.onValueChanged.AddListener(OnChanged);
+        if (toggle != null) toggle.onValueChanged.AddListener(OnChanged);
     }
 
     void OnChanged(bool isOn)

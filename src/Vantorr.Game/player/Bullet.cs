@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -19,7 +18,7 @@ public class Bullet : Behaviour
     const int AreaBufferSize = 64;
 
     public ParticleSystem? particleEffect;
-    public string particleExplosion = "NormalExplosion";
+    public string particleExplosion = TemplatePaths.NormalExplosion;
     public float effectExistTime = 1.5f;       // seconds
     public bool isTargetWithOrtherBullet;
     public bool isDestroyed = true;
@@ -102,15 +101,15 @@ public class Bullet : Behaviour
         if (fireSound is not null)
         {
             AudioSource? source = GetComponent<AudioSource>();
-            if (source) source!.PlayOneShot(fireSound, 1f);
+            if (source != null) source.PlayOneShot(fireSound, 1f);
         }
-        if (particleEffect) particleEffect!.gameObject.SetActive(true);
+        if (particleEffect != null) particleEffect.gameObject.SetActive(true);
         rigidBody ??= GetComponent<Rigidbody2D>();
-        if (rigidBody) rigidBody!.isKinematic = false;
+        if (rigidBody != null) rigidBody.isKinematic = false;
         SpriteRenderer? sprite = GetComponent<SpriteRenderer>();
-        if (sprite) sprite!.enabled = true;
+        if (sprite != null) sprite.enabled = true;
         Collider2D? col = GetComponent<Collider2D>();
-        if (col) col!.enabled = true;
+        if (col != null) col.enabled = true;
 
         if (autoDestroyed)
         {
@@ -128,7 +127,7 @@ public class Bullet : Behaviour
             if (chaseTime > HomingDelay)
             {
                 homingActive = true;
-                if (rigidBody) rigidBody!.gravityScale = 0f;
+                if (rigidBody != null) rigidBody.gravityScale = 0f;
             }
         }
         if (isRotateOnFlying && rigidBody)
@@ -154,7 +153,7 @@ public class Bullet : Behaviour
         if (waveStep < 0) return;
         waveTimer -= dt;
         if (waveTimer > 0f) return;
-        if (rigidBody) rigidBody!.AddForce(Vector2.up * waveForces[waveStep]);
+        if (rigidBody != null) rigidBody.AddForce(Vector2.up * waveForces[waveStep]);
         waveStep++;
         waveTimer = WaveInterval;
         if (waveStep >= waveForces.Length) waveStep = -1;
@@ -213,7 +212,7 @@ public class Bullet : Behaviour
         hasHit = true;
         GameObject other = collision.gameObject;
         Rigidbody2D? otherBody = collision.rigidbody;
-        if (otherBody) otherBody!.velocity = Vector2.zero;
+        if (otherBody != null) otherBody.velocity = Vector2.zero;
         DeactivateActiveChildren();
 
         if (isBouncing)
@@ -241,7 +240,7 @@ public class Bullet : Behaviour
         SpawnHitEffect();
         if (isDestroyedOnHit)
         {
-            if (rigidBody) rigidBody!.isKinematic = true;
+            if (rigidBody != null) rigidBody.isKinematic = true;
             EndOfFlight();
         }
     }
@@ -366,20 +365,20 @@ public class Bullet : Behaviour
         GameObject? effect = PoolRequests.Effect(particleExplosion);
         if (effect is null) return;
         AutoDisable? timer = effect.GetComponent<AutoDisable>();
-        if (timer) timer!.autoDisableTime = effectExistTime;
+        if (timer != null) timer.autoDisableTime = effectExistTime;
         effect.transform.position = transform.position;
         effect.SetActive(true);
     }
 
     protected void PlayBlow()
     {
-        if (blowSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(blowSound);
+        SoundPlayer.Play(blowSound);
     }
 
     protected void HideSprite()
     {
         SpriteRenderer? sprite = GetComponent<SpriteRenderer>();
-        if (sprite) sprite!.enabled = false;
+        if (sprite != null) sprite.enabled = false;
     }
 
     protected void DeactivateActiveChildren()
@@ -396,7 +395,7 @@ public class Bullet : Behaviour
     protected void EndOfFlight()
     {
         Collider2D? col = GetComponent<Collider2D>();
-        if (col) col!.enabled = false;
+        if (col != null) col.enabled = false;
         if (isDestroyed) Destroy(gameObject, EndDelay);
         else disableTimer = EndDelay;
     }

@@ -27,7 +27,7 @@ public class BulletLMax : Bullet
         {
             HideSprite();
             Collider2D? col = GetComponent<Collider2D>();
-            if (col) col!.enabled = false;
+            if (col != null) col.enabled = false;
             DisableGameobject();
         }
     }

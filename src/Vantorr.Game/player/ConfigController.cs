@@ -30,9 +30,22 @@ public sealed class ConfigController : Behaviour
     public float[] Sizes => sizes;
     public int Selected => selected;
     public bool Dragging => dragging;
-    public bool IsOpen => editor != null && editor!.activeInHierarchy;
+    public bool IsOpen => editor != null && editor.activeInHierarchy;
 
-    RectTransform?[] Handles => new[] { joystickObj, grenadeObj, fireObj, jumpObj };
+    readonly RectTransform?[] handleSlots = new RectTransform?[ControlLayout.Count];
+
+    // the authored handles in control order, refilled in place: a drag reads them every frame
+    RectTransform?[] Handles
+    {
+        get
+        {
+            handleSlots[0] = joystickObj;
+            handleSlots[1] = grenadeObj;
+            handleSlots[2] = fireObj;
+            handleSlots[3] = jumpObj;
+            return handleSlots;
+        }
+    }
 
     protected override void Start()
     {
@@ -64,7 +77,7 @@ public sealed class ConfigController : Behaviour
                 break;
             }
         }
-        editor?.SetActive(false);
+        if (editor != null) editor.SetActive(false);
     }
 
     static int LastVersionNumber()
@@ -95,7 +108,8 @@ public sealed class ConfigController : Behaviour
         for (int i = 0; i < ControlLayout.Count; i++)
         {
             if (i < realControls.Length && realControls[i] != null) realControls[i].anchoredPosition = p[i];
-            if (handles[i] != null) handles[i]!.anchoredPosition = p[i];
+            RectTransform? h = handles[i];
+            if (h != null) h.anchoredPosition = p[i];
         }
     }
 
@@ -107,7 +121,8 @@ public sealed class ConfigController : Behaviour
             float s = ControlLayout.Scale(sizes[i]);
             if (i < sliders.Length && sliders[i] != null) sliders[i].SetValueWithoutNotify(sizes[i] / ControlLayout.MaxSize);
             if (i < realControls.Length && realControls[i] != null) realControls[i].transform.localScale = new Vector3(s, s, 1f);
-            if (handles[i] != null) handles[i]!.transform.localScale = new Vector3(s, s, 1f);
+            RectTransform? h = handles[i];
+            if (h != null) h.transform.localScale = new Vector3(s, s, 1f);
         }
     }
 
@@ -121,8 +136,9 @@ public sealed class ConfigController : Behaviour
 
     public void EnabledSetting(bool active)
     {
-        foreach (RectTransform c in realControls) c?.gameObject.SetActive(active);
-        pausePanel?.SetActive(active);
+        foreach (RectTransform c in realControls)
+            if (c != null) c.gameObject.SetActive(active);
+        if (pausePanel != null) pausePanel.SetActive(active);
     }
 
     /// <summary>From the pause panel: the editor opens over the hidden controls.</summary>
@@ -131,13 +147,16 @@ public sealed class ConfigController : Behaviour
         if (!started) Setup();
         // the controls tutorial steps aside while the controls are moved
         tutorial = FindObjectOfType<ControllerTutorial>();
-        tutorial?.gameObject.SetActive(false);
+        if (tutorial != null) tutorial.gameObject.SetActive(false);
         EnabledSetting(false);
         RectTransform?[] handles = Handles;
         for (int i = 0; i < ControlLayout.Count; i++)
-            if (handles[i] != null && i < realControls.Length && realControls[i] != null) handles[i]!.anchoredPosition = realControls[i].anchoredPosition;
+        {
+            RectTransform? h = handles[i];
+            if (h != null && i < realControls.Length && realControls[i] != null) h.anchoredPosition = realControls[i].anchoredPosition;
+        }
         ApplyScales();
-        editor?.SetActive(true);
+        if (editor != null) editor.SetActive(true);
         OnSelectedControl(0);
         dragging = false;
         Analytics.ControlsOpened();
@@ -149,7 +168,7 @@ public sealed class ConfigController : Behaviour
         sizes[control] = Math.Clamp(sliders[control].value * ControlLayout.MaxSize, 0f, ControlLayout.MaxSize);
         float s = ControlLayout.Scale(sizes[control]);
         RectTransform? h = Handles[control];
-        if (h != null) h!.transform.localScale = new Vector3(s, s, 1f);
+        if (h != null) h.transform.localScale = new Vector3(s, s, 1f);
     }
 
     public void OnSelectedControl(int control)
@@ -157,13 +176,20 @@ public sealed class ConfigController : Behaviour
         if (control < 0 || control >= ControlLayout.Count) return;
         selected = control;
         dragging = true;
-        for (int i = 0; i < sliders.Length; i++) sliders[i]?.gameObject.SetActive(i == control);
+        for (int i = 0; i < sliders.Length; i++)
+            if (sliders[i] != null) sliders[i].gameObject.SetActive(i == control);
     }
 
     public void DeselectedControl() => dragging = false;
 
     protected override void Update()
     {
+        // the back key leaves the editor as DONE does, keeping what was moved
+        if (IsOpen && Input.backPressed && !GameSession.isBoxOpen && !SponsorVideoOverlay.IsShowing && BaseBox.TryConsumeBack())
+        {
+            OnClickDone();
+            return;
+        }
         if (!IsOpen || !dragging) return;
         // the drag ends with the pointer's release, wherever it is (the handle's own release fires on leaving it)
         if (!Input.GetMouseButton(0))
@@ -187,7 +213,7 @@ public sealed class ConfigController : Behaviour
         if (canvasPoint.y >= canvas.y * 0.5f) return;
         RectTransform? h = Handles[selected];
         if (h == null) return;
-        h!.anchoredPosition = new Vector2(canvasPoint.x - h.anchorMin.x * canvas.x, canvasPoint.y - h.anchorMin.y * canvas.y);
+        h.anchoredPosition = new Vector2(canvasPoint.x - h.anchorMin.x * canvas.x, canvasPoint.y - h.anchorMin.y * canvas.y);
     }
 
     public void Done()
@@ -196,7 +222,8 @@ public sealed class ConfigController : Behaviour
         var p = new Vector2[ControlLayout.Count];
         for (int i = 0; i < ControlLayout.Count; i++)
         {
-            p[i] = handles[i]?.anchoredPosition ?? (i < realControls.Length && realControls[i] != null ? realControls[i].anchoredPosition : Vector2.zero);
+            RectTransform? h = handles[i];
+            p[i] = h != null ? h.anchoredPosition : i < realControls.Length && realControls[i] != null ? realControls[i].anchoredPosition : Vector2.zero;
             if (i < realControls.Length && realControls[i] != null)
             {
                 realControls[i].anchoredPosition = p[i];
@@ -214,15 +241,16 @@ public sealed class ConfigController : Behaviour
     public void OnClickDone()
     {
         Done();
-        editor?.SetActive(false);
+        if (editor != null) editor.SetActive(false);
         EnabledSetting(true);
-        tutorial?.gameObject.SetActive(true);
+        if (tutorial != null) tutorial.gameObject.SetActive(true);
     }
 
     public void ResetDefault()
     {
         Array.Fill(sizes, ControlLayout.DefaultSize);
-        foreach (Slider s in sliders) s?.SetValueWithoutNotify(0.5f);
+        foreach (Slider s in sliders)
+            if (s != null) s.SetValueWithoutNotify(0.5f);
         if (ControlLayout.TryParsePositions(PlayerPrefs.GetString(PrefKeys.CONFIG_CONTROLLER_DEFAULT_POS_NEW, ""), out Vector2[] p)) Apply(p);
         ApplyScales();
         Debug.Log("Reset controller successed!");

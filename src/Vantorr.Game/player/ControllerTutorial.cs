@@ -1,6 +1,5 @@
 using System;
 using System.Collections;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -33,6 +32,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     float lastTouchTime;
     bool done;
     Coroutine? stepRoutine;
+    // what the steps want shown; the zone's pause hides it without forgetting it
+    bool bgWanted, handWanted;
 
     public bool DoneFirstTutorial => done;
     public bool isAtLastStep => IsAtLastStep();
@@ -67,19 +68,22 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (gameObject.activeInHierarchy) stepRoutine = StartCoroutine(Step());
     }
 
+    // the hand's animator states (the content builds them by these names)
+    public const string HandSwipe = "HandSwipe", HandHold = "Hold", HandPoint = "HandPointTutorial";
+
     void SetHandAnimation()
     {
         required = stepIndex <= 3 ? 2 : 1;
         string? state = stepIndex switch
         {
-            0 => "HandSwipe",
-            1 => "Hold",
-            2 or 10 => "HandPointTutorial",
-            6 => "HandSwipe",
+            0 => HandSwipe,
+            1 => HandHold,
+            2 or 10 => HandPoint,
+            6 => HandSwipe,
             _ => null,
         };
         _Type = stepIndex is 0 or 1 or 6 ? 0 : 1;   // hold or swipe steps, else taps
-        if (state != null && handAnimator != null && handAnimator!.HasState(state)) handAnimator.Play(state);
+        if (state != null && handAnimator != null && handAnimator.HasState(state)) handAnimator.Play(state);
     }
 
     IEnumerator Step()
@@ -88,29 +92,29 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         ItemInfor item = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
         if (!IsAtLastStep())
         {
-            if (Content != null) Content!.text = item.TextShow;
+            if (Content != null) Content.text = item.TextShow;
             if (item.DelayTime > 0f) yield return new WaitForSeconds(item.DelayTime);
             touching = false;
             progress = 0f;
             if (stepIndex == 1)
             {
-                GameController.instance?.SetRotateHand(false);
-                GameController.instance?.ResetHandRotation();
+                if (GameController.instance != null) GameController.instance.SetRotateHand(false);
+                if (GameController.instance != null) GameController.instance.ResetHandRotation();
             }
-            Bg?.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             PlayerPrefs.Save();
             firstShow = false;
             yield break;
         }
         // the last step belongs to the first death
-        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel!.gameObject.activeInHierarchy)
+        if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel.gameObject.activeInHierarchy)
         {
             PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
             PlayerPrefs.Save();
-            if (Content != null) Content!.text = item.TextShow;
+            if (Content != null) Content.text = item.TextShow;
             yield return new WaitForSecondsRealtime(1f);
-            Bg?.SetActive(true);
+            ShowBg();
             PlaceHand(item);
             done = true;
             Analytics.TutorialCompleted();
@@ -120,13 +124,14 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         PlayerPrefs.Save();
         done = true;
         Hide();
-        if (!firstShow) AudioManager.instance?.PlayGo();
+        if (!firstShow) SoundPlayer.Go();
     }
 
     void PlaceHand(ItemInfor item)
     {
         if (hand == null || item.ItemStep == null) return;
-        hand!.gameObject.SetActive(true);
+        handWanted = true;
+        hand.gameObject.SetActive(!PausedUnder);
         // on the control itself, so it follows wherever the layout put it
         hand.transform.SetParent(item.ItemStep, false);
         hand.anchoredPosition = new Vector2(8f, -8f);
@@ -134,11 +139,34 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         hand.transform.SetAsLastSibling();
     }
 
+    void ShowBg()
+    {
+        bgWanted = true;
+        if (Bg != null) Bg.SetActive(!PausedUnder);
+    }
+
+    /// <summary>True while the zone's pause panel is up: the pause dialog stands alone over its own dimming.</summary>
+    static bool PausedUnder => GameController.instance is GameController gc && gc.IsPaused;
+
+    // after every step routine and button of the frame, before the frame is drawn
+    protected override void LateUpdate()
+    {
+        bool paused = PausedUnder;
+        SetShown(Bg, bgWanted && !paused);
+        if (hand != null) SetShown(hand.gameObject, handWanted && !paused);
+    }
+
+    static void SetShown(GameObject? go, bool on)
+    {
+        if (go != null && go.activeSelf != on) go.SetActive(on);
+    }
+
     void Hide()
     {
-        hand?.gameObject.SetActive(false);
-        Bg?.SetActive(false);
-        if (Content != null) Content!.text = "";
+        bgWanted = handWanted = false;
+        if (hand != null) hand.gameObject.SetActive(false);
+        if (Bg != null) Bg.SetActive(false);
+        if (Content != null) Content.text = "";
     }
 
     /// <summary>Bound to the real controls' press (true) and release (false).</summary>
@@ -146,7 +174,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         if (HandColor != null)
         {
-            Color c = HandColor!.color;
+            Color c = HandColor.color;
             HandColor.color = new Color(c.r, c.g, c.b, touched ? 0f : 1f);
         }
         if (PlayerPrefs.HasKey(LevelKeys.FirstTime) || done || IsAtLastStep()) return;

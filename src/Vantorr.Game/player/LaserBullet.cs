@@ -41,7 +41,7 @@ public class LaserBullet : Behaviour
             if (wasOn)
             {
                 wasOn = false;
-                if (line) line!.enabled = false;
+                if (line != null) line.enabled = false;
             }
             return;
         }

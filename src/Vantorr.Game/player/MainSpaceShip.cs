@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -45,14 +44,14 @@ public class MainSpaceShip : Behaviour
     public void Steer(float horizontal, float vertical)
     {
         if (body == null || (horizontal == 0f && vertical == 0f)) return;
-        body!.velocity = new Vector2(horizontal * movementSpeedX, vertical * movementSpeedY);
+        body.velocity = new Vector2(horizontal * movementSpeedX, vertical * movementSpeedY);
     }
 
     void KeepInView()
     {
         Camera? cam = Camera.main;
         if (cam == null) return;
-        Vector3 c = cam!.transform.position;
+        Vector3 c = cam.transform.position;
         float half = cam.worldRect.width * 0.5f;
         Vector2 p = body!.position, v = body.velocity;
         bool moved = false;
@@ -70,17 +69,17 @@ public class MainSpaceShip : Behaviour
         if (bullet == null) return;
         Transform? gun = lowGun ? gunLow : gunTop;
         lowGun = !lowGun;
-        Vector3 at = gun != null ? gun!.position : transform.position;
+        Vector3 at = gun != null ? gun.position : transform.position;
         GameObject shot = shots.Fire(bullet!, at, Vector2.zero, faceLeft: false);
         Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
-        if (rb != null) rb!.velocity = new Vector2(shotSpeed, 0f);
+        if (rb != null) rb.velocity = new Vector2(shotSpeed, 0f);
         if (muzzleFlash != null)
         {
-            muzzleFlash!.transform.position = at;
+            muzzleFlash.transform.position = at;
             AutoDisable? off = muzzleFlash.GetComponent<AutoDisable>();
-            if (off != null) off!.Restart();
+            if (off != null) off.Restart();
             muzzleFlash.SetActive(true);
         }
-        if (shotSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(shotSound);
+        SoundPlayer.Play(shotSound);
     }
 }

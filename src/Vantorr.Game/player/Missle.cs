@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -48,8 +47,8 @@ public class Missle : Behaviour
             Vector2 v = body!.velocity;
             if (v.sqrMagnitude > 1e-6f) transform.eulerAngles = new Vector3(0f, 0f, Mathf.Atan2(v.y, v.x) * Mathf.Rad2Deg);
         }
-        if (mtype == MissleType.HorizontalMissile && !levelled && smokeTail) smokeTail!.gameObject.SetActive(true);
-        if (mtype == MissleType.HeightMissle && !levelled && target && Mathf.Abs(transform.position.y - target!.position.y) < LevelBand)
+        if (mtype == MissleType.HorizontalMissile && !levelled && smokeTail != null) smokeTail.gameObject.SetActive(true);
+        if (mtype == MissleType.HeightMissle && !levelled && target != null && Mathf.Abs(transform.position.y - target.position.y) < LevelBand)
         {
             levelled = true;
             if (smokeTail)
@@ -67,7 +66,7 @@ public class Missle : Behaviour
         if (cruiseTimer >= 0f)
         {
             cruiseTimer -= Time.deltaTime;
-            if (cruiseTimer < 0f && body) body!.AddForce(new Vector2(isFacingLeft ? -flyForce : flyForce, 0f));
+            if (cruiseTimer < 0f && body != null) body.AddForce(new Vector2(isFacingLeft ? -flyForce : flyForce, 0f));
         }
     }
 
@@ -78,7 +77,7 @@ public class Missle : Behaviour
         GameObject go = other.gameObject;
         PlayerHealth? player = DamageTargets.Player(go);
         if (player is null && go.layer != layerGround) return;
-        player?.LoseHealth(1);
+        if (player != null) player.LoseHealth(1);
         if (particleExplosion)
         {
             GameObject boom = Instantiate(particleExplosion!, transform.position, Quaternion.identity);
@@ -88,12 +87,12 @@ public class Missle : Behaviour
         if (isDestroyedOnHit)
         {
             SpriteRenderer? sprite = GetComponent<SpriteRenderer>();
-            if (sprite) sprite!.enabled = false;
+            if (sprite != null) sprite.enabled = false;
             Collider2D? col = GetComponent<Collider2D>();
-            if (col) col!.enabled = false;
+            if (col != null) col.enabled = false;
             Destroy(gameObject);
         }
-        if (smokeTail) smokeTail!.gameObject.SetActive(false);
-        if (blowSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(blowSound);
+        if (smokeTail != null) smokeTail.gameObject.SetActive(false);
+        SoundPlayer.Play(blowSound);
     }
 }

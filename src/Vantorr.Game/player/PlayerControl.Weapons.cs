@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -108,7 +107,7 @@ public partial class PlayerControl
             }
         }
         ShowAmmo(ammo);
-        if (GameController.instance) GameController.instance!.SetAmmoIcon((int)type);
+        if (GameController.instance != null) GameController.instance.SetAmmoIcon((int)type);
     }
 
     public void RefillGrenades()
@@ -119,7 +118,7 @@ public partial class PlayerControl
 
     public void PlayPickupSound()
     {
-        if (itemPickedSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(itemPickedSound);
+        SoundPlayer.Play(itemPickedSound);
     }
 
     // ---- the fire button ----
@@ -247,7 +246,7 @@ public partial class PlayerControl
     {
         if (!gunFireEffect) return;
         AutoDisable? timer = gunFireEffect!.GetComponent<AutoDisable>();
-        if (timer) timer!.Restart();
+        if (timer != null) timer.Restart();
         gunFireEffect.SetActive(true);
     }
 
@@ -328,7 +327,7 @@ public partial class PlayerControl
             if (bullet is not null) bullet.target = FirstLiveEnemyNear();
         }
         shot.SetActive(true);
-        bullet?.Launch();
+        if (bullet != null) bullet.Launch();
 
         Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
         // a pooled bullet still moves as it did on its last flight; the push starts from rest
@@ -343,10 +342,13 @@ public partial class PlayerControl
                 tail.gameObject.SetActive(true);
                 tail.GetComponent<ParticleSystem>()?.Play();
             }
-            rb?.AddForce(force);
-            bullet?.StartWave(dir);
+            if (rb != null) rb.AddForce(force);
+            if (bullet != null) bullet.StartWave(dir);
         }
-        else if (type != BulletType.BulletS) rb?.AddForce(force);
+        else if (type != BulletType.BulletS)
+        {
+            if (rb != null) rb.AddForce(force);
+        }
         else fireCooldown = BulletSCooldown;
     }
 
@@ -391,10 +393,10 @@ public partial class PlayerControl
             SpendAmmo(clearMax: true);
             shot.transform.eulerAngles = new Vector3(0f, 0f, angle);
             shot.SetActive(true);
-            bullet?.Launch();
+            if (bullet != null) bullet.Launch();
             Rigidbody2D? rb = shot.GetComponent<Rigidbody2D>();
             if (rb is not null) rb.velocity = Vector2.zero;
-            rb?.AddForce(dir * (shootForce + RunSpeedX * boost));
+            if (rb != null) rb.AddForce(dir * (shootForce + RunSpeedX * boost));
             if (currentBullet != BulletType.BulletL) return; // ran dry on the first of the pair
         }
     }
@@ -422,7 +424,7 @@ public partial class PlayerControl
             // the bullet ended last flight by switching itself off; a reused pair needs it back
             if (child is not null) child.gameObject.SetActive(true);
             pair.SetActive(true);
-            bullet?.Launch();
+            if (bullet != null) bullet.Launch();
             AddForceToBullet? mover = pair.GetComponent<AddForceToBullet>();
             if (mover is not null)
             {
@@ -487,18 +489,18 @@ public partial class PlayerControl
         Vector2 force = Vector2.up * GrenadeUpForce + throwDirection * (RunSpeedX * GrenadeRunBoost + GrenadeForwardForce);
         Rigidbody2D? rb = g.GetComponent<Rigidbody2D>();
         if (rb is not null) rb.velocity = Vector2.zero;
-        rb?.AddForce(force);
+        if (rb != null) rb.AddForce(force);
     }
 
     // ---- HUD ----
 
     static void ShowAmmo(int count)
     {
-        if (GameController.instance) GameController.instance!.ShowAmmo(count);
+        if (GameController.instance != null) GameController.instance.ShowAmmo(count);
     }
 
     void ShowGrenades()
     {
-        if (GameController.instance) GameController.instance!.ShowGrenades(grenadeNumber);
+        if (GameController.instance != null) GameController.instance.ShowGrenades(grenadeNumber);
     }
 }

@@ -49,6 +49,8 @@ public partial class PlayerControl : Behaviour
 
     Rigidbody2D? body;
     SkeletonAnimation? skeleton;
+    /// <summary>The child whose position the ground test starts from.</summary>
+    public const string GroundCheckName = "groundCheck";
     Transform? groundCheck;
     PlayerHealth? health;
     Stance stance;
@@ -94,16 +96,16 @@ public partial class PlayerControl : Behaviour
         vehicle = kind;
         SetFire(false);
         bool onFoot = kind == VehicleKind.Legs;
-        if (character != null) character!.gameObject.SetActive(onFoot);
+        if (character != null) character.gameObject.SetActive(onFoot);
         Rigidbody2D? rb = body ?? GetComponent<Rigidbody2D>();
         if (rb != null)
         {
             if (!onFoot)
             {
-                footGravity = rb!.gravityScale;
+                footGravity = rb.gravityScale;
                 footDrag = rb.drag;
             }
-            rb!.gravityScale = onFoot ? footGravity : 0f;
+            rb.gravityScale = onFoot ? footGravity : 0f;
             // a released stick eases the craft to a hover instead of letting it drift on
             rb.drag = onFoot ? footDrag : CraftDrag;
             rb.velocity = Vector2.zero;
@@ -115,7 +117,7 @@ public partial class PlayerControl : Behaviour
 
     protected override void Awake()
     {
-        groundCheck = transform.Find("groundCheck");
+        groundCheck = transform.Find(GroundCheckName);
         skeleton = GetComponentInChildren<SkeletonAnimation>(true);
         health = GetComponent<PlayerHealth>();
         groundMask = LayerMask.GetMask("Ground");
@@ -152,7 +154,7 @@ public partial class PlayerControl : Behaviour
         vehicle = VehicleKind.Legs;
         lastGroundedPosition = transform.position;
         Camera? cam = Camera.main;
-        cameraFollow = cam ? cam!.GetComponent<CameraFollow>() : null;
+        cameraFollow = cam != null ? cam.GetComponent<CameraFollow>() : null;
     }
 
     protected override void OnDisable() => PlayerPrefs.SetString(LevelKeys.DefaultBullet, "None");
@@ -182,7 +184,7 @@ public partial class PlayerControl : Behaviour
     {
         if (anim == _currentAnim && skeleton is not null && skeleton.AnimationName == PlayerAnimNames.Get(anim)) return;
         _currentAnim = anim;
-        if (skeleton) skeleton!.state.Play(0, PlayerAnimNames.Get(anim), loop);
+        if (skeleton != null) skeleton.state.Play(0, PlayerAnimNames.Get(anim), loop);
     }
 
     /// <summary>By name, for callers that hold the animation's text; an unknown name is ignored.</summary>
@@ -312,12 +314,12 @@ public partial class PlayerControl : Behaviour
         Vector2 v = body.velocity;
         if (axis > 0f)
         {
-            if (cameraFollow && !cameraFollow!.enabled && x >= cameraReleaseX && !forceStop) cameraFollow.enabled = true;
+            if (cameraFollow != null && !cameraFollow.enabled && x >= cameraReleaseX && !forceStop) cameraFollow.enabled = true;
             body.velocity = new Vector2(currentSpeed, v.y);
         }
         else
         {
-            if (cameraFollow && cameraFollow!.enabled)
+            if (cameraFollow != null && cameraFollow.enabled)
             {
                 cameraFollow.enabled = false;
                 cameraReleaseX = x;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Generic;
-using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 
@@ -38,7 +37,10 @@ public class PlayerHealth : Behaviour
     public List<AudioClip> HurtSound = new();
     public AudioClip? DieSound;
     /// <summary>Achievement ids for 10, 20, 50, 100 and 500 deaths (settings).</summary>
-    public string[] deathAchievementIds = { "deaths_10", "deaths_20", "deaths_50", "deaths_100", "deaths_500" };
+    /// <summary>The name of a pit's kill area: touching it ends the life whatever the health.</summary>
+    public const string DeadTriggerName = "DeadTrigger";
+
+    public string[] deathAchievementIds = { AchievementIds.Deaths10, AchievementIds.Deaths20, AchievementIds.Deaths50, AchievementIds.Deaths100, AchievementIds.Deaths500 };
 
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
@@ -66,7 +68,7 @@ public class PlayerHealth : Behaviour
         float alpha = blink && ((int)(Time.time / BlinkPeriod) & 1) == 1 ? BlinkAlpha : 1f;
         if (alpha == shownAlpha) return;
         shownAlpha = alpha;
-        look!.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));
+        look.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));
     }
 
     public bool IsBlinkedOut => shownAlpha < 1f;
@@ -102,7 +104,7 @@ public class PlayerHealth : Behaviour
     {
         if (isDied) return;
         if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
-        if (other.name == "DeadTrigger")
+        if (other.name == DeadTriggerName)
         {
             Kill();
             return;
@@ -121,7 +123,7 @@ public class PlayerHealth : Behaviour
         if (IsZoneWon() || isDied) return;
         gameObject.layer = layerProtected;
         RestartHurt();
-        Shake_Mobile.current?.Kick(HitKickMagnitude, HitKickSeconds);
+        if (Shake_Mobile.current != null) Shake_Mobile.current.Kick(HitKickMagnitude, HitKickSeconds);
         health -= amount;
         if (health > 0)
         {
@@ -129,7 +131,7 @@ public class PlayerHealth : Behaviour
             if (HurtSound.Count > 0)
             {
                 AudioClip? clip = HurtSound[Random.Range(0, HurtSound.Count)];
-                if (clip is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(clip);
+                SoundPlayer.Play(clip);
             }
             return;
         }
@@ -161,7 +163,7 @@ public class PlayerHealth : Behaviour
         StartCoroutine(DeathSequence());
         isDied = true;
         gameObject.layer = layerProtected;
-        if (DieSound is not null && AudioManager.instance) AudioManager.instance!.PlayOneShot(DieSound);
+        SoundPlayer.Play(DieSound);
         if (controller)
         {
             controller!.PlayDeath();
@@ -172,7 +174,7 @@ public class PlayerHealth : Behaviour
     IEnumerator DeathSequence()
     {
         yield return deathWait;
-        if (GameController.instance) GameController.instance!.LoseZone();
+        if (GameController.instance != null) GameController.instance.LoseZone();
     }
 
     void RestartHurt()
@@ -183,9 +185,9 @@ public class PlayerHealth : Behaviour
 
     public IEnumerator HurtEff()
     {
-        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(true);
+        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(true);
         yield return protectionWait;
-        if (_bloodyScreenEffect) _bloodyScreenEffect!.SetActive(false);
+        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(false);
         gameObject.layer = layerCharacter;
     }
 
@@ -197,6 +199,6 @@ public class PlayerHealth : Behaviour
         GameObject? icon = heartSprites[index];
         if (!icon) return;
         Image? image = icon!.GetComponent<Image>();
-        if (image) image!.color = colour;
+        if (image != null) image.color = colour;
     }
 }

@@ -13,8 +13,8 @@ public static class PoolRequests
 
     public static GameObject? Bullet(string name)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.bulletPooler : null;
-        if (pool) return pool!.GetPooledObject(name);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.bulletPooler : null;
+        if (pool != null) return pool.GetPooledObject(name);
         if (!reportedNoBulletPool) Debug.LogWarning($"No bullet pool in this zone; \"{name}\" and later shots are skipped.");
         reportedNoBulletPool = true;
         return null;
@@ -23,17 +23,35 @@ public static class PoolRequests
     /// <summary>Keeps <paramref name="count"/> copies of a bullet ready (the gun the player starts with).</summary>
     public static void ReserveBullets(string name, int count)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.bulletPooler : null;
-        if (pool) pool!.Reserve(name, count);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.bulletPooler : null;
+        if (pool != null) pool.Reserve(name, count);
     }
 
     public static GameObject? Effect(string name)
     {
-        ObjectPooler? pool = GameController.instance ? GameController.instance!.effectPooler : null;
-        if (pool) return pool!.GetPooledObject(name);
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.effectPooler : null;
+        if (pool != null) return pool.GetPooledObject(name);
         if (!reportedNoEffectPool) Debug.LogWarning($"No effect pool in this zone; \"{name}\" and later effects are skipped.");
         reportedNoEffectPool = true;
         return null;
+    }
+
+    /// <summary>
+    /// Shows the pooled effect <paramref name="name"/> at <paramref name="at"/> for <paramref name="seconds"/>
+    /// (a machine's wreck, a craft's crash). Nothing, and no report, where the zone has no such effect.
+    /// </summary>
+    public static GameObject? ShowEffect(string name, Vector3 at, float seconds)
+    {
+        GameController? gc = GameController.instance;
+        ObjectPooler? pool = gc != null ? gc.effectPooler : null;
+        if (pool == null) return null;
+        GameObject? fx = pool.GetPooledObject(name);
+        if (fx == null) return null;
+        AutoDisable? off = fx.GetComponent<AutoDisable>();
+        if (off != null) off.autoDisableTime = seconds;
+        fx.transform.position = at;
+        fx.SetActive(true);
+        return fx;
     }
 
     static PoolRequests() => ProcessState.AddReset(ResetReports);

@@ -22,6 +22,11 @@ public static class Analytics
     static IAnalyticsSink? sink;
     static bool sinkMade;
 
+    /// <summary>While true (the title's demo plays) no event is recorded or sent anywhere.</summary>
+    public static bool muted;
+
+    static Analytics() => ProcessState.AddReset(static () => muted = false);
+
     /// <summary>Replaces the local sink (tests, a real backend); null turns local recording off.</summary>
     public static void SetSink(IAnalyticsSink? replacement)
     {
@@ -54,6 +59,7 @@ public static class Analytics
 
     static void Send(string name, double? value = null, IReadOnlyDictionary<string, string>? parameters = null, bool evenOffline = false)
     {
+        if (muted) return;
         Sink?.Record(name, value, parameters);
         var social = SocialServices.Social;
         if (social.IsInitialized || evenOffline) social.LogEvent(name, value, parameters);

@@ -31,6 +31,7 @@ public sealed class DailyRewardController : Behaviour
 
     Image? backdrop;
     bool claimed;
+    bool closing;
     int day;
 
     public bool Claimed => claimed;
@@ -92,13 +93,38 @@ public sealed class DailyRewardController : Behaviour
             RunCounter();
             return;
         }
+        if (!closing) StartCoroutine(Close());
+    }
+
+    /// <summary>
+    /// The back key's answer: the board closes, and a day not yet claimed is claimed on the way
+    /// out, since the day already counts as paid.
+    /// </summary>
+    public void OnBack()
+    {
+        if (!IsOpen || closing) return;
+        if (!claimed) OnClickedClaim();
         StartCoroutine(Close());
+    }
+
+    protected override void Update()
+    {
+        if (!IsOpen || closing || !Input.backPressed || SponsorVideoOverlay.IsShowing) return;
+        // a box or the try-a-character panel over the board answers the key itself
+        if (BaseBox.StackBox.Count > 0 && BaseBox.StackBox.Peek() is BaseBox top && top != null && top.gameObject.activeInHierarchy) return;
+        if (TryPanelLink.IsShowing || !BaseBox.TryConsumeBack()) return;
+        OnBack();
     }
 
     IEnumerator Close()
     {
+        closing = true;
         if (backdrop != null) backdrop!.enabled = false;
-        if (Board == null) yield break;
+        if (Board == null)
+        {
+            closing = false;
+            yield break;
+        }
         Transform t = Board!.transform;
         Tweens.KillAll(t);
         Vector3 rest = Vector3.one;
@@ -106,6 +132,7 @@ public sealed class DailyRewardController : Behaviour
         yield return closeWait;
         t.localScale = rest;
         Board.SetActive(false);
+        closing = false;
         if (ReferenceEquals(Showing, this)) Showing = null;
     }
 

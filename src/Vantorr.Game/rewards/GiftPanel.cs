@@ -103,7 +103,7 @@ public sealed class GiftPanel : Behaviour
         if (_menu is ICoinCounter c) c.RunCoinCounter();
         StartCoroutine(ShowAmount());
         yield return null;
-        if (Gravrun.AudioManager.instance != null && BoomSound is not null) Gravrun.AudioManager.instance!.PlayOneShot(BoomSound);
+        SoundPlayer.Play(BoomSound);
     }
 
     IEnumerator ShowAmount()

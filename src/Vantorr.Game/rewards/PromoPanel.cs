@@ -53,6 +53,15 @@ public sealed class PromoPanel : Behaviour
 
     public bool IsOpen => window != null && window!.activeInHierarchy;
 
+    /// <summary>The back key's answer on the map: closes an open window; false when none is open.</summary>
+    public static bool CloseShowing()
+    {
+        PromoPanel? open = FindObjectOfType<PromoPanel>();
+        if (open == null || !open!.IsOpen) return false;
+        open.Close();
+        return true;
+    }
+
     void Refill()
     {
         var apps = PromoStore.Load();

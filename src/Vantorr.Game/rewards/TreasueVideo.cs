@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -117,7 +116,7 @@ public sealed class TreasueVideo : Behaviour
             GameController.AddCoins(lastBonus);
             GameController.instance?.RefreshCoins();
         }
-        if (_audio is not null) AudioManager.instance?.PlayOneShot(_audio);
+        SoundPlayer.Play(_audio);
         if (BonusText != null)
         {
             BonusText.gameObject.SetActive(true);

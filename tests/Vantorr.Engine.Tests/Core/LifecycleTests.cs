@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Linq;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Core;
@@ -122,7 +123,7 @@ public class LifecycleTests : IDisposable
     {
         Probe p = Make("a");
         EngineObject.Destroy(p.gameObject, 0.5f);
-        for (int i = 0; i < 29; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 29);
         Assert.True(p.gameObject != null);
         rt.Tick(1f / 60f);
         rt.Tick(1f / 60f);
@@ -241,7 +242,7 @@ public class LifecycleTests : IDisposable
     public void ComponentsAddedAtAnyHookWakeAtOnceAndStartBeforeTheirFirstUpdate(string label)
     {
         new GameObject("host").AddComponent<AddsAtEveryHook>();
-        for (int i = 0; i < 4; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 4);
         string[] log = Log(label);
         Assert.Equal(new[] { "Awake", "OnEnable" }, log[..2]);
         Assert.Single(log, "Start");

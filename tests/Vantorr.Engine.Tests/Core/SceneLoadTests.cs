@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Engine.Tests.Core;
@@ -72,7 +73,7 @@ public class SceneLoadTests : IDisposable
         SceneManager.Register("Held", () => MakeProbe("held"));
         AsyncOperation op = SceneManager.LoadSceneAsync("Held");
         op.allowSceneActivation = false;
-        for (int i = 0; i < 5; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 5);
         Assert.False(op.isDone);
         Assert.Equal(0.9f, op.progress, 3);
         Assert.Empty(EngineObject.FindObjectsOfType<Probe>());

@@ -41,14 +41,14 @@ public class TimeAndRoutineTests : IDisposable
     {
         var c = new GameObject("c").AddComponent<FixedCounter>();
         Time.timeScale = 0f;
-        for (int i = 0; i < 120; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 120);
         Assert.Equal(0, c.steps);
         Assert.Equal(0f, Time.deltaTime);
         Assert.Equal(1f / 60f, Time.unscaledDeltaTime);
         Assert.Equal(0f, Time.time);
         Assert.Equal(2f, Time.unscaledTime, 3);
         Time.timeScale = 0.5f;
-        for (int i = 0; i < 60; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 60);
         Assert.Equal(25, c.steps);
     }
 

@@ -4,7 +4,7 @@ using Vantorr.Tests.Shared;
 
 namespace Vantorr.Engine.Tests.Physics;
 
-/// <summary>A fresh runtime per test, with the process-wide physics settings put back afterwards.</summary>
+/// <summary>A fresh runtime per test (which puts gravity, layer names and the collision matrix back).</summary>
 public abstract class PhysicsFixture : IDisposable
 {
     protected readonly Runtime rt = new();
@@ -15,7 +15,6 @@ public abstract class PhysicsFixture : IDisposable
 
     protected PhysicsFixture()
     {
-        ResetSettings();
         LayerMask.SetLayerName(Ground, "Ground");
         LayerMask.SetLayerName(Player, "Character");
         LayerMask.SetLayerName(Bullet, "PlayerBullet");
@@ -24,14 +23,7 @@ public abstract class PhysicsFixture : IDisposable
     public void Dispose()
     {
         rt.Dispose();
-        ResetSettings();
-    }
-
-    static void ResetSettings()
-    {
-        Physics2D.gravity = Physics2D.DefaultGravity;
-        Physics2D.ResetLayerCollisionMatrix();
-        LayerMask.ResetLayerNames();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Runs whole fixed steps: each tick is exactly one physics step.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Vantorr.Tests.Shared;
 using Xunit;
 using static Vantorr.Engine.Tests.UI.UITestKit;
 
@@ -45,7 +46,7 @@ public class ScrollSnapTests
 
     static void Settle(Runtime rt)
     {
-        for (int i = 0; i < 30; i++) rt.Tick(Frame);
+        Ticks.Frames(rt, 30, Frame);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game.Bot;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Bot;

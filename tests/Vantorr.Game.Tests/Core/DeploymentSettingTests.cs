@@ -23,4 +23,27 @@ public class DeploymentSettingTests
             Environment.SetEnvironmentVariable(Variable, null);
         }
     }
+
+    // the shop's first tab and other number switches: unset, blank or not a number keep the fallback
+    [Theory]
+    [InlineData(null, 7)]
+    [InlineData("  ", 7)]
+    [InlineData(" 2 ", 2)]
+    [InlineData("-1", -1)]
+    [InlineData("two", 7)]
+    [InlineData("99999999999", 7)]
+    public void A_number_switch_reads_whole_numbers_only(string? value, int expected)
+    {
+        const string Variable = "VANTORR_TEST_NUMBER_SWITCH";
+        Environment.SetEnvironmentVariable(Variable, value);
+        try
+        {
+            Assert.Equal(expected, DeploymentSetting.ReadInt(Variable, 7));
+            Assert.Equal(string.IsNullOrWhiteSpace(value) ? null : value.Trim(), DeploymentSetting.Read(Variable));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Variable, null);
+        }
+    }
 }

@@ -19,6 +19,7 @@ public class ProcessStateTests
             SceneManager.Register("LeftoverScene", () => { });
             LayerMask.SetLayerName(20, "Leftover");
             Physics2D.IgnoreLayerCollision(20, 21);
+            Physics2D.gravity = new Vector2(0f, -1f);
             SortingLayers.Define("Default", "Leftover");
             GameSession.selectedCharacterId = "leftover";
             GameSession.shopTabIndex = 3;
@@ -30,6 +31,7 @@ public class ProcessStateTests
         Assert.False(SceneManager.Exists("LeftoverScene"));
         Assert.Equal(-1, LayerMask.NameToLayer("Leftover"));
         Assert.False(Physics2D.GetIgnoreLayerCollision(20, 21));
+        Assert.Equal(Physics2D.DefaultGravity, Physics2D.gravity);
         Assert.Equal(new[] { SortingLayers.DefaultName }, SortingLayers.layers);
         Assert.Equal("", GameSession.selectedCharacterId);
         Assert.Equal(1, GameSession.shopTabIndex);

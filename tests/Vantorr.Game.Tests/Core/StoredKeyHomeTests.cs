@@ -19,7 +19,7 @@ public partial class StoredKeyHomeTests
     static readonly Type[] Tables =
     {
         typeof(PrefKeys), typeof(LevelKeys), typeof(AchievementKeys), typeof(ShopKeys),
-        typeof(SettingsKeys), typeof(ZoneKeys), typeof(TemplatePaths), typeof(global::NewMode.NewModeKeys),
+        typeof(SettingsKeys), typeof(ZoneKeys), typeof(TemplatePaths), typeof(AchievementIds), typeof(global::NewMode.NewModeKeys),
     };
 
     // Texts that also mean something else in one place (not a stored key there).

@@ -1,5 +1,6 @@
 using Gravrun;
 using Vantorr.Engine;
+using Vantorr.Game.Bot;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Enemies;

@@ -1,6 +1,7 @@
 using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Game.Bot;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Enemies;

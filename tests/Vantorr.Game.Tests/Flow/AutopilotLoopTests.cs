@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Gravrun;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -15,10 +16,7 @@ public class AutopilotLoopTests
 
     static Runtime Launch()
     {
-        PlayerPrefs.UseInMemory();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start();
         LaunchOptions.bot = true;
         return rt;
     }
@@ -26,10 +24,6 @@ public class AutopilotLoopTests
     static void Land()
     {
         LaunchOptions.bot = false;
-        ShopBot.hasVisited = false;
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        BaseBox.ResetStack();
-        GameSession.Reset();
     }
 
     static string Active => SceneManager.GetActiveScene().name;

@@ -1,7 +1,7 @@
-using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game.Tests.Menus;
 using Vantorr.Game.Tests.Shop;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -13,18 +13,8 @@ public class BackNavigationTests
 
     static Runtime Launch()
     {
-        PlayerPrefs.UseInMemory();
-        PlayerPrefs.SetInt("FirstTimeGoShop", 1);
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        TryCharacter.instance = null;
         ShopScene.returnScene = "";
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start(static () => PlayerPrefs.SetInt("FirstTimeGoShop", 1));
         SceneManager.LoadSceneNow("Start");
         rt.Tick(Frame);
         return rt;

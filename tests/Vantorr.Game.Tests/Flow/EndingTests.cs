@@ -1,6 +1,6 @@
-using Vantorr.Content;
 using Vantorr.Engine;
 using Vantorr.Game.Tests.Menus;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -10,15 +10,7 @@ public class EndingTests
 {
     const float Frame = 1f / 60f;
 
-    static Runtime Launch()
-    {
-        PlayerPrefs.UseInMemory();
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        var rt = new Runtime();
-        GameContent.Register(rt);
-        return rt;
-    }
+    static Runtime Launch() => ContentLaunch.Start();
 
     [Theory]
     [InlineData("zone5", 0, true)]

@@ -1,6 +1,6 @@
 using Gravrun;
-using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -10,33 +10,17 @@ public class LayoutDragTests
 {
     const float Frame = 1f / 60f;
 
-    static Runtime Launch(bool seenTutorials = true)
+    internal static Runtime Launch(bool seenTutorials = true)
     {
-        PlayerPrefs.UseInMemory();
-        if (seenTutorials)
-        {
-            PlayerPrefs.SetInt("TutorialShow", 1);
-            PlayerPrefs.SetInt("1stMainMenu", 1);
-            PlayerPrefs.SetInt("FirstTime", 1);
-        }
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        ControlsBox.ResetShared();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        TryCharacter.instance = null;
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start(seenTutorials ? ContentLaunch.SeenTutorials : null);
         SceneManager.LoadSceneNow("MainGame");
         Run(rt, 2f);
         return rt;
     }
 
-    static void Run(Runtime rt, float seconds)
+    internal static void Run(Runtime rt, float seconds)
     {
-        for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
+        Ticks.Frames(rt, (int)(seconds * 60f));
     }
 
     static Vector2 Screen(Runtime rt, RectTransform h) => rt.ui.CanvasToScreen(h.canvasRect.center);
@@ -80,6 +64,33 @@ public class LayoutDragTests
         rt.input.SetMouse(from, false);
         Run(rt, 0.2f);
         Assert.Equal(left, fire.anchoredPosition);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_editor_keeping_the_move_and_returns_to_the_pause_panel()
+    {
+        using Runtime rt = Launch();
+        GameController zone = GameController.instance!;
+        zone.OnClickPause();
+        Run(rt, 0.5f);
+        ConfigController config = EngineObject.FindObjectOfType<ConfigController>()!;
+        config.Open();
+        Run(rt, 0.2f);
+        config.OnSelectedControl(2);
+        config.Drag(new Vector2(rt.ui.canvasSize.x * 0.5f, 90f));
+        Vector2 moved = config.fireObj!.anchoredPosition;
+        rt.input.KeyDown(KeyCode.Escape);
+        rt.Tick(Frame);
+        rt.input.KeyUp(KeyCode.Escape);
+        Run(rt, 0.3f);
+        Assert.False(config.IsOpen);
+        Assert.True(zone.pausePanel!.activeInHierarchy);
+        Assert.True(zone.IsPaused);
+        Assert.Equal(moved, config.realControls[2].anchoredPosition);
+        Assert.True(ControlLayout.TryParsePositions(PlayerPrefs.GetString(PrefKeys.CONFIG_CONTROLLER_POS), out Vector2[] stored));
+        Assert.Equal(moved.x, stored[2].x, 0);
+        Assert.Equal(moved.y, stored[2].y, 0);
         Time.timeScale = 1f;
     }
 }

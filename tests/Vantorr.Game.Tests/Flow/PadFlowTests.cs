@@ -1,6 +1,6 @@
 using Gravrun;
-using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Flow;
@@ -15,23 +15,7 @@ public class PadFlowTests
 
     static Runtime Launch(bool seenTutorials)
     {
-        PlayerPrefs.UseInMemory();
-        if (seenTutorials)
-        {
-            PlayerPrefs.SetInt("TutorialShow", 1);
-            PlayerPrefs.SetInt("1stMainMenu", 1);
-            PlayerPrefs.SetInt("FirstTime", 1);
-        }
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        ControlsBox.ResetShared();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        TryCharacter.instance = null;
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start(seenTutorials ? ContentLaunch.SeenTutorials : null);
         SceneManager.LoadSceneNow("Start");
         rt.input.SetPadConnected(true);
         Run(rt, 1f);
@@ -40,7 +24,7 @@ public class PadFlowTests
 
     static void Run(Runtime rt, float seconds)
     {
-        for (int i = 0; i < (int)(seconds * 60f); i++) rt.Tick(Frame);
+        Ticks.Frames(rt, (int)(seconds * 60f));
     }
 
     static void Pad(Runtime rt, PadButton b)

@@ -13,8 +13,7 @@ internal static class HazardFixture
 
     public static GameController Zone(Vector3 playerAt, out GameObject player)
     {
-        // the controller would create a real soldier if an earlier test registered the templates
-        Templates.ClearRegistrations();
+        // called right after a new runtime, which has forgotten any soldier template an earlier test registered
         GameLayers.Define();
         Debug.writeToConsole = false;
         player = new GameObject("Player") { tag = "Player", layer = LayerMask.NameToLayer("Character") };

@@ -48,9 +48,6 @@ public class LeaderboardTests
     {
         using var rt = new Runtime();
         PlayerPrefs.UseInMemory();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        LeaderboardScreen.ResetShared();
         try
         {
             Templates.Register(LeaderboardScreen.TemplatePath, LeaderboardContent.LeaderboardBox);
@@ -83,8 +80,6 @@ public class LeaderboardTests
         finally
         {
             GameLeaderboards.Shutdown();
-            BaseBox.ResetStack();
-            LeaderboardScreen.ResetShared();
         }
         Assert.Null(BaseEnemy.achievements);
     }
@@ -94,15 +89,11 @@ public class LeaderboardTests
     {
         using var rt = new Runtime();
         PlayerPrefs.UseInMemory();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
         GameLeaderboards.Shutdown();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
 
         GameLeaderboards.OnClickLeaderBoardButton();
 
         Assert.Equal(GameLeaderboards.ConnectionMessage, ConfirmBox.Current!.messageLabel!.text);
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
     }
 }

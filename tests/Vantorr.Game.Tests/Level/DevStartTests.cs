@@ -35,7 +35,6 @@ public class DevStartTests
         finally
         {
             System.Environment.SetEnvironmentVariable("VANTORR_START_X", null);
-            Templates.ClearRegistrations();
         }
     }
 }

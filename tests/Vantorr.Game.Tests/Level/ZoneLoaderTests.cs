@@ -1,4 +1,5 @@
 using Vantorr.Content;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Level;
@@ -185,6 +186,6 @@ public class ZoneLoaderTests
         using var rt = new Vantorr.Engine.Runtime();
         GameContent.Register(rt);
         ZoneBuilder.Build(zone);
-        for (int i = 0; i < 30; i++) rt.Tick(1f / 60f);
+        Ticks.Frames(rt, 30);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Level;
@@ -70,7 +71,7 @@ public class ZoneSceneryTests
             cam.transform.position = new Vector3(x, 0f, -10f);
             rt.Tick(Frame);
             float[] before = Xs(row.transform);
-            for (int f = 0; f < 5; f++) rt.Tick(Frame);
+            Ticks.Frames(rt, 5, Frame);
             Assert.Equal(before, Xs(row.transform));   // a still camera: not a pixel of drift
 
             Rect view = camera.worldRect;
@@ -112,7 +113,7 @@ public class ZoneSceneryTests
         foreach (float x in new[] { 0f, 1f, 50f, 99f, 130f })
         {
             target.transform.position = new Vector3(x, 0f, 0f);
-            for (int f = 0; f < 240; f++) rt.Tick(Frame);
+            Ticks.Frames(rt, 240, Frame);
             Rect view = camera.worldRect;
             Assert.True(view.xMin >= -0.001f && view.xMax <= 100.001f, $"player at {x}: view {view.xMin}..{view.xMax}");
         }
@@ -133,7 +134,7 @@ public class ZoneSceneryTests
         cam.AddComponent<KeepViewInZone>();
         var target = new GameObject("Player");
         follow.target = target.transform;
-        for (int f = 0; f < 60; f++) rt.Tick(Frame);
+        Ticks.Frames(rt, 60, Frame);
         Assert.Equal(0f, camera.worldRect.xMin, 2);
         follow.enabled = followOn;
         float was = Time.timeScale;

@@ -1,5 +1,6 @@
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Game.Bot;
 using Vantorr.Tests.Shared;
 using Xunit;
 

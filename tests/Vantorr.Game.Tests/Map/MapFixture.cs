@@ -18,16 +18,12 @@ sealed class MapFixture : IDisposable
     {
         ZoneMapKeys.Withheld = unbuilt;
         PlayerPrefs.UseInMemory();
-        GameSession.Reset();
         if (!dailyBoard)
         {
             PlayerPrefs.SetInt(RewardKeys.dailyDay, 1);
             PlayerPrefs.SetInt(RewardKeys.DayRewarded, 1);
             PlayerPrefs.SetString(RewardKeys.SaveDate, StoredDate.Format(GameClock.Now));
         }
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        LeaderboardScreen.ResetShared();
         seed?.Invoke();
         Templates.Register(ConfirmBox.TemplatePath, BoxTemplateBuilders.ConfirmPopup);
         ShopScenes.RegisterTryPanel();
@@ -61,9 +57,6 @@ sealed class MapFixture : IDisposable
     public void Dispose()
     {
         ZoneMapKeys.Withheld = -1;
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        GameSession.Reset();
         rt.Dispose();
     }
 }

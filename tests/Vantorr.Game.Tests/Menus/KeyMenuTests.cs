@@ -1,6 +1,6 @@
 using Gravrun;
-using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Menus;
@@ -20,18 +20,7 @@ public class KeyMenuTests
 
     static Runtime Title()
     {
-        PlayerPrefs.UseInMemory();
-        PlayerPrefs.SetInt("TutorialShow", 1);
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        ControlsBox.ResetShared();
-        StartScene.checkConnectivity = static (_, done) => done(true);
-        TryCharacter.instance = null;
-        var rt = new Runtime();
-        GameContent.Register(rt);
+        Runtime rt = ContentLaunch.Start(static () => PlayerPrefs.SetInt("TutorialShow", 1));
         SceneManager.LoadSceneNow("Start");
         MenuFixture.Run(rt, 1f);
         return rt;

@@ -14,14 +14,9 @@ internal static class MenuFixture
     {
         var rt = new Runtime();
         PlayerPrefs.UseInMemory();
-        GameSession.Reset();
-        BaseBox.ResetStack();
-        ConfirmBox.ResetShared();
-        WaitingBox.ResetShared();
-        SettingBox.ResetShared();
-        RewardedVideoService.Reset();
         QuorvelRewardAds.defaultProvider = null;
         MenuScenes.Register();
+        // the menus install the sponsor video; these tests script their own
         RewardedVideoService.Reset();
         foreach (string name in new[] { "MainMenu", "Shop", "MainGame" })
             if (!SceneManager.Exists(name)) SceneManager.Register(name, static () => { _ = new GameObject("Stub"); });

@@ -2,6 +2,7 @@ using System.IO;
 using GameScripts;
 using Vantorr.Content;
 using Vantorr.Engine;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Menus;
@@ -17,40 +18,32 @@ public class SaveNoticeTests
         string dir = Path.Combine(Path.GetTempPath(), "vantorr-tests", System.Guid.NewGuid().ToString("N"));
         using var owner = PreferenceStore.Open(dir);
         PlayerNotices.Clear();
-        PopupController.ResetAll();
         try
         {
             PlayerPrefs.Open(dir); // this copy: the folder is locked by `owner`
             Assert.True(PlayerPrefs.Store.IsReadOnly);
-            GameSession.Reset();
-            BaseBox.ResetStack();
-            ConfirmBox.ResetShared();
-            WaitingBox.ResetShared();
-            SettingBox.ResetShared();
             StartScene.checkConnectivity = static (_, done) => done(true);
-            TryCharacter.instance = null;
             using var rt = new Runtime();
             GameContent.Register(rt);
             SceneManager.LoadSceneNow("Start");
-            for (int i = 0; i < 90; i++) rt.Tick(Frame);
+            Ticks.Frames(rt, 90, Frame);
 
             PanelDefaultPopup popup = PopupController.Instance!.defaultPopup!;
             Assert.True(popup.gameObject.activeInHierarchy);
             Assert.Contains("Another copy of the game is open on this save", popup.txtContent!.text);
             popup.btOk!.onClick.Invoke();
-            for (int i = 0; i < 120; i++) rt.Tick(Frame);
+            Ticks.Frames(rt, 120, Frame);
             Assert.False(PopupController.AnyOpen());
 
             // told once: opening the store again in this run does not queue it again
             PlayerPrefs.Open(dir);
-            for (int i = 0; i < 30; i++) rt.Tick(Frame);
+            Ticks.Frames(rt, 30, Frame);
             Assert.False(PopupController.AnyOpen());
         }
         finally
         {
             PlayerPrefs.UseInMemory();
             PlayerNotices.Clear();
-            PopupController.ResetAll();
             owner.Close();
             Directory.Delete(dir, recursive: true);
         }

@@ -30,7 +30,6 @@ internal sealed class PlayerRig : IDisposable
         rt = new Runtime();
         PlayerPrefs.UseInMemory();
         log = new LogCapture(withErrors: true);
-        PoolRequests.ResetReports();
         GameLayers.Define();
         GunDatabase db = guns ?? GunCatalogue.Build();
         PlayerContent.Register(db);
@@ -95,6 +94,5 @@ internal sealed class PlayerRig : IDisposable
     {
         log.Dispose();
         rt.Dispose();
-        Templates.ClearRegistrations();
     }
 }

@@ -152,4 +152,41 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(0, DailyStreak.Check(now.AddHours(1)));
         Assert.Equal(0, GameController.GetCoins());
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]   // after CLAIM
+    [InlineData(true, false)]   // the pad's B
+    public void The_back_key_closes_the_board_and_keeps_the_day_s_gift(bool pad, bool claimFirst)
+    {
+        using var f = Map();
+        DailyRewardController board = Board();
+        Assert.True(board.IsOpen);
+        if (claimFirst)
+        {
+            board.OnClickedClaim();
+            f.Seconds(1f);
+        }
+        if (pad)
+        {
+            f.rt.input.SetPadConnected(true);
+            f.Tick();
+            f.rt.input.SetPadButton(PadButton.B, true);
+            f.Tick();
+            f.rt.input.SetPadButton(PadButton.B, false);
+            f.Tick();
+        }
+        else f.PressBack();
+        f.Seconds(1f);
+        Assert.False(board.IsOpen);
+        Assert.False(GameSession.isBoxOpen);
+        // the key closed the board only: no quit question, still on the map
+        Assert.Null(f.BoxMessage);
+        Assert.Equal("MainMenu", f.ActiveScene);
+        Assert.InRange(GameController.GetCoins(), 100, 150);
+        // the map answers the next press again: back to the title
+        f.PressBack();
+        f.Seconds(0.5f);
+        Assert.Equal("Start", f.ActiveScene);
+    }
 }

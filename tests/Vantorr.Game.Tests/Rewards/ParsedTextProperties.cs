@@ -72,6 +72,12 @@ public class ParsedTextProperties
             PlayerPrefs.SetInt(RewardKeys.DayRewarded, 0);
             Assert.InRange(DailyStreak.Check(now), 0, int.MaxValue);
             _ = GiftPanel.MinutesSince(when, now);
-        }, iter: 2000);
+            // the invitation's time: read or absent, never after now; recording it leaves the round-trip form
+            PlayerPrefs.SetString(RewardKeys.LAST_INVITE, text);
+            if (InviteReward.TryReadLast(now, out DateTime last)) Assert.True(last <= now);
+            _ = InviteReward.PaysNow(now);
+            _ = InviteReward.Record(now);
+            Assert.Equal(StoredDate.Format(now), PlayerPrefs.GetString(RewardKeys.LAST_INVITE));
+        }, iter: 2000, threads: 1);   // one store: samples on several threads would write over each other
     }
 }

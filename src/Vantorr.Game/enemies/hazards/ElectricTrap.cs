@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -36,7 +35,7 @@ public class ElectricTrap : Behaviour
         if (layer != enemyLayer && layer != characterLayer) return;
         sparks++;
         _electricAnim?.Play(TriggerDamage);
-        if (electrictSound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(electrictSound);
+        SoundPlayer.Play(electrictSound);
         PlayerHealth? health = DamageTargets.Player(go);
         if (health != null && health.gameObject.layer != protectedLayer) health.LoseHealth(1);
     }

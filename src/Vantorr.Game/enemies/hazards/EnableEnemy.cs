@@ -1,7 +1,7 @@
-using Gravrun;
 using Vantorr.Engine;
+using Vantorr.Game;
 
-namespace Vantorr.Game;
+namespace Gravrun;
 
 /// <summary>
 /// A spawn trigger: while the player stays within reach it takes its enemies from the enemy pool one

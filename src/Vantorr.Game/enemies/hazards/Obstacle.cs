@@ -29,9 +29,9 @@ public class Obstacle : Behaviour, IHittable
     public Sprite? damagedSprite;
     public int Hp = 3;
     public bool isDestroyImmediate = true;
-    public string effectName = "BreakBoxEffect";
+    public string effectName = TemplatePaths.BreakBoxEffect;
     /// <summary>Achievement ids for 1, 50, 100 and 500 broken obstacles (settings).</summary>
-    public string[] brokenAchievementIds = { "boxes_1", "boxes_50", "boxes_100", "boxes_500" };
+    public string[] brokenAchievementIds = { AchievementIds.Boxes1, AchievementIds.Boxes50, AchievementIds.Boxes100, AchievementIds.Boxes500 };
 
     SpriteRenderer? spriteRenderer;
     int flashCounter;

@@ -44,13 +44,14 @@ public class Typhoon : Behaviour
             if (c == null) continue;
             BaseEnemy? e = c.GetComponentInParent<BaseEnemy>();
             // an enemy with several colliders in reach is still one enemy
-            if (e == null || e!.IsDead() || Struck(e, count)) continue;
+            if (e == null || e.IsDead() || Struck(e, count)) continue;
             if (count < MaxHits) struck[count++] = e;
         }
         for (int i = 0; i < count; i++)
         {
-            struck[i]!.TakeDamage(1);
+            BaseEnemy? e = struck[i];
             struck[i] = null;
+            if (e != null) e.TakeDamage(1);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Gravrun;
 /// </summary>
 public static class MachineParts
 {
-    public const string DefaultWreck = "UnitExplosion";
+    public const string DefaultWreck = TemplatePaths.UnitExplosion;
 
     /// <summary>Takes <paramref name="effectName"/> from the zone's effect pool, gives it <paramref name="seconds"/> of life and shows it at <paramref name="at"/>.</summary>
     public static GameObject? Wreck(string effectName, Vector3 at, float seconds)

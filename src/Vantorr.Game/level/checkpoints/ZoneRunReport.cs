@@ -43,12 +43,12 @@ public sealed class ZoneRunReport : Behaviour
         Set("deaths", ref deaths, PlayerPrefs.GetInt(AchievementKeys.DeadTime, 0) - deathsAtStart);
         GameController? gc = GameController.instance;
         if (gc == null) return;
-        Set("continues", ref continues, gc!.GetDeathCount());
+        Set("continues", ref continues, gc.GetDeathCount());
         if (player == null) player = gc.PlayerTransform;
         if (player != null)
         {
             float span = endX - startX;
-            float p = span > 0f ? Mathf.Clamp01((player!.position.x - startX) / span) : 0f;
+            float p = span > 0f ? Mathf.Clamp01((player.position.x - startX) / span) : 0f;
             if (gc.isWin) p = 1f;
             // progress to two places is plenty for a summary, and keeps writes rare
             p = Mathf.Round(p * 100f) / 100f;
@@ -58,7 +58,7 @@ public sealed class ZoneRunReport : Behaviour
                 RunStats.SetNumber("progress", p);
             }
         }
-        string now = gc.isWin ? Won : gc.failedPanel != null && gc.failedPanel!.IsFailedShown ? Lost : Running;
+        string now = gc.isWin ? Won : gc.failedPanel != null && gc.failedPanel.IsFailedShown ? Lost : Running;
         if (!ReferenceEquals(now, result))
         {
             result = now;

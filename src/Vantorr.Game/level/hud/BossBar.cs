@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -18,20 +17,22 @@ public sealed class BossBar : Behaviour
     public float lagRatePerSecond = 0.6f;   // share of the bar per second
     public float hideAfterDeathSeconds = 1.2f;
 
-    BaseEnemy? boss;
+    // the same object twice: the behaviour for the engine's null test (a destroyed boss is null), its health to read
+    Behaviour? boss;
+    IBossHealth? health;
     float shown = 1f;
     float lagShown = 1f;
     float lagWait;
     float deadFor;
 
-    public BaseEnemy? Boss => boss;
-    public bool IsShown => root != null && root!.activeSelf;
+    public Behaviour? Boss => boss;
+    public bool IsShown => root != null && root.activeSelf;
     public float Fraction => shown;
 
     protected override void Awake()
     {
         instance = this;
-        root?.SetActive(false);
+        if (root != null) root.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -40,31 +41,32 @@ public sealed class BossBar : Behaviour
     }
 
     /// <summary>Shows the bar for <paramref name="enemy"/>, full, with <paramref name="name"/> over it.</summary>
-    public void Track(BaseEnemy enemy, string name)
+    public void Track<T>(T enemy, string name) where T : Behaviour, IBossHealth
     {
         boss = enemy;
+        health = enemy;
         shown = lagShown = 1f;
         lagWait = 0f;
         deadFor = 0f;
-        if (title != null) title!.text = name;
-        root?.SetActive(true);
+        if (title != null) title.text = name;
+        if (root != null) root.SetActive(true);
         Apply();
     }
 
     protected override void Update()
     {
-        if (boss == null || root == null) return;
+        if (boss == null || health == null || root == null) return;
         // an end panel is the whole message: the bar waits behind nothing, and comes back with a continue
         bool covered = EndPanelUp();
-        if (root!.activeSelf == covered) root.SetActive(!covered);
-        BaseEnemy b = boss!;
-        if (!b.gameObject.activeInHierarchy)
+        if (root.activeSelf == covered) root.SetActive(!covered);
+        if (!boss.gameObject.activeInHierarchy)
         {
             Hide();
             return;
         }
-        float target = b.hp > 0 ? Mathf.Clamp01(b.CurrentHp / (float)b.hp) : 0f;
-        if (b.IsDead()) target = 0f;
+        int full = health.MaxHp;
+        float target = full > 0 ? Mathf.Clamp01(health.CurrentHp / (float)full) : 0f;
+        if (health.IsDead()) target = 0f;
         if (target < shown) lagWait = lagDelaySeconds;
         shown = target;
         float dt = Time.deltaTime;
@@ -72,7 +74,7 @@ public sealed class BossBar : Behaviour
         else if (lagShown > shown) lagShown = Mathf.Max(shown, lagShown - lagRatePerSecond * dt);
         if (lagShown < shown) lagShown = shown;
         Apply();
-        if (b.IsDead())
+        if (health.IsDead())
         {
             deadFor += dt;
             if (deadFor >= hideAfterDeathSeconds) Hide();
@@ -83,20 +85,21 @@ public sealed class BossBar : Behaviour
     {
         GameController? gc = GameController.instance;
         if (gc == null) return false;
-        GameObject? win = gc!.winPanel;
+        GameObject? win = gc.winPanel;
         LosePanel? lose = gc.failedPanel;
-        return (win != null && win!.activeInHierarchy) || (lose != null && lose!.gameObject.activeInHierarchy);
+        return (win != null && win.activeInHierarchy) || (lose != null && lose.gameObject.activeInHierarchy);
     }
 
     public void Hide()
     {
         boss = null;
-        root?.SetActive(false);
+        health = null;
+        if (root != null) root.SetActive(false);
     }
 
     void Apply()
     {
-        if (fill != null) fill!.fillAmount = shown;
-        if (lag != null) lag!.fillAmount = lagShown;
+        if (fill != null) fill.fillAmount = shown;
+        if (lag != null) lag.fillAmount = lagShown;
     }
 }

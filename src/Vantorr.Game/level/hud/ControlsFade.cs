@@ -23,7 +23,7 @@ public sealed class ControlsFade : Behaviour
 
     protected override void Awake()
     {
-        if (group != null) group!.alpha = hiddenAlpha;
+        if (group != null) group.alpha = hiddenAlpha;
     }
 
     protected override void Update()

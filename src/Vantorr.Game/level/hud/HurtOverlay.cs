@@ -33,12 +33,12 @@ public sealed class HurtOverlay : Behaviour
 
     void Apply()
     {
-        if (flash != null) flash!.color = new Color(1f, 0.25f, 0.2f, flashSeconds > 0f ? flashAlpha * Mathf.Max(0f, 1f - elapsed / flashSeconds) : 0f);
+        if (flash != null) flash.color = new Color(1f, 0.25f, 0.2f, flashSeconds > 0f ? flashAlpha * Mathf.Max(0f, 1f - elapsed / flashSeconds) : 0f);
         if (vignette != null)
         {
             float past = elapsed - vignetteHoldSeconds;
             float a = past <= 0f ? 1f : vignetteFadeSeconds > 0f ? Mathf.Max(0f, 1f - past / vignetteFadeSeconds) : 0f;
-            vignette!.color = new Color(1f, 1f, 1f, a);
+            vignette.color = new Color(1f, 1f, 1f, a);
         }
     }
 }

@@ -24,7 +24,7 @@ public abstract class BaseBox : Behaviour
     protected virtual void PlayOpenAnimation()
     {
         if (mainPanel == null) return;
-        mainPanel!.localScale = Vector3.zero;
+        mainPanel.localScale = Vector3.zero;
         Tweens.Scale(mainPanel, 1f, OpenSeconds).SetUpdate(true);
     }
 

@@ -24,10 +24,10 @@ public sealed class ConfirmBox : BaseBox
         if (shared == null)
         {
             shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
-            shared!.gameObject.SetActive(true);
+            shared.gameObject.SetActive(true);
             return shared;
         }
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -36,7 +36,7 @@ public sealed class ConfirmBox : BaseBox
     {
         if (shared != null) return shared!;
         shared = BoxTemplates.Create<ConfirmBox>(TemplatePath);
-        shared!.gameObject.SetActive(false);
+        shared.gameObject.SetActive(false);
         CloseTop();
         return shared;
     }
@@ -46,11 +46,11 @@ public sealed class ConfirmBox : BaseBox
 
     public ConfirmBox ShowOk(string message, OnDeletegateObject? onYes = null, object? argument = null, string yesText = "OK")
     {
-        blackGround?.SetActive(true);
+        if (blackGround != null) blackGround.SetActive(true);
         SetText(messageLabel, message);
-        noButton?.gameObject.SetActive(false);
-        yesButton?.gameObject.SetActive(true);
-        closeButton?.gameObject.SetActive(false);
+        if (noButton != null) noButton.gameObject.SetActive(false);
+        if (yesButton != null) yesButton.gameObject.SetActive(true);
+        if (closeButton != null) closeButton.gameObject.SetActive(false);
         PlaceYes(yesAloneX);
         this.onYes = onYes;
         yesArgument = argument;
@@ -63,11 +63,11 @@ public sealed class ConfirmBox : BaseBox
     public ConfirmBox ShowYesNo(string message, OnDeletegateObject? onYes, object? yesArgument, OnDeletegateObject? onNo, object? noArgument,
         string yesText = "Yes", string noText = "No", bool showClose = false)
     {
-        blackGround?.SetActive(true);
+        if (blackGround != null) blackGround.SetActive(true);
         SetText(messageLabel, message);
-        yesButton?.gameObject.SetActive(true);
-        noButton?.gameObject.SetActive(true);
-        closeButton?.gameObject.SetActive(showClose);
+        if (yesButton != null) yesButton.gameObject.SetActive(true);
+        if (noButton != null) noButton.gameObject.SetActive(true);
+        if (closeButton != null) closeButton.gameObject.SetActive(showClose);
         PlaceYes(yesPairX);
         this.onYes = onYes;
         this.yesArgument = yesArgument;
@@ -81,10 +81,10 @@ public sealed class ConfirmBox : BaseBox
     public ConfirmBox ShowMessage(string message, string yesText = "", string noText = "")
     {
         SetText(messageLabel, message);
-        blackGround?.SetActive(true);
-        yesButton?.gameObject.SetActive(false);
-        noButton?.gameObject.SetActive(false);
-        closeButton?.gameObject.SetActive(true);
+        if (blackGround != null) blackGround.SetActive(true);
+        if (yesButton != null) yesButton.gameObject.SetActive(false);
+        if (noButton != null) noButton.gameObject.SetActive(false);
+        if (closeButton != null) closeButton.gameObject.SetActive(true);
         SetButtonText(yesLabel, yesText);
         SetButtonText(noLabel, noText);
         return this;
@@ -112,19 +112,19 @@ public sealed class ConfirmBox : BaseBox
 
     void PlaceYes(float x)
     {
-        RectTransform? r = yesButton != null ? yesButton!.GetComponent<RectTransform>() : null;
-        if (r != null) r!.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
+        RectTransform? r = yesButton != null ? yesButton.GetComponent<RectTransform>() : null;
+        if (r != null) r.anchoredPosition = new Vector2(x, r.anchoredPosition.y);
     }
 
     // every button of the game reads in capitals, whatever case a caller passes
     static void SetButtonText(Text? label, string value)
     {
-        if (label != null) label!.text = value.ToUpperInvariant();
+        if (label != null) label.text = value.ToUpperInvariant();
     }
 
     // colour markup in a message (the reward's gold amount) is drawn by the label itself
     static void SetText(Text? label, string value)
     {
-        if (label != null) label!.text = value;
+        if (label != null) label.text = value;
     }
 }

@@ -23,9 +23,11 @@ public sealed class ControlsBox : BaseBox
     public static ControlsBox Open()
     {
         if (shared == null) shared = BoxTemplates.Create<ControlsBox>(TemplatePath);
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
+
+    static ControlsBox() => ProcessState.AddReset(ResetShared);
 
     public static void ResetShared() => shared = null;
 
@@ -162,12 +164,14 @@ public sealed class ControlsBox : BaseBox
     void SetLabel(int action, int slot, string text)
     {
         int i = action * Slots + slot;
-        if (i < labels.Length && labels[i] != null) labels[i]!.text = text;
+        if (i >= labels.Length) return;
+        Text? label = labels[i];
+        if (label != null) label.text = text;
     }
 
     void Say(string text)
     {
-        if (message != null) message!.text = text;
+        if (message != null) message.text = text;
     }
 
     static string Upper(string s) => s.ToUpperInvariant();
@@ -181,5 +185,8 @@ public sealed class ControlsBindingButton : Behaviour
     /// <summary>0: key, 1: second key, 2: pad button.</summary>
     public int slot;
 
-    public void OnClick() => box?.OnClickBinding(action, slot);
+    public void OnClick()
+    {
+        if (box != null) box.OnClickBinding(action, slot);
+    }
 }

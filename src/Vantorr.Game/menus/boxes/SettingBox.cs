@@ -1,11 +1,10 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
 
 /// <summary>
 /// Music, sound and sponsor-video switches, reachable from any screen; on the desktop also the two
-/// volume sliders, full screen, the window's scale and the way to the controls screen.
+/// volume sliders, full screen, the speedrun timer, the window's scale and the way to the controls screen.
 /// </summary>
 public sealed class SettingBox : BaseBox
 {
@@ -20,13 +19,15 @@ public sealed class SettingBox : BaseBox
     public Image? musicImage, soundImage, videoImage;
     public Slider? musicSlider, soundSlider;
     public Image? fullScreenImage;
+    /// <summary>The speedrun timer switch (off until switched on).</summary>
+    public Image? timerImage;
     public Text? scaleLabel;
     public const int MaxWindowScale = 3;
 
     public static SettingBox Open()
     {
         if (shared == null) shared = BoxTemplates.Create<SettingBox>(TemplatePath);
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -39,9 +40,10 @@ public sealed class SettingBox : BaseBox
         Apply(SettingsKeys.Music, musicImage, musicBtnSprites, isMusic: true, PlayerPrefs.GetInt(SettingsKeys.Music, 1) != 0);
         Apply(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false, PlayerPrefs.GetInt(SettingsKeys.Sound, 1) != 0);
         SetSprite(videoImage, videoBtnSprites, RewardedVideoService.videosEnabled);
-        musicSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
-        soundSlider?.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
+        if (musicSlider != null) musicSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(true));
+        if (soundSlider != null) soundSlider.SetValueWithoutNotify(MenuAudio.VolumeOf(false));
         SetSprite(fullScreenImage, videoBtnSprites, Screen.fullScreen);
+        SetSprite(timerImage, videoBtnSprites, SpeedrunTimer.SwitchedOn);
         ShowScale();
     }
 
@@ -70,6 +72,14 @@ public sealed class SettingBox : BaseBox
 
     public void OnClickControls() => ControlsBox.Open();
 
+    public void OnClickSpeedrunTimer()
+    {
+        bool on = !SpeedrunTimer.SwitchedOn;
+        PlayerPrefs.SetInt(SettingsKeys.SpeedrunTimer, on ? 1 : 0);
+        PlayerPrefs.Save();
+        SetSprite(timerImage, videoBtnSprites, on);
+    }
+
     // the window's nearest whole multiple of the 360-pixel-high canvas
     static int CurrentScale()
     {
@@ -79,7 +89,7 @@ public sealed class SettingBox : BaseBox
 
     void ShowScale()
     {
-        if (scaleLabel != null) scaleLabel!.text = CurrentScale() + "X";
+        if (scaleLabel != null) scaleLabel.text = CurrentScale() + "X";
     }
 
     public void OnClickSound() => Flip(SettingsKeys.Sound, soundImage, soundBtnSprites, isMusic: false);

@@ -20,7 +20,7 @@ public sealed class WaitingBox : Behaviour
     public static WaitingBox Open()
     {
         if (shared == null) shared = BoxTemplates.Create<WaitingBox>(TemplatePath);
-        shared!.gameObject.SetActive(true);
+        shared.gameObject.SetActive(true);
         return shared;
     }
 
@@ -74,7 +74,7 @@ public sealed class WaitingBox : Behaviour
     static void SetAlpha(Image? image, float alpha)
     {
         if (image == null) return;
-        Color c = image!.color;
+        Color c = image.color;
         image.color = new Color(c.r, c.g, c.b, alpha);
     }
 }

@@ -43,12 +43,15 @@ public sealed class EndingScreen : Behaviour
         PlayerPrefs.SetInt(SeenKey, 1);
         PlayerPrefs.Save();
         Time.timeScale = 1f;
-        if (zonesLabel != null) zonesLabel!.text = ZonesCleared().ToString(CultureInfo.InvariantCulture) + " / " + ZoneNames.Length.ToString(CultureInfo.InvariantCulture);
-        if (killsLabel != null) killsLabel!.text = PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0).ToString(CultureInfo.InvariantCulture);
+        if (zonesLabel != null) zonesLabel.text = ZonesCleared().ToString(CultureInfo.InvariantCulture) + " / " + ZoneNames.Length.ToString(CultureInfo.InvariantCulture);
+        if (killsLabel != null) killsLabel.text = PlayerPrefs.GetInt(AchievementKeys.MonsterKilled, 0).ToString(CultureInfo.InvariantCulture);
         ZoneTimeLeaderboard? board = GameLeaderboards.Service;
         for (int i = 0; i < timeLabels.Length && i < ZoneNames.Length; i++)
-            if (timeLabels[i] != null) timeLabels[i]!.text = LeaderboardScreen.FormatTime(board?.GetBestTime(ZoneNames[i]));
-        music?.Play();
+        {
+            Text? label = timeLabels[i];
+            if (label != null) label.text = LeaderboardScreen.FormatTime(board?.GetBestTime(ZoneNames[i]));
+        }
+        if (music != null) music.Play();
     }
 
     protected override void Update()

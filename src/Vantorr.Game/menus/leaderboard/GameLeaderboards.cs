@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 
@@ -41,7 +40,7 @@ public static class GameLeaderboards
     /// <summary>Writes what is pending and forgets the service (quit, tests).</summary>
     public static void Shutdown()
     {
-        local?.Dispose();
+        if (local != null) local.Dispose();
         local = null;
         if (service != null && ReferenceEquals(Achievements.service, service)) Achievements.service = null;
         service = null;
@@ -80,6 +79,6 @@ public static class GameLeaderboards
     static string? CurrentZoneName()
     {
         GameController? gc = GameController.instance;
-        return gc != null ? gc!.zoneName : null;
+        return gc != null ? gc.zoneName : null;
     }
 }

@@ -6,8 +6,9 @@ using Vantorr.Engine.Services;
 namespace Vantorr.Game;
 
 /// <summary>
-/// The leaderboard and achievements box: the best time of every zone and each achievement,
-/// reached or not. It sits on the box stack, so the back key and its close button both shut it.
+/// The leaderboard and achievements box: the best time of every zone with the splits of its
+/// fastest timed run, and each achievement, reached or not. It sits on the box stack, so the back
+/// key and its close button both shut it.
 /// </summary>
 public sealed class LeaderboardScreen : BaseBox
 {
@@ -20,6 +21,12 @@ public sealed class LeaderboardScreen : BaseBox
     /// <summary>The zone names the boards are kept under ("zone1" …), one row each.</summary>
     public string[] zoneNames = System.Array.Empty<string>();
     public Text[] zoneTimeLabels = System.Array.Empty<Text>();
+    /// <summary>Split columns per zone row: the checkpoints, then the final time last.</summary>
+    public int splitColumns;
+    /// <summary>Row by row, <see cref="splitColumns"/> labels each.</summary>
+    public Text[] zoneSplitLabels = System.Array.Empty<Text>();
+    /// <summary>An empty place at the right end of each zone row, for a button of that zone.</summary>
+    public RectTransform[] zoneRowSlots = System.Array.Empty<RectTransform>();
     public string[] achievementIds = System.Array.Empty<string>();
     public Text[] achievementLabels = System.Array.Empty<Text>();
     public Image[] achievementMarks = System.Array.Empty<Image>();
@@ -31,7 +38,7 @@ public sealed class LeaderboardScreen : BaseBox
     public static LeaderboardScreen Open()
     {
         if (shared == null) shared = BoxTemplates.Create<LeaderboardScreen>(TemplatePath);
-        if (shared!.gameObject.activeSelf) shared.Refresh();
+        if (shared.gameObject.activeSelf) shared.Refresh();
         else shared.gameObject.SetActive(true);
         return shared;
     }
@@ -55,13 +62,50 @@ public sealed class LeaderboardScreen : BaseBox
     {
         ZoneTimeLeaderboard? service = GameLeaderboards.Service;
         if (playerLabel != null) playerLabel.text = service != null ? service.LocalUserName : "";
+        RefreshBestTimes(service);
+        RefreshSplits();
+        RefreshAchievements(service);
+    }
+
+    void RefreshBestTimes(ZoneTimeLeaderboard? service)
+    {
         for (int i = 0; i < zoneTimeLabels.Length; i++)
         {
             if (zoneTimeLabels[i] == null) continue;
             long? best = service != null && i < zoneNames.Length ? service.GetBestTime(zoneNames[i]) : null;
             zoneTimeLabels[i].text = FormatTime(best);
         }
+    }
 
+    /// <summary>
+    /// The best run's splits of each zone; the last column is its final time. A zone without a
+    /// readable best shows "--" throughout; columns past the zone's own checkpoints stay blank.
+    /// </summary>
+    void RefreshSplits()
+    {
+        if (splitColumns <= 0) return;
+        for (int row = 0; row < zoneNames.Length; row++)
+        {
+            int[]? best = SpeedrunSplits.Load(zoneNames[row]);
+            for (int col = 0; col < splitColumns; col++)
+            {
+                int at = row * splitColumns + col;
+                if (at >= zoneSplitLabels.Length || zoneSplitLabels[at] == null) continue;
+                zoneSplitLabels[at].text = SplitCell(best, col, splitColumns);
+            }
+        }
+    }
+
+    /// <summary>The text of split column <paramref name="col"/> of <paramref name="columns"/> for a zone's stored entries.</summary>
+    public static string SplitCell(int[]? best, int col, int columns)
+    {
+        if (best == null || best.Length == 0) return SpeedrunSplits.TimeText(SpeedrunSplits.Missed);
+        if (col == columns - 1) return SpeedrunSplits.TimeText(best[^1]);
+        return col < best.Length - 1 ? SpeedrunSplits.TimeText(best[col]) : "";
+    }
+
+    void RefreshAchievements(ZoneTimeLeaderboard? service)
+    {
         var reached = new HashSet<string>(System.StringComparer.Ordinal);
         if (service != null)
             foreach (AchievementProgress a in service.GetAchievements())
@@ -80,6 +124,6 @@ public sealed class LeaderboardScreen : BaseBox
             }
         }
         if (achievementCount != null)
-            achievementCount!.text = count.ToString(CultureInfo.InvariantCulture) + " / " + achievementIds.Length.ToString(CultureInfo.InvariantCulture);
+            achievementCount.text = count.ToString(CultureInfo.InvariantCulture) + " / " + achievementIds.Length.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class MainMenuScript
         else if (IsShowing(Rater)) Rater!.SetActive(false);
         else if (TryPanelLink.IsShowing) TryPanelLink.Close();
         else if (GameSession.isBoxOpen) { }
+        else if (PromoPanel.CloseShowing()) { }
         else if (IsShowing(resetPanel)) OnClickNo();
         else if (IsShowing(settingPanel)) OnClickHideSetting();
         else if (IsShowing(quitPanel))

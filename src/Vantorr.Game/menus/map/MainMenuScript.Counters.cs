@@ -24,7 +24,7 @@ public sealed partial class MainMenuScript
             yield break;
         }
         // a label that is not a number counts from zero
-        if (!int.TryParse(MoneyText!.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown)) shown = 0;
+        if (!int.TryParse(MoneyText.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown)) shown = 0;
         int target = GameController.GetCoins();
         int d = target - shown;
         int step = Math.Abs(d) / CoinCounterSteps;

@@ -31,26 +31,26 @@ public sealed partial class MainMenuScript
         int last = CardCount - 1;
         if (isNext)
         {
-            previousZoneButton?.SetActive(true);
+            if (previousZoneButton != null) previousZoneButton.SetActive(true);
             if (zoneIndex < last) zoneIndex++;
-            if (zoneIndex >= last) nextZoneButton?.SetActive(false);
+            if (zoneIndex >= last && nextZoneButton != null) nextZoneButton.SetActive(false);
         }
         else
         {
-            nextZoneButton?.SetActive(true);
+            if (nextZoneButton != null) nextZoneButton.SetActive(true);
             if (zoneIndex > 0) zoneIndex--;
-            if (zoneIndex == 0) previousZoneButton?.SetActive(false);
+            if (zoneIndex == 0 && previousZoneButton != null) previousZoneButton.SetActive(false);
         }
         ShowZone();
-        if (zoneNameText != null) zoneNameText!.text = CurrentZoneName;
+        if (zoneNameText != null) zoneNameText.text = CurrentZoneName;
         if (zoneObject != null)
             mapTween = Tweens.LocalMoveX(zoneObject!, -zoneSpacing * zoneIndex, flyInLength).SetEase(Ease.InOutSine);
         ZoneProperties? zone = Current;
         if (zone != null)
         {
-            if (ZoneDetailText != null) ZoneDetailText!.text = zone.ZoneDetail;
-            if (ZoneRequest != null) ZoneRequest!.text = zone.ZoneRequest;
-            if (ZoneCoin != null) ZoneCoin!.text = UnlockNowPrefix + Number(zone.CoinToUnlock);
+            if (ZoneDetailText != null) ZoneDetailText.text = zone.ZoneDetail;
+            if (ZoneRequest != null) ZoneRequest.text = zone.ZoneRequest;
+            if (ZoneCoin != null) ZoneCoin.text = UnlockNowPrefix + Number(zone.CoinToUnlock);
         }
         BuildTargets();
     }
@@ -63,36 +63,36 @@ public sealed partial class MainMenuScript
         else ShowClosedZone();
     }
 
-    public bool IsComingZone => comingPanel != null && comingPanel!.activeSelf;
+    public bool IsComingZone => comingPanel != null && comingPanel.activeSelf;
 
     public ZoneProperties? Current => zoneIndex >= 0 && zoneIndex < zoneProperties.Length ? zoneProperties[zoneIndex] : null;
 
     void ShowOpenZone()
     {
-        comingPanel?.SetActive(false);
-        if (resetButton != null) resetButton!.interactable = true;
+        if (comingPanel != null) comingPanel.SetActive(false);
+        if (resetButton != null) resetButton.interactable = true;
         float progress = ZoneMapKeys.GetProgress(zoneIndex);
         ShowProgress(progress);
         ShowFinished(progress >= 1f);
-        if (zoneObject != null && zoneIndex < zoneObject!.childCount)
+        if (zoneObject != null && zoneIndex < zoneObject.childCount)
         {
             Image? card = zoneObject.GetChild(zoneIndex).GetComponent<Image>();
-            if (card != null) card!.color = Color.white;
+            if (card != null) card.color = Color.white;
         }
         ShowPlayable();
     }
 
     void ShowClosedZone()
     {
-        comingPanel?.SetActive(false);
-        clearedText?.SetActive(false);
-        if (resetButton != null) resetButton!.interactable = false;
-        if (progressBar != null) progressBar!.value = 0f;
-        if (percentText != null) percentText!.text = "0" + PercentSuffix;
-        playButton?.SetActive(false);
+        if (comingPanel != null) comingPanel.SetActive(false);
+        if (clearedText != null) clearedText.SetActive(false);
+        if (resetButton != null) resetButton.interactable = false;
+        if (progressBar != null) progressBar.value = 0f;
+        if (percentText != null) percentText.text = "0" + PercentSuffix;
+        if (playButton != null) playButton.SetActive(false);
         if (BuyPanel != null)
         {
-            BuyPanel!.alpha = 1f;
+            BuyPanel.alpha = 1f;
             BuyPanel.interactable = true;
             BuyPanel.blocksRaycasts = true;
         }
@@ -102,14 +102,14 @@ public sealed partial class MainMenuScript
     void ShowComingZone()
     {
         ShowClosedZone();
-        clearedText?.SetActive(false);
-        resetButton?.gameObject.SetActive(false);   // nothing played yet, nothing to reset
+        if (clearedText != null) clearedText.SetActive(false);
+        if (resetButton != null) resetButton.gameObject.SetActive(false);   // nothing played yet, nothing to reset
         HideBuyPanel();
-        comingPanel?.SetActive(true);
-        if (zoneObject != null && zoneIndex < zoneObject!.childCount)
+        if (comingPanel != null) comingPanel.SetActive(true);
+        if (zoneObject != null && zoneIndex < zoneObject.childCount)
         {
             Image? card = zoneObject.GetChild(zoneIndex).GetComponent<Image>();
-            if (card != null) card!.color = ComingTint;
+            if (card != null) card.color = ComingTint;
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class MainMenuScript
 
     void ShowPlayable()
     {
-        playButton?.SetActive(true);
+        if (playButton != null) playButton.SetActive(true);
         HideBuyPanel();
     }
 
@@ -125,7 +125,7 @@ public sealed partial class MainMenuScript
     {
         if (BuyPanel != null)
         {
-            BuyPanel!.alpha = 0f;
+            BuyPanel.alpha = 0f;
             BuyPanel.interactable = false;
             BuyPanel.blocksRaycasts = false;
         }
@@ -133,14 +133,14 @@ public sealed partial class MainMenuScript
 
     void ShowProgress(float progress)
     {
-        if (progressBar != null) progressBar!.value = progress;
-        float shown = progressBar != null ? progressBar!.value : progress;
-        if (percentText != null) percentText!.text = Number((int)(shown * 100f)) + PercentSuffix;
+        if (progressBar != null) progressBar.value = progress;
+        float shown = progressBar != null ? progressBar.value : progress;
+        if (percentText != null) percentText.text = Number((int)(shown * 100f)) + PercentSuffix;
     }
 
     void ShowFinished(bool finished)
     {
-        resetButton?.gameObject.SetActive(!finished);
-        clearedText?.SetActive(finished);
+        if (resetButton != null) resetButton.gameObject.SetActive(!finished);
+        if (clearedText != null) clearedText.SetActive(finished);
     }
 }

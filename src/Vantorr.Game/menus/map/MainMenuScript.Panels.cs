@@ -16,8 +16,8 @@ public sealed partial class MainMenuScript
     // the question says what YES does: from PLAY it replays the cleared zone, from RESET it only wipes
     void ShowResetPanel()
     {
-        if (resetQuestionText != null) resetQuestionText!.text = playPressed ? ReplayQuestion : ResetQuestion;
-        resetPanel?.SetActive(true);
+        if (resetQuestionText != null) resetQuestionText.text = playPressed ? ReplayQuestion : ResetQuestion;
+        if (resetPanel != null) resetPanel.SetActive(true);
     }
 
     public void OnClickYes()
@@ -48,19 +48,19 @@ public sealed partial class MainMenuScript
         float value = ZoneMapKeys.GetProgress(zoneIndex);
         if (progressBar != null)
         {
-            progressBar!.value = value;
+            progressBar.value = value;
             value = progressBar.value;
         }
-        if (percentText != null) percentText!.text = (value * 100f).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
+        if (percentText != null) percentText.text = (value * 100f).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
         ShowFinished(false);
         BuildTargets();
     }
 
     IEnumerator HidePanel(GameObject? panel, bool isQuit)
     {
-        if (panel != null && panel!.transform.childCount > 0) PlayState(panel.transform.GetChild(0).GetComponent<Animator>(), HideState);
+        if (panel != null && panel.transform.childCount > 0) PlayState(panel.transform.GetChild(0).GetComponent<Animator>(), HideState);
         yield return panelWait;
-        panel?.SetActive(false);
+        if (panel != null) panel.SetActive(false);
         if (isQuit)
         {
             quitYesBusy = quitNoBusy = false;
@@ -79,7 +79,7 @@ public sealed partial class MainMenuScript
     IEnumerator ShowQuitPanel()
     {
         if (quitPanel == null) yield break;
-        quitPanel!.SetActive(true);
+        quitPanel.SetActive(true);
         if (quitPanel.transform.childCount > 0) PlayState(quitPanel.transform.GetChild(0).GetComponent<Animator>(), ShowState);
         yield return panelWait;
         quitPanelShown = true;
@@ -90,7 +90,7 @@ public sealed partial class MainMenuScript
         PlayClick();
         if (quitYesBusy) return;
         quitYesBusy = true;
-        quitPanel?.SetActive(false);
+        if (quitPanel != null) quitPanel.SetActive(false);
         SceneManager.LoadScene(SceneNames.Start);
     }
 
@@ -113,7 +113,7 @@ public sealed partial class MainMenuScript
     public void OnClickSetting()
     {
         PlayClick();
-        settingPanel?.SetActive(true);
+        if (settingPanel != null) settingPanel.SetActive(true);
     }
 
     public void OnClickHideSetting()
@@ -125,10 +125,10 @@ public sealed partial class MainMenuScript
 
     IEnumerator HideSetting()
     {
-        Transform? child = settingPanel != null ? settingPanel!.transform.Find(SettingChild) : null;
-        if (child != null) PlayState(child!.GetComponent<Animator>(), HideState);
+        Transform? child = settingPanel != null ? settingPanel.transform.Find(SettingChild) : null;
+        if (child != null) PlayState(child.GetComponent<Animator>(), HideState);
         yield return panelWait;
-        settingPanel?.SetActive(false);
+        if (settingPanel != null) settingPanel.SetActive(false);
     }
 
     public void OnClickSound()
@@ -157,7 +157,7 @@ public sealed partial class MainMenuScript
     {
         MenuAudio.SetVolume(isMusic, on);
         int i = on ? 0 : 1;
-        if (image != null && i < musicBtnSprites.Length) image!.sprite = musicBtnSprites[i];
+        if (image != null && i < musicBtnSprites.Length) image.sprite = musicBtnSprites[i];
     }
 
     public void OnClickLeaderBoardButton() => GameLeaderboards.OnClickLeaderBoardButton();

@@ -9,11 +9,11 @@ public sealed partial class MainMenuScript
     void BuildTargets()
     {
         if (TargetPanel == null) return;
-        Transform panel = TargetPanel!.transform;
+        Transform panel = TargetPanel.transform;
         for (int i = 0; i < panel.childCount; i++) panel.GetChild(i).gameObject.SetActive(false);
         ZoneProperties? zone = Current;
         if (zone?.zoneTarget == null) return;
-        float progress = progressBar != null ? progressBar!.value : ZoneMapKeys.GetProgress(zoneIndex);
+        float progress = progressBar != null ? progressBar.value : ZoneMapKeys.GetProgress(zoneIndex);
         float width = TargetPanel.rect.width;
         for (int k = 0; k < zone.zoneTarget.Count && k < panel.childCount; k++)
         {
@@ -27,21 +27,21 @@ public sealed partial class MainMenuScript
             {
                 // one listener per slot, made once: a rebuild swaps it out instead of adding another
                 Action claim = ClaimListener(k);
-                button!.onClick.RemoveListener(claim);
+                button.onClick.RemoveListener(claim);
                 button.onClick.AddListener(claim);
                 button.interactable = reached;
             }
             RectTransform? rect = child.GetComponent<RectTransform>();
-            if (rect != null) rect!.anchoredPosition = new Vector2(width * (t.Percent - 0.5f), rect.anchoredPosition.y);
+            if (rect != null) rect.anchoredPosition = new Vector2(width * (t.Percent - 0.5f), rect.anchoredPosition.y);
             Text? label = child.GetComponentInChildren<Text>(true);
             ProgressBtn? face = child.GetComponent<ProgressBtn>();
-            if (face?.PercentText != null) label = face.PercentText!.GetComponent<Text>() ?? label;
-            if (label != null) label!.text = Number((int)MathF.Round(t.Percent * 100f)) + "%";
+            if (face?.PercentText != null) label = face.PercentText.GetComponent<Text>() ?? label;
+            if (label != null) label.text = Number((int)MathF.Round(t.Percent * 100f)) + "%";
             if (face != null)
             {
                 bool isCharacter = t.bonusTarget == ZoneBonusType.Character;
                 int avatar = isCharacter ? t.BonusNumber - 1 : 0;
-                face!.Setup(isCharacter, t.BonusNumber, avatar >= 0 && avatar < Avatars.Length ? Avatars[avatar] : null);
+                face.Setup(isCharacter, t.BonusNumber, avatar >= 0 && avatar < Avatars.Length ? Avatars[avatar] : null);
                 face.SetPoint(reached);
             }
         }

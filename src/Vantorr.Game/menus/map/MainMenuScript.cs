@@ -30,10 +30,11 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
     const string PercentSuffix = " %";
 
     // keys and names
-    const string AudioManagerName = "AudioManager";
-    const string FlyInState = "FlyIn";
-    const string FlyOutState = "FlyOut";
-    const string ChoosedLevelState = "ChoosedLevel";
+    const string AudioManagerName = AudioManager.ObjectName;
+    // the map card's animator states (the content builds them by these names)
+    public const string FlyInState = "FlyIn";
+    public const string FlyOutState = "FlyOut";
+    public const string ChoosedLevelState = "ChoosedLevel";
     const string ShowState = "Show";
     const string HideState = "Hide";
     const string SettingChild = "Setting";
@@ -91,7 +92,7 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
     public bool IsChangingZone => isChangingZone;
     public bool PlayPressed => playPressed;
     public bool QuitPanelShown => quitPanelShown;
-    public int CardCount => zoneObject != null ? zoneObject!.childCount : 0;
+    public int CardCount => zoneObject != null ? zoneObject.childCount : 0;
     public string CurrentZoneName => zoneIndex < zoneNames.Length ? zoneNames[zoneIndex] : "";
 
     public static int GetChosenZone() => ZoneMapKeys.GetChosenZone();
@@ -105,12 +106,12 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
         clickSource = GetComponent<AudioSource>();
         flyInLength = ClipLength(FlyInState);
         RunCoinCounter();
-        UnlockRequest?.SetActive(false);
+        if (UnlockRequest != null) UnlockRequest.SetActive(false);
     }
 
     protected override void Start()
     {
-        if (HeartText != null) HeartText!.text = Number(GameController.GetHearts());
+        if (HeartText != null) HeartText.text = Number(GameController.GetHearts());
         PlaceCards();
         if (zoneIndex == 0)
         {
@@ -124,7 +125,7 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
 
         ShowProgress(ZoneMapKeys.GetProgress(0));
         BuildTargets();
-        ShowFinished(progressBar != null && progressBar!.value >= 1f);
+        ShowFinished(progressBar != null && progressBar.value >= 1f);
 
         OpenZonesByProgress();
         int steps = ZoneMapKeys.GetChosenZone();
@@ -133,7 +134,7 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
 
     void PlaceCards()
     {
-        if (zoneObject == null || zoneObject!.childCount < 1) return;
+        if (zoneObject == null || zoneObject.childCount < 1) return;
         zoneSpacing = zoneObject.childCount > 1 ? zoneObject.GetChild(1).localPosition.x - zoneObject.GetChild(0).localPosition.x : 0f;
         for (int i = 0; i < zoneObject.childCount; i++)
         {
@@ -169,24 +170,24 @@ public sealed partial class MainMenuScript : Behaviour, ICoinCounter
         StopAllCoroutines();
         changeRoutine = counterRoutine = null;
         isChangingZone = false;
-        if (MoneyText != null) MoneyText!.text = Number(GameController.GetCoins());
+        if (MoneyText != null) MoneyText.text = Number(GameController.GetCoins());
     }
 
     void PlayClick()
     {
         if (clickedBtnSound is null) return;
-        if (AudioManager.instance != null) AudioManager.instance!.PlayOneShot(clickedBtnSound);
-        else clickSource?.PlayOneShot(clickedBtnSound);
+        if (AudioManager.instance != null) AudioManager.instance.PlayOneShot(clickedBtnSound);
+        else if (clickSource != null) clickSource.PlayOneShot(clickedBtnSound);
     }
 
     float ClipLength(string clipName) => GameSession.GetAnimationLength(anim ?? GetComponent<Animator>(), clipName);
 
     static void PlayState(Animator? animator, string state)
     {
-        if (animator != null && animator!.HasState(state)) animator.Play(state);
+        if (animator != null && animator.HasState(state)) animator.Play(state);
     }
 
-    static bool IsShowing(GameObject? panel) => panel != null && panel!.activeInHierarchy;
+    static bool IsShowing(GameObject? panel) => panel != null && panel.activeInHierarchy;
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

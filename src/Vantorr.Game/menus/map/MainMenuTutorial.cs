@@ -22,7 +22,7 @@ public sealed class MainMenuTutorial : Behaviour
     {
         if (IsDone(StringPref))
         {
-            Bg?.gameObject.SetActive(false);
+            if (Bg != null) Bg.gameObject.SetActive(false);
             enabled = false;
             return;
         }
@@ -37,8 +37,8 @@ public sealed class MainMenuTutorial : Behaviour
         // the daily board comes first; the hand waits until it is closed
         while (Vantorr.Game.DailyRewardController.Showing is { IsOpen: true }) yield return null;
         if (PlayBtn == null || Bg == null) yield break;
-        Bg!.gameObject.SetActive(true);
-        Bg.position = PlayBtn!.position;
+        Bg.gameObject.SetActive(true);
+        Bg.position = PlayBtn.position;
         PlayBtn.SetParent(Bg, true);
         if (Hand != null)
         {

@@ -77,7 +77,7 @@ public sealed class MapBot : Behaviour
         }
         if (GameSession.isBoxOpen)
         {
-            ConfirmBox.Current?.OnClickYesButton();
+            if (ConfirmBox.Current != null) ConfirmBox.Current.OnClickYesButton();
             timer = 0f;
             return;
         }
@@ -133,7 +133,7 @@ public sealed class MapBot : Behaviour
     {
         GameController? gc = GameController.instance;
         bool lost = gc != null && !gc.isWin && gc.failedPanel != null && gc.failedPanel.gameObject.activeInHierarchy;
-        if (gc == null || !gc!.isWin && !lost)
+        if (gc == null || !gc.isWin && !lost)
         {
             winTimer = 0f;
             return;

@@ -38,7 +38,7 @@ public sealed class ProgressBtn : Behaviour
         if (ready) return;
         ready = true;
         Button? own = GetComponent<Button>();
-        own?.onClick.AddListener(Clicked);
+        if (own != null) own.onClick.AddListener(Clicked);
         buttonImage = GetComponent<Image>();
         if (gift != null)
         {
@@ -52,11 +52,11 @@ public sealed class ProgressBtn : Behaviour
         Prepare();
         if (openRoutine != null) StopCoroutine(openRoutine);
         openRoutine = null;
-        Character?.SetActive(isCharacter);
-        Coin?.SetActive(!isCharacter);
+        if (Character != null) Character.SetActive(isCharacter);
+        if (Coin != null) Coin.SetActive(!isCharacter);
         if (!isCharacter && Coin != null)
         {
-            Text? label = Coin!.GetComponentInChildren<Text>(true);
+            Text? label = Coin.GetComponentInChildren<Text>(true);
             if (label != null) label.text = "+" + number.ToString(CultureInfo.InvariantCulture);
         }
         if (isCharacter && PlayerAvatar != null) PlayerAvatar.sprite = avatar;
@@ -68,7 +68,7 @@ public sealed class ProgressBtn : Behaviour
             gift.gameObject.SetActive(false);
         }
         if (buttonImage != null) buttonImage.enabled = true;
-        PercentText?.SetActive(true);
+        if (PercentText != null) PercentText.SetActive(true);
         opened = false;
     }
 
@@ -77,7 +77,7 @@ public sealed class ProgressBtn : Behaviour
     protected override void Update()
     {
         if (opened || gift == null) return;
-        if (gift!.gameObject.activeSelf != reached) gift.gameObject.SetActive(reached);
+        if (gift.gameObject.activeSelf != reached) gift.gameObject.SetActive(reached);
     }
 
     public void Clicked()
@@ -91,7 +91,7 @@ public sealed class ProgressBtn : Behaviour
     IEnumerator Open()
     {
         if (buttonImage != null) buttonImage.enabled = false;
-        PercentText?.SetActive(false);
+        if (PercentText != null) PercentText.SetActive(false);
         if (gift != null)
         {
             Image? giftImage = gift.GetComponent<Image>();

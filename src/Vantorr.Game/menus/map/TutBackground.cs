@@ -43,7 +43,7 @@ public sealed class TutBackground : Behaviour
             resetTimer -= Time.deltaTime;
             if (resetTimer <= 0f) taps = 0;
         }
-        if (label == null || label!.color.a <= 0f) return;
+        if (label == null || label.color.a <= 0f) return;
         SetAlpha(label.color.a - FadePerSecond * Time.deltaTime);
     }
 

@@ -22,10 +22,10 @@ public sealed class PanelDefaultPopup : PanelPopupBase
     protected override void Awake()
     {
         base.Awake();
-        btOk?.onClick.AddListener(OnClickYesOrOk);
-        btYes?.onClick.AddListener(OnClickYesOrOk);
-        btNo?.onClick.AddListener(OnClickNo);
-        btExit?.onClick.AddListener(Hide);
+        if (btOk != null) btOk.onClick.AddListener(OnClickYesOrOk);
+        if (btYes != null) btYes.onClick.AddListener(OnClickYesOrOk);
+        if (btNo != null) btNo.onClick.AddListener(OnClickNo);
+        if (btExit != null) btExit.onClick.AddListener(Hide);
     }
 
     public override void Show()
@@ -37,7 +37,7 @@ public sealed class PanelDefaultPopup : PanelPopupBase
             OnShown();
             return;
         }
-        m_AnimTransform!.anchoredPosition = Offscreen;
+        m_AnimTransform.anchoredPosition = Offscreen;
         Slide(m_AnimTransform, Vector2.zero, showTime, Ease.OutQuart).OnComplete(OnShown);
     }
 
@@ -57,10 +57,10 @@ public sealed class PanelDefaultPopup : PanelPopupBase
     {
         if (isShowing) return;
         SetTexts(content, title);
-        btExit?.gameObject.SetActive(showExit);
-        btOk?.gameObject.SetActive(true);
-        btYes?.gameObject.SetActive(false);
-        btNo?.gameObject.SetActive(false);
+        if (btExit != null) btExit.gameObject.SetActive(showExit);
+        if (btOk != null) btOk.gameObject.SetActive(true);
+        if (btYes != null) btYes.gameObject.SetActive(false);
+        if (btNo != null) btNo.gameObject.SetActive(false);
         onYesOrOk = onOk;
         onNo = null;
         kind = showExit ? PopupKind.Popup_OK_Cancel : PopupKind.Popup_OK;
@@ -71,10 +71,10 @@ public sealed class PanelDefaultPopup : PanelPopupBase
     {
         if (isShowing) return;
         SetTexts(content, title);
-        btExit?.gameObject.SetActive(false);
-        btOk?.gameObject.SetActive(false);
-        btYes?.gameObject.SetActive(true);
-        btNo?.gameObject.SetActive(true);
+        if (btExit != null) btExit.gameObject.SetActive(false);
+        if (btOk != null) btOk.gameObject.SetActive(false);
+        if (btYes != null) btYes.gameObject.SetActive(true);
+        if (btNo != null) btNo.gameObject.SetActive(true);
         onYesOrOk = onYes;
         this.onNo = onNo;
         kind = PopupKind.Popup_Yes_No;

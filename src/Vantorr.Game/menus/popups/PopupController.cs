@@ -33,7 +33,7 @@ public sealed class PopupController : Behaviour
         }
         Instance = this;
         DontDestroyOnLoad(gameObject);
-        textPooling?.Init(transform);
+        if (textPooling != null) textPooling.Init(transform);
     }
 
     protected override void OnDestroy()
@@ -51,20 +51,24 @@ public sealed class PopupController : Behaviour
             ShowOk(notice, NoticeTitle);
     }
 
-    public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false) =>
-        defaultPopup?.ShowOk(content, title, onOk, showExit);
+    public void ShowOk(string content, string title = "", Action? onOk = null, bool showExit = false)
+    {
+        if (defaultPopup != null) defaultPopup.ShowOk(content, title, onOk, showExit);
+    }
 
-    public void ShowYesNo(string content, Action? onYes, Action? onNo, string title = "") =>
-        defaultPopup?.ShowYesNo(content, onYes, onNo, title);
+    public void ShowYesNo(string content, Action? onYes, Action? onNo, string title = "")
+    {
+        if (defaultPopup != null) defaultPopup.ShowYesNo(content, onYes, onNo, title);
+    }
 
     public void ConfirmQuit() => ShowYesNo(QuitText, Application.Quit, null, "");
 
     public void ShowToast(string content, ToastPos pos)
     {
         if (textPooling == null) return;
-        Text? toast = textPooling!.Take(true);
+        Text? toast = textPooling.Take(true);
         if (toast == null) return;
-        toast!.text = content;
+        toast.text = content;
         Transform? anchor = pos switch
         {
             ToastPos.Top => topPos,
@@ -72,7 +76,7 @@ public sealed class PopupController : Behaviour
             ToastPos.Bottom => bottomPos,
             _ => null,
         };
-        if (anchor != null) toast.transform.localPosition = anchor!.localPosition;
+        if (anchor != null) toast.transform.localPosition = anchor.localPosition;
         Transform t = toast.transform;
         Tweens.LocalMoveY(t, t.localPosition.y + ToastRise, ToastMoveSeconds);
         UITextPooling pool = textPooling!;

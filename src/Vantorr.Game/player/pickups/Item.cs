@@ -1,4 +1,3 @@
-using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -28,7 +27,7 @@ public class Item : Behaviour
     {
         BoxCollider2D? box = GetComponent<BoxCollider2D>();
         // solid so that the crate rests on the ground
-        if (box != null) box!.isTrigger = false;
+        if (box != null) box.isTrigger = false;
         animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>(true);
         // the pickup flash is made with the crate, so the touch itself creates nothing
         if (itemEffect is not null)
@@ -41,7 +40,7 @@ public class Item : Behaviour
     protected override void OnDestroy()
     {
         // a flash never shown goes with its crate
-        if (flash != null && !flash!.activeSelf) Destroy(flash);
+        if (flash != null && !flash.activeSelf) Destroy(flash);
     }
 
     protected override void OnEnable()
@@ -54,14 +53,14 @@ public class Item : Behaviour
     {
         GameObject other = collision.gameObject;
         PlayerControl? player = other.GetComponentInParent<PlayerControl>();
-        if (player != null && player!.CompareTag("Player"))
+        if (player != null && player.CompareTag("Player"))
         {
             PickUp(player);
             return;
         }
         if (landed) return;
         landed = true;
-        animator?.Play(LandingState);
+        if (animator != null) animator.Play(LandingState);
     }
 
     void PickUp(PlayerControl player)
@@ -69,14 +68,14 @@ public class Item : Behaviour
         // feet and body touch in the same step: one crate, one reward
         if (pickedUp || player.IsDead) return;
         pickedUp = true;
-        if (pickUpSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(pickUpSound);
+        SoundPlayer.Play(pickUpSound);
         player.PlayPickupSound();
         Apply(iType, player);
         PlayerPrefs.Save();
         if (itemEffect is not null)
         {
             Transform? icon = transform.Find(IconChild);
-            Vector3 at = icon != null ? icon!.position : transform.position;
+            Vector3 at = icon != null ? icon.position : transform.position;
             GameObject fx = flash ?? Instantiate(itemEffect);
             flash = null;
             fx.transform.position = at;
@@ -97,7 +96,7 @@ public class Item : Behaviour
                 return;
             case ItemKind.Grenade:
                 player.RefillGrenades();
-                GameController.instance?.ShowGrenades(player.grenadeNumber);
+                if (GameController.instance != null) GameController.instance.ShowGrenades(player.grenadeNumber);
                 return;
         }
         player.SetBullet(BulletFor(kind));
