@@ -37,12 +37,12 @@ public sealed class ItemVRSpawner : Behaviour
             playerTransform = GameObject.FindWithTag("Player")?.transform;
             if (playerTransform == null) return;
         }
-        if (Mathf.Abs(transform.position.x - playerTransform!.position.x) > TriggerDistance) return;
+        if (Mathf.Abs(transform.position.x - playerTransform.position.x) > TriggerDistance) return;
         triggered = true;
         if (!QuorvelRewardAds.Instance.IsReady) return;
         GameObject? item = GameController.instance?.enemyPooler?.GetPooledObject(poolName);
         if (item == null) return;
-        item!.transform.position = transform.position;
+        item.transform.position = transform.position;
         item.SetActive(true);
     }
 }
