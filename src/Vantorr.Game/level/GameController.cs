@@ -37,8 +37,8 @@ public sealed partial class GameController : Behaviour
     const string ShowState = "Show";
     const string HideState = "Hide";
     const string StandIdle = PreviewAnimations.StandIdle;
-    const string ProtectedLayer = "NotCollisionWithBullet";
-    const string CharacterLayer = "Character";
+    const string ProtectedLayer = Layers.NotCollisionWithBullet;
+    const string CharacterLayer = Layers.Character;
     static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };
 
     static readonly Color PressedTint = new(1f, 0f, 0f, 0.3f);
@@ -161,7 +161,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void Start()
     {
-        GameObject? p = GameObject.FindWithTag("Player") ?? playerObject;
+        GameObject? p = GameObject.FindWithTag(Tags.Player) ?? playerObject;
         playerTransform = p != null ? p.transform : null;
         Camera? cam = Camera.main;
         CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;

@@ -46,7 +46,7 @@ public sealed class ItemVR : Behaviour
     public void OnPress()
     {
         if (busy) return;
-        Transform? player = GameController.instance?.PlayerTransform ?? GameObject.FindWithTag("Player")?.transform;
+        Transform? player = GameController.instance?.PlayerTransform ?? GameObject.FindWithTag(Tags.Player)?.transform;
         if (player == null || Mathf.Abs(player.position.x - transform.position.x) > PressDistance) return;
         busy = true;
         QuorvelRewardAds.Instance.Show(OnResult, AdReason.boost);

@@ -24,7 +24,7 @@ public sealed class ItemVRSpawner : Behaviour
 
     protected override void Start()
     {
-        playerTransform = GameObject.FindWithTag("Player")?.transform;
+        playerTransform = GameObject.FindWithTag(Tags.Player)?.transform;
         SpriteRenderer? sr = GetComponent<SpriteRenderer>();
         if (sr != null) sr.enabled = false;
     }
@@ -34,7 +34,7 @@ public sealed class ItemVRSpawner : Behaviour
         if (triggered) return;
         if (playerTransform == null)
         {
-            playerTransform = GameObject.FindWithTag("Player")?.transform;
+            playerTransform = GameObject.FindWithTag(Tags.Player)?.transform;
             if (playerTransform == null) return;
         }
         if (Mathf.Abs(transform.position.x - playerTransform.position.x) > TriggerDistance) return;

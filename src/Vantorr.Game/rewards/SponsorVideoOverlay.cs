@@ -43,7 +43,7 @@ public sealed class SponsorVideoOverlay : Behaviour
         else
         {
             // no look, but the clock still runs, so a video always ends
-            go = new GameObject("SponsorVideo");
+            go = new GameObject(TemplatePaths.SponsorVideoName);
             go.AddComponent<SponsorVideoOverlay>();
         }
         DontDestroyOnLoad(go);
