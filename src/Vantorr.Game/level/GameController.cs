@@ -28,7 +28,6 @@ public sealed partial class GameController : Behaviour
     const float BackgroundOffsetX = 11f;      // units ahead of the player, for a background laid out by hand
     const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
     const int CoinRespawnPrice = 2500;
-    const float MusicOnDb = 0f, MusicOffDb = -80f;
     const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
