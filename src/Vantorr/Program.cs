@@ -61,6 +61,8 @@ internal static class Program
 
         PlayerPrefs.Open(dataDir);
         Debug.verbose = options.verbose;
+        // the dev trace: what each step of a scene build costs, in the log
+        SceneManager.traceSteps = options.verbose;
         if (Debug.OpenLogFile(Path.Combine(dataDir, LogFileName)) is string logProblem)
             Debug.Tell($"Could not open the log file in {dataDir}: {logProblem}");
         if (!options.headless) DesktopAudio.QuietWhenNoDevice();
@@ -70,6 +72,9 @@ internal static class Program
         try
         {
             GameContent.Register(runtime);
+            // compile the game's code behind the menus, so the first Play does not pay for it (the
+            // loading screen would start it anyway); headless runs have no menus to hide it behind
+            if (!options.headless) CodeWarmup.Begin();
             // --zone N without --scene opens that zone's own scene
             string scene = options.scene ?? (options.zone > 0 ? ZoneScene(options.zone) : GameContent.FirstScene);
             if (!SceneManager.Exists(scene))
@@ -81,17 +86,20 @@ internal static class Program
             GameSession.RestoreSelection(CharacterCatalogue.Shared);
             // the map's play button sets the zone's coin target for the stars; --zone skips the map
             if (options.zone > 0) TryCharacter.SetCoinTarget(MapData.GoldChests[options.zone - 1]);
+            // --scene Loading --zone N: the loading screen leads into zone N, as the map's Play does
+            if (scene == SceneNames.Loading && options.zone > 0) LoadingController.destinationSceneName = ZoneScene(options.zone);
             SceneManager.LoadSceneNow(scene);
 
             long frameLimit = options.frames > 0 ? options.frames
                 : options.seconds > 0 ? (long)Math.Ceiling(options.seconds * 60.0) : 0;
             var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
             stats.isActive = () => ActivePlay(runtime);
+            var loading = new LoadingStats(SceneNames.Loading);
             int code;
             if (options.headless)
             {
                 if (frameLimit == 0 && !options.bot) frameLimit = 600;
-                code = RunHeadless(runtime, stats, frameLimit);
+                code = RunHeadless(runtime, stats, loading, frameLimit);
             }
             else
             {
@@ -108,16 +116,21 @@ internal static class Program
                     beforeTick = _ =>
                     {
                         stats.BeginWholeFrame();
+                        loading.FrameBegin(SceneManager.GetActiveScene().name);
                         stats.Begin();
                     },
                     afterTick = _ => stats.End(),
                     afterDraw = stats.CountDrawCalls,
-                    afterPresent = stats.EndWholeFrame,
+                    afterPresent = () =>
+                    {
+                        stats.EndWholeFrame();
+                        loading.FrameEnd(SceneManager.GetActiveScene().name);
+                    },
                 });
             }
             runtime.NotifyQuit();
             RunStats.SetText("character", GameSession.selectedCharacterId.Length > 0 ? GameSession.selectedCharacterId : DefaultCharacter);
-            if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats));
+            if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats, loading));
             return code;
         }
         finally
@@ -145,15 +158,17 @@ internal static class Program
 
     static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);
 
-    static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
+    static int RunHeadless(Runtime runtime, FrameStats stats, LoadingStats loading, long frameLimit)
     {
         // a bot run without a limit stops when the game says so (quit), capped at an hour of game time
         long cap = frameLimit > 0 ? frameLimit : 60L * 60 * 60;
         for (long f = 0; f < cap && !runtime.quitRequested; f++)
         {
+            loading.FrameBegin(SceneManager.GetActiveScene().name);
             stats.Begin();
             runtime.Tick(HeadlessFrame);
             stats.End();
+            loading.FrameEnd(SceneManager.GetActiveScene().name);
         }
         return 0;
     }

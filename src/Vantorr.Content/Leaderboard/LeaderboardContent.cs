@@ -46,8 +46,8 @@ public static class LeaderboardContent
         screen.mainPanel = panel.transform;
         Transform p = panel.transform;
 
-        UiKit.Image(p, "Trophy", MapIcons.Trophy, new Vector2(-110f, 150f), new Vector2(24f, 24f));
-        UiKit.Label(p, "Title", "LEADERBOARD", new Vector2(0f, 150f), new Vector2(180f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Image(p, "Trophy", MapIcons.Trophy, new Vector2(-84f, 150f), new Vector2(24f, 24f));
+        UiKit.Label(p, "Title", "LEADERBOARD", new Vector2(0f, 150f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         screen.playerLabel = UiKit.Label(p, "Player", "", new Vector2(0f, 133f), new Vector2(300f, 12f));
 
         ZoneRows(p, screen);

@@ -76,6 +76,7 @@ public static class MapScenes
         menu.UnlockRequest = UnlockRequestPanel(root);
         BuildTutorial(root, menu);
         MapRewardsContent.Build(root, menu);
+        KeepFaceUnderPanels(root);
         menu.gameObject.AddComponent<Animator>().runtimeAnimatorController = MapAnimations();
 
         if (LaunchOptions.bot && MapBot.Instance == null) _ = new GameObject("MapBot").AddComponent<MapBot>();
@@ -252,7 +253,31 @@ public static class MapScenes
         spot.raycastTarget = true;
         Button b = spot.gameObject.AddComponent<Button>();
         b.transition = SelectionTransition.None;
+        b.navigable = false;   // a secret spot: the keys must not land on it and draw a ring round nothing
         return b;
+    }
+
+    // the reward pieces (GAMES, the free gift, INVITE, SHARE …) are built after the map's own panels;
+    // left there they would draw over the panels' dimming and take the keys' focus behind them. Every
+    // piece with controls and no dimming of its own belongs to the map's face, under the first panel.
+    static void KeepFaceUnderPanels(Transform root)
+    {
+        Transform? first = root.Find("QuitPanel");
+        if (first == null) return;
+        var face = new System.Collections.Generic.List<Transform>();
+        for (int i = first.GetSiblingIndex() + 1; i < root.childCount; i++)
+        {
+            Transform piece = root.GetChild(i);
+            if (piece.GetComponentsInChildren<Selectable>(true).Length > 0 && !HasDimming(piece)) face.Add(piece);
+        }
+        foreach (Transform piece in face) piece.SetSiblingIndex(first.GetSiblingIndex());
+    }
+
+    static bool HasDimming(Transform piece)
+    {
+        foreach (Image im in piece.GetComponentsInChildren<Image>(true))
+            if (im.isModalDim) return true;
+        return false;
     }
 
     // ---------------------------------------------------------------- panels
@@ -277,7 +302,7 @@ public static class MapScenes
         UiKit.Backdrop(panel.transform, "Dim");
         Image box = UiKit.Panel(panel.transform, "Setting", Vector2.zero, new Vector2(200f, 128f));
         box.gameObject.AddComponent<Animator>().runtimeAnimatorController = PanelAnimations();
-        UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         menu.musicBtnImage = Switch(box.transform, "Music", "MUSIC", MapIcons.Note, 14f, menu.OnClickMusic);
         menu.soundBtnImage = Switch(box.transform, "Sound", "SOUND", MapIcons.Speaker, -14f, menu.OnClickSound);
         UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(menu.OnClickHideSetting);
@@ -303,7 +328,7 @@ public static class MapScenes
         RectTransform panel = UiKit.Fill(root, "UnlockRequest");
         UiKit.Backdrop(panel.transform, "Dim");
         Image box = UiKit.Panel(panel.transform, "Box", Vector2.zero, new Vector2(260f, 116f));
-        UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(box.transform, "Text", "Clear 80 % of the zone before it\nand the next one opens by itself.\nOr open it now with coins.", new Vector2(0f, 6f), new Vector2(240f, 40f));
         GameObject go = panel.gameObject;
         UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(() => go.SetActive(false));
@@ -332,7 +357,8 @@ public static class MapScenes
         bg.gameObject.AddComponent<TutBackground>();
 
         Sprite handSprite = UiKitArt.Hand;
-        Image hand = UiKit.Image(root, "Hand", handSprite, new Vector2(22f, -14f), new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
+        // placed on PLAY's lower right, the finger on its rim and clear of the word
+        Image hand = UiKit.Image(root, "Hand", handSprite, new Vector2(42f, -12f), new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
         var handAnim = new AnimatorController("Hand");
         handAnim.AddState("Point", new AnimationClip("Point", loop: true).Scale("", (0f, Vector2.one), (0.3f, new Vector2(0.85f, 0.85f)), (0.6f, Vector2.one)));
         hand.gameObject.AddComponent<Animator>().runtimeAnimatorController = handAnim;

@@ -60,7 +60,10 @@ public static class MenuScenes
 
         Image title = UiKit.Image(canvas.transform, "Title", MenuArt.Title, new Vector2(0f, -70f), Size(MenuArt.Title), UiKit.Top);
         title.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
-        UiKit.Label(canvas.transform, "Tagline", "RUN  -  GUN  -  FREE THE JUNGLE", new Vector2(0f, -128f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.Cream, UiKit.Top);
+        // on a dark strip: the clouds drifting behind it would wash the cream letters out
+        Image tagline = UiKit.Inset(canvas.transform, "TaglinePlate", new Vector2(0f, -128f), new Vector2(176f, 16f), UiKit.Top);
+        tagline.color = new Color(1f, 1f, 1f, 0.85f);
+        UiKit.Label(tagline.transform, "Tagline", "RUN  -  GUN  -  FREE THE JUNGLE", Vector2.zero, new Vector2(170f, 14f), TextAnchor.MiddleCenter, 1, UiKit.Cream);
 
         var controllerGo = new GameObject("StartScene");
         Game.StartScene start = controllerGo.AddComponent<Game.StartScene>();
@@ -98,7 +101,7 @@ public static class MenuScenes
         settings.onClick.AddListener(static () => SettingBox.Open());
         UiKit.Counter(canvas.transform, "Coins", UiKitArt.Coin, Wallet(PrefKeys.USER_DATA_DOLLAR), new Vector2(50f, -20f), UiKit.TopLeft);
         UiKit.Counter(canvas.transform, "Hearts", UiKitArt.Heart, Wallet(PrefKeys.USER_DATA_HEART), new Vector2(132f, -20f), UiKit.TopLeft);
-        UiKit.Label(canvas.transform, "Version", AppConfig.versionLabel, new Vector2(-50f, 10f), new Vector2(96f, 12f), TextAnchor.MiddleRight, 1, UiKit.Cream, new Vector2(1f, 0f));
+        UiKit.Label(canvas.transform, "Version", AppConfig.versionLabel, new Vector2(-56f, 10f), new Vector2(96f, 12f), TextAnchor.MiddleRight, 1, UiKit.Cream, new Vector2(1f, 0f));
 
         // the second menus: the lucky wheel and the lane fights
         Button newMode = UiKit.Button(canvas.transform, "NewModeButton", "NEW MODE", new Vector2(64f, 22f), new Vector2(108f, 24f), UiButtonStyle.Green, new Vector2(0f, 0f));

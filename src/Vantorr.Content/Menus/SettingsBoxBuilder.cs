@@ -19,10 +19,10 @@ public static class SettingsBoxBuilder
         RectTransform root = UiKit.Canvas("SettingBox", BoxTemplateBuilders.BoxOrder);
         SettingBox box = root.gameObject.AddComponent<SettingBox>();
         UiKit.Backdrop(root.transform, "BlackGround");
-        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(300f, 262f));
+        Image panel = UiKit.Panel(root.transform, "Setting", Vector2.zero, new Vector2(300f, 244f));
         box.mainPanel = panel.transform;
         Transform p = panel.transform;
-        UiKit.Label(p, "Title", "SETTINGS", new Vector2(0f, 107f), new Vector2(280f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(p, "Title", "SETTINGS", new Vector2(0f, 100f), new Vector2(280f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         box.musicBtnSprites = UiKitArt.SwitchSprites;
         box.soundBtnSprites = UiKitArt.SwitchSprites;
         box.videoBtnSprites = UiKitArt.SwitchSprites;
@@ -40,9 +40,9 @@ public static class SettingsBoxBuilder
         box.scaleLabel = scale.GetComponentInChildren<Text>();
         clicks.Add(scale);
 
-        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -99f), new Vector2(90f, 22f), UiButtonStyle.Green);
+        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Green);
         controls.onClick.AddListener(box.OnClickControls);
-        Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -99f), new Vector2(80f, 22f), UiButtonStyle.Red);
+        Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -90f), new Vector2(80f, 22f), UiButtonStyle.Red);
         close.onClick.AddListener(box.OnClickCloseButton);
         clicks.Add(controls);
         clicks.Add(close);

@@ -32,7 +32,7 @@ public static class DailyBoardContent
         daily.coinCounter = menu;
 
         Image board = UiKit.Panel(dim.transform, "Board", new Vector2(0f, 4f), new Vector2(CardStep * gifts.Length + 20f, 176f));
-        UiKit.Label(board.transform, "Title", "DAILY REWARD", new Vector2(0f, 70f), new Vector2(300f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(board.transform, "Title", "DAILY REWARD", new Vector2(0f, 70f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(board.transform, "Hint", "Come back every day: the gifts grow with your streak.", new Vector2(0f, 52f), new Vector2(440f, 10f));
         RectTransform cards = UiKit.Node(board.transform, "PanelGift", new Vector2(0f, -4f), new Vector2(CardStep * gifts.Length, CardHeight));
         for (int i = 0; i < gifts.Length; i++)

@@ -19,7 +19,7 @@ public static class PromoContent
 
         Image dim = UiKit.Backdrop(root, "PromoWindow");
         Image box = UiKit.Panel(dim.transform, "Box", Vector2.zero, new Vector2(440f, 276f));
-        UiKit.Label(box.transform, "Title", "MORE GAMES", new Vector2(0f, 120f), new Vector2(300f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "MORE GAMES", new Vector2(0f, 120f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
 
         RectTransform strip = UiKit.Node(box.transform, "Strip", new Vector2(0f, 78f), new Vector2(400f, 56f));
         MoreGamePanel more = strip.gameObject.AddComponent<MoreGamePanel>();

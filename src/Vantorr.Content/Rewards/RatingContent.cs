@@ -12,7 +12,7 @@ public static class RatingContent
         RatePanelController rate = holder.gameObject.AddComponent<RatePanelController>();
         Image dim = UiKit.Backdrop(holder.transform, "Dim");
         Image box = UiKit.Panel(dim.transform, "RatePanel", Vector2.zero, new Vector2(240f, 136f));
-        UiKit.Label(box.transform, "Title", "ENJOYING VANTORR?", new Vector2(0f, 48f), new Vector2(220f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        UiKit.Label(box.transform, "Title", "ENJOYING VANTORR?", new Vector2(0f, 48f), new Vector2(220f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(box.transform, "Text", "Tap a star to rate the game.", new Vector2(0f, 28f), new Vector2(220f, 10f));
         Sprite full = UiKitArt.Star;
         rate.starSprites = new[] { RewardArt.StarEmpty, full };

@@ -18,10 +18,11 @@ public static class SocialContent
         b.onClick.AddListener(invite.OnClickInvite);
         invite.button = b;
         invite.coinCounter = menu;
-        Image tag = UiKit.Panel(b.transform, "RewardTag", new Vector2(34f, 12f), new Vector2(34f, 12f));
+        // as tall as its coin and wide enough for "+200", so neither spills over the tag's rim
+        Image tag = UiKit.Panel(b.transform, "RewardTag", new Vector2(32f, 13f), new Vector2(46f, 16f));
         tag.raycastTarget = false;
-        UiKit.Image(tag.transform, "Coin", UiKitArt.Coin, new Vector2(-10f, 0f), new Vector2(UiKitArt.Coin.rect.width, UiKitArt.Coin.rect.height));
-        invite.rewardTag = UiKit.Label(tag.transform, "Value", "", new Vector2(5f, 0f), new Vector2(24f, 10f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        UiKit.Image(tag.transform, "Coin", UiKitArt.Coin, new Vector2(-14f, 0f), new Vector2(UiKitArt.Coin.rect.width, UiKitArt.Coin.rect.height));
+        invite.rewardTag = UiKit.Label(tag.transform, "Value", "", new Vector2(7f, 0f), new Vector2(28f, 10f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         invite.rewardBadge = tag.gameObject;
         Button share = UiKit.Button(holder.transform, "ShareButton", "SHARE", SharePosition, new Vector2(72f, 20f), UiButtonStyle.Steel);
         share.onClick.AddListener(invite.OnClickShare);

@@ -348,7 +348,10 @@ public static class ShopScenes
     {
         RectTransform root = UiKit.Fill(canvas.transform, "ShopTutorial");
         Image bg = UiKit.Backdrop(root.transform, "Bg", 0.7f);
-        RectTransform hand = UiKit.Image(root.transform, "Hand", UiKitArt.Hand, Vector2.zero, new Vector2(UiKitArt.Hand.rect.width * 2f, UiKitArt.Hand.rect.height * 2f)).rectTransform;
+        // the tutorial puts this node on the button's middle; the picture below and right of it, so the
+        // finger touches the button's lower rim and leaves its words readable
+        RectTransform hand = UiKit.Node(root.transform, "Hand", Vector2.zero, new Vector2(1f, 1f));
+        UiKit.Image(hand.transform, "Picture", UiKitArt.Hand, new Vector2(9f, -13f), new Vector2(UiKitArt.Hand.rect.width * 2f, UiKitArt.Hand.rect.height * 2f));
         RectTransform one = UiKit.Node(root.transform, "HandOne", Vector2.zero, new Vector2(1f, 1f));
         RectTransform two = UiKit.Node(root.transform, "HandTwo", Vector2.zero, new Vector2(1f, 1f));
         UiKit.Label(bg.transform, "Tip", "Upgrade your gun, then head back to battle!", new Vector2(0f, -150f), new Vector2(400f, 14f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);

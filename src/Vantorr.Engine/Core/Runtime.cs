@@ -90,6 +90,7 @@ public sealed partial class Runtime : IDisposable
     public void Tick(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        long traceStarted = SceneManager.traceSteps && Time.frameCount == scenes.activatedAtFrame ? Stopwatch.GetTimestamp() : 0;
         Runtime? previous = Current;
         MakeCurrent();
         frames++;
@@ -140,6 +141,9 @@ public sealed partial class Runtime : IDisposable
 
         routines.ResumeEndOfFrame();
         ProcessDestroys();
+        if (traceStarted != 0)
+            Debug.Log("Loading \"" + scenes.activeScene.name + "\": first frame (its Start calls) took "
+                + Stopwatch.GetElapsedTime(traceStarted).TotalMilliseconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " ms");
         scenes.EndOfFrame();
         if (previous is not null && previous != this) previous.MakeCurrent();
     }
@@ -375,6 +379,9 @@ public sealed partial class Runtime : IDisposable
         creation.Push(ctx);
         return ctx;
     }
+
+    /// <summary>Enters a scope again that was ended unwoken: a build spread over frames keeps one scope, so each step sees what the earlier ones made.</summary>
+    internal void ResumeCreation(CreationContext ctx) => creation.Push(ctx);
 
     /// <summary>Ends a creation scope; its objects join the enclosing scope, or wake when <paramref name="wake"/>.</summary>
     internal void EndCreation(CreationContext ctx, bool wake, Scene scene)
