@@ -11,7 +11,7 @@ internal static class Program
 {
     const float HeadlessFrame = 1f / 60f;
     const string LogFileName = "vantorr.log";
-    const string DefaultCharacter = "NewPlayer";   // the soldier a zone makes when none is selected
+    const string DefaultCharacter = TemplatePaths.NewPlayerName;   // the soldier a zone makes when none is selected
 
     static int Main(string[] args)
     {

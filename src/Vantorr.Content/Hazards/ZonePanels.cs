@@ -53,7 +53,7 @@ public static class ZonePanels
             go.transform.position = new Vector3(x, 4f, 0f);
             SpriteRenderer r = go.AddComponent<SpriteRenderer>();
             r.sprite = KeySignArt.Build("key_sign_" + sign.caption.ToLowerInvariant(), sign);
-            r.sortingLayerName = "Default";
+            r.sortingLayerName = SortingLayerNames.Default;
             r.sortingOrder = 5;
             go.AddComponent<KeySign>();
         }
@@ -181,7 +181,7 @@ public static class ZonePanels
         go.transform.localScale = Vector3.zero;
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = HazardArt.GoSign;
-        r.sortingLayerName = "Foreground";
+        r.sortingLayerName = SortingLayerNames.Foreground;
         r.sortingOrder = 50;
         return go;
     }

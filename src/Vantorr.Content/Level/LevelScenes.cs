@@ -251,7 +251,7 @@ public static class LevelScenes
         var d = new GameObject(TemplatePaths.Dollar);
         SpriteRenderer r = d.AddComponent<SpriteRenderer>();
         r.sprite = JungleArt.Dollar;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         AudioSource s = d.AddComponent<AudioSource>();
         s.clip = GameSounds.Get("Coin");
         s.playOnAwake = false;

@@ -10,7 +10,7 @@ namespace Vantorr.Content;
 /// </summary>
 public sealed class SceneryBuilder
 {
-    public const string BackgroundLayer = "Background";
+    public const string BackgroundLayer = SortingLayerNames.Background;
     public readonly ZoneData zone;
     public readonly Transform root;
 
@@ -250,7 +250,7 @@ public static class ZoneScenery
             float spacing = ForegroundSpacingMin + PixelArt.Hash(71, n) * (ForegroundSpacingMax - ForegroundSpacingMin);
             Sprite s = clumps[(int)(PixelArt.Hash(72, n) * clumps.Count) % clumps.Count];
             if (b.OnSolidGround(x, s.worldSize.x * 0.5f + ForegroundPitClearance))
-                fb.At("Clump", s, x, ForegroundBase, 0, PixelArt.Hash(73, n) < 0.5f, "Foreground");
+                fb.At("Clump", s, x, ForegroundBase, 0, PixelArt.Hash(73, n) < 0.5f, SortingLayerNames.Foreground);
             x += spacing;
         }
     }

@@ -168,7 +168,7 @@ public static class ZoneBuilder
         HazardContent.DefineCollisions();
         float lowest = float.MaxValue;
         foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
-        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = Tags.Trap, layer = LayerMask.NameToLayer(HazardContent.KillZone) };
         pit.transform.SetParent(parent, false);
         pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
         BoxCollider2D box = pit.AddComponent<BoxCollider2D>();
@@ -192,7 +192,7 @@ public static class ZoneBuilder
         box.size = new Vector2(g.width, GroundDepth);
         box.offset = new Vector2(0f, -GroundDepth * 0.5f);
         box.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f, bounciness = 0f };
-        Tile(seg.transform, theme.GroundTile, g.width, 0f, "Ground");
+        Tile(seg.transform, theme.GroundTile, g.width, 0f, SortingLayerNames.Ground);
         Edge(seg.transform, theme.GroundEdge, -g.width * 0.5f, mirror: true);
         Edge(seg.transform, theme.GroundEdge, g.width * 0.5f, mirror: false);
     }
@@ -206,7 +206,7 @@ public static class ZoneBuilder
         box.size = new Vector2(p.width, PlatformThickness);
         box.offset = new Vector2(0f, -PlatformThickness * 0.5f);
         box.oneWay = true;
-        Tile(seg.transform, theme.Platform, p.width, 0f, "Ground");
+        Tile(seg.transform, theme.Platform, p.width, 0f, SortingLayerNames.Ground);
     }
 
     // one sprite per world unit of tile, laid left to right under the segment
@@ -236,7 +236,7 @@ public static class ZoneBuilder
         SpriteRenderer r = e.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.flipX = mirror;
-        r.sortingLayerName = "Ground";
+        r.sortingLayerName = SortingLayerNames.Ground;
         r.sortingOrder = 1;
     }
 }

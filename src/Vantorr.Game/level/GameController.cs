@@ -28,7 +28,6 @@ public sealed partial class GameController : Behaviour
     const float BackgroundOffsetX = 11f;      // units ahead of the player, for a background laid out by hand
     const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
     const int CoinRespawnPrice = 2500;
-    const float MusicOnDb = 0f, MusicOffDb = -80f;
     const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
@@ -37,8 +36,8 @@ public sealed partial class GameController : Behaviour
     const string ShowState = "Show";
     const string HideState = "Hide";
     const string StandIdle = PreviewAnimations.StandIdle;
-    const string ProtectedLayer = "NotCollisionWithBullet";
-    const string CharacterLayer = "Character";
+    const string ProtectedLayer = Layers.NotCollisionWithBullet;
+    const string CharacterLayer = Layers.Character;
     static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };
 
     static readonly Color PressedTint = new(1f, 0f, 0f, 0.3f);
@@ -161,7 +160,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void Start()
     {
-        GameObject? p = GameObject.FindWithTag("Player") ?? playerObject;
+        GameObject? p = GameObject.FindWithTag(Tags.Player) ?? playerObject;
         playerTransform = p != null ? p.transform : null;
         Camera? cam = Camera.main;
         CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;

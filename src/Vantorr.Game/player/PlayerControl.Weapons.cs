@@ -186,7 +186,7 @@ public partial class PlayerControl
             }
             else if (actionLock <= ActionLockHold)
             {
-                enemy.TakeMeleeDamage(col.CompareTag("Gate") ? GateMeleeDamage : enemy.GetHp(), meleeSound);
+                enemy.TakeMeleeDamage(col.CompareTag(Tags.Gate) ? GateMeleeDamage : enemy.GetHp(), meleeSound);
                 isThrowing = false;
                 isShooting = false;
                 isMelee = true;

@@ -120,9 +120,9 @@ public partial class PlayerControl : Behaviour
         groundCheck = transform.Find(GroundCheckName);
         skeleton = GetComponentInChildren<SkeletonAnimation>(true);
         health = GetComponent<PlayerHealth>();
-        groundMask = LayerMask.GetMask("Ground");
-        halfGroundMask = LayerMask.GetMask("HalfGround");
-        enemyMask = LayerMask.GetMask("Enemy");
+        groundMask = LayerMask.GetMask(Layers.Ground);
+        halfGroundMask = LayerMask.GetMask(Layers.HalfGround);
+        enemyMask = LayerMask.GetMask(Layers.Enemy);
     }
 
     const int StartingGunCopies = 20;

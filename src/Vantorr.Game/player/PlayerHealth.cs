@@ -57,8 +57,8 @@ public class PlayerHealth : Behaviour
         instance = this;
         controller = GetComponent<PlayerControl>();
         isDied = false;
-        layerCharacter = Mathf.Max(0, LayerMask.NameToLayer("Character"));
-        layerProtected = Mathf.Max(0, LayerMask.NameToLayer("NotCollisionWithBullet"));
+        layerCharacter = Mathf.Max(0, LayerMask.NameToLayer(Layers.Character));
+        layerProtected = Mathf.Max(0, LayerMask.NameToLayer(Layers.NotCollisionWithBullet));
         look = GetComponentInChildren<SkeletonAnimation>();
     }
 
@@ -105,7 +105,7 @@ public class PlayerHealth : Behaviour
     public void OnContact(GameObject other)
     {
         if (isDied) return;
-        if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
+        if (!other.CompareTag(Tags.Enemy) && !other.CompareTag(Tags.Trap)) return;
         if (other.name == DeadTriggerName)
         {
             Kill();
