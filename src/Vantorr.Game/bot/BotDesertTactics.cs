@@ -62,7 +62,7 @@ public static class BotDesertTactics
         if (senses.nearestAhead is not BattleTank tank || !tank.IsAttacking || tank.LastSkill != 3) return 0;
         Camera? cam = Camera.main;
         if (cam == null) return 0;
-        float dx = feet.x - cam!.transform.position.x;
+        float dx = feet.x - cam.transform.position.x;
         if (dx < BombStripLeft || dx > BombStripRight) return 0;
         // the tank's hull stands between the strip and the right: only walk right when there is room
         float room = senses.aheadDx - TankKeepAway;

@@ -41,7 +41,7 @@ public partial class BotFighter
         float goal = CraftCruiseFeet;
         if (target != null)
         {
-            Vector3 at = target!.transform.position;
+            Vector3 at = target.transform.position;
             float aimY = target is Masknell || target is Shobu ? at.y : at.y + TrooperChest;
             goal = aimY - CraftShotRise;
             if (!ReferenceEquals(target, lastCraftTarget)) craftTargets++;

@@ -27,7 +27,7 @@ public partial class BotFighter
     {
         fortressFight = false;
         FlyingFortress? f = FlyingFortress.Active;
-        if (f == null || f!.IsDead() || player is null) return;
+        if (f == null || f.IsDead() || player is null) return;
         Vector3 at = f.transform.position;
         if (Mathf.Abs(at.x - feet.x) > FortressSight) return;
         fortressFight = true;

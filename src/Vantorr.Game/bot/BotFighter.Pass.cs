@@ -34,7 +34,7 @@ public partial class BotFighter
         bool wasDodging = dodging, wasChasing = chasing;
         dodging = chasing = false;
         if (player is null || !player.grounded) return;
-        if (pass.egg != null && pass.egg!.DangerNear(feet.x, DangerReach, out float bombX))
+        if (pass.egg != null && pass.egg.DangerNear(feet.x, DangerReach, out float bombX))
         {
             bool goLeft = bombX >= feet.x;
             if (goLeft && NearLeftBound(feet.x)) goLeft = false;
@@ -46,11 +46,11 @@ public partial class BotFighter
             if (!wasDodging) markDodges++;
             return;
         }
-        if (pass.egg != null && ShellBossSpot(feet, pass.egg!, ref run, ref left, ref right, ref up)) return;
+        if (pass.egg != null && ShellBossSpot(feet, pass.egg, ref run, ref left, ref right, ref up)) return;
         if (pass.egg != null)
         {
             // the boss is tall and stands on the ground: fought level from a stand-off, never from under it
-            float spot = pass.egg!.transform.position.x - EggStandOff;
+            float spot = pass.egg.transform.position.x - EggStandOff;
             if (NearLeftBound(spot)) spot = feet.x;
             float to = spot - feet.x;
             run = false;
@@ -63,7 +63,7 @@ public partial class BotFighter
         bool troopClose = (senses.nearestAhead != null && senses.aheadDx <= GroundThreat)
             || (senses.nearestBehind != null && -senses.behindDx <= TurnRange);
         if (troopClose) return;
-        float fx = pass.flyer!.transform.position.x;
+        float fx = pass.flyer.transform.position.x;
         float target = fx;
         if (PassSenses.IsBomber(pass.flyer)) target = fx + (feet.x <= fx ? -BomberStandOff : BomberStandOff);
         if (target < feet.x && NearLeftBound(target)) target = feet.x;
@@ -80,7 +80,7 @@ public partial class BotFighter
         }
         // the spread shell's fan reaches a step up from the muzzle: from the top of a jump it meets a
         // hull flying low enough, so under one he jumps and fires up
-        if (up && shortGun && pass.flyer!.transform.position.y - feet.y <= ShellJumpReach)
+        if (up && shortGun && pass.flyer.transform.position.y - feet.y <= ShellJumpReach)
         {
             jumpWanted = true;
             flyerJumps++;
@@ -92,6 +92,6 @@ public partial class BotFighter
     static bool NearLeftBound(float x)
     {
         GameController? gc = GameController.instance;
-        return gc != null && gc!.leftBounder != null && x <= gc.leftBounder!.position.x + BoundMargin;
+        return gc != null && gc.leftBounder != null && x <= gc.leftBounder.position.x + BoundMargin;
     }
 }

@@ -34,9 +34,9 @@ public partial class BotFighter
         if (!ReferenceEquals(walkerSeen, senses.walker))
         {
             walkerSeen = senses.walker;
-            walkerBody = walkerSeen!.GetComponent<Rigidbody2D>();
+            walkerBody = walkerSeen.GetComponent<Rigidbody2D>();
         }
-        float wvx = walkerBody != null ? walkerBody!.velocity.x : 0f;
+        float wvx = walkerBody != null ? walkerBody.velocity.x : 0f;
         bool closing = dx > 0f ? wvx < -0.05f : wvx > 0.05f;
         int move = BotDesertTactics.PocketMove(dx, closing, ref pocketCorrecting);
         bool walkerRight = dx > 0f;

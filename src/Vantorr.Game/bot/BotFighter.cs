@@ -143,7 +143,7 @@ public partial class BotFighter : Behaviour
 
         if (senses.shotOverCrouch) crouchTimer = CrouchHold;
         else if (crouchTimer > 0f) crouchTimer -= dt;
-        bool lowTarget = senses.nearestAhead != null && senses.aheadDx <= LowTargetRange && BotSenses.IsLow(senses.nearestAhead!);
+        bool lowTarget = senses.nearestAhead != null && senses.aheadDx <= LowTargetRange && BotSenses.IsLow(senses.nearestAhead);
         bool crouch = player.grounded && !overhead && !stepBack && (crouchTimer > 0f || lowTarget);
         // with the spread shell the fight is a step from the foe: crouched, the soldier steps in and
         // out at half pace and, with the down arrow held, never drops into the standing pose that
@@ -266,8 +266,8 @@ public partial class BotFighter : Behaviour
     {
         if (player is null || !shortGun || player.grounded || pass.flyer == null) return false;
         ownBody ??= player.GetComponent<Rigidbody2D>();
-        if (ownBody == null || Mathf.Abs(ownBody!.velocity.y) > ApexSpeed) return false;
-        Vector3 at = pass.flyer!.transform.position, me = player.transform.position;
+        if (ownBody == null || Mathf.Abs(ownBody.velocity.y) > ApexSpeed) return false;
+        Vector3 at = pass.flyer.transform.position, me = player.transform.position;
         float along = (at.x - me.x) * (player.facingRight ? 1f : -1f), rise = at.y - me.y;
         return along >= ThrowBehind && along <= ThrowAhead && rise >= FlyerLowest && rise <= FlyerHighest;
     }

@@ -79,7 +79,7 @@ public sealed class BotSenses
             float d = rays[i].distance;
             rays[i] = default;
             if (c == null) continue;
-            Item? item = c!.GetComponent<Item>();
+            Item? item = c.GetComponent<Item>();
             if (item != null && item.iType == ItemKind.BulletS && d < spreadCrateDx) spreadCrateDx = d;
             else if (d < trapDx && c.GetComponent<ElectricTrap>() != null) trapDx = d;
         }
@@ -105,8 +105,8 @@ public sealed class BotSenses
             Collider2D? c = hits[i];
             BaseEnemy? e = EnemyHits.TakeLive(hits, i);
             if (e == null) continue;
-            float edge = c!.bounds.min.x;
-            int seen = IndexOf(e!, count);
+            float edge = c.bounds.min.x;
+            int seen = IndexOf(e, count);
             if (seen >= 0)
             {
                 if (edge < nearEdge[seen]) nearEdge[seen] = edge;
@@ -164,8 +164,8 @@ public sealed class BotSenses
             }
         }
         bunchedAhead = nearestAhead == null ? 0 : CountWithin(aheadX, ahead, aheadDx, aheadDx + BunchSpan);
-        Rigidbody2D? rb = nearestAhead != null ? nearestAhead!.GetComponent<Rigidbody2D>() : null;
-        aheadVx = rb != null ? rb!.velocity.x : 0f;
+        Rigidbody2D? rb = nearestAhead != null ? nearestAhead.GetComponent<Rigidbody2D>() : null;
+        aheadVx = rb != null ? rb.velocity.x : 0f;
     }
 
     /// <summary>Enemies whose body is below a standing shot: dogs, crawlers, the beast.</summary>
@@ -192,7 +192,7 @@ public sealed class BotSenses
             Rigidbody2D? rb = c.attachedRigidbody;
             if (rb == null) continue;
             float radius = ShotRadius(c);
-            ShotPath path = Predict(c.transform.position, rb!.velocity, radius, feet, ShotHorizon);
+            ShotPath path = Predict(c.transform.position, rb.velocity, radius, feet, ShotHorizon);
             if (!path.hits) continue;
             if (path.eta < shotEta) shotEta = path.eta;
             if (path.overCrouch) shotOverCrouch = true;

@@ -50,10 +50,10 @@ public sealed class CitySenses
             wormDy = at.y - feet.y;
         }
         if (egg == null) return;
-        GameObject? b = egg!.LastBomb;
-        if (b == null || !b!.activeInHierarchy) return;
+        GameObject? b = egg.LastBomb;
+        if (b == null || !b.activeInHierarchy) return;
         Collider2D? bc = b.GetComponent<Collider2D>();
-        if (bc == null || !bc!.enabled) return;
+        if (bc == null || !bc.enabled) return;
         bomb = b;
         Vector2 p = b.transform.position;
         bombDx = p.x - feet.x;

@@ -13,7 +13,7 @@ internal static class EnemyHits
         hits[i] = null!;
         if (c == null || c.isTrigger) return null;
         BaseEnemy? e = c.GetComponentInParent<BaseEnemy>();
-        if (e == null || e!.IsDead() || !e.isActiveAndEnabled) return null;
+        if (e == null || e.IsDead() || !e.isActiveAndEnabled) return null;
         return e;
     }
 }

@@ -84,12 +84,12 @@ public class ZoneBot : Behaviour
         }
         continueWait = ContinueThinkSeconds;
         // the fighting half, when there is one, knows the gun in hand and decides when to stand
-        bool hold = fighter != null ? !fighter!.WantsRun : EnemyAhead(player.transform.position);
+        bool hold = fighter != null ? !fighter.WantsRun : EnemyAhead(player.transform.position);
         // once over a pit the jump is carried through, whatever the fight wants
         if (!player.grounded && PitBelow(player.transform.position)) hold = false;
         // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
         // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
-        bool bossFight = fighter != null && (fighter!.Senses.boss != null || fighter.FortressFight || fighter.WalkerFight);
+        bool bossFight = fighter != null && (fighter.Senses.boss != null || fighter.FortressFight || fighter.WalkerFight);
         if (pushTimer > 0f && !bossFight)
         {
             pushTimer -= dt;
@@ -108,7 +108,7 @@ public class ZoneBot : Behaviour
         else if (holding && hold)
         {
             // the fighting half may be walking right itself this frame: the key is shared
-            if (fighter == null || !fighter!.HoldsRight) input.KeyUp(runKey);
+            if (fighter == null || !fighter.HoldsRight) input.KeyUp(runKey);
             holding = false;
         }
         // the fighter shares the run key for its facing taps; a tap it let go of must not end the run
@@ -126,7 +126,7 @@ public class ZoneBot : Behaviour
         else if (!hold) stuckTimer += dt; // standing to fight is not being stuck
 
         if (!player.grounded || jumpCooldown > 0f) return;
-        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter!.TakeJump()))
+        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter.TakeJump()))
         {
             input.KeyDown(jumpKey);
             jumpHeld = true;
@@ -142,9 +142,9 @@ public class ZoneBot : Behaviour
     static bool EnemyAhead(Vector2 at)
     {
         GameController? gc = GameController.instance;
-        ObjectPooler? pool = gc != null ? gc!.enemyPooler : null;
+        ObjectPooler? pool = gc != null ? gc.enemyPooler : null;
         if (pool == null) return false;
-        System.Collections.Generic.List<GameObject> all = pool!.objectPooledList;
+        System.Collections.Generic.List<GameObject> all = pool.objectPooledList;
         for (int i = 0; i < all.Count; i++)
         {
             GameObject e = all[i];
@@ -163,8 +163,8 @@ public class ZoneBot : Behaviour
     void TakeContinue(float dt)
     {
         GameController? gc = GameController.instance;
-        LosePanel? panel = gc != null ? gc!.failedPanel : null;
-        if (panel == null || !panel!.gameObject.activeInHierarchy || panel.IsFailedShown || panel.IsCancelled) return;
+        LosePanel? panel = gc != null ? gc.failedPanel : null;
+        if (panel == null || !panel.gameObject.activeInHierarchy || panel.IsFailedShown || panel.IsCancelled) return;
         if (RewardedVideoService.isShowingRewarded) return;
         Button? offer = null;
         if (RewardedVideoService.IsRewardedVideoAvailable && Offered(panel.VideoRewardBuy, panel.ShowVideoBtn)) offer = panel.ShowVideoBtn;
@@ -174,20 +174,20 @@ public class ZoneBot : Behaviour
         continueWait -= dt;
         if (continueWait > 0f) return;
         continueWait = ContinueThinkSeconds;
-        offer!.OnPointerClick(clickEvent);
+        offer.OnPointerClick(clickEvent);
         if (ReferenceEquals(offer, panel.ShowVideoBtn)) videosWatched++;
         else continuesBought++;
     }
 
     static bool Offered(GameObject? group, Button? button) =>
-        (group == null || group!.activeInHierarchy) && button != null && button!.isActiveAndEnabled && button.IsInteractable();
+        (group == null || group.activeInHierarchy) && button != null && button.isActiveAndEnabled && button.IsInteractable();
 
     readonly PointerEventData clickEvent = new();
 
     void Fire(InputState input, float dt)
     {
         retrigger -= dt;
-        if (fighter != null && fighter!.SaveShell)
+        if (fighter != null && fighter.SaveShell)
         {
             if (fireHeld) input.KeyUp(fireKey);
             fireHeld = false;

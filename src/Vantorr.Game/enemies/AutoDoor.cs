@@ -33,7 +33,7 @@ public class AutoDoor : BaseEnemy
         if (doorObj != null)
         {
             collapse.Kill();
-            collapse = Tweens.Scale(doorObj!.transform, new Vector3(1f, 0f, 1f), CollapseSeconds).SetEase(Ease.Linear).OnComplete(onCollapsed!);
+            collapse = Tweens.Scale(doorObj.transform, new Vector3(1f, 0f, 1f), CollapseSeconds).SetEase(Ease.Linear).OnComplete(onCollapsed);
         }
         invisibleObjt?.SetActive(false);
     }
@@ -41,7 +41,7 @@ public class AutoDoor : BaseEnemy
     // the folded door is put away rather than destroyed, so a pooled gate can stand again
     void OnCollapsed()
     {
-        if (doorObj != null) doorObj!.SetActive(false);
+        if (doorObj != null) doorObj.SetActive(false);
     }
 
     public override void ResetForSpawn()
@@ -52,7 +52,7 @@ public class AutoDoor : BaseEnemy
         MachineKit.SetAll(explosionEffects, false);
         if (doorObj != null)
         {
-            doorObj!.SetActive(true);
+            doorObj.SetActive(true);
             doorObj.transform.localScale = Vector3.one;
         }
     }

@@ -70,7 +70,7 @@ public class AutomaticGun : BaseEnemy
     static void Flash(GameObject? fx)
     {
         if (fx == null) return;
-        fx!.SetActive(true);
+        fx.SetActive(true);
         fx.GetComponent<AutoDisable>()?.Restart();
     }
 

@@ -121,7 +121,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         currentHp = hp;
         if (_anim != null)
         {
-            SkeletonAnimation? s = _anim!.GetComponent<SkeletonAnimation>();
+            SkeletonAnimation? s = _anim.GetComponent<SkeletonAnimation>();
             if (s != null) animSkeleton = s;
         }
         if (player == null) player = GameObject.FindWithTag("Player");
@@ -136,14 +136,14 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
             if (canAttackOnOutOfScreen || IsOnScreen()) Attack();
             if (autoFlip && playerInRange && player != null)
             {
-                float px = player!.transform.position.x, x = transform.position.x;
+                float px = player.transform.position.x, x = transform.position.x;
                 if (px > x && facingLeft) Flip();
                 else if (px < x && !facingLeft && flipCooldown <= 0f) Flip();
             }
         }
-        if (spriteRen != null) spriteRen!.color = FlashStep(spriteRen.color);
-        if (skeletonAnim != null) skeletonAnim!.skeleton.color = FlashStep(skeletonAnim.skeleton.color);
-        if (animSkeleton != null) animSkeleton!.skeleton.color = FlashStep(animSkeleton.skeleton.color);
+        if (spriteRen != null) spriteRen.color = FlashStep(spriteRen.color);
+        if (skeletonAnim != null) skeletonAnim.skeleton.color = FlashStep(skeletonAnim.skeleton.color);
+        if (animSkeleton != null) animSkeleton.skeleton.color = FlashStep(animSkeleton.skeleton.color);
     }
 
     Color FlashStep(Color tint)
@@ -161,9 +161,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     protected bool IsOnScreen()
     {
         GameController? gc = GameController.instance;
-        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null) return true;
+        if (gc == null || gc.leftBounder == null || gc.rightBounder == null) return true;
         float x = transform.position.x;
-        return x >= gc.leftBounder!.position.x && x <= gc.rightBounder!.position.x;
+        return x >= gc.leftBounder.position.x && x <= gc.rightBounder.position.x;
     }
 
     // ---------------------------------------------------------------- the hooks
@@ -174,11 +174,11 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         Vector3 at = transform.position;
         if (player != null)
         {
-            float distance = Mathf.Abs(player!.transform.position.x - at.x);
+            float distance = Mathf.Abs(player.transform.position.x - at.x);
             playerInRange = distance <= attackRange;
         }
         GameController? gc = GameController.instance;
-        if (gc != null && gc!.leftBounder != null && at.x < gc.leftBounder!.position.x - BehindScreenMargin)
+        if (gc != null && gc.leftBounder != null && at.x < gc.leftBounder.position.x - BehindScreenMargin)
         {
             if (isDead) return;
             if (destroyedOnOutOfScreen) Despawn();
@@ -229,7 +229,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         if (damagedSprite is not null)
         {
             SpriteRenderer? own = GetComponent<SpriteRenderer>();
-            if (own != null) own!.sprite = damagedSprite;
+            if (own != null) own.sprite = damagedSprite;
         }
         flashCounter = FlashFrames;
         if (currentHp < amount) currentHp = 0;
@@ -253,18 +253,18 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     IEnumerator MeleeHit(int amount, AudioClip? sound)
     {
         yield return meleeWait;
-        if (sound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(sound);
+        if (sound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
         if (!isDead) ApplyDamage(amount);
     }
 
     public virtual void Die()
     {
         if (!isDead) return;
-        if (spriteRen != null) spriteRen!.color = Color.white;
+        if (spriteRen != null) spriteRen.color = Color.white;
         // a hit flash cut short by death would leave the body red
-        if (skeletonAnim != null) skeletonAnim!.skeleton.color = Color.white;
-        if (animSkeleton != null) animSkeleton!.skeleton.color = Color.white;
-        if (dieSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(dieSound);
+        if (skeletonAnim != null) skeletonAnim.skeleton.color = Color.white;
+        if (animSkeleton != null) animSkeleton.skeleton.color = Color.white;
+        if (dieSound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(dieSound);
 
         CountKill();
         GameController? gc = GameController.instance;
@@ -276,9 +276,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         _anim?.SetTrigger(DieTrigger);
         if (waterLayer >= 0) gameObject.layer = waterLayer;
         explosionEffect?.SetActive(true);
-        if (isLastMonsterOfStage && gc != null) gc!.WinZone();
+        if (isLastMonsterOfStage && gc != null) gc.WinZone();
         // the burst runs on the controller: the enemy switches off before a big reward has all fallen
-        if (gc != null && dollarRewared >= 10) gc!.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
+        if (gc != null && dollarRewared >= 10) gc.StartCoroutine(gc.SpawnCoinBurst(dollarRewared, transform.position));
         switchOffAfterDeath.Restart(this, delayDieAnimTime);
     }
 
@@ -313,8 +313,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
 
     void StoreZoneWon(GameController? gc)
     {
-        string zone = gc != null ? gc!.zoneName : "";
-        if (gc != null) achievements?.ReportScore(leaderboardId, (long)gc!.PlayTime);
+        string zone = gc != null ? gc.zoneName : "";
+        if (gc != null) achievements?.ReportScore(leaderboardId, (long)gc.PlayTime);
         string lower = zone.ToLowerInvariant();
         PlayerPrefs.SetFloat(ZoneKeys.ProgressKey(zone), 1f);
         // zone 1 won opens zone 2, zone 2 opens zone 3
@@ -330,14 +330,14 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         if (state == currentState) return;
         string animation = EnemyStateNames.Get(state);
         PlayOnAnimator(animation);
-        if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
+        if (skeletonAnim != null && skeletonAnim.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
         currentState = state;
     }
 
     public void PlayAnimation(string animation, bool loop)
     {
         PlayOnAnimator(animation);
-        if (skeletonAnim != null && skeletonAnim!.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
+        if (skeletonAnim != null && skeletonAnim.HasAnimation(animation)) Start(skeletonAnim, animation, loop);
     }
 
     // A skeleton-driven enemy's animator may carry only some of its states (the boss's guns);
@@ -345,8 +345,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     void PlayOnAnimator(string animation)
     {
         if (_anim == null) return;
-        if (skeletonAnim != null && !_anim!.HasState(animation)) return;
-        _anim!.Play(animation);
+        if (skeletonAnim != null && !_anim.HasState(animation)) return;
+        _anim.Play(animation);
     }
 
     // the track takes the loop flag it is started with, so a state never inherits the last one's
@@ -364,7 +364,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     protected Coroutine StartPlayAfter(string first, string next, bool loop, bool logNext = false)
     {
         SteppedRoutine r = playAfters.Take().Arm(playAfterStep);
-        r.value = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
+        r.value = skeletonAnim != null ? skeletonAnim.GetAnimationDuration(first) : 0f;
         r.text = next;
         r.flag = loop;
         r.count = logNext ? 1 : 0;
@@ -414,9 +414,9 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
 
     public virtual void ResetForSpawn()
     {
-        if (_anim != null && !_anim!.enabled) _anim.enabled = true;
+        if (_anim != null && !_anim.enabled) _anim.enabled = true;
         StopAllCoroutines();
-        if (appearSound is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(appearSound);
+        if (appearSound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(appearSound);
         _anim?.ResetTrigger(DieTrigger);
         flashCounter = 0f;
         SetState(EnemyState.move, true);
@@ -425,11 +425,11 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         if (enemyLayer >= 0) gameObject.layer = enemyLayer;
         if (explosionEffect != null)
         {
-            explosionEffect!.SetActive(false);
+            explosionEffect.SetActive(false);
             Transform fx = explosionEffect.transform;
             for (int i = 0; i < fx.childCount; i++) fx.GetChild(i).gameObject.SetActive(true);
             AutoDisable? off = explosionEffect.GetComponent<AutoDisable>();
-            if (off != null) off!.autoDisableTime = ExplosionLife;
+            if (off != null) off.autoDisableTime = ExplosionLife;
         }
         playerInRange = false;
         isAttacking = false;
@@ -484,6 +484,6 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     protected GameObject? FindChild(string childName)
     {
         Transform? t = transform.Find(childName);
-        return t != null ? t!.gameObject : null;
+        return t != null ? t.gameObject : null;
     }
 }

@@ -93,7 +93,7 @@ public class Boss_01 : BaseEnemy
 
     void ShowBar()
     {
-        if (BossBar.instance != null && !isDead) BossBar.instance!.Track(this, displayName);
+        if (BossBar.instance != null && !isDead) BossBar.instance.Track(this, displayName);
     }
 
     protected override void Update()
@@ -114,7 +114,7 @@ public class Boss_01 : BaseEnemy
     protected override void Start()
     {
         base.Start();
-        if (Body != null) Body!.localPosition = Vector3.zero;
+        if (Body != null) Body.localPosition = Vector3.zero;
     }
 
     // the intro, the blasts and the sinking run on reused routine objects (a fortress respawns with its zone)
@@ -157,7 +157,7 @@ public class Boss_01 : BaseEnemy
     public override void ResetForSpawn()
     {
         base.ResetForSpawn();
-        if (Body != null) Body!.localPosition = Vector3.zero;
+        if (Body != null) Body.localPosition = Vector3.zero;
         EnableBoxes(true);
         cooldown1 = cooldown2 = cooldown3 = 0f;
         burst1 = burst2 = burst3 = false;
@@ -183,7 +183,7 @@ public class Boss_01 : BaseEnemy
     void Aim()
     {
         if (gun == null || player == null) return;
-        Vector3 from = gun!.position, to = player!.transform.position;
+        Vector3 from = gun.position, to = player.transform.position;
         float dx = from.x - to.x, dy = from.y - to.y;
         if (!facingLeft) dx = -dx;
         gun.localEulerAngles = new Vector3(0f, 0f, Mathf.Atan2(dy, dx) * Mathf.Rad2Deg);
@@ -206,8 +206,8 @@ public class Boss_01 : BaseEnemy
         shotTimer = 0f;
         if (template != null)
         {
-            Vector3 at = template!.transform.position;
-            Vector3 line = muzzleBase != null ? at - muzzleBase!.position : new Vector3(facingLeft ? -1f : 1f, 0f, 0f);
+            Vector3 at = template.transform.position;
+            Vector3 line = muzzleBase != null ? at - muzzleBase.position : new Vector3(facingLeft ? -1f : 1f, 0f, 0f);
             anim?.Play(GunAttackState);
             GameObject shot = shells.Fire(template, at, new Vector2(line.x, line.y) * GunShotForce, line.x < 0f);
             Tweens.Scale(shot.transform, new Vector3(line.x < 0f ? GunShotScale : -GunShotScale, GunShotScale, 1f), GunShotGrowSeconds);
@@ -240,7 +240,7 @@ public class Boss_01 : BaseEnemy
         shotTimer3 = 0f;
         if (bullet_3 != null)
         {
-            GameObject shell = shells.Fire(bullet_3!, bullet_3.transform.position, new Vector2(-CannonForce, 0f), true);
+            GameObject shell = shells.Fire(bullet_3, bullet_3.transform.position, new Vector2(-CannonForce, 0f), true);
             Tweens.Scale(shell.transform, 1f, CannonGrowSeconds);
         }
         cannonStarted = false;
@@ -281,7 +281,7 @@ public class Boss_01 : BaseEnemy
             if (fx is not null)
             {
                 AutoDisable? timer = fx.GetComponent<AutoDisable>();
-                if (timer) timer!.autoDisableTime = BlastLifeSeconds;
+                if (timer != null) timer.autoDisableTime = BlastLifeSeconds;
                 float x = blastArea.x + Vantorr.Engine.Random.value * blastArea.width;
                 float y = blastArea.y + Vantorr.Engine.Random.value * blastArea.height;
                 fx.transform.position = transform.position + new Vector3(facingLeft ? x : -x, y, 0f);
@@ -307,7 +307,7 @@ public class Boss_01 : BaseEnemy
     /// <summary>The wreck settles into the river: the body drops and stops blocking shots.</summary>
     public void TransitionBody()
     {
-        if (Body != null) Body!.localPosition = sunkBody;
+        if (Body != null) Body.localPosition = sunkBody;
         EnableBoxes(false);
     }
 
@@ -317,7 +317,7 @@ public class Boss_01 : BaseEnemy
 
     static void PlayOnce(AudioClip? clip)
     {
-        if (clip is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(clip);
+        if (clip is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(clip);
     }
 
     void OnSkeletonEvent(TrackEntry entry, SkeletonEvent e) => OnAnimationEvent(e.name);
@@ -335,16 +335,16 @@ public class Boss_01 : BaseEnemy
     void Listen()
     {
         if (listening) return;
-        if (skeletonAnim != null && skeletonAnim!.skeletonData is not null) skeletonAnim.state.Event += onSkeletonEvent;
-        if (_anim != null) _anim!.EventFired += onAnimatorEvent;
+        if (skeletonAnim != null && skeletonAnim.skeletonData is not null) skeletonAnim.state.Event += onSkeletonEvent;
+        if (_anim != null) _anim.EventFired += onAnimatorEvent;
         listening = true;
     }
 
     void Unlisten()
     {
         if (!listening) return;
-        if (skeletonAnim != null && skeletonAnim!.skeletonData is not null) skeletonAnim.state.Event -= onSkeletonEvent;
-        if (_anim != null) _anim!.EventFired -= onAnimatorEvent;
+        if (skeletonAnim != null && skeletonAnim.skeletonData is not null) skeletonAnim.state.Event -= onSkeletonEvent;
+        if (_anim != null) _anim.EventFired -= onAnimatorEvent;
         listening = false;
     }
 

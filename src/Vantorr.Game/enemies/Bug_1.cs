@@ -49,7 +49,7 @@ public class Bug_1 : BaseEnemy
         grounded = Physics2D.Raycast(at, new Vector2(0f, -1f), FootProbe, groundMask);
         if (grounded) return;
         GameObject? target = FirstNear(at, BiteRadius, nearby, characterMask);
-        if (target != null) Strike(target!);
+        if (target != null) Strike(target);
     }
 
     public override void Think()
@@ -58,7 +58,7 @@ public class Bug_1 : BaseEnemy
         if (body == null) return;
         if (playerInRange)
         {
-            if (!stopped) body!.velocity = Vector2.zero;
+            if (!stopped) body.velocity = Vector2.zero;
             stopped = true;
             return;
         }
@@ -68,7 +68,7 @@ public class Bug_1 : BaseEnemy
         if (Physics2D.Raycast(origin, Facing, WallProbe, groundMask))
         {
             Climbing = true;
-            body!.gravityScale = 0f;
+            body.gravityScale = 0f;
             body.velocity = new Vector2(0f, ClimbSpeed);
             Pose(facingLeft ? -90f : 90f, facingLeft ? climbPoseLeft : climbPoseRight);
         }
@@ -76,7 +76,7 @@ public class Bug_1 : BaseEnemy
         {
             Climbing = false;
             Pose(0f, walkPose);
-            body!.gravityScale = WalkGravity;
+            body.gravityScale = WalkGravity;
             body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
         }
     }
@@ -85,7 +85,7 @@ public class Bug_1 : BaseEnemy
     {
         base.Attack();
         if (!playerInRange || jumpCooldown > 0f || body == null) return;
-        body!.AddForce(new Vector2(facingLeft ? -LeapSideForce : LeapSideForce, LeapUpForce));
+        body.AddForce(new Vector2(facingLeft ? -LeapSideForce : LeapSideForce, LeapUpForce));
         body.gravityScale = WalkGravity;
         jumpCooldown = attackSpeed;
     }

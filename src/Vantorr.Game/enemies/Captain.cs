@@ -68,7 +68,7 @@ public class Captain : BaseEnemy
         if (attackTimer < attackSpeed || isDead) return;
         if (player != null)
         {
-            bool playerLeft = player!.transform.position.x < transform.position.x;
+            bool playerLeft = player.transform.position.x < transform.position.x;
             if (playerLeft != facingLeft) Flip();
         }
         StartVolley();
@@ -101,8 +101,8 @@ public class Captain : BaseEnemy
                 if (isDead) return SteppedRoutine.Done;
                 if (bulletTemplate != null && player != null)
                 {
-                    Vector2 from = bulletTemplate!.transform.position;
-                    Vector2 to = (Vector2)player!.transform.position + new Vector2(0f, AimAbovePlayer);
+                    Vector2 from = bulletTemplate.transform.position;
+                    Vector2 to = (Vector2)player.transform.position + new Vector2(0f, AimAbovePlayer);
                     Vector2 dir = (to - from).normalized;
                     shots.Fire(bulletTemplate, from, dir * bulletForce, dir.x < 0f);
                 }
@@ -127,7 +127,7 @@ public class Captain : BaseEnemy
     {
         base.ResetForSpawn();
         attackTimer = 0f;
-        if (body != null) body!.gravityScale = ParachuteGravity;
+        if (body != null) body.gravityScale = ParachuteGravity;
     }
 
     public override void Die()
@@ -135,7 +135,7 @@ public class Captain : BaseEnemy
         base.Die();
         if (height > FallHeight && body != null)
         {
-            body!.bodyType = RigidbodyType2D.Dynamic;
+            body.bodyType = RigidbodyType2D.Dynamic;
             body.gravityScale = 1f;
         }
     }
@@ -146,8 +146,8 @@ public class Captain : BaseEnemy
         if (!isDead) return;
         int layer = collision.gameObject.layer;
         if (layer != groundLayer && layer != halfGroundLayer) return;
-        if (_anim != null) _anim!.enabled = false;
+        if (_anim != null) _anim.enabled = false;
         SpriteRenderer? look = spriteRen != null ? spriteRen : GetComponent<SpriteRenderer>();
-        if (look != null && DieSpr is not null) look!.sprite = DieSpr;
+        if (look != null && DieSpr is not null) look.sprite = DieSpr;
     }
 }

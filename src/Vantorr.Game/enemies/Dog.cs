@@ -55,12 +55,12 @@ public class Dog : BaseEnemy
     public override void Think()
     {
         base.Think();
-        if (body == null || body!.isKinematic) return;
+        if (body == null || body.isKinematic) return;
         Vector2 at = transform.position;
         grounded = groundChecker != null && Physics2D.Linecast(at, groundChecker.position, groundMask);
         Transform? target = currentForm == DogForm.attack ? (player != null ? player.transform : null) : bombBoxs;
         if (target == null) return;
-        Vector2 to = target!.position;
+        Vector2 to = target.position;
         float distance = currentForm == DogForm.attack ? Mathf.Abs(to.x - at.x) : Vector2.Distance(at, to);
         bool targetLeft = to.x < at.x;
         if (distance > TurnDistance && targetLeft != facingLeft) Flip();
@@ -100,7 +100,7 @@ public class Dog : BaseEnemy
         bool reused = false;
         if (bombTemplate != null)
         {
-            bomb = bombs.Take(bombTemplate!, out reused);
+            bomb = bombs.Take(bombTemplate, out reused);
             fuse = bomb.GetComponent<Bullet>();
             if (fuse != null) fuse.enabled = false;
             bombBody = bomb.GetComponent<Rigidbody2D>();
@@ -162,8 +162,8 @@ public class Dog : BaseEnemy
     void Hold(bool held)
     {
         if (body == null) return;
-        if (held) body!.velocity = Vector2.zero;
-        body!.isKinematic = held;
+        if (held) body.velocity = Vector2.zero;
+        body.isKinematic = held;
     }
 
     public override void Die()

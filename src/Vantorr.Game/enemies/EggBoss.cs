@@ -71,7 +71,7 @@ public class EggBoss : BaseEnemy
         for (int i = 0; i < recentDrops.Length; i++)
         {
             GameObject? b = recentDrops[i];
-            if (b == null || !b!.activeInHierarchy) continue;
+            if (b == null || !b.activeInHierarchy) continue;
             float bx = b.transform.position.x;
             if (Mathf.Abs(bx - x) > reach) continue;
             dangerX = bx;
@@ -144,7 +144,7 @@ public class EggBoss : BaseEnemy
         MachineKit.PlayOnce(skillSound_01);
         if (dirtyBomb != null)
         {
-            recentDrops[nextDrop] = drops.Fire(dirtyBomb!, new Vector3(markedAt.x, transform.position.y, 0f), Vector2.zero, true, DirtyBombScale);
+            recentDrops[nextDrop] = drops.Fire(dirtyBomb, new Vector3(markedAt.x, transform.position.y, 0f), Vector2.zero, true, DirtyBombScale);
             MachineKit.PlayOnce(dropSound);
             nextDrop = (nextDrop + 1) % RecentDrops;
         }
@@ -156,14 +156,14 @@ public class EggBoss : BaseEnemy
     void Mark()
     {
         Vector3 at = transform.position;
-        markedAt = player != null ? (Vector2)player!.transform.position : new Vector2(at.x, at.y);
+        markedAt = player != null ? (Vector2)player.transform.position : new Vector2(at.x, at.y);
         RaycastHit2D hit = Physics2D.Raycast(new Vector2(markedAt.x, at.y), Vector2.down, MarkRayLength, groundMask);
         if (!hit || markObj == null) return;
-        GameObject mark = marks.Fire(markObj!, hit.point, Vector2.zero, true);
+        GameObject mark = marks.Fire(markObj, hit.point, Vector2.zero, true);
         AutoDisable? off = mark.GetComponent<AutoDisable>();
         if (off != null)
         {
-            off!.autoDisableTime = MarkSeconds;
+            off.autoDisableTime = MarkSeconds;
             off.Restart();
         }
     }
@@ -179,7 +179,7 @@ public class EggBoss : BaseEnemy
             Vector3 centre = transform.position;
             var from = new Vector3(centre.x + Mathf.Cos(angle) * SprayRadius, centre.y + Mathf.Sin(angle) * SprayRadius, 0f);
             Vector2 towards = new Vector2(centre.x - from.x, centre.y - from.y).normalized;
-            spray.Fire(toxicBomb!, from, towards * SprayForce, towards.x < 0f);
+            spray.Fire(toxicBomb, from, towards * SprayForce, towards.x < 0f);
         }
         skillCount++;
         if (skillCount >= SprayBombs) End();

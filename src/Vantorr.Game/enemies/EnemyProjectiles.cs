@@ -88,11 +88,11 @@ public sealed class EnemyProjectiles
         Rigidbody2D? body = copy.GetComponent<Rigidbody2D>();
         if (body != null)
         {
-            body!.velocity = Vector2.zero;
+            body.velocity = Vector2.zero;
             body.angularVelocity = 0f;
         }
         if (reused) copy.GetComponent<Bullet>()?.Launch();
-        if (body != null && force.sqrMagnitude > 0f) body!.AddForce(force);
+        if (body != null && force.sqrMagnitude > 0f) body.AddForce(force);
         return copy;
     }
 }

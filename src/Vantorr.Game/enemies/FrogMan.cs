@@ -37,8 +37,8 @@ public class FrogMan : BaseEnemy
     {
         base.Think();
         if (body == null || player == null || isAttacking) return;
-        float y = transform.position.y, py = player!.transform.position.y;
-        if (body!.velocity.y < 0f && y > py - ThrowBandBelow && y < py + ThrowBandAbove)
+        float y = transform.position.y, py = player.transform.position.y;
+        if (body.velocity.y < 0f && y > py - ThrowBandBelow && y < py + ThrowBandAbove)
         {
             isAttacking = true; // stays set: one throw per spawn
             throws.Take().Arm(throwStep);
@@ -61,8 +61,8 @@ public class FrogMan : BaseEnemy
             return throwWindUp;
         }
         if (isDead || bulletTemplate == null || player == null) return SteppedRoutine.Done;
-        Vector2 from = bulletTemplate!.transform.position;
-        Vector2 to = (Vector2)player!.transform.position + new Vector2(0f, AimAbovePlayer);
+        Vector2 from = bulletTemplate.transform.position;
+        Vector2 to = (Vector2)player.transform.position + new Vector2(0f, AimAbovePlayer);
         Vector2 dir = (to - from).normalized;
         shots.Fire(bulletTemplate, from, dir * ThrowForce, dir.x < 0f);
         return SteppedRoutine.Done;

@@ -23,10 +23,10 @@ public sealed class LoopWhileAlive : Behaviour
 
     protected override void Update()
     {
-        bool want = enemy != null && !enemy!.IsDead();
+        bool want = enemy != null && !enemy.IsDead();
         if (want == playing || source == null) return;
         playing = want;
-        source!.loop = true;
+        source.loop = true;
         if (want) source.Play();
         else source.Stop();
     }

@@ -60,7 +60,7 @@ public class Masknell : BaseEnemy
     {
         base.Update();
         if (!isDead || crashed || !gameObject.activeInHierarchy) return;
-        if (body != null) body!.gravityScale = Mathf.Min(FallGravityMax, body.gravityScale + FallGravityRate * Time.deltaTime);
+        if (body != null) body.gravityScale = Mathf.Min(FallGravityMax, body.gravityScale + FallGravityRate * Time.deltaTime);
         // shot down over a pit: nothing below to crash on
         if (transform.position.y < FallOutY) Despawn();
     }
@@ -70,7 +70,7 @@ public class Masknell : BaseEnemy
         base.Think();
         if (isDead) return;
         if (MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
-        if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 
     public override void Attack()
@@ -114,13 +114,13 @@ public class Masknell : BaseEnemy
         burst = false;
         shotCount = 0;
         crashed = false;
-        if (spriteRen != null) spriteRen!.color = Color.white;
+        if (spriteRen != null) spriteRen.color = Color.white;
     }
 
     void Hover()
     {
         if (body == null) return;
-        body!.gravityScale = 0f;
+        body.gravityScale = 0f;
         body.velocity = Vector2.zero;
     }
 
@@ -134,8 +134,8 @@ public class Masknell : BaseEnemy
         MachineKit.Shake(CrashShake, CrashShakeSeconds);
         MachineKit.Wreck(wreckEffect, transform.position, WreckSeconds);
         MachineKit.PlayOnce(dieSound);
-        if (spriteRen != null) spriteRen!.color = Color.red;
-        if (skeletonAnim != null) skeletonAnim!.skeleton.color = new Color(1f, 0.45f, 0.4f, 1f);
-        if (body != null) body!.velocity = Vector2.zero;
+        if (spriteRen != null) spriteRen.color = Color.red;
+        if (skeletonAnim != null) skeletonAnim.skeleton.color = new Color(1f, 0.45f, 0.4f, 1f);
+        if (body != null) body.velocity = Vector2.zero;
     }
 }

@@ -39,7 +39,7 @@ public class Shobu : BaseEnemy
     protected override void Start()
     {
         base.Start();
-        if (body != null) body!.gravityScale = 0f;
+        if (body != null) body.gravityScale = 0f;
     }
 
     public override void Think()
@@ -47,7 +47,7 @@ public class Shobu : BaseEnemy
         base.Think();
         if (isDead) return;
         if (MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
-        if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 
     public override void Attack()
@@ -56,7 +56,7 @@ public class Shobu : BaseEnemy
         if (!burst)
         {
             if (player == null || isDead) return;
-            if (Mathf.Abs(player!.transform.position.x - transform.position.x) > BombReach) return;
+            if (Mathf.Abs(player.transform.position.x - transform.position.x) > BombReach) return;
             burst = true;
             burstTimer = BombGap;
             shotCount = 0;
@@ -67,7 +67,7 @@ public class Shobu : BaseEnemy
         burstTimer = 0f;
         if (bomb != null)
         {
-            bombs.Fire(bomb!, bomb.transform.position, Vector2.zero, facingLeft);
+            bombs.Fire(bomb, bomb.transform.position, Vector2.zero, facingLeft);
             MachineKit.PlayOnce(dropSound);
         }
         shotCount++;
@@ -76,7 +76,7 @@ public class Shobu : BaseEnemy
 
     public override void Die()
     {
-        if (skeletonAnim != null) skeletonAnim!.timeScale = DeathTimeScale;
+        if (skeletonAnim != null) skeletonAnim.timeScale = DeathTimeScale;
         PlayAnimation(DieAnimation, false);
         base.Die();
         MachineKit.Shake(DeathShake, DeathShakeSeconds);
@@ -87,12 +87,12 @@ public class Shobu : BaseEnemy
     public override void ResetForSpawn()
     {
         base.ResetForSpawn();
-        if (skeletonAnim != null) skeletonAnim!.timeScale = 1f;
+        if (skeletonAnim != null) skeletonAnim.timeScale = 1f;
         MachineKit.SetAll(smoke, false);
         if (smoke.Length > 0) PlayAnimation(IdleAnimation, true);
         if (body != null)
         {
-            body!.gravityScale = 0f;
+            body.gravityScale = 0f;
             body.velocity = Vector2.zero;
         }
         burst = false;

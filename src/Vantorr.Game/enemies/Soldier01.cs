@@ -70,7 +70,7 @@ public class Soldier01 : BaseEnemy
             // a soldier killed mid-burst does not finish it
             if (isDead) yield break;
             if (bulletTemplate != null)
-                shots.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * RifleForce, facingLeft);
+                shots.Fire(bulletTemplate, bulletTemplate.transform.position, Facing * RifleForce, facingLeft);
             yield return rifleGap;
         }
         isFiring = false;
@@ -84,7 +84,7 @@ public class Soldier01 : BaseEnemy
         if (isDead) yield break;
         if (bulletTemplate != null)
         {
-            GameObject grenade = shots.Take(bulletTemplate!, out bool reused);
+            GameObject grenade = shots.Take(bulletTemplate, out bool reused);
             grenade.transform.position = bulletTemplate.transform.position;
             grenade.transform.rotation = Quaternion.identity;
             grenade.transform.localScale = Vector3.one;

@@ -116,7 +116,7 @@ public class Soldier03 : BaseEnemy
                 return pistolWindUp;
             case 1:
                 if (bulletTemplate != null)
-                    shots.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * PistolForce, facingLeft);
+                    shots.Fire(bulletTemplate, bulletTemplate.transform.position, Facing * PistolForce, facingLeft);
                 r.step = 2;
                 return pistolRecovery;
             default:

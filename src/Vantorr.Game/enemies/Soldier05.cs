@@ -46,7 +46,7 @@ public class Soldier05 : BaseEnemy
         }
         if (player == null || isDead) return;
         Vector2 at = transform.position;
-        if (Vector2.Distance(at, player!.transform.position) >= StrikeDistance) return;
+        if (Vector2.Distance(at, player.transform.position) >= StrikeDistance) return;
         SetState(EnemyState.attack);
         GameObject? target = FirstNear(new Vector2(at.x - StrikeOffset, at.y), StrikeReach, nearby, characterMask);
         if (target != null)

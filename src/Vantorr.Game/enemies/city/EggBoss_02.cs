@@ -60,7 +60,7 @@ public class EggBoss_02 : BaseEnemy
         if (cooldown < attackspeed || isDead) return;
         cooldown = 0f;
         PlayAnimation(AttackAnimation, false);
-        idleAfter = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(AttackAnimation) : 0f;
+        idleAfter = skeletonAnim != null ? skeletonAnim.GetAnimationDuration(AttackAnimation) : 0f;
         Fire();
     }
 
@@ -68,13 +68,13 @@ public class EggBoss_02 : BaseEnemy
     public GameObject? Fire()
     {
         if (toxicBomb == null) return null;
-        Vector3 from = toxicBomb!.transform.position;
+        Vector3 from = toxicBomb.transform.position;
         GameObject bomb = bombs.Fire(toxicBomb, from, Vector2.zero, true, BombScale);
         Bullet? b = bomb.GetComponent<Bullet>();
         if (b != null && player != null)
         {
-            b!.isChasing = true;
-            b.target = player!.transform;
+            b.isChasing = true;
+            b.target = player.transform;
             // leave the mouth already pointing at him: homing only bends the line from there
             Vector3 p = player.transform.position;
             bomb.transform.eulerAngles = new Vector3(0f, 0f, Mathf.Atan2(p.y - from.y, p.x - from.x) * Mathf.Rad2Deg);

@@ -31,9 +31,9 @@ public class FlyWorm : BaseEnemy
     {
         base.Think();
         if (isDead || body == null || player == null) return;
-        Vector3 at = transform.position, p = player!.transform.position;
+        Vector3 at = transform.position, p = player.transform.position;
         Vector2 to = new Vector2(p.x - at.x, p.y + ChestRise - at.y);
-        body!.velocity = to.sqrMagnitude > 1e-6f ? to.normalized * chasingVelocity : Vector2.zero;
+        body.velocity = to.sqrMagnitude > 1e-6f ? to.normalized * chasingVelocity : Vector2.zero;
         // the art faces left: look the way it flies
         if ((to.x > 0f && facingLeft) || (to.x < 0f && !facingLeft)) Flip();
     }
@@ -45,7 +45,7 @@ public class FlyWorm : BaseEnemy
         // a protected player lies on another layer, so he is not found
         GameObject? target = FirstNear(transform.position, TouchRadius, nearby, characterMask);
         if (target == null) return;
-        PlayerHealth? health = DamageTargets.Player(target!);
+        PlayerHealth? health = DamageTargets.Player(target);
         if (health is null) return;
         health.LoseHealth(1);
         Bites++;
@@ -55,7 +55,7 @@ public class FlyWorm : BaseEnemy
     public override void Die()
     {
         base.Die();
-        if (body != null) body!.velocity = Vector2.zero;
+        if (body != null) body.velocity = Vector2.zero;
         SetState(EnemyState.die);
     }
 
@@ -64,7 +64,7 @@ public class FlyWorm : BaseEnemy
         base.ResetForSpawn();
         if (body != null)
         {
-            body!.gravityScale = 0f;
+            body.gravityScale = 0f;
             body.velocity = Vector2.zero;
         }
     }

@@ -124,7 +124,7 @@ public class UFO1 : BaseEnemy
         shotCount++;
         if (bullet == null) return;
         Vector2 dir = aimVector.sqrMagnitude > 0f ? aimVector.normalized : Facing;
-        shots.Fire(bullet!, bullet.transform.position, dir * ShotForce, dir.x < 0f);
+        shots.Fire(bullet, bullet.transform.position, dir * ShotForce, dir.x < 0f);
     }
 
     /// <summary>
@@ -157,9 +157,9 @@ public class UFO1 : BaseEnemy
     static Vector3 BoxCentre()
     {
         GameController? gc = GameController.instance;
-        float y = gc != null ? gc!.transform.position.y : 0f;
+        float y = gc != null ? gc.transform.position.y : 0f;
         Camera? cam = Camera.main;
-        float x = cam != null ? cam!.transform.position.x : gc != null ? gc!.transform.position.x : 0f;
+        float x = cam != null ? cam.transform.position.x : gc != null ? gc.transform.position.x : 0f;
         return new Vector3(x, y, 0f);
     }
 
@@ -169,7 +169,7 @@ public class UFO1 : BaseEnemy
         shotCount = 0;
         if (body != null)
         {
-            body!.gravityScale = 0f;
+            body.gravityScale = 0f;
             body.velocity = Vector2.zero;
         }
         FindNewPosAndMove();

@@ -85,7 +85,7 @@ public class FlyingFortress : BaseEnemy
     public static float PatrolCentre()
     {
         Camera? cam = Camera.main;
-        return cam != null ? cam!.transform.position.y : 0f;
+        return cam != null ? cam.transform.position.y : 0f;
     }
 
     protected override void Awake()
@@ -106,7 +106,7 @@ public class FlyingFortress : BaseEnemy
     protected override void OnEnable()
     {
         Active = this;
-        if (BossBar.instance != null && !isDead) BossBar.instance!.Track(this, displayName);
+        if (BossBar.instance != null && !isDead) BossBar.instance.Track(this, displayName);
     }
 
     public override void ResetForSpawn()
@@ -125,9 +125,9 @@ public class FlyingFortress : BaseEnemy
         blastsLeft = 0;
         transform.localScale = baseScale;
         laze?.SetActive(false);
-        if (body != null) body!.bodyType = RigidbodyType2D.Kinematic;
+        if (body != null) body.bodyType = RigidbodyType2D.Kinematic;
         PlayThen(StartAnimation, false, IdleAnimation, true);
-        if (BossBar.instance != null) BossBar.instance!.Track(this, displayName);
+        if (BossBar.instance != null) BossBar.instance.Track(this, displayName);
     }
 
     public override void Think()
@@ -147,7 +147,7 @@ public class FlyingFortress : BaseEnemy
         }
         if (body != null)
         {
-            Vector2 v = body!.velocity;
+            Vector2 v = body.velocity;
             body.velocity = new Vector2(v.x, movingUp ? currentSpeed : -currentSpeed);
         }
     }
@@ -220,10 +220,10 @@ public class FlyingFortress : BaseEnemy
         if (bombsLeft == 0 && !raining) PlayAnimation(IdleAnimation, true);
         Debug.LogError(bombLogs[shot < bombLogs.Length ? shot : bombLogs.Length - 1]);
         if (toxicBomb == null || isDead) return;
-        Vector3 at = toxicBomb!.transform.position;
-        Vector2 aim = player != null ? (Vector2)player!.transform.position + new Vector2(0f, BombAimRise) : new Vector2(at.x - 5f, at.y + BombAimRise);
+        Vector3 at = toxicBomb.transform.position;
+        Vector2 aim = player != null ? (Vector2)player.transform.position + new Vector2(0f, BombAimRise) : new Vector2(at.x - 5f, at.y + BombAimRise);
         Vector2 towards = new Vector2(aim.x - at.x, aim.y - at.y).normalized;
-        GameObject b = bombs.Fire(toxicBomb!, at, Vector2.zero, towards.x < 0f, 1f);
+        GameObject b = bombs.Fire(toxicBomb, at, Vector2.zero, towards.x < 0f, 1f);
         Prepare(b, RigidbodyType2D.Dynamic, BombGravity, Color.white);
         Rigidbody2D? rb = b.GetComponent<Rigidbody2D>();
         rb?.AddForce(towards * Force(RollingBomSkill));
@@ -255,9 +255,9 @@ public class FlyingFortress : BaseEnemy
     void Tomahoc()
     {
         if (toxicBomb == null || isDead) return;
-        if (hanging && hungBomb != null) Launch(hungBomb!); // a new one never leaves the last one hanging
-        Vector3 at = toxicBomb!.transform.position;
-        hungBomb = bombs.Fire(toxicBomb!, at, Vector2.zero, true, 1f);
+        if (hanging && hungBomb != null) Launch(hungBomb); // a new one never leaves the last one hanging
+        Vector3 at = toxicBomb.transform.position;
+        hungBomb = bombs.Fire(toxicBomb, at, Vector2.zero, true, 1f);
         Prepare(hungBomb, RigidbodyType2D.Kinematic, 0f, TomahocTint);
         hanging = true;
         hangTimer = 0f;
@@ -270,7 +270,7 @@ public class FlyingFortress : BaseEnemy
         if (!hanging) return;
         hangTimer += dt;
         if (hangTimer < TomahocHang) return;
-        if (hungBomb != null) Launch(hungBomb!);
+        if (hungBomb != null) Launch(hungBomb);
     }
 
     // a kinematic body ignores forces: it is made dynamic (without gravity) to fly off straight
@@ -280,7 +280,7 @@ public class FlyingFortress : BaseEnemy
         if (!b.activeSelf) return;
         Rigidbody2D? rb = b.GetComponent<Rigidbody2D>();
         if (rb == null) return;
-        rb!.bodyType = RigidbodyType2D.Dynamic;
+        rb.bodyType = RigidbodyType2D.Dynamic;
         rb.gravityScale = 0f;
         rb.velocity = Vector2.zero;
         rb.AddForce(new Vector2(-Force(TomahocSkill), 0f));
@@ -291,12 +291,12 @@ public class FlyingFortress : BaseEnemy
         Rigidbody2D? rb = b.GetComponent<Rigidbody2D>();
         if (rb != null)
         {
-            rb!.bodyType = type;
+            rb.bodyType = type;
             rb.gravityScale = gravity;
             rb.velocity = Vector2.zero;
         }
         SpriteRenderer? r = b.GetComponent<SpriteRenderer>();
-        if (r != null) r!.color = tint;
+        if (r != null) r.color = tint;
     }
 
     public override void Die()
@@ -311,7 +311,7 @@ public class FlyingFortress : BaseEnemy
         blastTimer = 0f;
         if (body != null)
         {
-            body!.bodyType = RigidbodyType2D.Kinematic;
+            body.bodyType = RigidbodyType2D.Kinematic;
             body.velocity = new Vector2(0f, -DeathSink);
         }
         MachineKit.PlayOnce(ExplosionSound);
@@ -329,7 +329,7 @@ public class FlyingFortress : BaseEnemy
         if (fx is not null)
         {
             AutoDisable? timer = fx.GetComponent<AutoDisable>();
-            if (timer) timer!.autoDisableTime = BlastLifeSeconds;
+            if (timer != null) timer.autoDisableTime = BlastLifeSeconds;
             float x = blastArea.x + Random.value * blastArea.width;
             float y = blastArea.y + Random.value * blastArea.height;
             fx.transform.position = transform.position + new Vector3(x, y, 0f);

@@ -74,7 +74,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
             if (!gameObject.activeSelf) return;
         }
         if (player == null) return;
-        lastDistance = Mathf.Abs(player!.transform.position.x - transform.position.x);
+        lastDistance = Mathf.Abs(player.transform.position.x - transform.position.x);
         if (lastDistance > distanceToPlayer || isFinished) return;
         if (number <= 0)
         {
@@ -84,7 +84,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
             return;
         }
         spawnTimer += Time.deltaTime;
-        if (spawnTimer >= delaySpawnTime && (lastSpawned == null || lastSpawned!.IsDead()) && !spawnPending) spawnPending = true;
+        if (spawnTimer >= delaySpawnTime && (lastSpawned == null || lastSpawned.IsDead()) && !spawnPending) spawnPending = true;
         if (spawnPending) Spawn();
         if (number <= 0)
         {
@@ -99,7 +99,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
         GameController? gc = GameController.instance;
         // a boss comes only from ahead; one left behind is written off without appearing
         bool allowed = !isBossTrigger || (player != null && transform.position.x > player.transform.position.x);
-        GameObject? enemy = allowed && gc != null && gc.enemyPooler != null ? gc.enemyPooler!.GetPooledObject(name) : null;
+        GameObject? enemy = allowed && gc != null && gc.enemyPooler != null ? gc.enemyPooler.GetPooledObject(name) : null;
         if (enemy is not null)
         {
             enemy.transform.position = transform.position;

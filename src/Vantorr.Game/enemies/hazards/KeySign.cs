@@ -15,7 +15,7 @@ public sealed class KeySign : Behaviour
     protected override void Start()
     {
         GameController? gc = GameController.instance;
-        if (gc != null && PlayerPrefs.GetFloat(ZoneKeys.ProgressKey(gc!.zoneName), 0f) >= 1f)
+        if (gc != null && PlayerPrefs.GetFloat(ZoneKeys.ProgressKey(gc.zoneName), 0f) >= 1f)
         {
             gameObject.SetActive(false);
             return;

@@ -121,8 +121,8 @@ public class Obstacle : Behaviour, IHittable
         {
             flashCounter--;
             if (flashCounter > 0 && flashCounter % FlashToggleFrames == 0)
-                spriteRenderer!.color = spriteRenderer.color == Color.red ? Color.white : Color.red;
-            if (flashCounter == 0) spriteRenderer!.color = Color.white;
+                spriteRenderer.color = spriteRenderer.color == Color.red ? Color.white : Color.red;
+            if (flashCounter == 0) spriteRenderer.color = Color.white;
         }
     }
 }

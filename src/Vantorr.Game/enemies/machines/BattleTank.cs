@@ -70,7 +70,7 @@ public class BattleTank : BaseEnemy
         if (flipCooldown <= 0f && MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
         if (isAttacking) return;
         SetState(EnemyState.move, true);
-        if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 
     public override void Attack()
@@ -101,7 +101,7 @@ public class BattleTank : BaseEnemy
     void FacePlayer()
     {
         if (player == null) return;
-        float px = player!.transform.position.x, x = transform.position.x;
+        float px = player.transform.position.x, x = transform.position.x;
         if (px > x && facingLeft) Flip();
         else if (px < x && !facingLeft && !isAttacking) Flip();
     }
@@ -109,7 +109,7 @@ public class BattleTank : BaseEnemy
     void Halt()
     {
         currentSpeed = 0f;
-        if (body != null) body!.velocity = Vector2.zero;
+        if (body != null) body.velocity = Vector2.zero;
         isAttacking = true;
     }
 
@@ -155,8 +155,8 @@ public class BattleTank : BaseEnemy
     void FireAlong(GameObject? template, Transform? gunBase)
     {
         if (template == null || gunBase == null) return;
-        Vector3 at = template!.transform.position;
-        Vector3 line = at - gunBase!.position;
+        Vector3 at = template.transform.position;
+        Vector3 line = at - gunBase.position;
         shells.Fire(template, at, new Vector2(line.x, line.y) * CannonForce, line.x < 0f, CannonScale);
     }
 
@@ -172,8 +172,8 @@ public class BattleTank : BaseEnemy
             yield return mortarAim;
             if (bullet_2 != null && player != null)
             {
-                Vector3 at = bullet_2!.transform.position;
-                Vector3 target = player!.transform.position;
+                Vector3 at = bullet_2.transform.position;
+                Vector3 target = player.transform.position;
                 for (int i = 0; i < maxBulletGun_2; i++)
                 {
                     // the shells of a volley fan out a little so each reads on its own
@@ -202,9 +202,9 @@ public class BattleTank : BaseEnemy
             for (int i = 0; i < maxBulletGun_3; i++)
             {
                 var at = new Vector3(centre.x + BombFirstX + BombStepX * i, centre.y + BombHeight + Random.Range(BombRiseMin, BombRiseMax), 0f);
-                GameObject bomb = shells.Fire(bullet_3!, at, Vector2.zero, true, BombScale);
+                GameObject bomb = shells.Fire(bullet_3, at, Vector2.zero, true, BombScale);
                 Rigidbody2D? rb = bomb.GetComponent<Rigidbody2D>();
-                if (rb != null) rb!.bodyType = RigidbodyType2D.Dynamic;
+                if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
             }
         }
         Resume();
@@ -227,7 +227,7 @@ public class BattleTank : BaseEnemy
         // the skill stops before the death routine starts, so the wreck is still cleared away later
         StopAllCoroutines();
         for (int i = 0; i < skillDue.Length; i++) skillDue[i] = false;
-        if (body != null) body!.velocity = Vector2.zero;
+        if (body != null) body.velocity = Vector2.zero;
         base.Die();
         PlayAnimation(DieName, false);
         MachineParts.Shake(DieShakeMagnitude, DieShakeSeconds);

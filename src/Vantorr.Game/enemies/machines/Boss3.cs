@@ -34,7 +34,7 @@ public class Boss3 : BaseEnemy
     readonly EnemyProjectiles bombs = new();
 
     public EnemyProjectiles Bombs => bombs;
-    public bool FlamesOn => rightFire != null && rightFire!.activeSelf && leftFire != null && leftFire!.activeSelf;
+    public bool FlamesOn => rightFire != null && rightFire.activeSelf && leftFire != null && leftFire.activeSelf;
     public int FlameLightings { get; private set; }
 
     protected override void ReserveShots()
@@ -66,13 +66,13 @@ public class Boss3 : BaseEnemy
             {
                 if (facingLeft)
                 {
-                    body!.velocity = new Vector2(-currentSpeed, 0f);
+                    body.velocity = new Vector2(-currentSpeed, 0f);
                     return;
                 }
                 Flip();
             }
         }
-        body!.velocity = new Vector2(facingLeft ? -currentSpeed : currentSpeed, 0f);
+        body.velocity = new Vector2(facingLeft ? -currentSpeed : currentSpeed, 0f);
     }
 
     public override void Attack()
@@ -109,17 +109,17 @@ public class Boss3 : BaseEnemy
                 if (++bombCount >= maxBomb) isAttacking = false;
             }
         }
-        if (gun != null && player != null) MachineParts.Aim(gun!, player!.transform.position, facingLeft);
+        if (gun != null && player != null) MachineParts.Aim(gun, player.transform.position, facingLeft);
     }
 
-    static bool Lit(GameObject? fire) => fire != null && fire!.activeSelf;
+    static bool Lit(GameObject? fire) => fire != null && fire.activeSelf;
 
     void Lob()
     {
         if (bomb == null || gun == null) return;
-        Vector3 at = gun!.position;
-        Vector3 to = player != null ? player!.transform.position : at + new Vector3(Facing.x, 0f, 0f);
-        var line = new Vector2(to.x - bomb!.transform.position.x, to.y - bomb.transform.position.y);
+        Vector3 at = gun.position;
+        Vector3 to = player != null ? player.transform.position : at + new Vector3(Facing.x, 0f, 0f);
+        var line = new Vector2(to.x - bomb.transform.position.x, to.y - bomb.transform.position.y);
         Vector2 dir = line.sqrMagnitude > 1e-6f ? line.normalized : Facing;
         GameObject b = bombs.Fire(bomb, at, dir * BombForce, dir.x < 0f);
         Vector3 r = bomb.transform.eulerAngles;
@@ -145,7 +145,7 @@ public class Boss3 : BaseEnemy
         MachineParts.Shake(ShakeMagnitude, ShakeSeconds);
         leftFire?.SetActive(false);
         rightFire?.SetActive(false);
-        if (body != null) body!.velocity = Vector2.zero;
+        if (body != null) body.velocity = Vector2.zero;
         StartCoroutine(Blasts());
     }
 

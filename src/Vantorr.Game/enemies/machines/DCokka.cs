@@ -76,9 +76,9 @@ public class DCokka : BaseEnemy
     void Fire()
     {
         if (bulletTemplate == null) return;
-        GameObject shot = shells.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * Mathf.Abs(bulletForce), facingLeft);
+        GameObject shot = shells.Fire(bulletTemplate, bulletTemplate.transform.position, Facing * Mathf.Abs(bulletForce), facingLeft);
         Bullet? b = shot.GetComponent<Bullet>();
-        if (b != null && player != null) b!.target = player!.transform;
+        if (b != null && player != null) b.target = player.transform;
         if (rotateByTween) Tweens.Rotate(shot.transform, new Vector3(0f, 0f, SpinDegrees), SpinSeconds).SetLoops(-1, LoopType.Restart);
     }
 

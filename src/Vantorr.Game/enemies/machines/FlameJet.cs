@@ -23,7 +23,7 @@ public class FlameJet : Behaviour
     {
         if (Time.time < nextBurn) return;
         PlayerHealth? health = DamageTargets.Player(other);
-        if (health == null || health!.gameObject.layer == protectedLayer) return;
+        if (health == null || health.gameObject.layer == protectedLayer) return;
         health.LoseHealth(1);
         nextBurn = Time.time + burnPeriod;
     }

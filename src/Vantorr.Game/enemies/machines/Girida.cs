@@ -39,7 +39,7 @@ public class Girida : BaseEnemy
         if (flipCooldown <= 0f && MachineParts.PastPatrolEdge(transform.position.x, facingLeft, PatrolMargin)) Flip();
         if (bursting) return;
         SetState(EnemyState.move, true);
-        if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 
     public override void Attack()
@@ -76,9 +76,9 @@ public class Girida : BaseEnemy
     void Lob()
     {
         if (bomb == null || player == null) return;
-        Vector3 p = player!.transform.position, at = transform.position;
+        Vector3 p = player.transform.position, at = transform.position;
         Vector2 push = new Vector2(p.x - at.x, p.y + AimAbove - at.y) * LobForce + new Vector2(0f, LobLift);
-        bombs.Fire(bomb!, bomb.transform.position, push, push.x < 0f);
+        bombs.Fire(bomb, bomb.transform.position, push, push.x < 0f);
     }
 
     public override void ResetForSpawn()
@@ -93,7 +93,7 @@ public class Girida : BaseEnemy
     public override void Die()
     {
         bursting = false;
-        if (body != null) body!.velocity = new Vector2(0f, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(0f, body.velocity.y);
         base.Die();
         if (skeletonAnim != null) SetState(EnemyState.die);
         MachineParts.Shake(DieShakeMagnitude, DieShakeSeconds);

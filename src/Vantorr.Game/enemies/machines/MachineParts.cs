@@ -15,11 +15,11 @@ public static class MachineParts
     public static GameObject? Wreck(string effectName, Vector3 at, float seconds)
     {
         GameController? gc = GameController.instance;
-        if (gc == null || gc!.effectPooler == null || string.IsNullOrEmpty(effectName)) return null;
-        GameObject? fx = gc.effectPooler!.GetPooledObject(effectName);
+        if (gc == null || gc.effectPooler == null || string.IsNullOrEmpty(effectName)) return null;
+        GameObject? fx = gc.effectPooler.GetPooledObject(effectName);
         if (fx == null) return null;
-        AutoDisable? off = fx!.GetComponent<AutoDisable>();
-        if (off != null) off!.autoDisableTime = seconds;
+        AutoDisable? off = fx.GetComponent<AutoDisable>();
+        if (off != null) off.autoDisableTime = seconds;
         fx.transform.position = at;
         fx.SetActive(true);
         return fx;
@@ -29,21 +29,21 @@ public static class MachineParts
 
     public static void Play(AudioClip? clip)
     {
-        if (clip is not null && AudioManager.instance != null) AudioManager.instance!.PlayOneShot(clip);
+        if (clip is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(clip);
     }
 
     /// <summary>The screen's left and right x; false when the zone has no bounds (every place then counts as on screen).</summary>
     public static bool ScreenBounds(out float left, out float right)
     {
         GameController? gc = GameController.instance;
-        if (gc == null || gc!.leftBounder == null || gc.rightBounder == null)
+        if (gc == null || gc.leftBounder == null || gc.rightBounder == null)
         {
             left = float.MinValue;
             right = float.MaxValue;
             return false;
         }
-        left = gc.leftBounder!.position.x;
-        right = gc.rightBounder!.position.x;
+        left = gc.leftBounder.position.x;
+        right = gc.rightBounder.position.x;
         return true;
     }
 
@@ -71,8 +71,8 @@ public static class MachineParts
     public static Vector3 ViewCentre()
     {
         Camera? cam = Camera.main;
-        if (cam != null) return new Vector3(cam!.transform.position.x, 0f, 0f);
+        if (cam != null) return new Vector3(cam.transform.position.x, 0f, 0f);
         GameController? gc = GameController.instance;
-        return gc != null ? gc!.transform.position : Vector3.zero;
+        return gc != null ? gc.transform.position : Vector3.zero;
     }
 }

@@ -49,7 +49,7 @@ public class Tara : BaseEnemy
                 return;
             }
         }
-        if (body != null) body!.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(Facing.x * currentSpeed, body.velocity.y);
     }
 
     void StartSalvo()
@@ -58,12 +58,12 @@ public class Tara : BaseEnemy
         isAttacking = true;
         burstTimer = 0f;
         shotCount = 0;
-        if (body != null) body!.velocity = new Vector2(0f, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(0f, body.velocity.y);
     }
 
     void Salvo(float dt)
     {
-        if (body != null) body!.velocity = new Vector2(0f, body.velocity.y);
+        if (body != null) body.velocity = new Vector2(0f, body.velocity.y);
         burstTimer += dt;
         if (burstTimer < SalvoGap) return;
         burstTimer = 0f;
@@ -83,7 +83,7 @@ public class Tara : BaseEnemy
     void Launch()
     {
         if (bombPrefab == null) return;
-        GameObject m = missiles.Take(bombPrefab!, out _);
+        GameObject m = missiles.Take(bombPrefab, out _);
         Transform t = m.transform;
         t.position = bombPrefab.transform.position;
         t.rotation = Quaternion.identity;
@@ -92,7 +92,7 @@ public class Tara : BaseEnemy
         Missle? missile = m.GetComponent<Missle>();
         if (missile != null)
         {
-            missile!.target = player != null ? player!.transform : null;
+            missile.target = player != null ? player.transform : null;
             missile.isFacingLeft = facingLeft;
         }
         m.SetActive(true);
