@@ -76,7 +76,7 @@ public partial class BotFighter : Behaviour
         }
         player ??= GetComponent<PlayerControl>();
         // made here: the names' array would be a mid-fight allocation on the first step back
-        pitMask = LayerMask.GetMask("Ground", "HalfGround");
+        pitMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
     }
 
     protected override void OnDisable() => ReleaseAll();

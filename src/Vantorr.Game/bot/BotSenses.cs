@@ -56,8 +56,8 @@ public sealed class BotSenses
 
     public BotSenses()
     {
-        enemyMask = LayerMask.GetMask("Enemy");
-        shotMask = LayerMask.GetMask("EnemyBullet");
+        enemyMask = LayerMask.GetMask(Layers.Enemy);
+        shotMask = LayerMask.GetMask(Layers.EnemyBullet);
         crateMask = 1; // supply crates and traps lie on the default layer
     }
 

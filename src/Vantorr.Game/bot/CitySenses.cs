@@ -23,7 +23,7 @@ public sealed class CitySenses
     public GameObject? bomb;                    // its homing bomb, while one flies
     public float bombDx, bombDy;
 
-    public CitySenses() => enemyMask = LayerMask.GetMask("Enemy");
+    public CitySenses() => enemyMask = LayerMask.GetMask(Layers.Enemy);
 
     public void Look(Vector2 feet)
     {

@@ -21,7 +21,7 @@ public sealed class PassSenses
     public float flyerDx;                      // from the feet to it
     public EggBoss? egg;
 
-    public PassSenses() => enemyMask = LayerMask.GetMask("Enemy");
+    public PassSenses() => enemyMask = LayerMask.GetMask(Layers.Enemy);
 
     public void Look(Vector2 feet)
     {

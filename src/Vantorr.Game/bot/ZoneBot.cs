@@ -59,8 +59,8 @@ public class ZoneBot : Behaviour
         }
         player ??= GetComponent<PlayerControl>();
         fighter ??= GetComponent<BotFighter>();
-        groundMask = LayerMask.GetMask("Ground", "HalfGround");
-        wallMask = LayerMask.GetMask("Ground");
+        groundMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
+        wallMask = LayerMask.GetMask(Layers.Ground);
     }
 
     protected override void OnDisable() => ReleaseAll();

@@ -103,8 +103,8 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         body = GetComponent<Rigidbody2D>();
         // the projectile templates are inactive children, so only the enemy's own colliders are kept
         ownColliders = GetComponentsInChildren<Collider2D>(false);
-        enemyLayer = LayerMask.NameToLayer("Enemy");
-        waterLayer = LayerMask.NameToLayer("Water");
+        enemyLayer = LayerMask.NameToLayer(Layers.Enemy);
+        waterLayer = LayerMask.NameToLayer(Layers.Water);
         ReserveShots();
     }
 
@@ -124,7 +124,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
             SkeletonAnimation? s = _anim.GetComponent<SkeletonAnimation>();
             if (s != null) animSkeleton = s;
         }
-        if (player == null) player = GameObject.FindWithTag("Player");
+        if (player == null) player = GameObject.FindWithTag(Tags.Player);
     }
 
     protected override void Update()
@@ -474,7 +474,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     {
         PlayerHealth? health = DamageTargets.Player(target);
         if (health is null) return;
-        if (health.gameObject.layer == LayerMask.NameToLayer("NotCollisionWithBullet")) return;
+        if (health.gameObject.layer == LayerMask.NameToLayer(Layers.NotCollisionWithBullet)) return;
         health.LoseHealth(1);
     }
 

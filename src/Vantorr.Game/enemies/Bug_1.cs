@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 
@@ -36,8 +37,8 @@ public class Bug_1 : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        groundMask = LayerMask.GetMask("Ground", "HalfGround");
-        characterMask = LayerMask.GetMask("Character");
+        groundMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
+        characterMask = LayerMask.GetMask(Layers.Character);
     }
 
     protected override void Update()

@@ -40,9 +40,9 @@ public class Captain : BaseEnemy
         base.Awake();
         shots.Warm(FindChild("Bullet"), bulletNumber); // the volley template is the child Start picks up
         aimWait = new WaitForSeconds(delayAttackTime);
-        groundMask = LayerMask.GetMask("Ground", "HalfGround");
-        groundLayer = LayerMask.NameToLayer("Ground");
-        halfGroundLayer = LayerMask.NameToLayer("HalfGround");
+        groundMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
+        groundLayer = LayerMask.NameToLayer(Layers.Ground);
+        halfGroundLayer = LayerMask.NameToLayer(Layers.HalfGround);
     }
 
     protected override void Start()

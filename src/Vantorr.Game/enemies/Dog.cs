@@ -43,7 +43,7 @@ public class Dog : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        groundMask = LayerMask.GetMask("Ground");
+        groundMask = LayerMask.GetMask(Layers.Ground);
     }
 
     protected override void Start()

@@ -93,7 +93,7 @@ public class EggBoss : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        groundMask = LayerMask.GetMask("Ground", "HalfGround");
+        groundMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
     }
 
     public override void ResetForSpawn()

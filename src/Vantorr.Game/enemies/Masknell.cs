@@ -46,8 +46,8 @@ public class Masknell : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        groundLayer = LayerMask.NameToLayer("Ground");
-        halfGroundLayer = LayerMask.NameToLayer("HalfGround");
+        groundLayer = LayerMask.NameToLayer(Layers.Ground);
+        halfGroundLayer = LayerMask.NameToLayer(Layers.HalfGround);
     }
 
     protected override void Start()

@@ -42,7 +42,7 @@ public class Soldier03 : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        characterMask = LayerMask.GetMask("Character");
+        characterMask = LayerMask.GetMask(Layers.Character);
     }
 
     protected override void Start()

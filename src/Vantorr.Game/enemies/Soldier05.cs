@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 
@@ -21,8 +22,8 @@ public class Soldier05 : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        characterMask = LayerMask.GetMask("Character");
-        groundLayer = LayerMask.NameToLayer("Ground");
+        characterMask = LayerMask.GetMask(Layers.Character);
+        groundLayer = LayerMask.NameToLayer(Layers.Ground);
     }
 
     public override void Think()

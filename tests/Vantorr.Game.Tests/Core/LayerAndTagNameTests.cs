@@ -13,7 +13,7 @@ namespace Vantorr.Game.Tests.Core;
 public partial class LayerAndTagNameTests
 {
     // folders whose owners are still switching them; drop an entry when its folder is clean
-    static readonly string[] Pending = { "src/Vantorr.Game/bot/", "src/Vantorr.Game/enemies/" };
+    static readonly string[] Pending = [];
 
     [GeneratedRegex(@"(LayerMask\.(NameToLayer|GetMask)|CompareTag|FindWithTag|FindGameObjectsWithTag|SortingLayers\.(Define|Exists|NameToID))\([^)]*""|\btag\s*(=|==|!=)\s*""|sortingLayerName\s*(=|==|!=)\s*""|layerMask\s*=\s*new[^;]*""")]
     private static partial Regex NameByLiteral();

@@ -24,7 +24,7 @@ public class FlyWorm : BaseEnemy
     protected override void Awake()
     {
         base.Awake();
-        characterMask = LayerMask.GetMask("Character");
+        characterMask = LayerMask.GetMask(Layers.Character);
     }
 
     public override void Think()

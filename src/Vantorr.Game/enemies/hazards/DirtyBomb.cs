@@ -17,8 +17,8 @@ public class DirtyBomb : Behaviour
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
-        groundLayer = LayerMask.NameToLayer("Ground");
-        protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
+        groundLayer = LayerMask.NameToLayer(Layers.Ground);
+        protectedLayer = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
     }
 
     protected override void Start()

@@ -20,9 +20,9 @@ public class ElectricTrap : Behaviour
 
     protected override void Awake()
     {
-        enemyLayer = LayerMask.NameToLayer("Enemy");
-        characterLayer = LayerMask.NameToLayer("Character");
-        protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
+        enemyLayer = LayerMask.NameToLayer(Layers.Enemy);
+        characterLayer = LayerMask.NameToLayer(Layers.Character);
+        protectedLayer = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => Touch(other.gameObject);

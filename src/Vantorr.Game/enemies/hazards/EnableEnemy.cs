@@ -42,7 +42,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
     void Begin()
     {
         begun = true;
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         isBossTrigger = name.Contains(BossMark, System.StringComparison.OrdinalIgnoreCase);
         if (player != null && player.transform.position.x > transform.position.x)
         {

@@ -21,7 +21,7 @@ public sealed class KeySign : Behaviour
             return;
         }
         Vector3 p = transform.position;
-        RaycastHit2D hit = Physics2D.Raycast(new Vector2(p.x, p.y), Vector2.down, GroundProbe, LayerMask.GetMask("Ground"));
+        RaycastHit2D hit = Physics2D.Raycast(new Vector2(p.x, p.y), Vector2.down, GroundProbe, LayerMask.GetMask(Layers.Ground));
         if (hit) transform.position = new Vector3(p.x, hit.point.y - sinkUnits, p.z);
     }
 }

@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Gravrun;
 
@@ -20,7 +21,7 @@ public class Typhoon : Behaviour
 
     public int Gusts { get; private set; }
 
-    protected override void Awake() => enemyMask = LayerMask.GetMask("Enemy");
+    protected override void Awake() => enemyMask = LayerMask.GetMask(Layers.Enemy);
 
     protected override void OnEnable() => timer = 0f;
 

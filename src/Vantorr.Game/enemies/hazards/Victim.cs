@@ -32,8 +32,8 @@ public class Victim : Behaviour, IFreeable
     {
         animator ??= GetComponent<Animator>();
         body ??= GetComponent<Rigidbody2D>();
-        protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
-        bulletLayer = LayerMask.NameToLayer("PlayerBullet");
+        protectedLayer = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
+        bulletLayer = LayerMask.NameToLayer(Layers.PlayerBullet);
         // the crate is made with the zone, switched off until the hostage drops it
         if (dropItem is not null)
         {

@@ -11,7 +11,7 @@ public class FlameJet : Behaviour
     float nextBurn;
     int protectedLayer = -1;
 
-    protected override void Awake() => protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
+    protected override void Awake() => protectedLayer = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
 
     protected override void OnEnable() => nextBurn = 0f;
 
