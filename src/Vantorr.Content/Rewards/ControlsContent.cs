@@ -111,6 +111,7 @@ public static class ControlsContent
         tut.Content = UiKit.Label(plate.transform, "Content", "", new Vector2(0f, 0f), new Vector2(290f, 20f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         Button skip = UiKit.Button(bg.transform, "Skip", "SKIP", new Vector2(186f, -70f), new Vector2(54f, 20f), UiButtonStyle.Steel, UiKit.Top);
         skip.onClick.AddListener(tut.Leave);
+        skip.navigable = false;   // in play Space jumps: a focused SKIP would take that press and end the tutorial
 
         Sprite handSprite = UiKitArt.Hand;
         Image hand = UiKit.Image(holder.transform, "Hand", handSprite, Vector2.zero, new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
