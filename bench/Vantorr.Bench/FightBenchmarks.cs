@@ -152,17 +152,45 @@ public class CrowdBenchmarks
     public void CrowdFrame() => run!.Ticks(MeasuredFrames);
 }
 
-// Building zone 1 from nothing (templates registered once, outside the measurement).
+// Building a zone (templates registered once, outside the measurement; each zone built once in
+// the process before, so this is a warm build: the art, sounds and compiled code are there).
+// BuildZone is the synchronous build plus the zone's first frame (its Start calls): every step at
+// once. SwitchAndFirstFrame is what no step can spread: the frame an asynchronous load switches to
+// the built zone (waking it) and the zone's first frame.
 [MemoryDiagnoser]
 public class ZoneBuildBenchmarks
 {
     ZoneRun? run;
+    AsyncOperation? pending;
 
-    [IterationSetup]
+    [Params(1, 2, 3, 4, 5)]
+    public int zone;
+
+    string Scene => Vantorr.Game.ZoneKeys.SceneName(zone);
+
+    [GlobalSetup]
+    public void WarmEveryZone()
+    {
+        using var warm = new ZoneRun(seed: 1, bot: false);
+        for (int z = 1; z <= 5; z++) SceneManager.LoadSceneNow(Vantorr.Game.ZoneKeys.SceneName(z));
+    }
+
+    [IterationSetup(Target = nameof(BuildZone))]
     public void Setup()
     {
         run = new ZoneRun(seed: 1, bot: false);
         SceneManager.LoadSceneNow("Start");
+    }
+
+    [IterationSetup(Target = nameof(SwitchAndFirstFrame))]
+    public void SetupBuiltAside()
+    {
+        Setup();
+        SceneManager.asyncFrameBudgetMs = double.PositiveInfinity;
+        pending = SceneManager.LoadSceneAsync(Scene);
+        pending.allowSceneActivation = false;
+        while (pending.progress < 0.9f) run!.rt.Tick(ZoneRun.Frame);
+        pending.allowSceneActivation = true;
     }
 
     [IterationCleanup]
@@ -170,13 +198,22 @@ public class ZoneBuildBenchmarks
     {
         run?.Dispose();
         run = null;
+        pending = null;
     }
 
-    /// <summary>The build and the zone's first frame (its Start calls).</summary>
+    /// <summary>The build, every step at once, and the zone's first frame.</summary>
     [Benchmark]
-    public void BuildZone1()
+    public void BuildZone()
     {
-        SceneManager.LoadSceneNow(LevelScenes.MainGame);
+        SceneManager.LoadSceneNow(Scene);
         run!.rt.Tick(ZoneRun.Frame);
+    }
+
+    /// <summary>The switching frame of an asynchronous load and the zone's first frame.</summary>
+    [Benchmark]
+    public void SwitchAndFirstFrame()
+    {
+        run!.rt.Tick(ZoneRun.Frame);
+        run.rt.Tick(ZoneRun.Frame);
     }
 }

@@ -23,6 +23,8 @@ internal sealed class CommandLine
     public bool help;
     /// <summary>Every log line on the terminal too (else only errors and what the player must know).</summary>
     public bool verbose;
+    /// <summary>A replay file to play back instead of playing.</summary>
+    public string? replay;
 
     public const string Usage = """
         usage: Vantorr [options]
@@ -38,6 +40,7 @@ internal sealed class CommandLine
           --stats             print a one-line JSON summary at exit
           --fps N             window frame cap (default 60; 0: uncapped)
           --dump-prefs        print the saved keys as JSON and exit
+          --replay FILE       play back a recorded zone run (Escape leaves it in the window); saves nothing
           --verbose           print the diagnostic log on the terminal too (it is always in vantorr.log in the data folder)
           --help              show this text
         """;
@@ -63,6 +66,9 @@ internal sealed class CommandLine
                     break;
                 case "--data-dir":
                     if (!Value(args, ref i, out c.dataDir, out error)) return null;
+                    break;
+                case "--replay":
+                    if (!Value(args, ref i, out c.replay, out error)) return null;
                     break;
                 case "--screenshot":
                     if (!Value(args, ref i, out c.screenshot, out error)) return null;
@@ -102,6 +108,12 @@ internal sealed class CommandLine
         if (c.headless && c.screenshot is not null)
         {
             error = "--screenshot needs the window; it cannot be used with --headless.";
+            return null;
+        }
+        // a replay brings its own zone, seed and autopilot; asking for others would be ignored silently
+        if (c.replay is not null && (c.zone > 0 || c.scene is not null || c.seedGiven || c.bot))
+        {
+            error = "--replay plays the recorded zone with its own seed and player; it cannot be used with --zone, --scene, --seed or --bot.";
             return null;
         }
         return c;

@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using Vantorr.Engine;
 
 namespace Vantorr;
 
@@ -56,6 +57,7 @@ internal sealed class FrameStats
     public void Begin()
     {
         frameActive = isActive?.Invoke() ?? false;
+        AllocTrace.recording = frameActive;
         allocStart = GC.GetAllocatedBytesForCurrentThread();
         started = Stopwatch.GetTimestamp();
     }
@@ -71,6 +73,7 @@ internal sealed class FrameStats
             steadyAllocBytes += alloc;
             steadyFrames++;
         }
+        if (AllocTrace.enabled) AllocTrace.EndFrame(ms);
         if (frameActive)
         {
             if (activeCount < activeSamples.Length) activeSamples[activeCount] = ms;

@@ -11,7 +11,7 @@ internal static class Program
 {
     const float HeadlessFrame = 1f / 60f;
     const string LogFileName = "vantorr.log";
-    const string DefaultCharacter = "NewPlayer";   // the soldier a zone makes when none is selected
+    const string DefaultCharacter = TemplatePaths.NewPlayerName;   // the soldier a zone makes when none is selected
 
     static int Main(string[] args)
     {
@@ -50,17 +50,37 @@ internal static class Program
             return 0;
         }
 
+        ReplayFile? replay = null;
+        if (options.replay is not null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(Path.GetFullPath(options.replay));
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine("Vantorr: " + e.Message);
+                return 2;
+            }
+            options.seed = replay.seed;
+        }
+
         LaunchOptions.bot = options.bot;
         LaunchOptions.headless = options.headless;
         LaunchOptions.zone = options.zone;
         LaunchOptions.seed = options.seed;
-        Application.persistentDataPath = dataDir;
+        // a replay keeps the boards and events in memory: nothing of the player's is written
+        Application.persistentDataPath = replay is null ? dataDir : "";
         // like, rate and promotion buttons: absolute web (and the support mail) addresses only, no shell
         Application.urlOpener = Engine.Services.UrlOpener.Open;
         Engine.Random.InitState(options.seedGiven ? options.seed : Environment.TickCount);
 
-        PlayerPrefs.Open(dataDir);
+        // a replay plays on its own copy of the stored keys: the player's store is never opened
+        if (replay is null) PlayerPrefs.Open(dataDir);
+        else Directory.CreateDirectory(dataDir);
         Debug.verbose = options.verbose;
+        // the dev trace: what each step of a scene build costs, in the log
+        SceneManager.traceSteps = options.verbose;
         if (Debug.OpenLogFile(Path.Combine(dataDir, LogFileName)) is string logProblem)
             Debug.Tell($"Could not open the log file in {dataDir}: {logProblem}");
         if (!options.headless) DesktopAudio.QuietWhenNoDevice();
@@ -70,28 +90,51 @@ internal static class Program
         try
         {
             GameContent.Register(runtime);
-            // --zone N without --scene opens that zone's own scene
-            string scene = options.scene ?? (options.zone > 0 ? ZoneScene(options.zone) : GameContent.FirstScene);
-            if (!SceneManager.Exists(scene))
+            // compile the game's code behind the menus, so the first Play does not pay for it (the
+            // loading screen would start it anyway); headless runs have no menus to hide it behind
+            if (!options.headless) CodeWarmup.Begin();
+            ReplayRecorder? recorder = null;
+            ReplayPlayer? player = null;
+            if (replay is not null)
             {
-                Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
-                return 2;
+                player = ReplayPlayer.Start(replay, runtime, window: !options.headless, returnScene: GameContent.FirstScene);
+                player.OpenNow();
             }
-            // the title restores the chosen character; a run opened past it (--zone, --scene) must too
-            GameSession.RestoreSelection(CharacterCatalogue.Shared);
-            // the map's play button sets the zone's coin target for the stars; --zone skips the map
-            if (options.zone > 0) TryCharacter.SetCoinTarget(MapData.GoldChests[options.zone - 1]);
-            SceneManager.LoadSceneNow(scene);
+            else
+            {
+                // --zone N without --scene opens that zone's own scene
+                string scene = options.scene ?? (options.zone > 0 ? ZoneScene(options.zone) : GameContent.FirstScene);
+                if (!SceneManager.Exists(scene))
+                {
+                    Console.Error.WriteLine($"Vantorr: no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.RegisteredNames)}.");
+                    return 2;
+                }
+                // the title restores the chosen character; a run opened past it (--zone, --scene) must too
+                GameSession.RestoreSelection(CharacterCatalogue.Shared);
+                // the map's play button sets the zone's coin target for the stars; --zone skips the map
+                if (options.zone > 0) TryCharacter.SetCoinTarget(MapData.GoldChests[options.zone - 1]);
+                // every zone run from here on is recorded, this first one included
+                recorder = new ReplayRecorder(runtime, new ReplayLibrary(dataDir));
+                recorder.Attach();
+                // a zone opened straight from the command line skips the loading screen, which starts this
+                if (options.zone > 0) CodeWarmup.Begin();
+                // --scene Loading --zone N: the loading screen leads into zone N, as the map's Play does
+                if (scene == SceneNames.Loading && options.zone > 0) LoadingController.destinationSceneName = ZoneScene(options.zone);
+                SceneManager.LoadSceneNow(scene);
+            }
 
             long frameLimit = options.frames > 0 ? options.frames
                 : options.seconds > 0 ? (long)Math.Ceiling(options.seconds * 60.0) : 0;
+            // headless, a replay runs exactly its recorded frames
+            if (replay is not null && options.headless) frameLimit = frameLimit > 0 ? Math.Min(frameLimit, replay.frameCount) : replay.frameCount;
             var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
             stats.isActive = () => ActivePlay(runtime);
+            var loading = new LoadingStats(SceneNames.Loading);
             int code;
             if (options.headless)
             {
                 if (frameLimit == 0 && !options.bot) frameLimit = 600;
-                code = RunHeadless(runtime, stats, frameLimit);
+                code = RunHeadless(runtime, stats, loading, frameLimit);
             }
             else
             {
@@ -108,16 +151,29 @@ internal static class Program
                     beforeTick = _ =>
                     {
                         stats.BeginWholeFrame();
+                        loading.FrameBegin(SceneManager.GetActiveScene().name);
                         stats.Begin();
                     },
                     afterTick = _ => stats.End(),
                     afterDraw = stats.CountDrawCalls,
-                    afterPresent = stats.EndWholeFrame,
+                    afterPresent = () =>
+                    {
+                        stats.EndWholeFrame();
+                        loading.FrameEnd(SceneManager.GetActiveScene().name);
+                    },
                 });
             }
             runtime.NotifyQuit();
+            if (recorder is not null)
+            {
+                recorder.Finish();
+                recorder.Library?.Flush();
+                if (recorder.Library?.LastProblem is string saveProblem) Console.Error.WriteLine("Vantorr: " + saveProblem);
+            }
+            if (player is not null && player.Finished)
+                RunStats.SetText("replay", player.Matches ? "same end" : "different end");
             RunStats.SetText("character", GameSession.selectedCharacterId.Length > 0 ? GameSession.selectedCharacterId : DefaultCharacter);
-            if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats));
+            if (options.stats) Console.WriteLine(StatsReport.Build(runtime, stats, loading));
             return code;
         }
         finally
@@ -145,15 +201,17 @@ internal static class Program
 
     static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);
 
-    static int RunHeadless(Runtime runtime, FrameStats stats, long frameLimit)
+    static int RunHeadless(Runtime runtime, FrameStats stats, LoadingStats loading, long frameLimit)
     {
         // a bot run without a limit stops when the game says so (quit), capped at an hour of game time
         long cap = frameLimit > 0 ? frameLimit : 60L * 60 * 60;
         for (long f = 0; f < cap && !runtime.quitRequested; f++)
         {
+            loading.FrameBegin(SceneManager.GetActiveScene().name);
             stats.Begin();
             runtime.Tick(HeadlessFrame);
             stats.End();
+            loading.FrameEnd(SceneManager.GetActiveScene().name);
         }
         return 0;
     }

@@ -8,7 +8,7 @@ namespace Vantorr;
 /// <summary>The one-line JSON summary printed by --stats. What was not measured is null.</summary>
 internal static class StatsReport
 {
-    public static string Build(Runtime rt, FrameStats stats)
+    public static string Build(Runtime rt, FrameStats stats, LoadingStats loading)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -37,6 +37,16 @@ internal static class StatsReport
             Number(w, "p50", stats.WholePercentile(50));
             Number(w, "p99", stats.WholePercentile(99));
             Number(w, "shareOver16_7", stats.WholeShareOverBudget);
+            w.WriteEndObject();
+            // trips through the loading scene: its frames (from the Play press on) and the wait for the destination
+            w.WriteStartObject("loading");
+            w.WriteNumber("trips", loading.trips);
+            w.WriteNumber("frames", loading.frames);
+            Number(w, "maxMs", loading.maxMs);
+            Number(w, "totalMs", loading.totalMs);
+            Number(w, "toFirstSceneFrameMs", loading.toFirstSceneFrameMs);
+            if (loading.destination is string destination) w.WriteString("destination", destination);
+            else w.WriteNull("destination");
             w.WriteEndObject();
             w.WriteNumber("exceptions", rt.exceptionCount);
             w.WriteString("scene", SceneManager.GetActiveScene().name);

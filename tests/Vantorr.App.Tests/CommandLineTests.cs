@@ -30,6 +30,43 @@ public class CommandLineTests
         Directory.Delete(data, true);
     }
 
+    // The loading section: a trip through the loading screen into a zone, timed from its frames to the
+    // zone's first frame; a run that never shows the loading screen has nothing measured (null).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StatsLoadingSectionCoversTheTripIntoTheZone(bool throughLoading)
+    {
+        string data = AppProcess.TempDataDir();
+        string[] args = throughLoading
+            ? new[] { "--headless", "--scene", "Loading", "--zone", "2", "--frames", "120", "--stats", "--data-dir", data }
+            : new[] { "--headless", "--zone", "2", "--frames", "60", "--stats", "--data-dir", data };
+        var r = AppProcess.Run(args);
+        Assert.True(r.exitCode == 0, r.stderr);
+        using JsonDocument doc = JsonDocument.Parse(r.stdout.Trim().Split('\n')[^1]);
+        JsonElement root = doc.RootElement;
+        JsonElement loading = root.GetProperty("loading");
+        if (throughLoading)
+        {
+            Assert.Equal("MainGame_zone2", root.GetProperty("scene").GetString());
+            Assert.Equal(1, loading.GetProperty("trips").GetInt32());
+            Assert.Equal("MainGame_zone2", loading.GetProperty("destination").GetString());
+            // the screen stays up its minimum 0.8 s: 48 headless frames, less the window's own first
+            Assert.InRange(loading.GetProperty("frames").GetInt32(), 40, 60);
+            double max = loading.GetProperty("maxMs").GetDouble(), total = loading.GetProperty("totalMs").GetDouble();
+            Assert.True(max > 0 && max <= total, $"max {max}, total {total}");
+            Assert.True(loading.GetProperty("toFirstSceneFrameMs").GetDouble() >= total);
+        }
+        else
+        {
+            Assert.Equal(0, loading.GetProperty("trips").GetInt32());
+            Assert.Equal(0, loading.GetProperty("frames").GetInt32());
+            foreach (string name in new[] { "maxMs", "totalMs", "toFirstSceneFrameMs", "destination" })
+                Assert.Equal(JsonValueKind.Null, loading.GetProperty(name).ValueKind);
+        }
+        Directory.Delete(data, true);
+    }
+
     // The active section counts only frames of a zone being played; what was not measured is null.
     [Theory]
     [InlineData(false)]
@@ -77,6 +114,9 @@ public class CommandLineTests
     [InlineData("--zone", "9")]
     [InlineData("--seed", "1.5")]
     [InlineData("--scene")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "run.vrp", "--zone", "1")]
+    [InlineData("--replay", "run.vrp", "--bot")]
     public void BadOptionsPrintUsageAndExitTwo(params string[] args)
     {
         var r = AppProcess.Run(args);

@@ -25,7 +25,7 @@ public static class CityEnemies
 
     static GameObject BuildSaucer()
     {
-        GameObject go = PassEnemies.Root(Saucer, "Enemy", kinematic: true);
+        GameObject go = PassEnemies.Root(Saucer, Tags.Enemy, kinematic: true);
         PassEnemies.Solid(go, new Vector2(2.2f, 0.75f), new Vector2(0f, 0.05f));
         SkeletonAnimation rig = PassEnemies.Rig(go, CityRigs.Saucer(), 22);
         UFO1 u = go.AddComponent<UFO1>();
@@ -48,7 +48,7 @@ public static class CityEnemies
 
     static GameObject BuildWorm()
     {
-        GameObject go = PassEnemies.Root(Worm, "Enemy", kinematic: false);
+        GameObject go = PassEnemies.Root(Worm, Tags.Enemy, kinematic: false);
         Rigidbody2D rb = go.GetComponent<Rigidbody2D>()!;
         rb.gravityScale = 0f;
         rb.mass = 0.5f;
@@ -93,7 +93,7 @@ public static class CityEnemies
         e.colorOverLifetimeStart = Color.FromHex(0x9bc95a);
         e.colorOverLifetimeEnd = new Color(0.16f, 0.37f, 0.24f, 0f);
         e.sprite = CityArt.Spark;
-        e.sortingLayerName = "Effects";
+        e.sortingLayerName = SortingLayerNames.Effects;
         e.sortingOrder = 9;
         go.SetActive(false);
         return go;
@@ -101,7 +101,7 @@ public static class CityEnemies
 
     static GameObject BuildEggBoss()
     {
-        GameObject go = PassEnemies.Root(Egg, "Enemy", kinematic: true);
+        GameObject go = PassEnemies.Root(Egg, Tags.Enemy, kinematic: true);
         PassEnemies.Solid(go, new Vector2(3.8f, 4.6f), new Vector2(0f, -0.7f));
         SkeletonAnimation rig = PassEnemies.Rig(go, CityRigs.EggBoss02(), 14);
         rig.AnimationName = "idle";
@@ -136,7 +136,7 @@ public static class CityEnemies
         b.transform.localPosition = new Vector3(-1.55f, -0.3f, 0f);
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = CityArt.HomingBomb;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.mass = 1f;

@@ -134,7 +134,7 @@ public static class EnemyContent
         canopy.transform.localPosition = new Vector3(0f, 1.55f, 0f);
         SpriteRenderer r = canopy.AddComponent<SpriteRenderer>();
         r.sprite = EnemyArt.Canopy;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = 30;
         c.spriteRen = r;
         Animator a = go.GetComponent<Animator>()!;
@@ -236,7 +236,7 @@ public static class EnemyContent
     static GameObject BuildBoss()
     {
         DefineLayers();
-        var go = new GameObject(Fortress) { tag = "Enemy", layer = LayerMask.NameToLayer(GameLayers.Enemy) };
+        var go = new GameObject(Fortress) { tag = Tags.Enemy, layer = LayerMask.NameToLayer(GameLayers.Enemy) };
         Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Kinematic;
         var armour = new PhysicsMaterial2D("Armour", friction: 0.2f);
@@ -327,7 +327,7 @@ public static class EnemyContent
         b.transform.localScale = new Vector3(scale, scale, 1f);
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.mass = 1f;
@@ -351,7 +351,7 @@ public static class EnemyContent
     /// <summary>A root tagged "Enemy" on the "Enemy" layer with a body box (with a material, so it stops at death) and feet (without, so the body lies on the ground).</summary>
     static GameObject Body(string name, Vector2 size, float centreY, float feetRadius = 0.26f)
     {
-        var go = new GameObject(name) { tag = "Enemy", layer = LayerMask.NameToLayer(GameLayers.Enemy) };
+        var go = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.NameToLayer(GameLayers.Enemy) };
         Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
         rb.mass = 1f;
         rb.gravityScale = 1.6f;
@@ -373,7 +373,7 @@ public static class EnemyContent
         if (faceLeft) rigGo.transform.localScale = new Vector3(-1f, 1f, 1f);
         SkeletonAnimation s = rigGo.AddComponent<SkeletonAnimation>();
         s.skeletonData = data;
-        s.sortingLayerName = "Characters";
+        s.sortingLayerName = SortingLayerNames.Characters;
         s.sortingOrder = order;
         s.loop = true;
         s.AnimationName = data.FindAnimation("move") is not null ? "move" : data.animations[0].name;
@@ -409,7 +409,7 @@ public static class EnemyContent
         b.transform.localPosition = local;
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.mass = 1f;
         rb.gravityScale = 1f;

@@ -15,7 +15,7 @@ internal static class EnemyParts
         p.transform.localPosition = at;
         SpriteRenderer r = p.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = order;
         return p;
     }
@@ -28,7 +28,7 @@ internal static class EnemyParts
         b.transform.localPosition = at;
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = gravity;
         rb.mass = mass;

@@ -21,7 +21,7 @@ public static class FortressEnemies
     static GameObject BuildFortress()
     {
         EnemyContent.DefineLayers();
-        var go = new GameObject(Fortress) { tag = "Enemy", layer = LayerMask.NameToLayer(GameLayers.Enemy) };
+        var go = new GameObject(Fortress) { tag = Tags.Enemy, layer = LayerMask.NameToLayer(GameLayers.Enemy) };
         Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
         // it flies its own line: nothing it touches pushes it off
         rb.bodyType = RigidbodyType2D.Kinematic;
@@ -40,7 +40,7 @@ public static class FortressEnemies
         rigGo.transform.SetParent(go.transform, false);
         SkeletonAnimation rig = rigGo.AddComponent<SkeletonAnimation>();
         rig.skeletonData = FortressRigs.Fortress();
-        rig.sortingLayerName = "Characters";
+        rig.sortingLayerName = SortingLayerNames.Characters;
         rig.sortingOrder = 14;
         rig.loop = true;
         rig.AnimationName = "idle";
@@ -90,7 +90,7 @@ public static class FortressEnemies
         b.transform.localPosition = local;
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = FortressArt.ToxicDrum;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0.5f;
         rb.mass = 1f;
@@ -129,7 +129,7 @@ public static class FortressEnemies
             beam.transform.localPosition = new Vector3(xs[i], 0f, 0f);
             SpriteRenderer r = beam.AddComponent<SpriteRenderer>();
             r.sprite = FortressArt.Beam;
-            r.sortingLayerName = "Effects";
+            r.sortingLayerName = SortingLayerNames.Effects;
             r.sortingOrder = 2;
             BoxCollider2D box = beam.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
@@ -175,7 +175,7 @@ public static class FortressEnemies
             ps.colorOverLifetimeEnd = new Color(0.27f, 0.27f, 0.37f, 0f);
             ps.sizeOverLifetimeEnd = 2.4f;
             ps.sprite = PassArt.SmokePuff;
-            ps.sortingLayerName = "Effects";
+            ps.sortingLayerName = SortingLayerNames.Effects;
             ps.sortingOrder = 4;
         }
         fx.SetActive(false);

@@ -145,7 +145,7 @@ public static class MachineContent
         gun.transform.localPosition = new Vector3(-0.5f, 4.55f, 0f);
         SpriteRenderer gr = gun.AddComponent<SpriteRenderer>();
         gr.sprite = MachineArt.BossGun;
-        gr.sortingLayerName = "Characters";
+        gr.sortingLayerName = SortingLayerNames.Characters;
         gr.sortingOrder = 40;
         b.gun = gun.transform;
         b.bomb = BossBomb(gun, "bomb", new Vector2(-1.2f, 0f));
@@ -156,7 +156,7 @@ public static class MachineContent
 
     static GameObject FlameJet(GameObject owner, string name, Vector2 at, bool left)
     {
-        var f = new GameObject(name) { tag = "Enemy", layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
+        var f = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.NameToLayer(GameLayers.EnemyBullet) };
         f.transform.SetParent(owner.transform, false);
         f.transform.localPosition = at;
         // sprayed down at the ground on each side: nobody walks up to its legs
@@ -164,7 +164,7 @@ public static class MachineContent
         f.transform.localEulerAngles = new Vector3(0f, 0f, left ? 50f : -50f);
         SpriteRenderer r = f.AddComponent<SpriteRenderer>();
         r.sprite = MachineArt.Flame;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = 3;
         BoxCollider2D box = f.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
@@ -185,7 +185,7 @@ public static class MachineContent
     static GameObject Root(string name, bool dynamic)
     {
         GameLayers.Define();
-        var go = new GameObject(name) { tag = "Enemy", layer = LayerMask.NameToLayer(GameLayers.Enemy) };
+        var go = new GameObject(name) { tag = Tags.Enemy, layer = LayerMask.NameToLayer(GameLayers.Enemy) };
         Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = dynamic ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic;
         rb.mass = 20f;
@@ -230,7 +230,7 @@ public static class MachineContent
         rigGo.transform.SetParent(owner.transform, false);
         SkeletonAnimation s = rigGo.AddComponent<SkeletonAnimation>();
         s.skeletonData = data;
-        s.sortingLayerName = "Characters";
+        s.sortingLayerName = SortingLayerNames.Characters;
         s.sortingOrder = order;
         s.loop = true;
         s.AnimationName = data.FindAnimation("move") is not null ? "move" : "idle";
@@ -339,7 +339,7 @@ public static class MachineContent
         ps.colorOverLifetimeStart = new Color(0.5f, 0.47f, 0.48f, 0.85f);
         ps.colorOverLifetimeEnd = new Color(0.6f, 0.58f, 0.56f, 0f);
         ps.sprite = MachineArt.SmokePuff;
-        ps.sortingLayerName = "Effects";
+        ps.sortingLayerName = SortingLayerNames.Effects;
         ps.sortingOrder = 2;
         s.SetActive(false);
         return s;

@@ -36,7 +36,7 @@ public static class PassEnemies
 
     static GameObject BuildGunship()
     {
-        GameObject go = Root(Gunship, "Enemy", kinematic: false);
+        GameObject go = Root(Gunship, Tags.Enemy, kinematic: false);
         Rigidbody2D rb = go.GetComponent<Rigidbody2D>()!;
         rb.gravityScale = 0f;
         Solid(go, new Vector2(2.3f, 0.8f), new Vector2(0.1f, 0f));
@@ -62,7 +62,7 @@ public static class PassEnemies
 
     static GameObject BuildBomber()
     {
-        GameObject go = Root(Bomber, "Enemy", kinematic: false);
+        GameObject go = Root(Bomber, Tags.Enemy, kinematic: false);
         go.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
         Solid(go, new Vector2(2.5f, 0.95f), new Vector2(0.1f, 0f));
         SkeletonAnimation rig = Rig(go, PassRigs.Bomber(), 22);
@@ -88,7 +88,7 @@ public static class PassEnemies
 
     static GameObject BuildWallGun()
     {
-        GameObject go = Root(WallGun, "Enemy", kinematic: true);
+        GameObject go = Root(WallGun, Tags.Enemy, kinematic: true);
         Solid(go, new Vector2(0.95f, 1.7f), new Vector2(0f, 0.85f));
         SkeletonAnimation rig = Rig(go, PassRigs.WallGun(), 18);
         rig.AnimationName = "idle";
@@ -120,7 +120,7 @@ public static class PassEnemies
 
     static GameObject BuildGate()
     {
-        GameObject go = Root(Gate, "Gate", kinematic: true);
+        GameObject go = Root(Gate, Tags.Gate, kinematic: true);
         Solid(go, new Vector2(1.2f, 3.3f), new Vector2(0f, 1.65f));
         SkeletonAnimation rig = Rig(go, PassRigs.GateFrame(), 16);
         rig.AnimationName = "idle";
@@ -156,7 +156,7 @@ public static class PassEnemies
 
     static GameObject BuildEggBoss()
     {
-        GameObject go = Root(Egg, "Enemy", kinematic: true);
+        GameObject go = Root(Egg, Tags.Enemy, kinematic: true);
         Solid(go, new Vector2(3.4f, 4.4f), new Vector2(0f, -0.9f));
         SkeletonAnimation rig = Rig(go, PassRigs.EggBoss(), 14);
         rig.AnimationName = "idle";
@@ -192,7 +192,7 @@ public static class PassEnemies
         b.transform.SetParent(owner.transform, false);
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = PassArt.DirtyBomb;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 1.2f;
         rb.mass = 1f;
@@ -223,7 +223,7 @@ public static class PassEnemies
         b.transform.SetParent(owner.transform, false);
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = PassArt.ToxicBomb;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0.35f;
         rb.mass = 1f;
@@ -249,7 +249,7 @@ public static class PassEnemies
         m.transform.SetParent(owner.transform, false);
         SpriteRenderer r = m.AddComponent<SpriteRenderer>();
         r.sprite = PassArt.Mark;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = -2;
         var pulse = new AnimationClip("pulse", loop: true).Scale("", (0f, new Vector2(0.8f, 0.8f)), (0.25f, new Vector2(1.1f, 1.1f)), (0.5f, new Vector2(0.8f, 0.8f)));
         var controller = new AnimatorController("Mark");
@@ -268,7 +268,7 @@ public static class PassEnemies
         var go = new GameObject("Typhoon");
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = PassArt.Whirlwind[0];
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = 40;
         FrameFlipbook book = go.AddComponent<FrameFlipbook>();
         book.target = r;
@@ -291,7 +291,7 @@ public static class PassEnemies
         ps.colorOverLifetimeStart = Color.FromHex(0xe2e4e0);
         ps.colorOverLifetimeEnd = new Color(0.66f, 0.88f, 0.96f, 0f);
         ps.sprite = ProjectileArt.Dot("typhoon_flake", Palette.Bone, 2);
-        ps.sortingLayerName = "Effects";
+        ps.sortingLayerName = SortingLayerNames.Effects;
         go.AddComponent<Typhoon>();
         return go;
     }
@@ -332,7 +332,7 @@ public static class PassEnemies
         rigGo.transform.SetParent(owner.transform, false);
         SkeletonAnimation s = rigGo.AddComponent<SkeletonAnimation>();
         s.skeletonData = data;
-        s.sortingLayerName = "Characters";
+        s.sortingLayerName = SortingLayerNames.Characters;
         s.sortingOrder = order;
         s.loop = true;
         s.AnimationName = "move";
@@ -385,7 +385,7 @@ public static class PassEnemies
         b.transform.localPosition = local;
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = PassArt.AerialBomb;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.mass = 1f;
         rb.gravityScale = 0.9f;
@@ -415,7 +415,7 @@ public static class PassEnemies
         go.transform.localPosition = at;
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = frames[0];
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = 5;
         FrameFlipbook book = go.AddComponent<FrameFlipbook>();
         book.target = r;
@@ -447,7 +447,7 @@ public static class PassEnemies
         ps.colorOverLifetimeEnd = new Color(0.27f, 0.27f, 0.37f, 0f);
         ps.sizeOverLifetimeEnd = 2.2f;
         ps.sprite = PassArt.SmokePuff;
-        ps.sortingLayerName = "Effects";
+        ps.sortingLayerName = SortingLayerNames.Effects;
         ps.sortingOrder = 3;
         return go;
     }
@@ -480,7 +480,7 @@ public static class PassEnemies
         e.colorOverLifetimeStart = Color.FromHex(0xfce86a);
         e.colorOverLifetimeEnd = new Color(0.6f, 0.1f, 0.1f, 0f);
         e.sprite = PassArt.Ember;
-        e.sortingLayerName = "Effects";
+        e.sortingLayerName = SortingLayerNames.Effects;
         e.sortingOrder = 9;
         Smoke(go.transform, "Smoke", new Vector2(0f, 0.2f), 10f * size);
         go.SetActive(false);

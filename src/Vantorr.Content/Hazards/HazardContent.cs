@@ -84,7 +84,7 @@ public static class HazardContent
         var go = new GameObject(name) { layer = LayerMask.NameToLayer(GameLayers.Ground) };
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = whole;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = -2;
         Shadow(go.transform, size.x * 1.3f);
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
@@ -103,7 +103,7 @@ public static class HazardContent
 
     static GameObject BuildPlank(string name, Sprite sprite)
     {
-        var go = Piece(name, sprite, "Effects", 4);
+        var go = Piece(name, sprite, SortingLayerNames.Effects, 4);
         go.AddComponent<AutoDisable>().autoDisableTime = 1.4f;
         go.SetActive(false);
         return go;
@@ -139,14 +139,14 @@ public static class HazardContent
         SpriteRenderer dr = dust.AddComponent<SpriteRenderer>();
         Sprite[] puff = ProjectileArt.Spark("hz_dust", Palette.Sand, Palette.Tan, 15);
         dr.sprite = puff[0];
-        dr.sortingLayerName = "Effects";
+        dr.sortingLayerName = SortingLayerNames.Effects;
         FrameFlipbook book = dust.AddComponent<FrameFlipbook>();
         book.target = dr;
         book.frames = puff;
         book.frameTime = 0.06f;
         for (int i = 0; i < 4; i++)
         {
-            GameObject chip = Piece("Chip" + i, HazardArt.Planks[i % HazardArt.Planks.Length], "Effects", 3);
+            GameObject chip = Piece("Chip" + i, HazardArt.Planks[i % HazardArt.Planks.Length], SortingLayerNames.Effects, 3);
             chip.transform.SetParent(go.transform, false);
             chip.GetComponent<Rigidbody2D>()!.mass = 1f;
         }
@@ -168,7 +168,7 @@ public static class HazardContent
         SpriteRenderer br = blast.AddComponent<SpriteRenderer>();
         Sprite[] frames = ProjectileArt.Blast("hz_unit_blast", 64);
         br.sprite = frames[0];
-        br.sortingLayerName = "Effects";
+        br.sortingLayerName = SortingLayerNames.Effects;
         br.sortingOrder = 6;
         FrameFlipbook book = blast.AddComponent<FrameFlipbook>();
         book.target = br;
@@ -177,7 +177,7 @@ public static class HazardContent
         var pieces = new Rigidbody2D[4];
         for (int i = 0; i < pieces.Length; i++)
         {
-            GameObject shard = Piece("Fragment" + i, HazardArt.Shards[i], "Effects", 2);
+            GameObject shard = Piece("Fragment" + i, HazardArt.Shards[i], SortingLayerNames.Effects, 2);
             shard.transform.SetParent(go.transform, false);
             pieces[i] = shard.GetComponent<Rigidbody2D>()!;
         }
@@ -194,30 +194,30 @@ public static class HazardContent
     static GameObject BuildElectricTrap()
     {
         GameLayers.Define();
-        var go = new GameObject("ElectricTrap") { tag = "Trap" };
+        var go = new GameObject("ElectricTrap") { tag = Tags.Trap };
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = HazardArt.TrapBase;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = -3;
         var glow = new GameObject("Glow");
         glow.transform.SetParent(go.transform, false);
         glow.transform.localPosition = new Vector3(0f, -2f / 36f, 0f);
         SpriteRenderer gr = glow.AddComponent<SpriteRenderer>();
         gr.sprite = HazardArt.TrapGlow;
-        gr.sortingLayerName = "Characters";
+        gr.sortingLayerName = SortingLayerNames.Characters;
         gr.sortingOrder = -4;
         var sign = new GameObject("Sign");
         sign.transform.SetParent(go.transform, false);
         sign.transform.localPosition = new Vector3(-0.85f, 0f, 0f);
         SpriteRenderer sr = sign.AddComponent<SpriteRenderer>();
         sr.sprite = HazardArt.TrapSign;
-        sr.sortingLayerName = "Characters";
+        sr.sortingLayerName = SortingLayerNames.Characters;
         sr.sortingOrder = -5;
         var arc = new GameObject("Arc");
         arc.transform.SetParent(go.transform, false);
         SpriteRenderer ar = arc.AddComponent<SpriteRenderer>();
         ar.sprite = HazardArt.Arcs[0];
-        ar.sortingLayerName = "Effects";
+        ar.sortingLayerName = SortingLayerNames.Effects;
         BoxCollider2D area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
         area.size = new Vector2(0.8f, 0.9f);
@@ -251,7 +251,7 @@ public static class HazardContent
         var go = new GameObject("DirtyBomb");
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = HazardArt.Bomb;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = 4;
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.gravityScale = 1f;
@@ -281,7 +281,7 @@ public static class HazardContent
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         Sprite[] frames = HazardArt.Hostage;
         r.sprite = frames[0];
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = -1;
         Shadow(go.transform, 0.6f);
         var help = new GameObject("Help");
@@ -289,7 +289,7 @@ public static class HazardContent
         help.transform.localPosition = new Vector3(0.12f, 0.62f, 0f);
         SpriteRenderer hr = help.AddComponent<SpriteRenderer>();
         hr.sprite = HazardArt.HelpBubble;
-        hr.sortingLayerName = "Effects";
+        hr.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.freezeRotation = true;
         BoxCollider2D box = go.AddComponent<BoxCollider2D>();
@@ -327,7 +327,7 @@ public static class HazardContent
         var go = new GameObject("Item_" + kind);
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = HazardArt.SupplyCrate;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = 2;
         Shadow(go.transform, 0.8f);
         var glow = new GameObject("Glow");
@@ -335,7 +335,7 @@ public static class HazardContent
         glow.transform.localPosition = new Vector3(0f, 9f / Ppu, 0f);
         SpriteRenderer gr = glow.AddComponent<SpriteRenderer>();
         gr.sprite = HazardArt.PickupGlow;
-        gr.sortingLayerName = "Characters";
+        gr.sortingLayerName = SortingLayerNames.Characters;
         gr.sortingOrder = 1;
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.freezeRotation = true;
@@ -349,7 +349,7 @@ public static class HazardContent
         icon.transform.localPosition = new Vector3(0f, 8f / Ppu, 0f);
         SpriteRenderer ir = icon.AddComponent<SpriteRenderer>();
         ir.sprite = HazardArt.Badge(kind);
-        ir.sortingLayerName = "Characters";
+        ir.sortingLayerName = SortingLayerNames.Characters;
         ir.sortingOrder = 3;
 
         // the badge bobs while the crate waits; a squash when it lands
@@ -379,7 +379,7 @@ public static class HazardContent
         s.transform.localScale = new Vector3(width / (sprite.rect.width / Ppu), 1f, 1f);
         SpriteRenderer r = s.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = -6;
     }
 
@@ -389,7 +389,7 @@ public static class HazardContent
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         Sprite[] frames = ProjectileArt.Spark("hz_item_flash", Palette.Yellow, Palette.Lime, 17);
         r.sprite = frames[0];
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = 8;
         FrameFlipbook book = go.AddComponent<FrameFlipbook>();
         book.target = r;

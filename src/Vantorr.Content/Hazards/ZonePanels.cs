@@ -53,7 +53,7 @@ public static class ZonePanels
             go.transform.position = new Vector3(x, 4f, 0f);
             SpriteRenderer r = go.AddComponent<SpriteRenderer>();
             r.sprite = KeySignArt.Build("key_sign_" + sign.caption.ToLowerInvariant(), sign);
-            r.sortingLayerName = "Default";
+            r.sortingLayerName = SortingLayerNames.Default;
             r.sortingOrder = 5;
             go.AddComponent<KeySign>();
         }
@@ -98,8 +98,9 @@ public static class ZonePanels
         restart.onClick.AddListener(gc.OnClickRestart);
         Button home = ButtonWith(fr, "Home", "MAP", new Vector2(70f, -44f), new Vector2(110f, 28f), ButtonGold);
         home.onClick.AddListener(gc.OnClickHome);
-        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(0f, -78f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(-55f, -78f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
         lose.likeButton.onClick.AddListener(gc.OnClickLike);
+        WatchReplay(fr, new Vector2(55f, -78f), gc);
         failed.SetActive(false);
         lose.failedGroup = failed;
 
@@ -136,8 +137,17 @@ public static class ZonePanels
         win.restartButton.onClick.AddListener(gc.OnClickRestart);
         win.shopButton = ButtonWith(pr, "Shop", "SHOP", new Vector2(92f, -58f), new Vector2(80f, 28f), ButtonRed);
         win.shopButton.onClick.AddListener(gc.OnClickButtonShop);
+        WatchReplay(pr, new Vector2(0f, -86f), gc);
         panel.SetActive(false);
         return panel;
+    }
+
+    // the run just played, from its start
+    static void WatchReplay(RectTransform parent, Vector2 at, GameController gc)
+    {
+        Button watch = ButtonWith(parent, "WatchReplay", "WATCH REPLAY", at, new Vector2(100f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        watch.gameObject.AddComponent<ReplayWatchButton>();
+        watch.onClick.AddListener(gc.OnClickWatchReplay);
     }
 
     // two boxed numbers side by side, each with its caption above: coins picked up here, time played
@@ -171,7 +181,7 @@ public static class ZonePanels
         go.transform.localScale = Vector3.zero;
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = HazardArt.GoSign;
-        r.sortingLayerName = "Foreground";
+        r.sortingLayerName = SortingLayerNames.Foreground;
         r.sortingOrder = 50;
         return go;
     }

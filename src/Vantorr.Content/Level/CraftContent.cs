@@ -59,7 +59,7 @@ public static class CraftContent
         p.transform.position = new Vector3(x, top + 0.06f, 0f);
         SpriteRenderer r = p.AddComponent<SpriteRenderer>();
         r.sprite = FortressArt.Pad;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = -5;
     }
 
@@ -71,7 +71,7 @@ public static class CraftContent
         b.transform.localEulerAngles = new Vector3(0f, 0f, -90f); // pointing down at its pad
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = FortressArt.Arrow;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         var bob = new AnimationClip("bob", loop: true).Scale("", (0f, new Vector2(1f, 1f)), (0.4f, new Vector2(1.25f, 1.25f)), (0.8f, new Vector2(1f, 1f)));
         var ctrl = new AnimatorController("CraftBeacon");
         ctrl.defaultState = ctrl.AddState("bob", bob);
@@ -86,14 +86,14 @@ public static class CraftContent
         go.transform.position = at;
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = FortressArt.CraftHull;
-        r.sortingLayerName = "Characters";
+        r.sortingLayerName = SortingLayerNames.Characters;
         r.sortingOrder = 40;
         var exhaust = new GameObject("Exhaust");
         exhaust.transform.SetParent(go.transform, false);
         exhaust.transform.localPosition = new Vector3(-1.1f, 0.02f, 0f);
         SpriteRenderer er = exhaust.AddComponent<SpriteRenderer>();
         er.sprite = FortressArt.Exhaust[0];
-        er.sortingLayerName = "Characters";
+        er.sortingLayerName = SortingLayerNames.Characters;
         er.sortingOrder = 39;
         FrameFlipbook book = exhaust.AddComponent<FrameFlipbook>();
         book.target = er;
@@ -113,7 +113,7 @@ public static class CraftContent
         SpriteRenderer fr = flash.AddComponent<SpriteRenderer>();
         Sprite[] frames = ProjectileArt.MuzzleFlash();
         fr.sprite = frames[0];
-        fr.sortingLayerName = "Effects";
+        fr.sortingLayerName = SortingLayerNames.Effects;
         flash.AddComponent<AutoDisable>().autoDisableTime = 0.06f;
         flash.SetActive(false);
         ship.muzzleFlash = flash;
@@ -135,7 +135,7 @@ public static class CraftContent
         b.transform.SetParent(owner.transform, false);
         SpriteRenderer r = b.AddComponent<SpriteRenderer>();
         r.sprite = FortressArt.CraftShot;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = b.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
         rb.freezeRotation = true;
@@ -161,7 +161,7 @@ public static class CraftContent
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         Sprite[] frames = ProjectileArt.Blast("craft_puff", 40);
         r.sprite = frames[0];
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = 6;
         FrameFlipbook book = go.AddComponent<FrameFlipbook>();
         book.target = r;

@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
@@ -12,15 +13,16 @@ namespace Vantorr.Content;
 /// </summary>
 public static class GameLayers
 {
-    public const string Character = "Character";
-    public const string Enemy = "Enemy";
-    public const string Water = "Water";
-    public const string Ground = "Ground";
-    public const string HalfGround = "HalfGround";
-    public const string NotCollisionWithBullet = "NotCollisionWithBullet";
-    public const string PlayerBullet = "PlayerBullet";
+    // the names are the game's (Layers); the builders keep these short forms
+    public const string Character = Layers.Character;
+    public const string Enemy = Layers.Enemy;
+    public const string Water = Layers.Water;
+    public const string Ground = Layers.Ground;
+    public const string HalfGround = Layers.HalfGround;
+    public const string NotCollisionWithBullet = Layers.NotCollisionWithBullet;
+    public const string PlayerBullet = Layers.PlayerBullet;
     /// <summary>For enemy projectiles: they hit the player and the ground, and pass a protected player.</summary>
-    public const string EnemyBullet = "EnemyBullet";
+    public const string EnemyBullet = Layers.EnemyBullet;
 
     const int DefaultLayer = 0, CharacterLayer = 8, EnemyLayer = 9, WaterLayer = 10, GroundLayer = 11, HalfGroundLayer = 12;
     const int ProtectedLayer = 13, PlayerBulletLayer = 14, EnemyBulletLayer = 15;
@@ -62,7 +64,8 @@ public static class GameLayers
             LayerMask.SetLayerName(EnemyBulletLayer, EnemyBullet);
         for (int i = 0; i < apart.Length; i++)
             if (!Physics2D.GetIgnoreLayerCollision(apart[i].a, apart[i].b)) Physics2D.IgnoreLayerCollision(apart[i].a, apart[i].b);
-        if (!SortingLayers.Exists("Characters"))
-            SortingLayers.Define("Background", "Default", "Ground", "Characters", "Effects", "Foreground");
+        if (!SortingLayers.Exists(SortingLayerNames.Characters))
+            SortingLayers.Define(SortingLayerNames.Background, SortingLayerNames.Default, SortingLayerNames.Ground,
+                SortingLayerNames.Characters, SortingLayerNames.Effects, SortingLayerNames.Foreground);
     }
 }

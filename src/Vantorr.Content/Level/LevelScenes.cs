@@ -34,64 +34,122 @@ public static class LevelScenes
         SceneManager.Register(ZoneKeys.SceneName("zone5"), () => BuildZone("zone5"));
     }
 
-    public static void BuildZone(string zoneName)
+    /// <summary>
+    /// A zone scene's builder: the checked zone file first, then the build in steps
+    /// (<see cref="PlanZone"/>), so a load behind the loading screen spreads over frames.
+    /// </summary>
+    public static IEnumerator<float> BuildZone(string zoneName)
     {
         // checked first: a bad file stops here, before a single object exists
-        ZoneData zone = ZoneLoader.LoadZone(zoneName);
+        SceneManager.stepName = "zone file";
+        ZonePreparation? prep = null;
+        ZoneData zone;
+        if (SceneManager.buildMayWait)
+        {
+            // read, art and sound go to other threads while the loading screen keeps drawing
+            prep = ZonePreparation.Begin(zoneName);
+            while (!prep.zoneReady)
+            {
+                SceneManager.stepName = "zone file (waiting)";
+                SceneManager.EndBuildFrame();
+                yield return 0f;
+            }
+            zone = prep.Zone();
+        }
+        else zone = ZoneLoader.LoadZone(zoneName);
         bool devStart = ApplyDevStart(zone, zoneName);
-        GameLayers.Define();
-        HazardContent.DefineCollisions();
+        yield return ZoneFileShare;
+        IEnumerator<float> steps = PlanZone(zone, zoneName, devStart, prep).Run(ZoneFileShare, 1f);
+        while (steps.MoveNext()) yield return steps.Current;
+    }
 
-        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camGo.transform.position = new Vector3(zone.start.x, 0f, -10f);
-        camGo.AddComponent<Camera>();
-        CameraFollow follow = camGo.AddComponent<CameraFollow>();
-        // the view never leaves the zone: no void left of its start, the ground stays under the end panel
-        follow.worldLeft = 0f;
-        follow.worldRight = zone.length;
-        camGo.AddComponent<KeepViewInZone>();
-        camGo.AddComponent<Shake_Mobile>();
-        Transform left = Bounder(camGo.transform, "LeftBounder", -ScreenHalfWidth, active: true);
-        Transform right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
+    const float ZoneFileShare = 0.05f;
 
-        ZoneScenery.Build(zone, camGo.transform);
-        ZoneBuilder.Build(zone);
+    // the zone's objects in the order they are made, one step per piece of the zone; with a
+    // preparation, the steps that use its work wait for it
+    static BuildPlan PlanZone(ZoneData zone, string zoneName, bool devStart, ZonePreparation? prep)
+    {
+        var plan = new BuildPlan();
+        GameObject camGo = null!;
+        Transform left = null!, right = null!;
+        GameObject gcGo = null!;
+        GameController gc = null!;
+        HudAnchors hud = null!;
+        plan.Add("camera", () =>
+        {
+            GameLayers.Define();
+            HazardContent.DefineCollisions();
+            camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            camGo.transform.position = new Vector3(zone.start.x, 0f, -10f);
+            camGo.AddComponent<Camera>();
+            CameraFollow follow = camGo.AddComponent<CameraFollow>();
+            // the view never leaves the zone: no void left of its start, the ground stays under the end panel
+            follow.worldLeft = 0f;
+            follow.worldRight = zone.length;
+            camGo.AddComponent<KeepViewInZone>();
+            camGo.AddComponent<Shake_Mobile>();
+            left = Bounder(camGo.transform, "LeftBounder", -ScreenHalfWidth, active: true);
+            right = Bounder(camGo.transform, "RightBounder", ScreenHalfWidth, active: false);
+        });
 
-        var audioGo = new GameObject(AudioManager.ObjectName);
-        AudioSource fx = audioGo.AddComponent<AudioSource>();
-        fx.playOnAwake = false;
-        fx.outputAudioMixerGroup = AudioMixer.main.soundGroup;
-        AudioManager am = audioGo.AddComponent<AudioManager>();
-        am.audioMixer = AudioMixer.main;
-        am.gogoSound = GameSounds.GoVoices();
-        am.imReadySound = GameSounds.ReadyVoices();
+        ZoneScenery.Plan(plan, zone, () => camGo.transform, prep is null ? null : prep.sceneryArtReady);
+        // placed pieces and pools copy templates, whose first build wants their pictures and sounds
+        if (prep is not null) plan.Add("template art and sounds", prep.templatesReady, prep.Check);
+        ZoneBuilder.Plan(plan, zone);
 
-        AudioSource music = camGo.AddComponent<AudioSource>();
-        music.clip = GameMusic.Get(zoneName);
-        music.loop = true;
-        music.outputAudioMixerGroup = AudioMixer.main.musicGroup;
+        plan.Add("sound player", () =>
+        {
+            var audioGo = new GameObject(AudioManager.ObjectName);
+            AudioSource fx = audioGo.AddComponent<AudioSource>();
+            fx.playOnAwake = false;
+            fx.outputAudioMixerGroup = AudioMixer.main.soundGroup;
+            AudioManager am = audioGo.AddComponent<AudioManager>();
+            am.audioMixer = AudioMixer.main;
+            am.gogoSound = GameSounds.GoVoices();
+            am.imReadySound = GameSounds.ReadyVoices();
+        });
+        plan.Add("zone tune", prep is null ? null : prep.tuneReady, () =>
+        {
+            prep?.Check();
+            AudioSource music = camGo.AddComponent<AudioSource>();
+            music.clip = GameMusic.Get(zoneName);
+            music.loop = true;
+            music.outputAudioMixerGroup = AudioMixer.main.musicGroup;
+        });
 
-        var gcGo = new GameObject("GameController");
-        gcGo.transform.position = new Vector3(zone.start.x, zone.start.y, 0f);
-        AudioSource ui = gcGo.AddComponent<AudioSource>();
-        ui.playOnAwake = false;
-        ui.outputAudioMixerGroup = AudioMixer.main.soundGroup;
-        GameController gc = gcGo.AddComponent<GameController>();
-        gc.zoneName = zoneName;
-        gc.ignoreStoredCheckpoint = devStart;
-        gc.gundataBase = GunCatalogue.Shared;
-        gc.clickedBtnSound = GameSounds.Get("Click");
-        gc.leftBounder = left;
-        gc.rightBounder = right;
-        gc.enemyPooler = Pooler(gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, willGrow: true);
+        // templates the controller copies as it wakes (the player, the continue video): built here, a
+        // step each, so waking the zone does not build them in the frame it switches
+        string playerPath = GameController.PlayerTemplatePath(GameSession.selectedCharacterId);
+        plan.Add("player template", () => Templates.Load(playerPath), heavy: !Templates.IsBuilt(playerPath));
+        plan.Add("sponsor video template", () => Templates.Load(SponsorVideoOverlay.TemplatePath), heavy: !Templates.IsBuilt(SponsorVideoOverlay.TemplatePath));
+        plan.Add("game controller", () =>
+        {
+            gcGo = new GameObject("GameController");
+            gcGo.transform.position = new Vector3(zone.start.x, zone.start.y, 0f);
+            AudioSource ui = gcGo.AddComponent<AudioSource>();
+            ui.playOnAwake = false;
+            ui.outputAudioMixerGroup = AudioMixer.main.soundGroup;
+            gc = gcGo.AddComponent<GameController>();
+            gc.zoneName = zoneName;
+            gc.ignoreStoredCheckpoint = devStart;
+            gc.gundataBase = GunCatalogue.Shared;
+            gc.clickedBtnSound = GameSounds.Get("Click");
+            gc.leftBounder = left;
+            gc.rightBounder = right;
+        });
+        PlanPooler(plan, () => gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, PoolCopiesPerTemplate, p => gc.enemyPooler = p);
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
-        gc.bulletPooler = Pooler(gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, willGrow: true);
-        gc.effectPooler = Pooler(gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, willGrow: true, EffectCopiesPerTemplate);
-        HudAnchors hud = ZoneHud.Build(gc);
-        ZonePanels.Build(gc);
-        ZoneRewardsContent.Attach(gc, hud);
-        KeepTutorialUnderPause(gc, hud);
-        ApplyDevPanel(gc);
+        PlanPooler(plan, () => gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, PoolCopiesPerTemplate, p => gc.bulletPooler = p);
+        PlanPooler(plan, () => gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, EffectCopiesPerTemplate, p => gc.effectPooler = p);
+        plan.Add("hud", () => hud = ZoneHud.Build(gc));
+        plan.Add("panels", () => ZonePanels.Build(gc));
+        plan.Add("rewards", () =>
+        {
+            ZoneRewardsContent.Attach(gc, hud);
+            KeepTutorialUnderPause(gc, hud);
+            ApplyDevPanel(gc);
+        });
+        return plan;
     }
 
     // the first-play tutorial's hint and SKIP belong to play: under the pause dimming they cannot cover
@@ -161,25 +219,38 @@ public static class LevelScenes
         BoxCollider2D wall = b.AddComponent<BoxCollider2D>();
         wall.size = new Vector2(0.5f, 20f);
         b.SetActive(active);
+        // the right wall first comes on in a stop zone's fight: its body is made with the zone
+        if (!active) b.Prewarm();
         return b.transform;
     }
 
-    static ObjectPooler Pooler(Transform parent, string name, string prefix, bool willGrow, int copies = PoolCopiesPerTemplate)
+    // each template its own step (the first build of an enemy's rig is the costly part of a load), then
+    // the pool; the paths are read when the pooler's turn comes, as templates loaded before may add some
+    static void PlanPooler(BuildPlan plan, System.Func<Transform> parent, string name, string prefix, int copies, System.Action<ObjectPooler> assign)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        ObjectPooler pool = go.AddComponent<ObjectPooler>();
-        pool.willGrow = willGrow;
-        pool.numberObject = copies;
         var templates = new List<GameObject>();
-        foreach (string path in new List<string>(Templates.RegisteredPaths))
+        plan.Add(name + " templates", () =>
         {
-            if (!path.StartsWith(prefix, System.StringComparison.Ordinal)) continue;
-            GameObject? t = Templates.Load(path);
-            if (t is not null) templates.Add(t);
-        }
-        pool.pooledObjects = templates.ToArray();
-        return pool;
+            foreach (string path in new List<string>(Templates.RegisteredPaths))
+            {
+                if (!path.StartsWith(prefix, System.StringComparison.Ordinal)) continue;
+                plan.Next("template " + path, () =>
+                {
+                    GameObject? t = Templates.Load(path);
+                    if (t is not null) templates.Add(t);
+                }, heavy: !Templates.IsBuilt(path));
+            }
+            plan.Next(name, () =>
+            {
+                var go = new GameObject(name);
+                go.transform.SetParent(parent(), false);
+                ObjectPooler pool = go.AddComponent<ObjectPooler>();
+                pool.willGrow = true;
+                pool.numberObject = copies;
+                pool.pooledObjects = templates.ToArray();
+                assign(pool);
+            });
+        });
     }
 
     static GameObject BuildDollar()
@@ -187,7 +258,7 @@ public static class LevelScenes
         var d = new GameObject(TemplatePaths.Dollar);
         SpriteRenderer r = d.AddComponent<SpriteRenderer>();
         r.sprite = JungleArt.Dollar;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         AudioSource s = d.AddComponent<AudioSource>();
         s.clip = GameSounds.Get("Coin");
         s.playOnAwake = false;

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
@@ -116,7 +117,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
         ps.simulationSpace = ParticleSystemSimulationSpace.Local;
         ps.startColor = Color.white;
         ps.sprite = Flake;
-        ps.sortingLayerName = "Foreground";
+        ps.sortingLayerName = SortingLayerNames.Foreground;
         ps.sortingOrder = 10;
     }
 

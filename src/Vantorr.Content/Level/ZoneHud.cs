@@ -40,6 +40,8 @@ public static class ZoneHud
         BuildBossBar(root);
         BuildWallet(root, gc);
         HudAnchors anchors = BuildControls(root, gc, canvas);
+        Label(root, "ReplayBadge", "REPLAY  -  ESC TO LEAVE", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(160f, 12f),
+            TextAnchor.MiddleCenter).gameObject.AddComponent<ReplayBadge>();
 
         Image pauseDim = Cover(root, "PauseBackground", Dim, catchesPointer: true);
         pauseDim.isModalDim = true;   // a box over the pause, win or lose panel dims once, not twice

@@ -10,7 +10,7 @@ namespace Vantorr.Content;
 /// </summary>
 public sealed class SceneryBuilder
 {
-    public const string BackgroundLayer = "Background";
+    public const string BackgroundLayer = SortingLayerNames.Background;
     public readonly ZoneData zone;
     public readonly Transform root;
 
@@ -70,28 +70,59 @@ public static class ZoneScenery
     const float ForegroundBase = -5.2f;       // units: clumps rise from under the bottom edge of the view
     const float ForegroundSpacingMin = 9f, ForegroundSpacingMax = 15f;   // units: restraint
     const float ForegroundPitClearance = 4f;  // units: a clump never drifts over a pit on screen
+    const int DressingPerStep = 8;            // set pieces built per load step
 
     public static Transform Build(ZoneData zone, Transform camera)
     {
-        ZoneTheme theme = ZoneThemes.For(zone.theme);
-        var root = new GameObject("Scenery");
-        AttachSky(camera, theme);
-        if (theme is IZoneWeather weather) weather.AttachWeather(camera);
-        BuildLayers(root.transform, camera, theme, zone.ground[0].top);
+        var plan = new BuildPlan();
+        System.Func<Transform> root = Plan(plan, zone, () => camera);
+        plan.RunAll();
+        return root();
+    }
 
-        var b = new SceneryBuilder(zone, root.transform);
+    /// <summary>
+    /// The scenery as build steps: the sky and far layers, then each stretch, the dressing, the pits
+    /// and the foreground. The scenery root the result hands back exists once the first step ran.
+    /// </summary>
+    /// <param name="artReady">set when <see cref="PrepareArt"/> runs on another thread: the first step waits for it</param>
+    public static System.Func<Transform> Plan(BuildPlan plan, ZoneData zone, System.Func<Transform> camera, System.Func<bool>? artReady = null)
+    {
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        Transform root = null!;
+        SceneryBuilder b = null!;
+        plan.Add("scenery layers", artReady, () =>
+        {
+            root = new GameObject("Scenery").transform;
+            AttachSky(camera(), theme);
+            if (theme is IZoneWeather weather) weather.AttachWeather(camera());
+            BuildLayers(root, camera(), theme, zone.ground[0].top);
+            b = new SceneryBuilder(zone, root);
+        });
         float at = 0f;
         foreach (SceneryRegion r in zone.scenery)
         {
-            if (r.from > at) theme.BuildRegion(b, theme.RegionKinds[0], at, r.from);
-            theme.BuildRegion(b, r.kind, r.from, r.to);
+            float from = at;
+            if (r.from > from) plan.Add("scenery " + theme.RegionKinds[0], () => theme.BuildRegion(b, theme.RegionKinds[0], from, r.from));
+            plan.Add("scenery " + r.kind, () => theme.BuildRegion(b, r.kind, r.from, r.to));
             at = r.to;
         }
-        if (at < zone.length) theme.BuildRegion(b, theme.RegionKinds[0], at, zone.length);
-        foreach (DressingData d in zone.dressing) theme.BuildDressing(b, d);
-        BuildPits(b, theme);
-        BuildForeground(b, theme);
-        return root.transform;
+        if (at < zone.length)
+        {
+            float from = at;
+            plan.Add("scenery " + theme.RegionKinds[0], () => theme.BuildRegion(b, theme.RegionKinds[0], from, zone.length));
+        }
+        for (int i = 0; i < zone.dressing.Count; i += DressingPerStep)
+        {
+            int first = i;
+            plan.Add("dressing", () =>
+            {
+                int last = System.Math.Min(first + DressingPerStep, zone.dressing.Count);
+                for (int k = first; k < last; k++) theme.BuildDressing(b, zone.dressing[k]);
+            });
+        }
+        plan.Add("pits", () => BuildPits(b, theme));
+        plan.Add("foreground", () => BuildForeground(b, theme));
+        return () => root;
     }
 
     /// <summary>The scenery kind at x (the theme's first where no stretch is named).</summary>
@@ -147,22 +178,60 @@ public static class ZoneScenery
         }
     }
 
+    /// <summary>
+    /// The pixel work of a zone's scenery: its theme's shared art and the inside of each pit. Touches
+    /// no scene object, so a load may run it on another thread before the scenery steps.
+    /// </summary>
+    public static void PrepareArt(ZoneData zone)
+    {
+        ZoneTheme theme = ZoneThemes.For(zone.theme);
+        theme.PrepareArt();
+        List<GroundSegment> ground = zone.ground;
+        for (int i = 1; i < ground.Count; i++)
+            if (PitAt(zone, theme, i, out int px, out int tall, out float centre, out _)) PitArt(theme, px, tall, RegionAt(zone, theme, centre));
+    }
+
     // every gap between ground segments gets an inside, so the sky never shows through the floor
     static void BuildPits(SceneryBuilder b, ZoneTheme theme)
     {
-        List<GroundSegment> ground = b.zone.ground;
-        for (int i = 1; i < ground.Count; i++)
+        for (int i = 1; i < b.zone.ground.Count; i++)
         {
-            GroundSegment prev = ground[i - 1], next = ground[i];
-            float gap = next.x - prev.right;
-            if (gap <= 0.01f) continue;
-            // from the lower lip down: above it the gap is open air beside the higher side's wall
-            float top = System.MathF.Min(prev.top, next.top);
-            int px = (int)System.MathF.Ceiling(gap * JungleArt.Ppu) + 2;   // a pixel under each wall
-            int tall = (int)System.MathF.Ceiling((top - PitBottom) * JungleArt.Ppu);
-            float centre = (prev.right + next.x) * 0.5f;
-            Sprite pit = theme.Pit(px, tall, RegionAt(b.zone, theme, centre));
+            if (!PitAt(b.zone, theme, i, out int px, out int tall, out float centre, out float top)) continue;
+            Sprite pit = PitArt(theme, px, tall, RegionAt(b.zone, theme, centre));
             b.At("Pit" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pit, centre, top, 10);
+        }
+    }
+
+    // the gap before ground segment i, if there is one
+    static bool PitAt(ZoneData zone, ZoneTheme theme, int i, out int px, out int tall, out float centre, out float top)
+    {
+        GroundSegment prev = zone.ground[i - 1], next = zone.ground[i];
+        float gap = next.x - prev.right;
+        px = tall = 0;
+        centre = top = 0f;
+        if (gap <= 0.01f) return false;
+        // from the lower lip down: above it the gap is open air beside the higher side's wall
+        top = System.MathF.Min(prev.top, next.top);
+        px = (int)System.MathF.Ceiling(gap * JungleArt.Ppu) + 2;   // a pixel under each wall
+        tall = (int)System.MathF.Ceiling((top - PitBottom) * JungleArt.Ppu);
+        centre = (prev.right + next.x) * 0.5f;
+        return true;
+    }
+
+    // a pit's picture depends only on its theme, size and stretch: drawn once per process, not once per load
+    static readonly Dictionary<(string theme, int w, int h, string region), Sprite> pitArt = new();
+
+    static Sprite PitArt(ZoneTheme theme, int px, int tall, string region)
+    {
+        var key = (theme.name, px, tall, region);
+        lock (pitArt)
+        {
+            if (!pitArt.TryGetValue(key, out Sprite? s))
+            {
+                s = theme.Pit(px, tall, region);
+                pitArt[key] = s;
+            }
+            return s;
         }
     }
 
@@ -181,7 +250,7 @@ public static class ZoneScenery
             float spacing = ForegroundSpacingMin + PixelArt.Hash(71, n) * (ForegroundSpacingMax - ForegroundSpacingMin);
             Sprite s = clumps[(int)(PixelArt.Hash(72, n) * clumps.Count) % clumps.Count];
             if (b.OnSolidGround(x, s.worldSize.x * 0.5f + ForegroundPitClearance))
-                fb.At("Clump", s, x, ForegroundBase, 0, PixelArt.Hash(73, n) < 0.5f, "Foreground");
+                fb.At("Clump", s, x, ForegroundBase, 0, PixelArt.Hash(73, n) < 0.5f, SortingLayerNames.Foreground);
             x += spacing;
         }
     }

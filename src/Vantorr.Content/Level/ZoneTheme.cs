@@ -51,6 +51,21 @@ public abstract class ZoneTheme
     public abstract void BuildDressing(SceneryBuilder b, DressingData d);
     /// <summary>The inside of a pit, in pixels, its top at the pivot, in a stretch of <paramref name="regionKind"/>.</summary>
     public abstract Sprite Pit(int widthPx, int heightPx, string regionKind);
+
+    /// <summary>
+    /// Draws the pictures every zone of the theme shows (sky, far layers, ground, planks, foliage),
+    /// each made once per process. Pixel work only: a load runs it on another thread while the
+    /// loading screen draws, before any step that uses them. A theme with more shared art adds it.
+    /// </summary>
+    public virtual void PrepareArt()
+    {
+        _ = Sky;
+        _ = Layers;
+        _ = GroundTile;
+        _ = GroundEdge;
+        _ = Platform;
+        _ = ForegroundClumps;
+    }
 }
 
 /// <summary>The themes by name. Zone files name one; an unknown name falls back to the jungle, with a warning.</summary>

@@ -52,7 +52,7 @@ public static class BoxTemplateBuilders
 
     public static GameObject SponsorVideo()
     {
-        RectTransform root = UiKit.Canvas("SponsorVideo", VideoOrder);
+        RectTransform root = UiKit.Canvas(TemplatePaths.SponsorVideoName, VideoOrder);
         SponsorVideoOverlay overlay = root.gameObject.AddComponent<SponsorVideoOverlay>();
         RectTransform screen = UiKit.Fill(root.transform, "Screen");
         overlay.root = screen.gameObject;

@@ -45,7 +45,7 @@ internal static class LaneArena
         body.transform.SetParent(playerGo.transform, false);
         SpriteRenderer look = body.AddComponent<SpriteRenderer>();
         look.sprite = NewModeArt.Soldier(0);
-        look.sortingLayerName = "Characters";
+        look.sortingLayerName = SortingLayerNames.Characters;
         int enemyMask = LayerMask.GetMask(GameLayers.Enemy);
         fight.playerGuns = new BaseGun[]
         {
@@ -71,16 +71,16 @@ internal static class LaneArena
 
     static void Backdrop(Transform root)
     {
-        Sprite(root, "Sky", JungleArt.Sky, new Vector3(0f, 1.5f, 0f), "Background", 0, 2f);
+        Sprite(root, "Sky", JungleArt.Sky, new Vector3(0f, 1.5f, 0f), SortingLayerNames.Background, 0, 2f);
         for (int i = -2; i <= 2; i++)
         {
-            Sprite(root, "Mountains", JungleArt.Mountains, new Vector3(i * JungleArt.Mountains.worldSize.x, 0.6f, 0f), "Background", 1);
-            Sprite(root, "Hills", JungleArt.Hills, new Vector3(i * JungleArt.Hills.worldSize.x, -0.2f, 0f), "Background", 2);
-            Sprite(root, "Trees", JungleArt.Trees, new Vector3(i * JungleArt.Trees.worldSize.x, FieldTop - 0.3f, 0f), "Background", 3);
+            Sprite(root, "Mountains", JungleArt.Mountains, new Vector3(i * JungleArt.Mountains.worldSize.x, 0.6f, 0f), SortingLayerNames.Background, 1);
+            Sprite(root, "Hills", JungleArt.Hills, new Vector3(i * JungleArt.Hills.worldSize.x, -0.2f, 0f), SortingLayerNames.Background, 2);
+            Sprite(root, "Trees", JungleArt.Trees, new Vector3(i * JungleArt.Trees.worldSize.x, FieldTop - 0.3f, 0f), SortingLayerNames.Background, 3);
         }
         var rows = new float[Lanes.Length];
         for (int i = 0; i < Lanes.Length; i++) rows[i] = (FieldTop - Lanes[i]) * Engine.Sprite.DefaultPixelsPerUnit;
-        Sprite(root, "Field", NewModeArt.Field(1080, rows), new Vector3(0f, FieldTop, 0f), "Ground", 0);
+        Sprite(root, "Field", NewModeArt.Field(1080, rows), new Vector3(0f, FieldTop, 0f), SortingLayerNames.Ground, 0);
     }
 
     static SpriteRenderer Sprite(Transform parent, string name, Sprite sprite, Vector3 at, string layer, int order, float scale = 1f)
@@ -96,7 +96,7 @@ internal static class LaneArena
         return r;
     }
 
-    static void Shadow(Transform parent) => Sprite(parent, "Shadow", NewModeArt.Shadow, new Vector3(0f, 0.02f, 0f), "Ground", 5);
+    static void Shadow(Transform parent) => Sprite(parent, "Shadow", NewModeArt.Shadow, new Vector3(0f, 0.02f, 0f), SortingLayerNames.Ground, 5);
 
     static TrailPool Trails(Transform root)
     {
@@ -112,7 +112,7 @@ internal static class LaneArena
             line.positionCount = 2;
             line.startWidth = line.endWidth = 0.06f;
             line.sprite = UiKitArt.White;
-            line.sortingLayerName = "Effects";
+            line.sortingLayerName = SortingLayerNames.Effects;
             BulletTrail trail = t.AddComponent<BulletTrail>();
             trail.line = line;
             pool.trails[i] = trail;
@@ -171,7 +171,7 @@ internal static class LaneArena
             ps.colorOverLifetimeStart = new Color(1f, 0.95f, 0.5f, 1f);
             ps.colorOverLifetimeEnd = new Color(0.9f, 0.25f, 0.1f, 0f);
             ps.sizeOverLifetimeEnd = 2.5f;
-            ps.sortingLayerName = "Effects";
+            ps.sortingLayerName = SortingLayerNames.Effects;
         }
         if (gun is LazerGun)
         {
@@ -180,7 +180,7 @@ internal static class LaneArena
             beam.sprite = UiKitArt.White;
             beam.startColor = new Color(1f, 0.35f, 0.6f, 0.9f);
             beam.endColor = new Color(0.7f, 0.9f, 1f, 0.6f);
-            beam.sortingLayerName = "Effects";
+            beam.sortingLayerName = SortingLayerNames.Effects;
         }
     }
 
@@ -201,7 +201,7 @@ internal static class LaneArena
         SpriteRenderer look = body.AddComponent<SpriteRenderer>();
         look.sprite = NewModeArt.Soldier(kind + 1);
         look.flipX = true;
-        look.sortingLayerName = "Characters";
+        look.sortingLayerName = SortingLayerNames.Characters;
         var gunGo = new GameObject("Gun");
         gunGo.transform.SetParent(go.transform, false);
         BaseGun gun = kind == 1 ? gunGo.AddComponent<FireGun>() : gunGo.AddComponent<NormalGun>();
@@ -228,7 +228,7 @@ internal static class LaneArena
         burn.colorOverLifetime = true;
         burn.colorOverLifetimeStart = new Color(1f, 0.85f, 0.3f, 1f);
         burn.colorOverLifetimeEnd = new Color(0.8f, 0.2f, 0.1f, 0f);
-        burn.sortingLayerName = "Effects";
+        burn.sortingLayerName = SortingLayerNames.Effects;
 
         LaneEnemy foe = go.AddComponent<LaneEnemy>();
         foe.health = health;

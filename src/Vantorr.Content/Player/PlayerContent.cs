@@ -80,7 +80,7 @@ public static class PlayerContent
     {
         GameLayers.Define();
 
-        var go = new GameObject("NewPlayer") { tag = "Player", layer = LayerMask.NameToLayer(GameLayers.Character) };
+        var go = new GameObject(TemplatePaths.NewPlayerName) { tag = Tags.Player, layer = LayerMask.NameToLayer(GameLayers.Character) };
         Rigidbody2D body = go.AddComponent<Rigidbody2D>();
         body.mass = 2.5f;                 // with jumpForce 1000 over one 0.02 s step: 8 units/s up
         body.gravityScale = 1.6f;         // about 2 units of jump height, 1 s in the air
@@ -112,7 +112,7 @@ public static class PlayerContent
         SkeletonAnimation skeleton = character.AddComponent<SkeletonAnimation>();
         skeleton.skeletonData = PlayerRig.Build();
         CharacterLooks.AddSkins(skeleton.skeletonData);
-        skeleton.sortingLayerName = "Characters";
+        skeleton.sortingLayerName = SortingLayerNames.Characters;
         skeleton.sortingOrder = 10;
         skeleton.loop = true;
         skeleton.AnimationName = PlayerAnimNames.Get(PlayerAnim.stand_idle);
@@ -169,7 +169,7 @@ public static class PlayerContent
         SpriteRenderer r = flash.AddComponent<SpriteRenderer>();
         Sprite[] frames = ProjectileArt.MuzzleFlash();
         r.sprite = frames[0];
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         FrameFlipbook book = flash.AddComponent<FrameFlipbook>();
         book.target = r;
         book.frames = frames;
@@ -206,7 +206,7 @@ public static class PlayerContent
         var go = new GameObject(name) { layer = LayerMask.NameToLayer(GameLayers.PlayerBullet) };
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         if (withBody)
         {
             Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
@@ -289,7 +289,7 @@ public static class PlayerContent
         ps.colorOverLifetimeEnd = new Color(0.35f, 0.2f, 0.47f, 0f);
         ps.sizeOverLifetimeEnd = 0.3f;
         ps.sprite = ProjectileArt.Dot("plasma_dot", Palette.Magenta, 3);
-        ps.sortingLayerName = "Effects";
+        ps.sortingLayerName = SortingLayerNames.Effects;
         tail.SetActive(false);
         return go;
     }
@@ -317,7 +317,7 @@ public static class PlayerContent
         var go = new GameObject(name) { layer = LayerMask.NameToLayer(GameLayers.PlayerBullet) };
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
         r.sprite = PlayerArt.Grenade;
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         Rigidbody2D rb = go.AddComponent<Rigidbody2D>();
         rb.mass = 1f;                     // the throw's forces give about 7 up and 6 ahead
         rb.gravityScale = 1f;
@@ -339,7 +339,7 @@ public static class PlayerContent
         b.damage = 3 + level;
         b.isDestroyedOnHit = true;
         b.autoDestroyTime = 3f;
-        b.layerMask = new[] { GameLayers.Enemy, "Default" };
+        b.layerMask = new[] { GameLayers.Enemy, Layers.Default };
         b.particleExplosion = GrenadeExplosion;
         b.effectExistTime = 0.6f;
         return go;
@@ -351,7 +351,7 @@ public static class PlayerContent
     {
         var go = new GameObject(name);
         SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sortingLayerName = "Effects";
+        r.sortingLayerName = SortingLayerNames.Effects;
         r.sortingOrder = 5;
         Sprite[] frames = name switch
         {

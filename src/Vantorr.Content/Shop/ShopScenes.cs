@@ -42,7 +42,7 @@ public static class ShopScenes
         var bg = new GameObject("Backdrop");
         SpriteRenderer r = bg.AddComponent<SpriteRenderer>();
         r.sprite = ShopArt.Backdrop;
-        r.sortingLayerName = "Background";
+        r.sortingLayerName = SortingLayerNames.Background;
     }
 
     static SkeletonAnimation Preview(Transform parent, RectTransform? clip, float scale, float feetOffset)
@@ -52,7 +52,7 @@ public static class ShopScenes
         var go = new GameObject("Preview");
         go.transform.SetParent(parent, false);
         SkeletonAnimation s = go.AddComponent<SkeletonAnimation>();
-        s.sortingLayerName = "Characters";
+        s.sortingLayerName = SortingLayerNames.Characters;
         s.sortingOrder = 10;
         s.loop = true;
         UiWorldAnchor a = go.AddComponent<UiWorldAnchor>();
@@ -63,7 +63,7 @@ public static class ShopScenes
         floor.transform.SetParent(go.transform, false);
         SpriteRenderer fr = floor.AddComponent<SpriteRenderer>();
         fr.sprite = ShopArt.Stage;
-        fr.sortingLayerName = "Ground";
+        fr.sortingLayerName = SortingLayerNames.Ground;
         return s;
     }
 
@@ -488,7 +488,7 @@ public static class ShopScenes
         return go;
     }
 
-    const string TopLayer = "Foreground";
+    const string TopLayer = SortingLayerNames.Foreground;
     const int TopOrder = 30000;
 
     // the try panel's hero shows through a window in the panel; a solid card behind it on the

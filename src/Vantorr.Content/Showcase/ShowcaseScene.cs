@@ -1,4 +1,5 @@
 using Vantorr.Engine;
+using Vantorr.Game;
 
 namespace Vantorr.Content;
 
@@ -41,24 +42,24 @@ public static class ShowcaseScene
 
     static void Backdrop()
     {
-        SpriteAt("Sky", JungleArt.Sky, new Vector3(0f, 0f, 0f), "Background", 0, 1.2f);
+        SpriteAt("Sky", JungleArt.Sky, new Vector3(0f, 0f, 0f), SortingLayerNames.Background, 0, 1.2f);
         for (int i = -1; i <= 1; i++)
         {
             float w = JungleArt.Mountains.worldSize.x;
-            SpriteAt("Mountains", JungleArt.Mountains, new Vector3(i * w, -2.2f, 0f), "Background", 1);
-            SpriteAt("Hills", JungleArt.Hills, new Vector3(i * JungleArt.Hills.worldSize.x, -3.2f, 0f), "Background", 2);
-            SpriteAt("Trees", JungleArt.Trees, new Vector3(i * JungleArt.Trees.worldSize.x, -3.6f, 0f), "Background", 3);
+            SpriteAt("Mountains", JungleArt.Mountains, new Vector3(i * w, -2.2f, 0f), SortingLayerNames.Background, 1);
+            SpriteAt("Hills", JungleArt.Hills, new Vector3(i * JungleArt.Hills.worldSize.x, -3.2f, 0f), SortingLayerNames.Background, 2);
+            SpriteAt("Trees", JungleArt.Trees, new Vector3(i * JungleArt.Trees.worldSize.x, -3.6f, 0f), SortingLayerNames.Background, 3);
         }
         float tile = JungleArt.GroundTile.worldSize.x;
         for (int i = -10; i <= 10; i++)
-            SpriteAt("Ground", JungleArt.GroundTile, new Vector3(i * tile, -3f, 0f), "Default", 0);
+            SpriteAt("Ground", JungleArt.GroundTile, new Vector3(i * tile, -3f, 0f), SortingLayerNames.Default, 0);
         for (int i = -2; i <= 2; i++)
-            SpriteAt("Plank", JungleArt.Platform, new Vector3(2.5f + i * JungleArt.Platform.worldSize.x, 0.6f, 0f), "Default", 1);
+            SpriteAt("Plank", JungleArt.Platform, new Vector3(2.5f + i * JungleArt.Platform.worldSize.x, 0.6f, 0f), SortingLayerNames.Default, 1);
 
         // coins bob on a tween, rotated and mirrored copies show sprites stay on the pixel grid
         for (int i = 0; i < 5; i++)
         {
-            SpriteRenderer coin = SpriteAt("Coin", JungleArt.Dollar, new Vector3(1.2f + i * 0.6f, 1.3f, 0f), "Default", 5, 1.5f);
+            SpriteRenderer coin = SpriteAt("Coin", JungleArt.Dollar, new Vector3(1.2f + i * 0.6f, 1.3f, 0f), SortingLayerNames.Default, 5, 1.5f);
             Tweens.LocalMoveY(coin.transform, 1.6f, 0.5f + i * 0.07f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
     }
@@ -69,7 +70,7 @@ public static class ShowcaseScene
         soldier.transform.position = new Vector3(-3.2f, -3f, 0f);
         SkeletonAnimation skel = soldier.AddComponent<SkeletonAnimation>();
         skel.skeletonData = PlayerRig.Build();
-        skel.sortingLayerName = "Characters";
+        skel.sortingLayerName = SortingLayerNames.Characters;
         skel.loop = true;
         skel.AnimationName = "run_shoot";
 
@@ -78,7 +79,7 @@ public static class ShowcaseScene
         second.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         SkeletonAnimation skel2 = second.AddComponent<SkeletonAnimation>();
         skel2.skeletonData = skel.skeletonData;
-        skel2.sortingLayerName = "Characters";
+        skel2.sortingLayerName = SortingLayerNames.Characters;
         skel2.loop = true;
         skel2.AnimationName = "jump";
     }
@@ -99,7 +100,7 @@ public static class ShowcaseScene
         ps.colorOverLifetime = true;
         ps.colorOverLifetimeStart = Color.FromHex(0xfce86a);
         ps.colorOverLifetimeEnd = new Color(0.9f, 0.3f, 0.1f, 0f);
-        ps.sortingLayerName = "Effects";
+        ps.sortingLayerName = SortingLayerNames.Effects;
         sparks.transform.localEulerAngles = new Vector3(0f, 0f, 0f);
 
         var beam = new GameObject("Beam");
@@ -110,7 +111,7 @@ public static class ShowcaseScene
         line.startWidth = line.endWidth = 6f / Sprite.DefaultPixelsPerUnit;
         line.sprite = ProjectileArt.LaserBolt(3);
         line.startColor = line.endColor = Color.white;
-        line.sortingLayerName = "Effects";
+        line.sortingLayerName = SortingLayerNames.Effects;
         beam.AddComponent<BeamScroller>().line = line;
     }
 

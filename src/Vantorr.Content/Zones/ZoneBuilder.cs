@@ -20,65 +20,117 @@ public static class ZoneBuilder
 
     public static GameObject Build(ZoneData zone)
     {
-        var root = new GameObject("Zone_" + zone.name);
-        int ground = LayerMask.NameToLayer(GameLayers.Ground);
-        int half = LayerMask.NameToLayer(GameLayers.HalfGround);
-        ZoneTheme theme = ZoneThemes.For(zone.theme);
-        for (int i = 0; i < zone.ground.Count; i++) BuildGround(root.transform, zone.ground[i], i, ground, theme);
-        for (int i = 0; i < zone.platforms.Count; i++) BuildPlatform(root.transform, zone.platforms[i], i, half, theme);
-        for (int i = 0; i < zone.checkpoints.Count; i++)
+        var plan = new BuildPlan();
+        System.Func<GameObject> root = Plan(plan, zone);
+        plan.RunAll();
+        return root();
+    }
+
+    /// <summary>The layout as build steps, in the order <see cref="Build"/> makes it; the root the result hands back exists once the first step ran.</summary>
+    public static System.Func<GameObject> Plan(BuildPlan plan, ZoneData zone)
+    {
+        GameObject root = null!;
+        int ground = 0, half = 0;
+        ZoneTheme theme = null!;
+        plan.Add("zone root", () =>
         {
-            var cp = new GameObject("CheckPoint" + i);
-            cp.transform.SetParent(root.transform, false);
-            cp.transform.position = new Vector3(zone.checkpoints[i], GroundTopAt(zone, zone.checkpoints[i]) + CheckpointHeight * 0.5f, 0f);
-            BoxCollider2D box = cp.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(CheckpointWidth, CheckpointHeight);
-            box.isTrigger = true;
-            cp.AddComponent<CheckHeadPlayer>().isCheckPoint = true;
-        }
-        for (int i = 0; i < zone.stopZones.Count; i++)
+            root = new GameObject("Zone_" + zone.name);
+            ground = LayerMask.NameToLayer(GameLayers.Ground);
+            half = LayerMask.NameToLayer(GameLayers.HalfGround);
+            theme = ZoneThemes.For(zone.theme);
+        });
+        for (int i = 0; i < zone.ground.Count; i++)
         {
-            float x = zone.stopZones[i];
-            var sz = new GameObject("StopZone" + i);
-            sz.transform.SetParent(root.transform, false);
-            sz.transform.position = new Vector3(x, GroundTopAt(zone, x) + CheckpointHeight * 0.5f, 0f);
-            BoxCollider2D box = sz.AddComponent<BoxCollider2D>();
-            box.size = new Vector2(CheckpointWidth, CheckpointHeight);
-            box.isTrigger = true;
-            sz.AddComponent<CheckHeadPlayer>().isCheckPoint = false;
+            int at = i;
+            plan.Add("ground", () => BuildGround(root.transform, zone.ground[at], at, ground, theme));
         }
-        for (int i = 0; i < zone.spawners.Count; i++) BuildSpawner(root.transform, zone, zone.spawners[i], i);
+        plan.Add("platforms", () =>
+        {
+            for (int i = 0; i < zone.platforms.Count; i++) BuildPlatform(root.transform, zone.platforms[i], i, half, theme);
+        });
+        plan.Add("checkpoints", () =>
+        {
+            for (int i = 0; i < zone.checkpoints.Count; i++)
+            {
+                var cp = new GameObject("CheckPoint" + i);
+                cp.transform.SetParent(root.transform, false);
+                cp.transform.position = new Vector3(zone.checkpoints[i], GroundTopAt(zone, zone.checkpoints[i]) + CheckpointHeight * 0.5f, 0f);
+                BoxCollider2D box = cp.AddComponent<BoxCollider2D>();
+                box.size = new Vector2(CheckpointWidth, CheckpointHeight);
+                box.isTrigger = true;
+                cp.AddComponent<CheckHeadPlayer>().isCheckPoint = true;
+            }
+            for (int i = 0; i < zone.stopZones.Count; i++)
+            {
+                float x = zone.stopZones[i];
+                var sz = new GameObject("StopZone" + i);
+                sz.transform.SetParent(root.transform, false);
+                sz.transform.position = new Vector3(x, GroundTopAt(zone, x) + CheckpointHeight * 0.5f, 0f);
+                BoxCollider2D box = sz.AddComponent<BoxCollider2D>();
+                box.size = new Vector2(CheckpointWidth, CheckpointHeight);
+                box.isTrigger = true;
+                sz.AddComponent<CheckHeadPlayer>().isCheckPoint = false;
+            }
+        });
+        plan.Add("spawners", () =>
+        {
+            for (int i = 0; i < zone.spawners.Count; i++) BuildSpawner(root.transform, zone, zone.spawners[i], i);
+        });
+        // placed pieces are copies of templates: the first copy of each also builds its template
+        var seen = new System.Collections.Generic.HashSet<string>(System.StringComparer.Ordinal);
+        bool FirstOf(string path) => seen.Add(path) && !Templates.IsBuilt(path);
         for (int i = 0; i < zone.obstacles.Count; i++)
         {
             ObstacleData o = zone.obstacles[i];
-            GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
-            Obstacle? ob = box != null ? box.GetComponent<Obstacle>() : null;
-            if (ob != null && o.hp > 0) ob.Hp = o.hp;
+            plan.Add("obstacle", () =>
+            {
+                GameObject? box = Place(root.transform, o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate, zone, o.x, 0f, zone.file);
+                Obstacle? ob = box != null ? box.GetComponent<Obstacle>() : null;
+                if (ob != null && o.hp > 0) ob.Hp = o.hp;
+            }, FirstOf(o.kind == "barrel" ? HazardContent.Barrel : HazardContent.Crate));
         }
         for (int i = 0; i < zone.traps.Count; i++)
-            Place(root.transform, zone.traps[i].kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath, zone, zone.traps[i].x, 0f, zone.file);
+        {
+            TrapData trap = zone.traps[i];
+            string path = trap.kind == "typhoon" ? PassEnemies.TyphoonPath : HazardContent.ElectricTrapPath;
+            plan.Add("trap", () => Place(root.transform, path, zone, trap.x, 0f, zone.file), FirstOf(path));
+        }
         for (int i = 0; i < zone.hostages.Count; i++)
         {
             HostageData h = zone.hostages[i];
-            GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
-            Victim? v = hostage != null ? hostage.GetComponent<Victim>() : null;
-            if (v != null) v.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+            plan.Add("hostage", () =>
+            {
+                GameObject? hostage = Place(root.transform, HazardContent.HostagePath, zone, h.x, 0f, zone.file);
+                Victim? v = hostage != null ? hostage.GetComponent<Victim>() : null;
+                if (v != null) v.dropItem = Templates.Load(HazardContent.ItemPrefix + h.item);
+            }, FirstOf(HazardContent.HostagePath));
         }
         for (int i = 0; i < zone.items.Count; i++)
-            Place(root.transform, HazardContent.ItemPrefix + zone.items[i].item, zone, zone.items[i].x, zone.items[i].height, zone.file);
-        for (int i = 0; i < zone.flights.Count; i++) CraftContent.BuildDock(root.transform, zone, zone.flights[i], i);
-        BuildKillZone(root.transform, zone);
+        {
+            ItemData item = zone.items[i];
+            string path = HazardContent.ItemPrefix + item.item;
+            plan.Add("item", () => Place(root.transform, path, zone, item.x, item.height, zone.file), FirstOf(path));
+        }
+        for (int i = 0; i < zone.flights.Count; i++)
+        {
+            int at = i;
+            plan.Add("flight", () => CraftContent.BuildDock(root.transform, zone, zone.flights[at], at));
+        }
+        plan.Add("zone end", () =>
+        {
+            BuildKillZone(root.transform, zone);
 
-        var report = new GameObject("RunReport");
-        report.transform.SetParent(root.transform, false);
-        ZoneRunReport r = report.AddComponent<ZoneRunReport>();
-        r.startX = zone.start.x;
-        r.endX = zone.endX;
+            var report = new GameObject("RunReport");
+            report.transform.SetParent(root.transform, false);
+            ZoneRunReport r = report.AddComponent<ZoneRunReport>();
+            r.startX = zone.start.x;
+            r.endX = zone.endX;
 
-        var end = new GameObject("LevelEnd");
-        end.transform.SetParent(root.transform, false);
-        end.transform.position = new Vector3(zone.endX, GroundTopAt(zone, zone.endX), 0f);
-        return root;
+            var end = new GameObject("LevelEnd");
+            end.transform.SetParent(root.transform, false);
+            end.transform.position = new Vector3(zone.endX, GroundTopAt(zone, zone.endX), 0f);
+        });
+        return () => root;
     }
 
     static void BuildSpawner(Transform parent, ZoneData zone, SpawnerData s, int index)
@@ -116,7 +168,7 @@ public static class ZoneBuilder
         HazardContent.DefineCollisions();
         float lowest = float.MaxValue;
         foreach (GroundSegment g in zone.ground) lowest = System.MathF.Min(lowest, g.top);
-        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = "Trap", layer = LayerMask.NameToLayer(HazardContent.KillZone) };
+        var pit = new GameObject(PlayerHealth.DeadTriggerName) { tag = Tags.Trap, layer = LayerMask.NameToLayer(HazardContent.KillZone) };
         pit.transform.SetParent(parent, false);
         pit.transform.position = new Vector3(zone.length * 0.5f, lowest - KillZoneDepth, 0f);
         BoxCollider2D box = pit.AddComponent<BoxCollider2D>();
@@ -140,7 +192,7 @@ public static class ZoneBuilder
         box.size = new Vector2(g.width, GroundDepth);
         box.offset = new Vector2(0f, -GroundDepth * 0.5f);
         box.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f, bounciness = 0f };
-        Tile(seg.transform, theme.GroundTile, g.width, 0f, "Ground");
+        Tile(seg.transform, theme.GroundTile, g.width, 0f, SortingLayerNames.Ground);
         Edge(seg.transform, theme.GroundEdge, -g.width * 0.5f, mirror: true);
         Edge(seg.transform, theme.GroundEdge, g.width * 0.5f, mirror: false);
     }
@@ -154,7 +206,7 @@ public static class ZoneBuilder
         box.size = new Vector2(p.width, PlatformThickness);
         box.offset = new Vector2(0f, -PlatformThickness * 0.5f);
         box.oneWay = true;
-        Tile(seg.transform, theme.Platform, p.width, 0f, "Ground");
+        Tile(seg.transform, theme.Platform, p.width, 0f, SortingLayerNames.Ground);
     }
 
     // one sprite per world unit of tile, laid left to right under the segment
@@ -184,7 +236,7 @@ public static class ZoneBuilder
         SpriteRenderer r = e.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.flipX = mirror;
-        r.sortingLayerName = "Ground";
+        r.sortingLayerName = SortingLayerNames.Ground;
         r.sortingOrder = 1;
     }
 }

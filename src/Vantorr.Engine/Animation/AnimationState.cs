@@ -37,6 +37,20 @@ public sealed class AnimationState
 
     public int trackCount => tracks.Count;
 
+    const int ReservedEntries = 4;
+
+    /// <summary>
+    /// Puts a few entries in the free list now (a rig made with its zone), so the first changes of
+    /// animation in a fight, with an entry still fading out, take them instead of making new ones.
+    /// </summary>
+    internal void ReserveEntries()
+    {
+        if (data.animations.Count == 0) return;
+        Animation any = data.animations[0];
+        while (free.Count < ReservedEntries)
+            free.Push(new TrackEntry(any, 0, false) { ended = true, pooled = true });
+    }
+
     /// <summary>The entry a track plays; it is handed to the caller, so it is never recycled.</summary>
     public TrackEntry? GetCurrent(int track)
     {

@@ -64,6 +64,16 @@ public sealed class Animator : Behaviour, IAnimated
     /// <summary>Back to the default state with default parameters.</summary>
     public void Rebind()
     {
+        AnimatorController? c = runtimeAnimatorController;
+        if (c is not null && ReferenceEquals(c, bound) && boundVersion == c.version)
+        {
+            // the same controller, unchanged: its bindings still hold (a pooled copy coming back
+            // re-resolves nothing); only the parameters and the state start over
+            IReadOnlyList<AnimatorControllerParameter> ps = c.parameters;
+            for (int i = 0; i < values.Length && i < ps.Count; i++) values[i] = ps[i].defaultValue;
+            EnterDefault(c, null);
+            return;
+        }
         bound = null;
         EnsureBound();
     }

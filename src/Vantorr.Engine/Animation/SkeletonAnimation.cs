@@ -112,6 +112,7 @@ public sealed class SkeletonAnimation : Behaviour, IAnimated
         var sk = new Skeleton(data);
         if (!string.IsNullOrEmpty(initialSkinName)) sk.SetSkin(initialSkinName);
         var st = new AnimationState(data);
+        st.ReserveEntries();
         skeletonInstance = sk;
         stateInstance = st;
         EnsureRig(data);

@@ -19,6 +19,8 @@ internal sealed class BehaviourList
 
     public BehaviourList(Phase phase) => this.phase = phase;
 
+    string PhaseName => phase switch { Phase.Update => "Update", Phase.Fixed => "FixedUpdate", _ => "LateUpdate" };
+
     public int Count => count - holes;
 
     ref int Slot(Behaviour b)
@@ -66,6 +68,7 @@ internal sealed class BehaviourList
             {
                 Behaviour? b = items[i];
                 if (b is null) continue;
+                if (AllocTrace.enabled) AllocTrace.Begin();
                 try
                 {
                     switch (phase)
@@ -79,6 +82,7 @@ internal sealed class BehaviourList
                 {
                     rt.ReportException(e, b);
                 }
+                if (AllocTrace.enabled) AllocTrace.End(PhaseName, b.GetType());
             }
         }
         finally

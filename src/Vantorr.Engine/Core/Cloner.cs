@@ -94,6 +94,18 @@ internal static class Cloner
 
     static TypeCopier For(Type t) => copiers.GetOrAdd(t, Build);
 
+    /// <summary>
+    /// Compiles the copier of a component type ahead of its first copy (reflection only: any thread
+    /// may do it). A type that cannot be copied is left for its first copy to report.
+    /// </summary>
+    internal static void Prepare(Type t)
+    {
+        if (t.IsAbstract || t.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(t) || t == typeof(Transform)) return;
+        if (t.GetConstructor(Type.EmptyTypes) is null) return;
+        try { For(t); }
+        catch (Exception e) when (e is not OutOfMemoryException) { }   // on the warm-up thread a throw would end the process
+    }
+
     static TypeCopier Build(Type t)
     {
         if (t.GetConstructor(Type.EmptyTypes) is null)

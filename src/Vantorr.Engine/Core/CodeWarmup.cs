@@ -6,9 +6,10 @@ using System.Threading;
 namespace Vantorr.Engine;
 
 /// <summary>
-/// Compiles the game's code on a background thread while a loading screen shows, so the first
-/// frames of a zone do not stall compiling each method the first time it runs. Best effort: what
-/// is compiled by the time the zone starts no longer costs a frame; the rest compiles as before.
+/// Compiles the game's code on a background thread (behind the menus and the loading screen), so
+/// the first frames of a zone do not stall compiling each method the first time it runs, nor the
+/// first copy of each component type compiling its copier. Best effort: what is compiled by the
+/// time the zone starts no longer costs a frame; the rest compiles as before.
 /// </summary>
 public static class CodeWarmup
 {
@@ -29,6 +30,7 @@ public static class CodeWarmup
     static void Run()
     {
         const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var own = new System.Collections.Generic.List<Type>();
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             string? name = assembly.GetName().Name;
@@ -36,12 +38,16 @@ public static class CodeWarmup
             Type[] types;
             try { types = assembly.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, t => t is not null)!; }
-            foreach (Type type in types)
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (MethodInfo m in type.GetMethods(All)) Prepare(m);
-                foreach (ConstructorInfo c in type.GetConstructors(All)) Prepare(c);
-            }
+            own.AddRange(types);
+        }
+        // the copiers first: a first Instantiate of each component type compiles one (a load's first
+        // crate or enemy paid tens of milliseconds for them)
+        foreach (Type type in own) Cloner.Prepare(type);
+        foreach (Type type in own)
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (MethodInfo m in type.GetMethods(All)) Prepare(m);
+            foreach (ConstructorInfo c in type.GetConstructors(All)) Prepare(c);
         }
         done = true;
     }

@@ -37,6 +37,7 @@ public abstract class Component : EngineObject
         gameObject.GetComponentsInChildren(results, includeInactive);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
     public T[] GetComponents<T>() where T : class => gameObject.GetComponents<T>();
+    public void GetComponents<T>(List<T> results) where T : class => gameObject.GetComponents(results);
 
     /// <summary>Called when the owner moves between active and inactive in the hierarchy; engine parts hook in here.</summary>
     internal virtual void OnOwnerActiveChanged(bool active) { }

@@ -27,6 +27,16 @@ public static class Debug
     /// <summary>Every line to the terminal too (developers, --verbose); off, only errors and what the player must know.</summary>
     public static bool verbose = true;
 
+    /// <summary>Opens the terminal's error stream now, so the first line logged in a fight does not.</summary>
+    public static void WarmConsole()
+    {
+        if (!writeToConsole) return;
+        // the first write also sets up the terminal (and the standard output beside it)
+        _ = Console.Out;
+        Console.Error.Write(string.Empty);
+        Console.Error.Flush();
+    }
+
     public static void Log(string message) => Write(LogLevel.Info, message, false);
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "Null", false);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message, false);
@@ -41,8 +51,14 @@ public static class Debug
         lock (gate)
         {
             string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-            if (writeToConsole && (verbose || forPlayer)) Console.Error.WriteLine(prefix + message);
-            if (file is not null) ToFile(prefix + message);
+            // prefix and message written apart: a line costs no joined string (enemies log their moves mid-fight)
+            if (writeToConsole && (verbose || forPlayer))
+            {
+                TextWriter err = Console.Error;
+                err.Write(prefix);
+                err.WriteLine(message);
+            }
+            if (file is not null) ToFile(prefix, message);
             LineWritten?.Invoke(level, message);
         }
     }
@@ -98,12 +114,13 @@ public static class Debug
         File.Move(filePath!, old, overwrite: true);
     }
 
-    static void ToFile(string line)
+    static void ToFile(string prefix, string message)
     {
         try
         {
-            file!.WriteLine(line);
-            fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            file!.Write(prefix);
+            file.WriteLine(message);
+            fileBytes += Encoding.UTF8.GetByteCount(prefix) + Encoding.UTF8.GetByteCount(message) + 1;
             if (fileBytes < fileCap) return;
             CloseFile();
             Rotate();

@@ -28,6 +28,17 @@ public static class Random
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
 
+    /// <summary>The whole generator state, so a replay can start exactly where a run started.</summary>
+    public static RandomState state
+    {
+        get => new(s0, s1, s2, s3);
+        set
+        {
+            if ((value.s0 | value.s1 | value.s2 | value.s3) == 0) throw new ArgumentException("A random state of all zeros never moves; it cannot be a captured state.");
+            (s0, s1, s2, s3) = (value.s0, value.s1, value.s2, value.s3);
+        }
+    }
+
     static uint Mix(ref uint z)
     {
         z += 0x9E3779B9u;

@@ -181,16 +181,19 @@ internal sealed class RoutineScheduler
         IEnumerator routine = s.routine!;
         int generation = s.generation;
         bool more;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try
         {
             more = routine.MoveNext();
         }
         catch (Exception e)
         {
+            if (AllocTrace.enabled) AllocTrace.End("routine", routine.GetType());
             runtime.ReportException(e, slots[index].owner);
             if (slots[index].generation == generation) Free(index);
             return;
         }
+        if (AllocTrace.enabled) AllocTrace.End("routine", routine.GetType());
         // the routine may have stopped itself (or its object) while running
         if (slots[index].generation != generation) return;
         if (!more)

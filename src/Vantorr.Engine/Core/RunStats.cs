@@ -8,8 +8,9 @@ namespace Vantorr.Engine;
 /// </summary>
 public static class RunStats
 {
-    static readonly Dictionary<string, double> numbers = new();
-    static readonly Dictionary<string, string> texts = new();
+    // sized for every figure a run reports, so its first report mid-fight grows nothing
+    static readonly Dictionary<string, double> numbers = new(64);
+    static readonly Dictionary<string, string> texts = new(16);
 
     public static void SetNumber(string key, double value) => numbers[key] = value;
     public static void AddNumber(string key, double delta) => numbers[key] = (numbers.TryGetValue(key, out double v) ? v : 0) + delta;

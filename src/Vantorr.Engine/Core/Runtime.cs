@@ -42,6 +42,9 @@ public sealed partial class Runtime : IDisposable
 
     double fixedAccumulator;
 
+    /// <summary>The top-level objects, in creation order (a replay finds the buttons it pressed by their place).</summary>
+    public IReadOnlyList<GameObject> rootObjects => roots;
+
     /// <summary>No window, no audio device, no draw list.</summary>
     public bool headless { get; }
 
@@ -90,8 +93,12 @@ public sealed partial class Runtime : IDisposable
     public void Tick(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        long traceStarted = SceneManager.traceSteps && Time.frameCount == scenes.activatedAtFrame ? Stopwatch.GetTimestamp() : 0;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         Runtime? previous = Current;
         MakeCurrent();
+        // a replay runs each frame on the time it was recorded with
+        if (input.tap is not null) unscaledDelta = input.tap.FrameTime(unscaledDelta);
         frames++;
         Time.frameCount++;
         Time.unscaledDeltaTime = unscaledDelta;
@@ -99,9 +106,15 @@ public sealed partial class Runtime : IDisposable
         float scaled = unscaledDelta * Time.timeScale;
         Time.timeAsDouble += scaled;
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         MainThread.Drain();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(MainThread));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         input.BeginFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(InputState));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ui.ProcessInput();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(UISystem));
 
         fixedAccumulator += scaled;
         int steps = 0;
@@ -113,12 +126,20 @@ public sealed partial class Runtime : IDisposable
                 fixedAccumulator = 0;
                 break;
             }
+            if (AllocTrace.enabled) AllocTrace.Begin();
             FlushStarts();
+            if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
             Time.inFixedTimeStep = true;
             Time.deltaTime = step;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             fixedList.Run(this);
+            if (AllocTrace.enabled) AllocTrace.End("engine fixedList", typeof(Runtime));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             physics.Step(step);
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Physics2DWorld));
+            if (AllocTrace.enabled) AllocTrace.Begin();
             routines.ResumeFixed();
+            if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
             Time.fixedTimeAsDouble += step;
             Time.inFixedTimeStep = false;
             fixedAccumulator -= step;
@@ -127,31 +148,85 @@ public sealed partial class Runtime : IDisposable
         }
 
         Time.deltaTime = scaled;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         updateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine updateList", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         tweens.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(TweenEngine));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         animation.Update(scaled, unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AnimationSystem));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         audio.Update(unscaledDelta);
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(AudioSystem));
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         FlushStarts();
+        if (AllocTrace.enabled) AllocTrace.End("engine FlushStarts", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         lateList.Run(this);
+        if (AllocTrace.enabled) AllocTrace.End("engine lateList", typeof(Runtime));
         if (!headless) render.BuildDrawList();
 
+        if (AllocTrace.enabled) AllocTrace.Begin();
         routines.ResumeEndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(RoutineScheduler));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         ProcessDestroys();
+        if (traceStarted != 0)
+            Debug.Log("Loading \"" + scenes.activeScene.name + "\": first frame (its Start calls) took "
+                + Stopwatch.GetElapsedTime(traceStarted).TotalMilliseconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(Runtime));
+        if (AllocTrace.enabled) AllocTrace.Begin();
         scenes.EndOfFrame();
+        if (AllocTrace.enabled) AllocTrace.End("engine", typeof(SceneLoader));
         if (previous is not null && previous != this) previous.MakeCurrent();
+        if (AllocTrace.enabled) AllocTrace.End("tick (outside brackets)", typeof(Runtime));
     }
 
     /// <summary>
     /// After a scene is built: pools that would otherwise fill during the first fight (physics
     /// contacts and solver arrays, tween states) are filled now, behind the load.
     /// </summary>
+    /// <summary>The clocks a run depends on: game code compares absolute times, and fixed steps fall by the accumulator.</summary>
+    public RuntimeClock CaptureClock() => new()
+    {
+        time = Time.timeAsDouble,
+        unscaledTime = Time.unscaledTimeAsDouble,
+        fixedTime = Time.fixedTimeAsDouble,
+        frameCount = Time.frameCount,
+        fixedAccumulator = fixedAccumulator,
+        timeScale = Time.timeScale,
+    };
+
+    /// <summary>Sets the clocks back to a captured moment (a replay starting its zone).</summary>
+    public void RestoreClock(in RuntimeClock c)
+    {
+        Time.timeAsDouble = c.time;
+        Time.unscaledTimeAsDouble = c.unscaledTime;
+        Time.fixedTimeAsDouble = c.fixedTime;
+        Time.frameCount = c.frameCount;
+        fixedAccumulator = c.fixedAccumulator;
+        Time.timeScale = c.timeScale;
+    }
+
     internal void WarmForPlay()
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        BehaviourTypeInfo.WarmAll();
+        Debug.WarmConsole();
+        // a fight's deferred and delayed destroys (picked-up crates, spent effects) fit as they come
+        if (destroyQueue.Capacity < WarmDestroys) destroyQueue.Capacity = WarmDestroys;
+        if (destroyScratch.Capacity < WarmDestroys) destroyScratch.Capacity = WarmDestroys;
+        if (delayedDestroys.Capacity < WarmDestroys) delayedDestroys.Capacity = WarmDestroys;
         // the scene's behaviours start and register on its first frame
         int starting = pendingStarts.Count;
         // what each type overrides is worked out by reflection once per type: before play, not at its registration
@@ -167,6 +242,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     const int WarmTweens = 64;
+    const int WarmDestroys = 128;
 
     public void MakeCurrent()
     {
@@ -194,8 +270,10 @@ public sealed partial class Runtime : IDisposable
                 b.startQueued = false;
                 if (!b.running || b.started || b.destroyed) continue;
                 b.started = true;
+                if (AllocTrace.enabled) AllocTrace.Begin();
                 try { b.Start(); }
                 catch (Exception e) { ReportException(e, b); }
+                if (AllocTrace.enabled) AllocTrace.End("Start", b.GetType());
                 if (b.running && !b.destroyed) Register(b);
             }
         }
@@ -229,8 +307,10 @@ public sealed partial class Runtime : IDisposable
             b.startQueued = true;
             pendingStarts.Add(b);
         }
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnEnable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnEnable", b.GetType());
     }
 
     internal void DisableBehaviour(Behaviour b, bool stopRoutines)
@@ -239,16 +319,20 @@ public sealed partial class Runtime : IDisposable
         if (!b.running) return;
         b.running = false;
         Unregister(b);
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.OnDisable(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("OnDisable", b.GetType());
     }
 
     void AwakeBehaviour(Behaviour b)
     {
         if (b.awoken) return;
         b.awoken = true;
+        if (AllocTrace.enabled) AllocTrace.Begin();
         try { b.Awake(); }
         catch (Exception e) { ReportException(e, b); }
+        if (AllocTrace.enabled) AllocTrace.End("Awake", b.GetType());
     }
 
     // ---- object creation, activation and parenting ----
@@ -375,6 +459,9 @@ public sealed partial class Runtime : IDisposable
         creation.Push(ctx);
         return ctx;
     }
+
+    /// <summary>Enters a scope again that was ended unwoken: a build spread over frames keeps one scope, so each step sees what the earlier ones made.</summary>
+    internal void ResumeCreation(CreationContext ctx) => creation.Push(ctx);
 
     /// <summary>Ends a creation scope; its objects join the enclosing scope, or wake when <paramref name="wake"/>.</summary>
     internal void EndCreation(CreationContext ctx, bool wake, Scene scene)
@@ -565,6 +652,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        AllocTrace.Flush();
         routines.StopAll();
         foreach (GameObject root in roots.ToArray()) DestroyNow(root);
         roots.Clear();

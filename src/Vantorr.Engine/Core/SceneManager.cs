@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Diagnostics;
 
 namespace Vantorr.Engine;
 
@@ -56,6 +57,58 @@ public static class SceneManager
 
     /// <summary>Builds and wakes a scene at once, outside the frame loop (app start, tests).</summary>
     public static void LoadSceneNow(string name) => Runtime.RequireCurrent().scenes.LoadNow(name);
+
+    /// <summary>
+    /// Milliseconds of builder steps an asynchronous load runs per frame, at least one step a frame
+    /// (0: exactly one). Windowed runs spend <see cref="WindowFrameBudgetMs"/>, so the loading
+    /// screen keeps drawing; headless runs have no time limit (see <see cref="asyncFrameProgress"/>).
+    /// </summary>
+    public static double asyncFrameBudgetMs
+    {
+        get => Runtime.RequireCurrent().scenes.frameBudgetMs;
+        set => Runtime.RequireCurrent().scenes.frameBudgetMs = value;
+    }
+
+    /// <summary>
+    /// A frame of an asynchronous load also stops once its steps have moved the progress this far.
+    /// Headless runs use <see cref="HeadlessFrameProgress"/>: the build is spread over the same frames
+    /// however fast the machine is, so a replay never depends on it. Windowed runs: no such limit.
+    /// </summary>
+    public static float asyncFrameProgress
+    {
+        get => Runtime.RequireCurrent().scenes.frameProgress;
+        set => Runtime.RequireCurrent().scenes.frameProgress = value;
+    }
+
+    public const double WindowFrameBudgetMs = 12;
+    public const float HeadlessFrameProgress = 0.125f;
+
+    /// <summary>
+    /// True while an asynchronous load with a time budget runs a builder step: the builder may hand
+    /// pure-data work (parsing, pixels, sound) to another thread and wait frames for it
+    /// (<see cref="EndBuildFrame"/>). False for synchronous and headless loads, which do it inline:
+    /// they must not depend on timing.
+    /// </summary>
+    public static bool buildMayWait { get; internal set; }
+
+    internal static bool endFrameRequested;
+
+    /// <summary>From a builder step: no more steps this frame (it waits on work done elsewhere).</summary>
+    public static void EndBuildFrame() => endFrameRequested = true;
+
+    internal static bool nextStepHeavy;
+
+    /// <summary>From a builder step: the next step takes long, so it runs in this frame only if the frame has barely begun.</summary>
+    public static void NextStepIsHeavy() => nextStepHeavy = true;
+
+    /// <summary>Share of the frame budget after which a heavy step waits for the next frame.</summary>
+    public const double HeavyStepStartShare = 0.25;
+
+    /// <summary>Dev trace (--verbose): each builder step's time goes to the log.</summary>
+    public static bool traceSteps;
+
+    /// <summary>What the builder's current step does, for the trace; a builder sets it before the work.</summary>
+    public static string stepName = "";
 }
 
 public sealed class AsyncOperation
@@ -86,7 +139,15 @@ internal sealed class SceneLoader
     public Scene activeScene { get; private set; }
     public int activatedAtFrame { get; private set; }
 
-    public SceneLoader(Runtime runtime) => this.runtime = runtime;
+    public double frameBudgetMs;
+    public float frameProgress;
+
+    public SceneLoader(Runtime runtime)
+    {
+        this.runtime = runtime;
+        frameBudgetMs = runtime.headless ? double.PositiveInfinity : SceneManager.WindowFrameBudgetMs;
+        frameProgress = runtime.headless ? SceneManager.HeadlessFrameProgress : float.PositiveInfinity;
+    }
 
     sealed class PendingAsync
     {
@@ -95,6 +156,7 @@ internal sealed class SceneLoader
         public IEnumerator<float>? steps;
         public CreationContext? context;
         public bool built;
+        public int stepsRun;
     }
 
     public void RequestLoad(string name)
@@ -127,24 +189,44 @@ internal sealed class SceneLoader
     {
         SceneBuilder builder = SceneManager.Builder(name);
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
+        runtime.input.tap?.SceneOpening(name);
         var scene = new Scene(name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
         Debug.Log("Scene \"" + name + "\" opened.");
         CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
+        long started = Stopwatch.GetTimestamp();
         try
         {
             IEnumerator<float>? steps = builder();
-            if (steps is not null) while (steps.MoveNext()) { }
+            int n = 0;
+            if (steps is not null) while (TracedStep(steps, name, n++)) { }
         }
         finally
         {
+            long woke = Stopwatch.GetTimestamp();
             runtime.EndCreation(ctx, wake: true, scene);
+            if (SceneManager.traceSteps) Trace(name, "built in " + Ms(woke - started) + " ms, woke in " + Ms(Stopwatch.GetTimestamp() - woke) + " ms");
         }
         runtime.WarmForPlay();
     }
 
-    // one builder step per frame, built aside while the current scene keeps running
+    static bool TracedStep(IEnumerator<float> steps, string scene, int index)
+    {
+        if (!SceneManager.traceSteps) return steps.MoveNext();
+        SceneManager.stepName = "";
+        long t = Stopwatch.GetTimestamp();
+        bool more = steps.MoveNext();
+        Trace(scene, "step " + index + " " + SceneManager.stepName + ": " + Ms(Stopwatch.GetTimestamp() - t) + " ms");
+        return more;
+    }
+
+    static void Trace(string scene, string what) => Debug.Log("Loading \"" + scene + "\": " + what);
+
+    static string Ms(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+
+    // builder steps until the frame's budget is spent (one at least), built aside while the current scene keeps running
     void StepAsync(PendingAsync p)
     {
         if (!p.built)
@@ -155,19 +237,35 @@ internal sealed class SceneLoader
                 p.context = new CreationContext(CreationKind.Build);
             }
             bool more = false;
-            CreationContext ctx = runtime.BeginCreation(CreationKind.Build);
+            // one scope for the whole build, so a step finds what earlier frames built (the camera)
+            runtime.ResumeCreation(p.context);
+            long started = Stopwatch.GetTimestamp();
+            long budget = double.IsPositiveInfinity(frameBudgetMs) ? long.MaxValue : (long)(Math.Max(0, frameBudgetMs) * Stopwatch.Frequency / 1000.0);
             try
             {
                 if (p.steps is not null)
                 {
-                    more = p.steps.MoveNext();
-                    if (more) p.op.progress = Math.Clamp(p.steps.Current, 0f, 1f) * 0.9f;
+                    float progressAtStart = p.op.progress;
+                    SceneManager.buildMayWait = !double.IsPositiveInfinity(frameBudgetMs);
+                    SceneManager.endFrameRequested = false;
+                    long heavyAfter = budget == long.MaxValue ? long.MaxValue : (long)(budget * SceneManager.HeavyStepStartShare);
+                    do
+                    {
+                        SceneManager.nextStepHeavy = false;
+                        more = TracedStep(p.steps, p.name, p.stepsRun++);
+                        // a builder's progress only ever moves forward
+                        if (more) p.op.progress = Math.Max(p.op.progress, Math.Clamp(p.steps.Current, 0f, 1f) * 0.9f);
+                    }
+                    while (more && !SceneManager.endFrameRequested && Stopwatch.GetTimestamp() - started < (SceneManager.nextStepHeavy ? heavyAfter : budget)
+                        && (p.op.progress - progressAtStart) / 0.9f < frameProgress);
                 }
             }
             finally
             {
-                runtime.EndCreation(ctx, wake: false, activeScene);
-                p.context.created.AddRange(ctx.created);
+                SceneManager.buildMayWait = false;
+                SceneManager.endFrameRequested = false;
+                SceneManager.nextStepHeavy = false;
+                runtime.EndCreation(p.context, wake: false, activeScene);
             }
             if (more) return;
             p.built = true;
@@ -176,7 +274,10 @@ internal sealed class SceneLoader
         if (!p.op.allowSceneActivation) return;
 
         pendingAsync = null;
+        long wakeStarted = Stopwatch.GetTimestamp();
         runtime.DestroySceneObjects();
+        runtime.physics.Renew();
+        runtime.input.tap?.SceneOpening(p.name);
         var scene = new Scene(p.name, nextHandle++);
         activeScene = scene;
         activatedAtFrame = Time.frameCount;
@@ -187,6 +288,7 @@ internal sealed class SceneLoader
             runtime.Wake(go, scene);
         }
         runtime.WarmForPlay();
+        if (SceneManager.traceSteps) Trace(p.name, "switched to (old scene closed, new one woken) in " + Ms(Stopwatch.GetTimestamp() - wakeStarted) + " ms");
         p.op.Complete();
     }
 }

@@ -39,6 +39,10 @@ public static class Templates
         return template;
     }
 
+    /// <summary>True once <see cref="Load"/> has built the template in this runtime (a later load is only a look-up).</summary>
+    public static bool IsBuilt(string path) =>
+        Runtime.Current is Runtime rt && built.TryGetValue((rt, path), out GameObject? t) && !t.destroyed;
+
     public static T? Load<T>(string path) where T : class => Load(path)?.GetComponent<T>();
 
     /// <summary>Builds a template object tree outside any scene, without registering a path.</summary>

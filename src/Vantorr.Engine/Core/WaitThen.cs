@@ -43,6 +43,13 @@ public sealed class WaitThen : IEnumerator
         return handle;
     }
 
+    /// <summary>Stops a waiting run without acting.</summary>
+    public void Stop(Behaviour owner)
+    {
+        owner.StopCoroutine(handle);
+        handle = default;
+    }
+
     object? IEnumerator.Current => step == 1 ? wait : null;
 
     bool IEnumerator.MoveNext()

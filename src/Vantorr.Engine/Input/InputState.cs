@@ -82,6 +82,9 @@ public sealed class InputState
     public Action<KeyCode>? captureKey;
     public Action<PadButton>? capturePad;
 
+    /// <summary>A recorder or a replay; null in plain play.</summary>
+    public IInputTap? tap;
+
     // ---- writers (backend, tests, bot) ----
 
     public void KeyDown(KeyCode key) => events.Add(new KeyEvent(key, true));
@@ -166,6 +169,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        tap?.BeforeEdges(this);
         System.Array.Clear(downEdge);
         System.Array.Clear(upEdge);
         for (int i = 0; i < KeyCount; i++)
@@ -267,6 +271,82 @@ public sealed class InputState
         deviceInputThisFrame = person;
         deviceKeyPending = false;
         pointerSpaceChanged = false;
+        tap?.AfterEdges(this);
+    }
+
+    // ---- replays ----
+
+    /// <summary>Whether a key press is waiting to become this frame's edge (a replay's way out).</summary>
+    public bool PressWaiting(KeyCode key)
+    {
+        for (int e = 0; e < events.Count; e++) if (events[e].key == key && events[e].down) return true;
+        return false;
+    }
+
+    /// <summary>Drops what the devices did since the last frame: the frame is going to come from elsewhere.</summary>
+    public void DiscardDeviceInput()
+    {
+        events.Clear();
+        System.Array.Clear(mouseRaw);
+        System.Array.Clear(mousePressedSinceFrame);
+        System.Array.Clear(padRaw);
+        rawTouches.Clear();
+        rawLeftStick = rawRightStick = Vector2.zero;
+        rawScroll = 0f;
+        // far off every canvas: nothing hovers, nothing takes the focus
+        mouseRawPos = new Vector2(-100000f, -100000f);
+    }
+
+    /// <summary>What the game reads this frame, after the edges are built.</summary>
+    public void Capture(ref InputFrame f)
+    {
+        f.held0 = f.held1 = f.down0 = f.down1 = f.up0 = f.up1 = 0;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (held[i]) InputFrame.SetBit(ref f.held0, ref f.held1, i);
+            if (downEdge[i]) InputFrame.SetBit(ref f.down0, ref f.down1, i);
+            if (upEdge[i]) InputFrame.SetBit(ref f.up0, ref f.up1, i);
+        }
+        uint pad = 0, padUpBits = 0;
+        for (int i = 0; i < PadCount; i++)
+        {
+            if (padHeld[i]) pad |= 1u << i;
+            if (padDown[i]) pad |= 1u << (i + 16);
+            if (padUp[i]) padUpBits |= 1u << i;
+        }
+        f.pad = pad;
+        f.padUp = padUpBits;
+        f.leftStick = leftStick;
+        f.rightStick = rightStick;
+        f.virtualAxes = virtualAxes;
+        f.flags = (byte)((padConnected ? InputFrame.PadConnected : 0) | (virtualAxesActive ? InputFrame.VirtualAxesActive : 0)
+            | (lastInputWasDevice ? InputFrame.LastWasDevice : 0) | ((int)lastDevice << InputFrame.LastDeviceShift));
+    }
+
+    /// <summary>Makes this frame read exactly as <paramref name="f"/> (the replay's side of <see cref="Capture"/>).</summary>
+    public void Apply(in InputFrame f)
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            held[i] = InputFrame.Bit(f.held0, f.held1, i);
+            downEdge[i] = InputFrame.Bit(f.down0, f.down1, i);
+            upEdge[i] = InputFrame.Bit(f.up0, f.up1, i);
+            releaseNextFrame[i] = false;
+        }
+        for (int i = 0; i < PadCount; i++)
+        {
+            padHeld[i] = (f.pad >> i & 1) != 0;
+            padDown[i] = (f.pad >> (i + 16) & 1) != 0;
+            padUp[i] = (f.padUp >> i & 1) != 0;
+            padRaw[i] = padHeld[i];
+        }
+        padConnected = rawPadConnected = (f.flags & InputFrame.PadConnected) != 0;
+        leftStick = rawLeftStick = f.leftStick;
+        rightStick = rawRightStick = f.rightStick;
+        virtualAxes = f.virtualAxes;
+        virtualAxesActive = (f.flags & InputFrame.VirtualAxesActive) != 0;
+        lastInputWasDevice = (f.flags & InputFrame.LastWasDevice) != 0;
+        lastDevice = (InputDevice)((f.flags >> InputFrame.LastDeviceShift) & 3);
     }
 
     void BuildTouches()

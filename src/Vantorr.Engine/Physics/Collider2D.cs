@@ -32,8 +32,6 @@ public abstract class Collider2D : Behaviour
     internal Transform? tr;
     internal int worldSlot = -1;
     internal int triggerSlot = -1;
-    internal int layerSlot = -1;     // index in the world's list for trackedLayer
-    internal int trackedLayer = -1;
     internal int bakedVersion;
     internal int triggerPairs;
     internal bool shapeDirty = true;   // size, offset or radius changed while out of the world

@@ -10,6 +10,7 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     public const int LayerCount = 32;
     public const int DefaultLayer = 0;
+    public const string DefaultName = "Default";
 
     static readonly string[] names = CreateNames();
 
@@ -75,7 +76,7 @@ public struct LayerMask : IEquatable<LayerMask>
     {
         var n = new string[LayerCount];
         Array.Fill(n, "");
-        n[DefaultLayer] = "Default";
+        n[DefaultLayer] = DefaultName;
         return n;
     }
 

@@ -17,6 +17,8 @@ namespace Vantorr.Engine;
 /// 3. bodies write their pose back into their transforms;
 /// 4. trigger overlaps are found by our own broad-phase query and exact shape test (Aether's sensor
 ///    path allocates every step, ours does not);
+/// The broad phase keeps one tree per layer group (<see cref="LayeredBroadPhase"/>): contact pairs,
+/// the trigger pass and masked queries only walk the layers they can meet.
 /// 5. enter/exit events collected during the step are dispatched, then stay calls.
 /// No game code runs while Aether is stepping: contact callbacks only record, and dispatch happens
 /// after, so callbacks may create, move, deactivate or destroy anything.
@@ -35,7 +37,9 @@ public sealed class Physics2DWorld
     const float OneWayRiseSpeed = 0.01f;
 
     readonly Runtime runtime;
-    internal readonly World aether;
+    internal World aether;
+    // one per world: a renewed world files its bodies afresh
+    internal LayeredBroadPhase broadPhase = null!;
     bool stepping;
     int stamp;
     float stepDt = Time.FixedStep;
@@ -60,14 +64,9 @@ public sealed class Physics2DWorld
     readonly List<Collider2D> detachScratch = new();
 
     // query state lives in fields so the cached delegates capture nothing per call
-    readonly QueryReportFixtureDelegate collectCandidate;
-    int candidateMask = -1; // layers the trigger pass keeps while walking the tree; -1: all
-    // every collider by layer: a trigger whose layers hold only a few colliders (an enemy bullet
-    // looking for the player and the ground) tests those directly instead of walking a tree full
-    // of the bunched enemies it ignores
-    readonly Collider2D[][] byLayer = new Collider2D[32][];
-    readonly int[] byLayerCount = new int[32];
-    const int DirectTestLimit = 32;
+    readonly BroadPhaseQueryCallback collectCandidate;
+    readonly BroadPhaseRayCastCallback rayProxy;
+    RayCastReportFixtureDelegate? rayReport;
     readonly RayCastReportFixtureDelegate rayClosest;
     readonly RayCastReportFixtureDelegate rayAll;
     Fixture[] candidates = new Fixture[64];
@@ -83,12 +82,33 @@ public sealed class Physics2DWorld
     public Physics2DWorld(Runtime runtime)
     {
         this.runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
-        aether = new World(ToA(Physics2D.gravity));
-        aether.ContactManager.BeginContact = OnBeginContact;
-        aether.ContactManager.EndContact = OnEndContact;
+        aether = NewWorld();
         collectCandidate = CollectCandidate;
+        rayProxy = RayProxy;
         rayClosest = RayClosest;
         rayAll = RayAll;
+    }
+
+    World NewWorld()
+    {
+        broadPhase = new LayeredBroadPhase();
+        var w = new World(broadPhase) { Gravity = ToA(Physics2D.gravity) };
+        w.ContactManager.BeginContact = OnBeginContact;
+        w.ContactManager.EndContact = OnEndContact;
+        return w;
+    }
+
+    /// <summary>
+    /// A scene change that keeps nothing physical: a new world in place of the old one, so a zone's
+    /// bodies are filed (broadphase ids, contact order) the same whatever scenes came before it, and
+    /// a replay of a zone reached through the menus steps exactly as it was played.
+    /// </summary>
+    internal void Renew()
+    {
+        if (stepping || bodyCount > 0 || colliderCount > 0) return;
+        Clear();
+        aether = NewWorld();
+        warmed = false;
     }
 
     internal static Physics2DWorld Of() => Runtime.RequireCurrent().physics;
@@ -137,16 +157,19 @@ public sealed class Physics2DWorld
     // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
     const float WarmAt = -100_000f;
     const int WarmSide = 8;
+    const int WarmProxiesPerGroup = 128;
 
     /// <summary>
     /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
     /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
-    /// first big fight of the zone allocates nothing. Runs once per world.
+    /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
+    /// way. Runs once per world.
     /// </summary>
     internal void WarmOnce()
     {
         if (warmed || stepping) return;
         warmed = true;
+        broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
         var made = new Body[WarmSide * WarmSide];
         for (int i = 0; i < made.Length; i++)
         {
@@ -525,7 +548,6 @@ public sealed class Physics2DWorld
         if (colliderCount == colliders.Length) Array.Resize(ref colliders, colliders.Length * 2);
         c.worldSlot = colliderCount;
         colliders[colliderCount++] = c;
-        Track(c);
         if (c.isTrigger) AddTrigger(c);
     }
 
@@ -548,7 +570,6 @@ public sealed class Physics2DWorld
             aether.Remove(c.ownBody);
         }
         if (c.triggerSlot >= 0) RemoveTrigger(c);
-        Untrack(c);
         int slot = c.worldSlot;
         colliders[slot] = colliders[--colliderCount];
         colliders[slot].worldSlot = slot;
@@ -557,27 +578,6 @@ public sealed class Physics2DWorld
         c.world = null;
         c.host = null;
         if (reattachAllowed && c.running) Attach(c);
-    }
-
-    void Track(Collider2D c)
-    {
-        int layer = c.layer;
-        Collider2D[] list = byLayer[layer] ??= new Collider2D[16];
-        if (byLayerCount[layer] == list.Length) Array.Resize(ref byLayer[layer], list.Length * 2);
-        c.trackedLayer = layer;
-        c.layerSlot = byLayerCount[layer];
-        byLayer[layer][byLayerCount[layer]++] = c;
-    }
-
-    void Untrack(Collider2D c)
-    {
-        if (c.layerSlot < 0) return;
-        Collider2D[] list = byLayer[c.trackedLayer];
-        int last = --byLayerCount[c.trackedLayer];
-        list[c.layerSlot] = list[last];
-        list[c.layerSlot].layerSlot = c.layerSlot;
-        list[last] = null!;
-        c.layerSlot = c.trackedLayer = -1;
     }
 
     void AddTrigger(Collider2D c)
@@ -612,22 +612,21 @@ public sealed class Physics2DWorld
     /// <summary>Solids collide per the layer matrix; triggers never make Aether contacts (we find their overlaps).</summary>
     internal void ApplyFilter(Collider2D c)
     {
-        if (c.layerSlot >= 0 && c.trackedLayer != c.layer)
-        {
-            Untrack(c);
-            Track(c);
-        }
         Fixture? f = c.fixture;
         if (f is null || f.Body is null) return;
         if (c.isTrigger)
         {
             f.CollisionCategories = Category.None;
             f.CollidesWith = Category.None;
-            return;
         }
-        int layer = c.layer;
-        f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)Physics2D.layerMasks[layer];
+        else
+        {
+            int layer = c.layer;
+            f.CollisionCategories = (Category)(1 << layer);
+            f.CollidesWith = (Category)Physics2D.layerMasks[layer];
+        }
+        // a trigger's filter stays the same when its layer changes: move it to its layer's group here
+        if (f.Body.World == aether) broadPhase.Regroup(f);
     }
 
     internal void RefilterAll()
@@ -661,7 +660,7 @@ public sealed class Physics2DWorld
             Collider2D c = colliders[i];
             c.world = null;
             c.host = null;
-            c.worldSlot = c.triggerSlot = c.layerSlot = c.trackedLayer = -1;
+            c.worldSlot = c.triggerSlot = -1;
             c.fixture = null;
             c.ownBody = null;
             c.triggerPairs = 0;
@@ -677,9 +676,6 @@ public sealed class Physics2DWorld
         Array.Clear(colliders, 0, colliderCount);
         Array.Clear(bodies, 0, bodyCount);
         Array.Clear(triggers, 0, triggerCount);
-        for (int l = 0; l < byLayer.Length; l++)
-            if (byLayer[l] is Collider2D[] list) Array.Clear(list, 0, byLayerCount[l]);
-        Array.Clear(byLayerCount);
         colliderCount = bodyCount = triggerCount = 0;
         deferred.Clear();
         solidPairs.Clear();
@@ -767,13 +763,8 @@ public sealed class Physics2DWorld
             ref readonly WorldShape ts = ref PassShape(t);
             var box = new AABB { LowerBound = new AVector2(ts.minX, ts.minY), UpperBound = new AVector2(ts.maxX, ts.maxY) };
             candidateCount = 0;
-            int wantedLayers = Physics2D.layerMasks[t.layer];
-            if (WantedCount(wantedLayers) <= DirectTestLimit) CollectDirect(wantedLayers, in ts);
-            else
-            {
-                candidateMask = wantedLayers;
-                aether.QueryAABB(collectCandidate, ref box);
-            }
+            // only the groups of the layers this trigger meets are walked
+            broadPhase.Query(collectCandidate, ref box, Physics2D.layerMasks[t.layer]);
             Rigidbody2D? th = t.host;
             bool tMoves = th is not null && th.bodyType != RigidbodyType2D.Static;
             int tLayer = t.layer;
@@ -799,7 +790,6 @@ public sealed class Physics2DWorld
                 NewEvent(PhysicsEventKind.TriggerEnter, t, o);
             }
         }
-        candidateMask = -1;
         Array.Clear(candidates, 0, candidateCount);
         candidateCount = 0;
         PairTable.Entry[] items = triggerPairs.items;
@@ -807,34 +797,6 @@ public sealed class Physics2DWorld
         {
             if (items[i].dead || items[i].seen == stamp) continue;
             EndTriggerPair(i);
-        }
-    }
-
-    int WantedCount(int layers)
-    {
-        int n = 0;
-        for (int l = 0; l < 32; l++)
-            if ((layers & (1 << l)) != 0) n += byLayerCount[l];
-        return n;
-    }
-
-    // the few colliders on the wanted layers whose bounds meet the trigger's, as the tree query would give
-    void CollectDirect(int layers, in WorldShape ts)
-    {
-        for (int l = 0; l < 32; l++)
-        {
-            if ((layers & (1 << l)) == 0) continue;
-            Collider2D[]? list = byLayer[l];
-            for (int j = 0; j < byLayerCount[l]; j++)
-            {
-                Collider2D o = list![j];
-                Fixture? of = o.fixture;
-                if (of is null || of.Body is null || !of.Body.Enabled || of.Body.World is null) continue;
-                ref readonly WorldShape os = ref PassShape(o);
-                if (os.maxX < ts.minX || os.minX > ts.maxX || os.maxY < ts.minY || os.minY > ts.maxY) continue;
-                if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-                candidates[candidateCount++] = of;
-            }
         }
     }
 
@@ -849,23 +811,35 @@ public sealed class Physics2DWorld
         return ref c.passShape;
     }
 
-    // The trigger pass filters by layer while the tree is walked, so a crowd of fixtures on
-    // layers the trigger ignores (bunched enemies, their sensors) never reaches the candidate list:
-    // a solid's collision category is its layer bit; a trigger's layer is read from its collider.
-    bool CollectCandidate(Fixture f)
+    bool CollectCandidate(int proxyId)
     {
-        if (candidateMask != -1)
-        {
-            int category = (int)f.CollisionCategories;
-            if (category != 0)
-            {
-                if ((category & candidateMask) == 0) return true;
-            }
-            else if (f.Tag is Collider2D o && (candidateMask & (1 << o.layer)) == 0) return true;
-        }
         if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-        candidates[candidateCount++] = f;
+        candidates[candidateCount++] = broadPhase.GetProxy(proxyId).Fixture;
         return true;
+    }
+
+    /// <summary>A ray through the groups of <paramref name="mask"/>, reporting fixtures as Aether's own ray cast does.</summary>
+    void RayCastMasked(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to, int mask)
+    {
+        var input = new RayCastInput { Point1 = ToA(from), Point2 = ToA(to), MaxFraction = 1f };
+        rayReport = report;
+        broadPhase.RayCast(rayProxy, ref input, mask);
+        rayReport = null;
+    }
+
+    float RayProxy(ref RayCastInput input, int proxyId)
+    {
+        FixtureProxy proxy = broadPhase.GetProxy(proxyId);
+        if (!proxy.Fixture.RayCast(out RayCastOutput output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float fraction = output.Fraction;
+        AVector2 point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        return rayReport!(proxy.Fixture, point, output.Normal, fraction);
+    }
+
+    void QueryMasked(ref AABB box, int mask)
+    {
+        candidateCount = 0;
+        broadPhase.Query(collectCandidate, ref box, mask);
     }
 
     void EndTriggerPair(int i)
@@ -1088,7 +1062,7 @@ public sealed class Physics2DWorld
         rayBest = null;
         rayBestFraction = 1f;
         rayLength = distance;
-        aether.RayCast(rayClosest, ToA(origin), ToA(origin + dir * distance));
+        RayCastMasked(rayClosest, origin, origin + dir * distance, mask);
         Collider2D? best = rayBest;
         rayBest = null;
         if (best is null) return default;
@@ -1111,8 +1085,7 @@ public sealed class Physics2DWorld
         rayLength = distance;
         // colliders around the origin count at distance 0, as a cast that starts inside them
         var box = new AABB { LowerBound = ToA(origin - new Vector2(1e-4f, 1e-4f)), UpperBound = ToA(origin + new Vector2(1e-4f, 1e-4f)) };
-        candidateCount = 0;
-        aether.QueryAABB(collectCandidate, ref box);
+        QueryMasked(ref box, mask);
         for (int i = 0; i < candidateCount; i++)
         {
             if (candidates[i].Tag is not Collider2D c || !Accepts(c, mask)) continue;
@@ -1121,7 +1094,7 @@ public sealed class Physics2DWorld
         }
         Array.Clear(candidates, 0, candidateCount);
         candidateCount = 0;
-        if (distance > 0f) aether.RayCast(rayAll, ToA(origin), ToA(origin + dir * distance));
+        if (distance > 0f) RayCastMasked(rayAll, origin, origin + dir * distance, mask);
         // few hits: insertion sort, stable and allocation-free
         for (int i = 1; i < hitCount; i++)
         {
@@ -1210,8 +1183,7 @@ public sealed class Physics2DWorld
     Collider2D? FirstContaining(Vector2 p, int mask)
     {
         var box = new AABB { LowerBound = ToA(p - new Vector2(1e-4f, 1e-4f)), UpperBound = ToA(p + new Vector2(1e-4f, 1e-4f)) };
-        candidateCount = 0;
-        aether.QueryAABB(collectCandidate, ref box);
+        QueryMasked(ref box, mask);
         Collider2D? found = null;
         for (int i = 0; i < candidateCount && found is null; i++)
         {
@@ -1234,8 +1206,7 @@ public sealed class Physics2DWorld
             throw new ArgumentException("OverlapCircle needs real numbers for its centre and radius.");
         radius = MathF.Max(0f, radius);
         var box = new AABB { LowerBound = new AVector2(center.x - radius, center.y - radius), UpperBound = new AVector2(center.x + radius, center.y + radius) };
-        candidateCount = 0;
-        aether.QueryAABB(collectCandidate, ref box);
+        QueryMasked(ref box, mask);
         int found = 0;
         for (int i = 0; i < candidateCount; i++)
         {

@@ -3,7 +3,7 @@ using System;
 namespace Vantorr.Engine;
 
 /// <summary>CRC-32 (IEEE 802.3, reflected, as in zip and PNG). Detects every error of up to three bits in our file sizes.</summary>
-internal static class Crc32
+public static class Crc32
 {
     static readonly uint[] table = BuildTable();
 

@@ -88,6 +88,20 @@ public static class PlayerPrefs
         kept = null;
     }
 
+    /// <summary>
+    /// Puts <paramref name="next"/> in place and answers the store it replaces, still open: a replay
+    /// plays on a throw-away copy and hands the player's own store back afterwards.
+    /// </summary>
+    public static PreferenceStore Swap(PreferenceStore next)
+    {
+        lock (swapGate)
+        {
+            PreferenceStore previous = store;
+            store = next;
+            return previous;
+        }
+    }
+
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);

@@ -171,6 +171,9 @@ public sealed class LocalLeaderboardService : ILeaderboardService, IDisposable
     /// <summary>Writes now and waits. True when the file holds the current state.</summary>
     public bool Flush() => !blocked && (writer?.WriteNow() ?? true);
 
+    /// <summary>Starts the background writer now, so the first report of a run (a first kill mid-fight) does not.</summary>
+    public void StartWriter() => writer?.StartThread();
+
     public void Dispose()
     {
         Flush();

@@ -20,6 +20,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (Runtime.Current?.input.tap is IInputTap tap && !tap.Pressing(this, byPointer: true)) return;
         onClick.Invoke();
     }
 
@@ -27,6 +28,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void Press()
     {
         if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (Runtime.Current?.input.tap is IInputTap tap && !tap.Pressing(this, byPointer: false)) return;
         onClick.Invoke();
     }
 

@@ -16,20 +16,39 @@ public sealed class InputPrompt : Behaviour
 
     InputDevice shownDevice;
     int shownVersion = -1;
+    string? shownPointerText, shownDeviceText;
 
-    protected internal override void OnEnable() => shownVersion = -1;
+    // filled as it is switched on (with its scene, behind the load), not in its first frame of play
+    protected internal override void OnEnable()
+    {
+        shownVersion = -1;
+        Refresh();
+    }
 
-    protected internal override void Update()
+    protected internal override void Update() => Refresh();
+
+    void Refresh()
     {
         InputDevice device = Input.lastDevice;
         int version = Input.bindings.version;
-        if (device == shownDevice && version == shownVersion) return;
+        if (device == shownDevice && version == shownVersion
+            && ReferenceEquals(pointerText, shownPointerText) && ReferenceEquals(deviceText, shownDeviceText)) return;
+        if (version != shownVersion || !ReferenceEquals(pointerText, shownPointerText) || !ReferenceEquals(deviceText, shownDeviceText))
+        {
+            // both device texts at once: the first key press of a fight only picks one
+            keyboardText = deviceText.Length == 0 ? pointerText : Fill(deviceText, InputDevice.Keyboard);
+            padText = deviceText.Length == 0 ? pointerText : Fill(deviceText, InputDevice.Pad);
+        }
         shownDevice = device;
         shownVersion = version;
+        shownPointerText = pointerText;
+        shownDeviceText = deviceText;
         label ??= GetComponent<Text>();
         if (label is null) return;
-        label.text = device == InputDevice.Pointer || deviceText.Length == 0 ? pointerText : Fill(deviceText, device);
+        label.text = device switch { InputDevice.Keyboard => keyboardText!, InputDevice.Pad => padText!, _ => pointerText };
     }
+
+    string? keyboardText, padText;
 
     /// <summary>The template with each "{Name}" replaced; an unknown name stays as written.</summary>
     public static string Fill(string template, InputDevice device)

@@ -38,6 +38,7 @@ public partial class BotFighter
                 jumpWanted = true;
                 bombJumps++;
             }
+            if (ShellBossSpot(feet, city.egg!, ref run, ref left, ref right, ref up)) return;
             float spot = city.egg!.transform.position.x - CityEggStandOff;
             if (NearLeftBound(spot)) spot = feet.x;
             float to = spot - feet.x;

@@ -31,6 +31,8 @@ public partial class BotFighter
         Vector3 at = f.transform.position;
         if (Mathf.Abs(at.x - feet.x) > FortressSight) return;
         fortressFight = true;
+        // the laser curtain is waited out from the far stand-off whatever the gun
+        if (!f.Raining && ShellBossSpot(feet, f, ref run, ref left, ref right, ref up)) return;
         float spot = at.x - (f.Raining ? CurtainStandOff : FortressStandOff);
         if (spot < feet.x && NearLeftBound(spot)) spot = feet.x;
         float to = spot - feet.x;

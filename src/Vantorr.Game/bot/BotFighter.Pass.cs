@@ -12,6 +12,7 @@ public partial class BotFighter
     const float FlyerHullHalf = 1.1f;        // units either side of a helicopter's centre an upward shot hits
     const float BomberStandOff = 0.95f;      // units beside a bomber's drop line: its hull is still overhead
     const float TrackSlack = 0.25f;          // units off the wanted spot before the soldier moves
+    const float ShellJumpReach = 5f;         // units over the feet a flyer's middle may be for a jump's upward shell to reach its hull
     const float GroundThreat = 4.5f;         // units: a trooper this close ahead is fought first
     const float DangerReach = 1.15f;         // units from a mark or a fallen bomb the soldier keeps
     const float BoundMargin = 1.5f;
@@ -22,6 +23,7 @@ public partial class BotFighter
     public PassSenses Pass => pass;
     public int flyerChases { get; private set; }
     public int markDodges { get; private set; }
+    public int flyerJumps { get; private set; }
 
     bool chasing, dodging;
 
@@ -44,6 +46,7 @@ public partial class BotFighter
             if (!wasDodging) markDodges++;
             return;
         }
+        if (pass.egg != null && ShellBossSpot(feet, pass.egg!, ref run, ref left, ref right, ref up)) return;
         if (pass.egg != null)
         {
             // the boss is tall and stands on the ground: fought level from a stand-off, never from under it
@@ -69,6 +72,19 @@ public partial class BotFighter
         left = d < -TrackSlack;
         right = d > TrackSlack;
         up = Mathf.Abs(fx - feet.x) <= FlyerHullHalf;
+        // with the spread shell he faces it: the grenade from the top of his jump flies that way
+        if (shortGun && !left && !right)
+        {
+            left = fx < feet.x && player.facingRight;
+            right = fx > feet.x && !player.facingRight;
+        }
+        // the spread shell's fan reaches a step up from the muzzle: from the top of a jump it meets a
+        // hull flying low enough, so under one he jumps and fires up
+        if (up && shortGun && pass.flyer!.transform.position.y - feet.y <= ShellJumpReach)
+        {
+            jumpWanted = true;
+            flyerJumps++;
+        }
         chasing = true;
         if (!wasChasing) flyerChases++;
     }

@@ -13,7 +13,11 @@ namespace Vantorr.Game.Bot;
 public partial class BotFighter : Behaviour
 {
     const float HoldRange = 9.5f;            // units: an enemy ahead nearer than this stops the run
-    const float BlastReach = 1.2f;           // units: the spread shell's fan, so it is fought up close
+    const float BlastReach = 1.25f;          // units from the feet to an enemy's near edge: the spread shell's fan from the muzzle reaches its body from here
+    const float BlastBackOff = 0.5f;         // units to its edge: nearer, it is inside the muzzle and about to touch him (his helmet reaches 0.45)
+    const float BlastAwait = 3.2f;           // units to the edge of one coming on: the soldier stops and lets it walk into the fan
+    const float BlastFanFar = 1.9f;          // units to its edge the fan still reaches
+    const float ComingOn = 0.3f;             // units/s towards the soldier that count as coming on
     const float LowTargetRange = 4f;         // units: dogs and bugs nearer than this are shot crouched
     const float LowTargetTop = 0.7f;         // units: an enemy body below this is low
     const float TurnRange = 3.5f;            // units: an enemy behind nearer than this is turned to
@@ -55,6 +59,10 @@ public partial class BotFighter : Behaviour
     public BotSenses Senses => senses;
     /// <summary>False while the soldier should stand and fight; the run key is released then.</summary>
     public bool WantsRun => wantsRun;
+    /// <summary>True while this half holds the right arrow down itself (to walk or face right while standing to fight).</summary>
+    public bool HoldsRight => rightHeld;
+    /// <summary>True while the spread shell is better kept for a foe about to come into its fan: the fire key stays up.</summary>
+    public bool SaveShell => saveShell;
     public int grenadesThrown { get; private set; }
     public int crouches { get; private set; }
     public int dodges { get; private set; }
@@ -67,6 +75,8 @@ public partial class BotFighter : Behaviour
             return;
         }
         player ??= GetComponent<PlayerControl>();
+        // made here: the names' array would be a mid-fight allocation on the first step back
+        pitMask = LayerMask.GetMask("Ground", "HalfGround");
     }
 
     protected override void OnDisable() => ReleaseAll();
@@ -105,8 +115,14 @@ public partial class BotFighter : Behaviour
         bool behind = senses.nearestBehind != null && -senses.behindDx <= TurnRange
             && (senses.nearestAhead == null || senses.aheadDx > -senses.behindDx);
         shortGun = player.CurrentBullet == BulletType.BulletS;
-        float reach = shortGun ? BlastReach : HoldRange;
-        bool ahead = senses.nearestAhead != null && senses.aheadDx <= reach;
+        // the spread shell is fought from just outside touching distance, measured to the enemy's body
+        bool comingOn = senses.aheadVx < -ComingOn;
+        bool ahead = senses.nearestAhead != null && (shortGun ? senses.aheadGap <= (comingOn ? BlastAwait : BlastReach) : senses.aheadDx <= HoldRange);
+        // the shell is kept for the moment a foe on its way in is inside the fan, so the gun is never
+        // cooling down just as it arrives
+        saveShell = shortGun && senses.nearestAhead != null && senses.boss == null && player.facingRight
+            && senses.aheadGap > BlastFanFar && senses.aheadGap < BlastAwait + 2f && senses.overhead == null && !behind;
+        bool tooClose = shortGun && senses.nearestAhead != null && senses.aheadGap < BlastBackOff && senses.boss == null;
         bool overhead = senses.overhead != null && !behind;
         // a stop zone is fought from where it closed, unless someone up high must be got under
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
@@ -120,7 +136,7 @@ public partial class BotFighter : Behaviour
         // the fortress rises while he is still running: walk back out of its guns' close reach first
         if (senses.boss == null || shortGun || senses.bossDx >= BossBackedOff) backingOff = false;
         else if (senses.bossDx < BossTooClose) backingOff = true;
-        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || BotDesertTactics.KeepAway(senses, shortGun));
+        bool stepBack = player.grounded && (under || stepBackTimer > 0f || backingOff || tooClose || BotDesertTactics.KeepAway(senses, shortGun));
         int bombDodge = BotDesertTactics.BombDodge(feet, senses);
         if (bombDodge < 0) stepBack = true;
         wantsRun = bombDodge > 0 || !(ahead || overhead || behind || stopZone || bossHold || stepBack);
@@ -129,6 +145,10 @@ public partial class BotFighter : Behaviour
         else if (crouchTimer > 0f) crouchTimer -= dt;
         bool lowTarget = senses.nearestAhead != null && senses.aheadDx <= LowTargetRange && BotSenses.IsLow(senses.nearestAhead!);
         bool crouch = player.grounded && !overhead && !stepBack && (crouchTimer > 0f || lowTarget);
+        // with the spread shell the fight is a step from the foe: crouched, the soldier steps in and
+        // out at half pace and, with the down arrow held, never drops into the standing pose that
+        // holds him in place after a shot (so a facing tap does not slide him into the foe)
+        if (shortGun && player.grounded && !overhead && senses.boss == null && (ahead || behind || tooClose)) crouch = true;
         if (crouch && !downHeld) crouches++;
 
         if (player.grounded && senses.shotAtBody && !senses.shotOverCrouch
@@ -149,7 +169,44 @@ public partial class BotFighter : Behaviour
         FightInThePass(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
+        FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
+        // walking left the autopilot's step-and-gap jumps do not look out for him: a step up held
+        // against for a moment is jumped
+        if (left && leftHeld && player.grounded && !walkerFight)
+        {
+            if (feet.x < leftBlockedX - 0.05f)
+            {
+                leftBlockedX = feet.x;
+                leftBlockedFor = 0f;
+            }
+            else if ((leftBlockedFor += dt) > LeftBlockedJump)
+            {
+                leftBlockedFor = 0f;
+                jumpWanted = true;
+                leftJumpHold = LeftJumpHold;
+            }
+        }
+        else if (leftJumpHold > 0f)
+        {
+            // over the step the left arrow stays down, or the run would carry him back
+            leftJumpHold -= dt;
+            wantsRun = false;
+            left = true;
+            right = false;
+        }
+        else
+        {
+            leftBlockedX = feet.x;
+            leftBlockedFor = 0f;
+        }
+
+        // no step back, back-off or turn carries him over the edge of a pit behind him
+        if (left && player.grounded && PitBehind(feet))
+        {
+            left = false;
+            pitBackStops++;
+        }
 
         Set(input, upKey, ref upHeld, overhead);
         Set(input, downKey, ref downHeld, crouch && !overhead);
@@ -167,14 +224,52 @@ public partial class BotFighter : Behaviour
     }
 
     bool shortGun;
+    float leftBlockedX, leftBlockedFor;
+    const float LeftBlockedJump = 0.4f;      // seconds pressing left without getting anywhere before a jump
+    const float LeftJumpHold = 0.6f;         // seconds the left arrow is kept down through that jump
+    float leftJumpHold;
+    bool saveShell;
 
     bool WorthAGrenade()
     {
-        if (player is null || !player.facingRight) return false;
+        if (player is null) return false;
+        if (AirGrenade()) return true;
+        if (!player.facingRight) return false;
         if (senses.boss != null) return senses.bossDx <= BossGrenadeRange;
         // the spread shell never reaches past the walker's flames: from where he keeps away, a grenade does
-        if (shortGun && senses.nearestAhead is Boss3) return senses.aheadDx <= WalkerGrenadeRange;
+        // under the walker's jet a grenade goes up into its hull; from further out the shell is useless anyway
+        if (walkerFight) return senses.walkerDx > 0f && senses.walkerDx <= WalkerGrenadeRange;
+        // the other bosses: from a step off the hull every grenade lands on it
+        if (shortGun && ReferenceEquals(edgeOwner, pass.egg ?? city.egg ?? (BaseEnemy?)(fortressFight ? FlyingFortress.Active : null)) && edgeOwner != null) return true;
         return senses.bunchedAhead >= GrenadeBunch && senses.aheadDx >= GrenadeMin && senses.aheadDx <= GrenadeMax;
+    }
+
+    const float ApexSpeed = 1.5f;            // units/s up or down: about the top of a jump
+    const float FlyerLowest = 1.2f, FlyerHighest = 4.5f; // units over the feet at the top of a jump a helicopter is grenaded from
+    const float ThrowBehind = -0.8f, ThrowAhead = 2.5f; // units from the soldier, along his facing, where a rising grenade meets a hull at that height
+
+    Rigidbody2D? ownBody;
+    int pitMask;
+    const float PitProbeBehind = 0.9f;       // units behind the feet the ground must go on for a step back
+    const float PitProbeDepth = 3f;
+
+    public int pitBackStops { get; private set; }
+
+    bool PitBehind(Vector2 feet)
+    {
+        return !Physics2D.Raycast(new Vector2(feet.x - PitProbeBehind, feet.y + 0.2f), Vector2.down, PitProbeDepth, pitMask);
+    }
+
+    // the spread shell does not reach a helicopter's height, a grenade thrown from the top of a jump
+    // does: it meets the hull rising, a step in front
+    bool AirGrenade()
+    {
+        if (player is null || !shortGun || player.grounded || pass.flyer == null) return false;
+        ownBody ??= player.GetComponent<Rigidbody2D>();
+        if (ownBody == null || Mathf.Abs(ownBody!.velocity.y) > ApexSpeed) return false;
+        Vector3 at = pass.flyer!.transform.position, me = player.transform.position;
+        float along = (at.x - me.x) * (player.facingRight ? 1f : -1f), rise = at.y - me.y;
+        return along >= ThrowBehind && along <= ThrowAhead && rise >= FlyerLowest && rise <= FlyerHighest;
     }
 
     static void Set(InputState input, KeyCode key, ref bool held, bool want)

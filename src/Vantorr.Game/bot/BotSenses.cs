@@ -28,17 +28,22 @@ public sealed class BotSenses
     readonly Collider2D[] hits = new Collider2D[MaxColliders];
     readonly BaseEnemy?[] enemies = new BaseEnemy?[MaxEnemies];
     readonly float[] aheadX = new float[MaxEnemies];
+    readonly float[] nearEdge = new float[MaxEnemies];  // per enemy seen: the left edge of its solid colliders
     readonly RaycastHit2D[] rays = new RaycastHit2D[8];
     int enemyMask, shotMask, crateMask;
 
     public BaseEnemy? nearestAhead;
     public float aheadDx, aheadDy;               // from the feet, units
+    public float aheadGap;                       // from the feet to the near edge of its body (a machine's hull reaches far in front of its middle)
+    public float aheadVx;                        // its velocity along x (negative: coming on)
     public BaseEnemy? nearestBehind;
     public float behindDx;                       // negative
     public BaseEnemy? overhead;
     public BaseEnemy? aloftAhead;                // the nearest enemy ahead too high for a level shot
     public float aloftDx;
     public int bunchedAhead;                     // live enemies in the nearest bunch ahead
+    public Boss3? walker;                        // the canyon's flame walker, wherever it stands
+    public float walkerDx;                       // from the feet to its middle, signed
     public Boss_01? boss;
     public float bossDx;                         // to the fortress's origin
     public bool shotOverCrouch;                  // a shot will pass through standing height only
@@ -85,18 +90,31 @@ public sealed class BotSenses
         nearestAhead = nearestBehind = overhead = aloftAhead = null;
         aloftDx = float.MaxValue;
         boss = null;
+        walker = null;
+        walkerDx = 0f;
         aheadDx = float.MaxValue;
         behindDx = float.MinValue;
         aheadDy = 0f;
+        aheadGap = float.MaxValue;
         bossDx = 0f;
         liveEnemies = 0;
         int n = Physics2D.OverlapCircleNonAlloc(feet, SightRadius, hits, enemyMask);
         int count = 0;
         for (int i = 0; i < n; i++)
         {
+            Collider2D? c = hits[i];
             BaseEnemy? e = EnemyHits.TakeLive(hits, i);
-            if (e == null || Seen(e!, count)) continue;
-            if (count < MaxEnemies) enemies[count++] = e;
+            if (e == null) continue;
+            float edge = c!.bounds.min.x;
+            int seen = IndexOf(e!, count);
+            if (seen >= 0)
+            {
+                if (edge < nearEdge[seen]) nearEdge[seen] = edge;
+                continue;
+            }
+            if (count >= MaxEnemies) continue;
+            nearEdge[count] = edge;
+            enemies[count++] = e;
         }
         int ahead = 0;
         for (int i = 0; i < count; i++)
@@ -106,6 +124,11 @@ public sealed class BotSenses
             liveEnemies++;
             Vector2 at = e.transform.position;
             float dx = at.x - feet.x, dy = at.y - feet.y;
+            if (e is Boss3 w)
+            {
+                walker = w;
+                walkerDx = dx;
+            }
             if (e is Boss_01 b)
             {
                 boss = b;
@@ -130,6 +153,7 @@ public sealed class BotSenses
                 {
                     aheadDx = dx;
                     aheadDy = dy;
+                    aheadGap = nearEdge[i] - feet.x;
                     nearestAhead = e;
                 }
             }
@@ -140,16 +164,18 @@ public sealed class BotSenses
             }
         }
         bunchedAhead = nearestAhead == null ? 0 : CountWithin(aheadX, ahead, aheadDx, aheadDx + BunchSpan);
+        Rigidbody2D? rb = nearestAhead != null ? nearestAhead!.GetComponent<Rigidbody2D>() : null;
+        aheadVx = rb != null ? rb!.velocity.x : 0f;
     }
 
     /// <summary>Enemies whose body is below a standing shot: dogs, crawlers, the beast.</summary>
     public static bool IsLow(BaseEnemy e) => e is Dog || e is Bug_1 || e is Predator;
 
-    bool Seen(BaseEnemy e, int count)
+    int IndexOf(BaseEnemy e, int count)
     {
         for (int i = 0; i < count; i++)
-            if (ReferenceEquals(enemies[i], e)) return true;
-        return false;
+            if (ReferenceEquals(enemies[i], e)) return i;
+        return -1;
     }
 
     void LookAtShots(Vector2 feet)

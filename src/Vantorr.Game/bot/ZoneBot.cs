@@ -89,7 +89,7 @@ public class ZoneBot : Behaviour
         if (!player.grounded && PitBelow(player.transform.position)) hold = false;
         // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
         // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
-        bool bossFight = fighter != null && (fighter!.Senses.boss != null || fighter.FortressFight);
+        bool bossFight = fighter != null && (fighter!.Senses.boss != null || fighter.FortressFight || fighter.WalkerFight);
         if (pushTimer > 0f && !bossFight)
         {
             pushTimer -= dt;
@@ -107,7 +107,8 @@ public class ZoneBot : Behaviour
         }
         else if (holding && hold)
         {
-            input.KeyUp(runKey);
+            // the fighting half may be walking right itself this frame: the key is shared
+            if (fighter == null || !fighter!.HoldsRight) input.KeyUp(runKey);
             holding = false;
         }
         // the fighter shares the run key for its facing taps; a tap it let go of must not end the run
@@ -186,6 +187,12 @@ public class ZoneBot : Behaviour
     void Fire(InputState input, float dt)
     {
         retrigger -= dt;
+        if (fighter != null && fighter!.SaveShell)
+        {
+            if (fireHeld) input.KeyUp(fireKey);
+            fireHeld = false;
+            return;
+        }
         if (fireHeld && retrigger <= 0f)
         {
             input.KeyUp(fireKey);

@@ -7,6 +7,10 @@ public static class TemplatePaths
     public const string PlayersFolder = "Players/";
     /// <summary>The default player, used when the chosen character has no template of its own.</summary>
     public const string NewPlayer = "Players/NewPlayer";
+    /// <summary>The default player's object name, and the character a run names when none is selected.</summary>
+    public const string NewPlayerName = "NewPlayer";
+    /// <summary>The sponsor video overlay's object name, with or without its template.</summary>
+    public const string SponsorVideoName = "SponsorVideo";
     /// <summary>Bullet templates: "Bullets/" + the pool name the weapons ask for; the zone's bullet pool takes them all.</summary>
     public const string BulletsFolder = "Bullets/";
     /// <summary>Effect templates, copied by the zone's effect pool.</summary>

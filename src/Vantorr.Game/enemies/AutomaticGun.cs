@@ -29,6 +29,11 @@ public class AutomaticGun : BaseEnemy
 
     public EnemyProjectiles Shots => shots;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(bullet, maxBomb * 2);
+    }
+
     public override void Think()
     {
         base.Think();

@@ -77,7 +77,11 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     Collider2D[] ownColliders = Array.Empty<Collider2D>();
     readonly WaitThen switchOffAfterDeath;
 
-    public BaseEnemy() => switchOffAfterDeath = new WaitThen(SwitchOff);
+    public BaseEnemy()
+    {
+        switchOffAfterDeath = new WaitThen(SwitchOff);
+        playAfterStep = PlayAfterStep;
+    }
     int enemyLayer = -1, waterLayer = -1;
 
     bool IDamageable.isBoss => isBoss;
@@ -101,7 +105,14 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         ownColliders = GetComponentsInChildren<Collider2D>(false);
         enemyLayer = LayerMask.NameToLayer("Enemy");
         waterLayer = LayerMask.NameToLayer("Water");
+        ReserveShots();
     }
+
+    /// <summary>
+    /// Makes the copies of its projectiles an enemy can have in the air at once. It runs in Awake,
+    /// when the zone's pool makes the enemy, so its first volleys in a fight create nothing.
+    /// </summary>
+    protected virtual void ReserveShots() { }
 
     protected override void Start()
     {
@@ -350,24 +361,39 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     /// and attacks). A death in between wins: the death animation is never replaced by an idle.
     /// With <paramref name="logNext"/> the next animation's name goes to the log as it starts.
     /// </summary>
-    protected IEnumerator PlayAfter(string first, string next, bool loop, bool logNext = false)
+    protected Coroutine StartPlayAfter(string first, string next, bool loop, bool logNext = false)
     {
-        float wait = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
-        while (wait > 0f)
+        SteppedRoutine r = playAfters.Take().Arm(playAfterStep);
+        r.value = skeletonAnim != null ? skeletonAnim!.GetAnimationDuration(first) : 0f;
+        r.text = next;
+        r.flag = loop;
+        r.count = logNext ? 1 : 0;
+        return playAfters.Start(this);
+    }
+
+    // the chained animations run on reused routine objects: a boss's every attack costs none
+    readonly RoutinePool<SteppedRoutine> playAfters = new(4);
+    readonly System.Func<SteppedRoutine, object?> playAfterStep;
+
+    // counts the first animation down frame by frame (value), then plays text, looping as flag says
+    object? PlayAfterStep(SteppedRoutine r)
+    {
+        if (r.value > 0f)
         {
-            wait -= Time.deltaTime;
-            yield return null;
+            r.value -= Time.deltaTime;
+            return null;
         }
-        if (isDead) yield break;
-        if (logNext) Debug.Log(next);
-        PlayAnimation(next, loop);
+        if (isDead) return SteppedRoutine.Done;
+        if (r.count != 0) Debug.Log(r.text);
+        PlayAnimation(r.text, r.flag);
+        return SteppedRoutine.Done;
     }
 
     /// <summary>Plays <paramref name="first"/> now and <paramref name="next"/> after it, on this enemy's routines.</summary>
     protected Coroutine PlayThen(string first, bool firstLoop, string next, bool loop, bool logNext = false)
     {
         PlayAnimation(first, firstLoop);
-        return StartCoroutine(PlayAfter(first, next, loop, logNext));
+        return StartPlayAfter(first, next, loop, logNext);
     }
 
     public virtual void Flip()

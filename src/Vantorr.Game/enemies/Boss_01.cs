@@ -87,7 +87,7 @@ public class Boss_01 : BaseEnemy
         EnableBoxes(true);
         Listen();
         lookingHurt = false;
-        StartCoroutine(PlayStart());
+        StartPlayStart();
         ShowBar();
     }
 
@@ -104,7 +104,7 @@ public class Boss_01 : BaseEnemy
         {
             lookingHurt = true;
             if (!cannonStarted) PlayAnimation(IdleName, true);
-            StartCoroutine(Blasts(HurtBlasts, false));
+            StartBlasts(HurtBlasts, false);
             Shake_Mobile.current?.Shake(HurtKickMagnitude, HurtKickSeconds);
         }
     }
@@ -117,12 +117,41 @@ public class Boss_01 : BaseEnemy
         if (Body != null) Body!.localPosition = Vector3.zero;
     }
 
-    IEnumerator PlayStart()
+    // the intro, the blasts and the sinking run on reused routine objects (a fortress respawns with its zone)
+    readonly RoutinePool<SteppedRoutine> routines = new(8);
+    readonly System.Func<SteppedRoutine, object?> playStartStep, blastsStep, playDieStep;
+
+    // the step bodies are made with the fortress, not at its first use in a fight
+    public Boss_01()
     {
-        yield return startWait;
-        if (isDead) yield break;
-        PlayAnimation(StartAnimation, false);
-        yield return PlayAfter(StartAnimation, IdleName, true);
+        playStartStep = PlayStartStep;
+        blastsStep = BlastsStep;
+        playDieStep = PlayDieStep;
+    }
+
+    void StartPlayStart()
+    {
+        routines.Take().Arm(playStartStep);
+        routines.Start(this);
+    }
+
+    // waits, plays the rise, then the idle once the rise has run (as a chained animation would)
+    object? PlayStartStep(SteppedRoutine r)
+    {
+        switch (r.step)
+        {
+            case 0:
+                r.step = 1;
+                return startWait;
+            case 1:
+                if (isDead) return SteppedRoutine.Done;
+                PlayAnimation(StartAnimation, false);
+                r.step = 2;
+                r.wait = StartPlayAfter(StartAnimation, IdleName, true);
+                return r.wait;
+            default:
+                return SteppedRoutine.Done;
+        }
     }
 
     public override void ResetForSpawn()
@@ -137,7 +166,7 @@ public class Boss_01 : BaseEnemy
         cannonStarted = false;
         lookingHurt = false;
         // the reset stops every routine, the intro among them; a spawned fortress still rises
-        StartCoroutine(PlayStart());
+        StartPlayStart();
         ShowBar();
     }
 
@@ -203,7 +232,7 @@ public class Boss_01 : BaseEnemy
             _anim?.SetTrigger(CannonTrigger);
             string attack = AttackName;
             PlayAnimation(attack, false);
-            StartCoroutine(PlayAfter(attack, IdleName, true));
+            StartPlayAfter(attack, IdleName, true);
             cannonStarted = true;
         }
         shotTimer3 += dt;
@@ -223,14 +252,30 @@ public class Boss_01 : BaseEnemy
     {
         base.Die();
         Shake_Mobile.current?.Shake(ShakeMagnitude, ShakeSeconds);
-        StartCoroutine(PlayDie());
-        StartCoroutine(Blasts(DeathBlasts, true));
+        routines.Take().Arm(playDieStep);
+        routines.Start(this);
+        StartBlasts(DeathBlasts, true);
+    }
+
+    void StartBlasts(int count, bool loud)
+    {
+        SteppedRoutine r = routines.Take().Arm(blastsStep);
+        r.count = count;
+        r.flag = loud;
+        routines.Start(this);
+    }
+
+    object? BlastsStep(SteppedRoutine r)
+    {
+        if (r.index >= r.count) return SteppedRoutine.Done;
+        Blast(r.index, r.count, r.flag);
+        r.index++;
+        return blastGap;
     }
 
     // blasts scattered over the hull, one after another; every other one is heard
-    IEnumerator Blasts(int count, bool loud)
+    void Blast(int i, int count, bool loud)
     {
-        for (int i = 0; i < count; i++)
         {
             GameObject? fx = PoolRequests.Effect(BlastEffect);
             if (fx is not null)
@@ -243,14 +288,18 @@ public class Boss_01 : BaseEnemy
                 fx.SetActive(true);
             }
             if ((i & 1) == 0) PlayOnce(loud && i == count - 1 ? ExplosionSound : miniExp);
-            yield return blastGap;
         }
     }
 
-    IEnumerator PlayDie()
+    object? PlayDieStep(SteppedRoutine r)
     {
-        yield return dieWait;
+        if (r.step == 0)
+        {
+            r.step = 1;
+            return dieWait;
+        }
         PlayAnimation(DieAnimation, false);
+        return SteppedRoutine.Done;
     }
 
     // ---------------------------------------------------------------- animation events

@@ -39,6 +39,7 @@ public class Captain : BaseEnemy
     {
         base.Awake();
         shots.Warm(FindChild("Bullet"), bulletNumber); // the volley template is the child Start picks up
+        aimWait = new WaitForSeconds(delayAttackTime);
         groundMask = LayerMask.GetMask("Ground", "HalfGround");
         groundLayer = LayerMask.NameToLayer("Ground");
         halfGroundLayer = LayerMask.NameToLayer("HalfGround");
@@ -48,7 +49,7 @@ public class Captain : BaseEnemy
     {
         base.Start();
         bulletTemplate = FindChild("Bullet");
-        StartCoroutine(FireVolley());
+        StartVolley();
     }
 
     protected override void Update()
@@ -70,30 +71,56 @@ public class Captain : BaseEnemy
             bool playerLeft = player!.transform.position.x < transform.position.x;
             if (playerLeft != facingLeft) Flip();
         }
-        StartCoroutine(FireVolley());
+        StartVolley();
         attackTimer = 0f;
     }
 
-    IEnumerator FireVolley()
+    // volleys run on reused routine objects: a captain's every volley costs none
+    readonly RoutinePool<SteppedRoutine> volleys = new(2);
+    readonly System.Func<SteppedRoutine, object?> volleyStep;
+
+    public Captain() => volleyStep = VolleyStep;
+
+    void StartVolley()
     {
-        if (aimWait is null || aimWait.seconds != delayAttackTime) aimWait = new WaitForSeconds(delayAttackTime);
-        WaitForSeconds aim = aimWait;
-        for (int i = 0; i < bulletNumber; i++)
+        volleys.Take().Arm(volleyStep);
+        volleys.Start(this);
+    }
+
+    // index counts the shots; step 1 waits the aim, step 2 the gap after a shot
+    object? VolleyStep(SteppedRoutine r)
+    {
+        switch (r.step)
         {
-            _anim?.SetTrigger(AttackTrigger);
-            yield return aim;
-            // a captain shot in mid-volley fires no more
-            if (isDead) yield break;
-            if (bulletTemplate != null && player != null)
-            {
-                Vector2 from = bulletTemplate!.transform.position;
-                Vector2 to = (Vector2)player!.transform.position + new Vector2(0f, AimAbovePlayer);
-                Vector2 dir = (to - from).normalized;
-                shots.Fire(bulletTemplate, from, dir * bulletForce, dir.x < 0f);
-            }
-            yield return shotGap;
-            _anim?.ResetTrigger(AttackTrigger);
+            case 0:
+                if (aimWait is null || aimWait.seconds != delayAttackTime) aimWait = new WaitForSeconds(delayAttackTime);
+                r.wait = aimWait;
+                return NextShot(r);
+            case 1:
+                // a captain shot in mid-volley fires no more
+                if (isDead) return SteppedRoutine.Done;
+                if (bulletTemplate != null && player != null)
+                {
+                    Vector2 from = bulletTemplate!.transform.position;
+                    Vector2 to = (Vector2)player!.transform.position + new Vector2(0f, AimAbovePlayer);
+                    Vector2 dir = (to - from).normalized;
+                    shots.Fire(bulletTemplate, from, dir * bulletForce, dir.x < 0f);
+                }
+                r.step = 2;
+                return shotGap;
+            default:
+                _anim?.ResetTrigger(AttackTrigger);
+                r.index++;
+                return NextShot(r);
         }
+    }
+
+    object? NextShot(SteppedRoutine r)
+    {
+        if (r.index >= bulletNumber) return SteppedRoutine.Done;
+        _anim?.SetTrigger(AttackTrigger);
+        r.step = 1;
+        return r.wait;
     }
 
     public override void ResetForSpawn()

@@ -35,6 +35,11 @@ public class Dog : BaseEnemy
     public bool Grounded => grounded;
     public EnemyProjectiles Bombs => bombs;
 
+    protected override void ReserveShots()
+    {
+        bombs.Warm(FindChild("Bomb"), 2);
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -81,7 +86,7 @@ public class Dog : BaseEnemy
         else if (currentForm == DogForm.move && bombBoxs != null && Vector2.Distance(at, bombBoxs.position) < PickUpDistance)
         {
             currentForm = DogForm.attack;
-            StartCoroutine(PickUp());
+            StartPickUp();
         }
     }
 
@@ -127,13 +132,30 @@ public class Dog : BaseEnemy
         }
     }
 
-    IEnumerator PickUp()
+    // the stop for a new bomb runs on a reused routine object: a visit to the box costs none
+    readonly RoutinePool<SteppedRoutine> pickUps = new(2);
+    readonly System.Func<SteppedRoutine, object?> pickUpStep;
+
+    public Dog() => pickUpStep = PickUpStep;
+
+    void StartPickUp()
     {
-        Hold(true);
-        SetState(EnemyState.idle, true);
-        yield return pickUpTime;
+        pickUps.Take().Arm(pickUpStep);
+        pickUps.Start(this);
+    }
+
+    object? PickUpStep(SteppedRoutine r)
+    {
+        if (r.step == 0)
+        {
+            Hold(true);
+            SetState(EnemyState.idle, true);
+            r.step = 1;
+            return pickUpTime;
+        }
         Hold(false);
         if (!isDead) SetState(EnemyState.move, true);
+        return SteppedRoutine.Done;
     }
 
     // a kinematic body keeps its velocity, so a held dog is also stopped
@@ -155,6 +177,6 @@ public class Dog : BaseEnemy
     {
         base.ResetForSpawn();
         currentForm = DogForm.attack;
-        StartCoroutine(PickUp());
+        StartPickUp();
     }
 }

@@ -83,6 +83,13 @@ public class EggBoss : BaseEnemy
     /// <summary>Bombs one rain drops at the boss's health now.</summary>
     public int RainLength => currentHp > hp / 2f ? RainDrops : HurtRainDrops;
 
+    protected override void ReserveShots()
+    {
+        drops.Warm(dirtyBomb, HurtRainDrops + RecentDrops);
+        marks.Warm(markObj, HurtRainDrops * 2);
+        spray.Warm(toxicBomb, SprayBombs);
+    }
+
     protected override void Awake()
     {
         base.Awake();

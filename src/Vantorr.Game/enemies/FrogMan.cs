@@ -21,6 +21,11 @@ public class FrogMan : BaseEnemy
 
     public EnemyProjectiles Shots => shots;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(FindChild("Bullet"), 3);
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -36,19 +41,31 @@ public class FrogMan : BaseEnemy
         if (body!.velocity.y < 0f && y > py - ThrowBandBelow && y < py + ThrowBandAbove)
         {
             isAttacking = true; // stays set: one throw per spawn
-            StartCoroutine(Throw());
+            throws.Take().Arm(throwStep);
+            throws.Start(this);
         }
     }
 
-    IEnumerator Throw()
+    // the throw runs on a reused routine object: a respawned frog man's throw costs none
+    readonly RoutinePool<SteppedRoutine> throws = new(1);
+    readonly System.Func<SteppedRoutine, object?> throwStep;
+
+    public FrogMan() => throwStep = ThrowStep;
+
+    object? ThrowStep(SteppedRoutine r)
     {
-        SetState(EnemyState.attack);
-        yield return throwWindUp;
-        if (isDead || bulletTemplate == null || player == null) yield break;
+        if (r.step == 0)
+        {
+            SetState(EnemyState.attack);
+            r.step = 1;
+            return throwWindUp;
+        }
+        if (isDead || bulletTemplate == null || player == null) return SteppedRoutine.Done;
         Vector2 from = bulletTemplate!.transform.position;
         Vector2 to = (Vector2)player!.transform.position + new Vector2(0f, AimAbovePlayer);
         Vector2 dir = (to - from).normalized;
         shots.Fire(bulletTemplate, from, dir * ThrowForce, dir.x < 0f);
+        return SteppedRoutine.Done;
     }
 
     public override void Die()

@@ -38,6 +38,11 @@ public class Masknell : BaseEnemy
     public bool Crashed => crashed;
     public Vector2 AimVector => aimVector;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(bullet, maxBomb * 2);
+    }
+
     protected override void Awake()
     {
         base.Awake();

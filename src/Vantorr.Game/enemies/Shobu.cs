@@ -30,6 +30,12 @@ public class Shobu : BaseEnemy
 
     public EnemyProjectiles Bombs => bombs;
 
+    protected override void ReserveShots()
+    {
+        // a run's bombs are still falling when the next two runs start
+        bombs.Warm(bomb, maxBomb * 3);
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -33,6 +33,12 @@ public class Soldier01 : BaseEnemy
     public bool IsFiring => isFiring;
     public EnemyProjectiles Shots => shots;
 
+    protected override void ReserveShots()
+    {
+        // two bursts in the air, or a grenade
+        shots.Warm(FindChild("Bullet"), RifleShots * 2);
+    }
+
     protected override void Start()
     {
         base.Start();

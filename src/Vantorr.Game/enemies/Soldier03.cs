@@ -34,6 +34,11 @@ public class Soldier03 : BaseEnemy
 
     public bool IsFiring => isFiring;
 
+    protected override void ReserveShots()
+    {
+        shots.Warm(FindChild("Bullet"), 3);
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -60,10 +65,32 @@ public class Soldier03 : BaseEnemy
         if (!playerInRange || attackTimer < attackSpeed) return;
         attackTimer = 0f;
         isFiring = true;
-        attackRoutine = StartCoroutine(_isMelee ? Stab() : Shoot());
+        attacks.Take().Arm(attackStep).flag = _isMelee;
+        attackRoutine = attacks.Start(this);
     }
 
-    IEnumerator Stab()
+    // the knife and the pistol run on reused routine objects: an attack costs none
+    readonly RoutinePool<SteppedRoutine> attacks = new(2);
+    readonly System.Func<SteppedRoutine, object?> attackStep;
+
+    public Soldier03() => attackStep = AttackStep;
+
+    object? AttackStep(SteppedRoutine r) => r.flag ? StabStep(r) : ShootStep(r);
+
+    object? StabStep(SteppedRoutine r)
+    {
+        if (r.step == 0)
+        {
+            r.step = 1;
+            StabNow();
+            return knifeRecovery;
+        }
+        SetState(EnemyState.idle, true);
+        isFiring = false;
+        return SteppedRoutine.Done;
+    }
+
+    void StabNow()
     {
         if (!isDead)
         {
@@ -77,19 +104,25 @@ public class Soldier03 : BaseEnemy
                 if (onFacingSide) Strike(target);
             }
         }
-        yield return knifeRecovery;
-        SetState(EnemyState.idle, true);
-        isFiring = false;
     }
 
-    IEnumerator Shoot()
+    object? ShootStep(SteppedRoutine r)
     {
-        SetState(EnemyState.attack);
-        yield return pistolWindUp;
-        if (bulletTemplate != null)
-            shots.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * PistolForce, facingLeft);
-        yield return pistolRecovery;
-        isFiring = false;
+        switch (r.step)
+        {
+            case 0:
+                SetState(EnemyState.attack);
+                r.step = 1;
+                return pistolWindUp;
+            case 1:
+                if (bulletTemplate != null)
+                    shots.Fire(bulletTemplate!, bulletTemplate.transform.position, Facing * PistolForce, facingLeft);
+                r.step = 2;
+                return pistolRecovery;
+            default:
+                isFiring = false;
+                return SteppedRoutine.Done;
+        }
     }
 
     public override void Die()

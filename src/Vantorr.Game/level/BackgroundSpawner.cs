@@ -42,7 +42,7 @@ public sealed class BackgroundSpawner : Behaviour
 
     protected override void Start()
     {
-        GameObject? p = GameObject.FindWithTag("Player");
+        GameObject? p = GameObject.FindWithTag(Tags.Player);
         if (p != null)
         {
             player = p.transform;

@@ -20,10 +20,23 @@ public sealed class CheckHeadPlayer : Behaviour
     public bool triggered;
 
     PlayerControl? lockedPlayer;
-    readonly List<IZoneEnemySpawner> spawners = new();
+    // room for every spawner of a stop zone: locking it mid-fight grows nothing
+    readonly List<IZoneEnemySpawner> spawners = new(64);
+
+    // the zone's keys, built once: reaching a checkpoint mid-fight builds no strings
+    string keysZone = "", progressKey = "", checkpointKey = "";
+
+    void KeysFor(string zoneName)
+    {
+        if (ReferenceEquals(zoneName, keysZone)) return;
+        keysZone = zoneName;
+        progressKey = ZoneKeys.ProgressKey(zoneName);
+        checkpointKey = ZoneKeys.CheckpointKey(zoneName);
+    }
 
     protected override void Start()
     {
+        if (isCheckPoint && GameController.instance != null) KeysFor(GameController.instance.zoneName);
         SpriteRenderer? r = GetComponent<SpriteRenderer>();
         if (r != null) r.enabled = false;
         if (isHideOnStart) enabled = false;
@@ -46,8 +59,9 @@ public sealed class CheckHeadPlayer : Behaviour
         int a = gc.listStopObject.IndexOf(gameObject);
         int n = gc.listStopObject.Count;
         if (a < 0 || n == 0) return;
-        PlayerPrefs.SetFloat(ZoneKeys.ProgressKey(gc.zoneName), a / (float)n);
-        PlayerPrefs.SetInt(ZoneKeys.CheckpointKey(gc.zoneName), a);
+        KeysFor(gc.zoneName);
+        PlayerPrefs.SetFloat(progressKey, a / (float)n);
+        PlayerPrefs.SetInt(checkpointKey, a);
         PlayerPrefs.Save();
     }
 

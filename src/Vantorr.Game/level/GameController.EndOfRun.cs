@@ -7,7 +7,6 @@ public sealed partial class GameController
 {
     public void WinZone()
     {
-        if (!isWin) Analytics.LevelPlayed(zoneName);
         isPlaying = false;
         isWin = true;
         if (settingControlPanel != null) settingControlPanel.SetActive(false);
@@ -40,11 +39,16 @@ public sealed partial class GameController
     IEnumerator ShowWinPanel()
     {
         // the last stop zone opens as the boss falls, but its "GO" has nowhere to send the player
+        // the event's line goes to the events file on the frame after the kill, not inside it
+        bool reported = false;
         for (float left = WinBeatSeconds; left > 0f; left -= Time.deltaTime)
         {
             FoldGoSign();
             yield return null;
+            if (!reported) Analytics.LevelPlayed(zoneName);
+            reported = true;
         }
+        if (!reported) Analytics.LevelPlayed(zoneName);
         FoldGoSign();
         if (pauseBackground != null) pauseBackground.SetActive(true);
         if (winPanel != null)
@@ -62,6 +66,9 @@ public sealed partial class GameController
         Tweens.KillAll(go);
         go.localScale = Vector3.zero;
     }
+
+    /// <summary>The end panels' "WATCH REPLAY": this run ends here and plays back from its start.</summary>
+    public void OnClickWatchReplay() => ReplayWatch.LastRun();
 
     public void LoseZone()
     {

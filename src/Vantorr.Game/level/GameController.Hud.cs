@@ -94,21 +94,31 @@ public sealed partial class GameController
             if (image != null) image.fillAmount = starFills[i];
         }
         if (full == 0 || full == PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0)) return;
-        StartCoroutine(PopStars(full));
+        PopStars(full);
     }
 
-    IEnumerator PopStars(int full)
+    // each earned star swells and settles (one tween there and back); the grid holds still meanwhile
+    void PopStars(int full)
     {
-        GridLayoutGroup? grid = StarsPanel != null ? StarsPanel.GetComponent<GridLayoutGroup>() : null;
-        if (grid != null) grid.enabled = false;
+        poppingGrid = StarsPanel != null ? StarsPanel.GetComponent<GridLayoutGroup>() : null;
+        if (poppingGrid != null) poppingGrid.enabled = false;
         PlayerPrefs.SetInt(LevelKeys.CurrentStar, full);
         for (int i = 0; i < full && StarsPanel != null && i < StarsPanel.childCount; i++)
         {
             Transform star = StarsPanel.GetChild(i);
             Vector3 had = star.localScale;
-            Tweens.Scale(star, had + Vector3.one, StarPopSeconds).OnComplete(() => Tweens.Scale(star, had, StarPopSeconds));
+            Tweens.Scale(star, had + Vector3.one, StarPopSeconds).SetLoops(2, LoopType.Yoyo);
         }
-        yield return starPopWait;
-        if (grid != null) grid.enabled = true;
+        starsSettled.Restart(this, starPopWait);
+    }
+
+    GridLayoutGroup? poppingGrid;
+    readonly WaitThen starsSettled;
+
+    public GameController() => starsSettled = new WaitThen(SettleStars);
+
+    void SettleStars()
+    {
+        if (poppingGrid != null) poppingGrid.enabled = true;
     }
 }

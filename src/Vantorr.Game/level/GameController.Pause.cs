@@ -115,14 +115,7 @@ public sealed partial class GameController
 
     void SetSwitch(Image? button, bool isMusic, bool on)
     {
-        float dB = on ? MenuAudio.OnLevelDb(isMusic) : MusicOffDb;
-        SoundPlayer? am = SoundPlayer.current;
-        if (am != null)
-        {
-            if (isMusic) am.SetMusicVolume(dB);
-            else am.SetSoundVolume(dB);
-        }
-        else AudioMixer.main.SetFloat(isMusic ? AudioMixer.MusicVolume : AudioMixer.SoundVolume, dB);
+        MenuAudio.SetVolume(isMusic, on);
         int sprite = on ? 0 : 1;
         if (button != null && sprite < musicBtnSprites.Length) button.sprite = musicBtnSprites[sprite];
     }

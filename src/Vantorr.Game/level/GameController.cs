@@ -28,7 +28,6 @@ public sealed partial class GameController : Behaviour
     const float BackgroundOffsetX = 11f;      // units ahead of the player, for a background laid out by hand
     const int DefaultAmmoShown = 1000;       // the default weapon's endless ammunition
     const int CoinRespawnPrice = 2500;
-    const float MusicOnDb = 0f, MusicOffDb = -80f;
     const float WinBeatSeconds = 3.2f;        // the last enemy's death plays out before the win panel
     const float KillKickMagnitude = 0.06f, KillKickSeconds = 0.12f;
     const string GoTextName = "GoText";
@@ -37,8 +36,8 @@ public sealed partial class GameController : Behaviour
     const string ShowState = "Show";
     const string HideState = "Hide";
     const string StandIdle = PreviewAnimations.StandIdle;
-    const string ProtectedLayer = "NotCollisionWithBullet";
-    const string CharacterLayer = "Character";
+    const string ProtectedLayer = Layers.NotCollisionWithBullet;
+    const string CharacterLayer = Layers.Character;
     static readonly string[] OwnTemplateMarks = { "8", "7", "9", "10", "11" };
 
     static readonly Color PressedTint = new(1f, 0f, 0f, 0.3f);
@@ -63,7 +62,7 @@ public sealed partial class GameController : Behaviour
     public bool isWin;
     public List<GameObject> listStopObject = new();
     public ObjectPooler? enemyPooler, bulletPooler, effectPooler;
-    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new();
+    [NotCopied] public List<IZoneEnemySpawner> listEnemySpawner = new(256);
     public event UpdatePrice? _updatePrice;
     public Image? _AmmoSprt;
     public Sprite[] _gunSpri = System.Array.Empty<Sprite>();
@@ -161,7 +160,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void Start()
     {
-        GameObject? p = GameObject.FindWithTag("Player") ?? playerObject;
+        GameObject? p = GameObject.FindWithTag(Tags.Player) ?? playerObject;
         playerTransform = p != null ? p.transform : null;
         Camera? cam = Camera.main;
         CameraFollow? follow = cam != null ? cam.GetComponent<CameraFollow>() : null;
@@ -197,11 +196,24 @@ public sealed partial class GameController : Behaviour
         CollectCheckpoints();
         PlacePlayer();
 
+        ReserveLabelTexts();
         if (moneyLbl != null) moneyLbl.text = moneyText.For(GetCoins());
         if (HeartText != null) HeartText.text = heartText.For(GetHearts());
         playTime = 0f;
         CacheStars();
         StartCoroutine(OpeningFade());
+    }
+
+    const int ReservedCoinTexts = 1000;    // 10,000 coins of a zone's bursts
+    const int ReservedAmmoTexts = 1000;
+    const int ReservedGrenadeTexts = 100;
+
+    // the HUD counters move every coin and shot: their texts are made now, not one per change in a fight
+    void ReserveLabelTexts()
+    {
+        moneyText.Reserve(GetCoins(), ReservedCoinTexts, CoinValue);
+        ammoText.Reserve(0, ReservedAmmoTexts);
+        grenadeText.Reserve(0, ReservedGrenadeTexts);
     }
 
     IEnumerator BindShakeNextFrame()

@@ -32,7 +32,7 @@ public sealed class ObjectPooler : Behaviour
 
     protected override void Start()
     {
-        _player = GameObject.FindWithTag("Player");
+        _player = GameObject.FindWithTag(Tags.Player);
         if (numberObject <= 0) return;
         for (int n = 0; n < numberObject; n++)
         {

@@ -71,12 +71,12 @@ public class Bullet : Behaviour
     protected override void Awake()
     {
         areaMask = layerMask.Length > 0 ? LayerMask.GetMask(layerMask) : 0;
-        layerGround = LayerMask.NameToLayer("Ground");
-        layerEnemy = LayerMask.NameToLayer("Enemy");
-        layerCharacter = LayerMask.NameToLayer("Character");
-        layerHalfGround = LayerMask.NameToLayer("HalfGround");
-        layerPlayerBullet = LayerMask.NameToLayer("PlayerBullet");
-        layerProtected = LayerMask.NameToLayer("NotCollisionWithBullet");
+        layerGround = LayerMask.NameToLayer(Layers.Ground);
+        layerEnemy = LayerMask.NameToLayer(Layers.Enemy);
+        layerCharacter = LayerMask.NameToLayer(Layers.Character);
+        layerHalfGround = LayerMask.NameToLayer(Layers.HalfGround);
+        layerPlayerBullet = LayerMask.NameToLayer(Layers.PlayerBullet);
+        layerProtected = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
     }
 
     protected override void Start()

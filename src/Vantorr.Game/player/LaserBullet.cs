@@ -31,7 +31,7 @@ public class LaserBullet : Behaviour
         line!.startWidth = beamWidth;
         line.endWidth = beamWidth;
         line.enabled = false;
-        line.sortingLayerName = "Characters";
+        line.sortingLayerName = SortingLayerNames.Characters;
     }
 
     protected override void Update()

@@ -12,7 +12,7 @@ public class Laze : Behaviour
     float lifeLeft = -1f;
     int layerProtected;
 
-    protected override void Awake() => layerProtected = LayerMask.NameToLayer("NotCollisionWithBullet");
+    protected override void Awake() => layerProtected = LayerMask.NameToLayer(Layers.NotCollisionWithBullet);
 
     protected override void Start()
     {

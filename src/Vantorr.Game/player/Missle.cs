@@ -32,7 +32,7 @@ public class Missle : Behaviour
 
     public bool HasHit => hasHit;
 
-    protected override void Awake() => layerGround = LayerMask.NameToLayer("Ground");
+    protected override void Awake() => layerGround = LayerMask.NameToLayer(Layers.Ground);
 
     protected override void Start()
     {

@@ -26,6 +26,8 @@ public partial class PlayerControl
 
     static readonly float[] machineGunOffsets = { -0.1f, 0f, 0.1f, 0.2f };
     static readonly Collider2D[] enemyHits = new Collider2D[32];
+    // the homing orb's target search runs inside the close-range loop over enemyHits: its own buffer
+    static readonly Collider2D[] homingHits = new Collider2D[32];
 
     BulletType currentBullet = BulletType.BulletN;
     int ammo = 30;
@@ -184,7 +186,7 @@ public partial class PlayerControl
             }
             else if (actionLock <= ActionLockHold)
             {
-                enemy.TakeMeleeDamage(col.CompareTag("Gate") ? GateMeleeDamage : enemy.GetHp(), meleeSound);
+                enemy.TakeMeleeDamage(col.CompareTag(Tags.Gate) ? GateMeleeDamage : enemy.GetHp(), meleeSound);
                 isThrowing = false;
                 isShooting = false;
                 isMelee = true;
@@ -354,15 +356,15 @@ public partial class PlayerControl
 
     Transform? FirstLiveEnemyNear()
     {
-        int n = Physics2D.OverlapCircleNonAlloc(transform.position, HomingSearchRadius, enemyHits, enemyMask);
+        int n = Physics2D.OverlapCircleNonAlloc(transform.position, HomingSearchRadius, homingHits, enemyMask);
         Transform? found = null;
         if (n > 0)
         {
-            Collider2D first = enemyHits[0];
+            Collider2D first = homingHits[0];
             IDamageable? enemy = DamageTargets.Enemy(first.gameObject);
             if (enemy is not null && !enemy.IsDead()) found = first.transform;
         }
-        for (int i = 0; i < n; i++) enemyHits[i] = null!;
+        for (int i = 0; i < n; i++) homingHits[i] = null!;
         return found;
     }
 

@@ -120,9 +120,9 @@ public partial class PlayerControl : Behaviour
         groundCheck = transform.Find(GroundCheckName);
         skeleton = GetComponentInChildren<SkeletonAnimation>(true);
         health = GetComponent<PlayerHealth>();
-        groundMask = LayerMask.GetMask("Ground");
-        halfGroundMask = LayerMask.GetMask("HalfGround");
-        enemyMask = LayerMask.GetMask("Enemy");
+        groundMask = LayerMask.GetMask(Layers.Ground);
+        halfGroundMask = LayerMask.GetMask(Layers.HalfGround);
+        enemyMask = LayerMask.GetMask(Layers.Enemy);
     }
 
     const int StartingGunCopies = 20;
@@ -306,12 +306,37 @@ public partial class PlayerControl : Behaviour
 
     void HorizontalMove()
     {
+        int wall = wallSide;
+        bool perched = standingOnSomething;
+        wallSide = 0;
+        standingOnSomething = false;
         if (IsDead || vehicle != VehicleKind.Legs || body is null) return;
         float axis = Input.GetAxis("Horizontal");
-        if (axis == 0f) return;
+        if (axis == 0f)
+        {
+            lipClimb = 0f;
+            return;
+        }
+        Vector2 v = body.velocity;
+        // in the air, pressing into a wall or a pit's far corner only wedges the round helmet or boots
+        // on the corner, and the push holds the soldier up there: he gets no push into it and slides
+        // down. Resting on the lip (the body's bottom edge over the corner) he is pushed up onto it.
+        bool intoWall = !grounded && wall != 0 && (axis > 0f ? wall > 0 : wall < 0);
+        if (intoWall && perched) lipClimb = LipClimbSeconds;
+        if (lipClimb > 0f)
+        {
+            // straight up, not into the lip: pressed into it the boots would grip the face
+            lipClimb -= Time.fixedDeltaTime;
+            body.velocity = new Vector2(0f, Mathf.Max(v.y, LipClimbSpeed));
+            return;
+        }
+        if (intoWall)
+        {
+            if (v.x * wall > 0f) body.velocity = new Vector2(0f, v.y);
+            return;
+        }
         if (PlayerAnimNames.RootsPlayer(_currentAnim)) return;
         float x = transform.position.x;
-        Vector2 v = body.velocity;
         if (axis > 0f)
         {
             if (cameraFollow != null && !cameraFollow.enabled && x >= cameraReleaseX && !forceStop) cameraFollow.enabled = true;
@@ -325,6 +350,38 @@ public partial class PlayerControl : Behaviour
                 cameraReleaseX = x;
             }
             body.velocity = new Vector2(-currentSpeed, v.y);
+        }
+    }
+
+    // ---- walls ----
+
+    // a contact whose normal rises less than this is a wall face or a corner's side, not ground
+    const float WallNormalMaxRise = 0.7f;
+    // units/s up while the body's bottom edge rests on a lip the boots are pressed against: enough to
+    // bring the boots over it in a few steps
+    const float LipClimbSpeed = 2.5f;
+    const float LipClimbSeconds = 0.1f;
+    float lipClimb;
+
+    // which side a wall touched in the last physics step is on: 1 right, −1 left, 0 none; and
+    // whether anything was under him then
+    int wallSide;
+    bool standingOnSomething;
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => NoteWall(collision);
+
+    protected override void OnCollisionStay2D(Collision2D collision) => NoteWall(collision);
+
+    void NoteWall(Collision2D collision)
+    {
+        if ((groundMask & (1 << collision.gameObject.layer)) == 0) return;
+        int n = collision.contactCount;
+        for (int i = 0; i < n; i++)
+        {
+            // the normal points away from the wall, towards the soldier
+            Vector2 normal = collision.GetContact(i).normal;
+            if (normal.y >= WallNormalMaxRise) standingOnSomething = true;
+            else if (Mathf.Abs(normal.x) >= 0.2f) wallSide = normal.x < 0f ? 1 : -1;
         }
     }
 

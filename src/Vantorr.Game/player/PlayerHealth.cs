@@ -45,7 +45,9 @@ public class PlayerHealth : Behaviour
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
-    Coroutine? hurtRoutine;
+    readonly WaitThen hurtEnd;
+
+    public PlayerHealth() => hurtEnd = new WaitThen(EndHurt);
     int layerCharacter, layerProtected;
     SkeletonAnimation? look;
     float shownAlpha = 1f;
@@ -55,8 +57,8 @@ public class PlayerHealth : Behaviour
         instance = this;
         controller = GetComponent<PlayerControl>();
         isDied = false;
-        layerCharacter = Mathf.Max(0, LayerMask.NameToLayer("Character"));
-        layerProtected = Mathf.Max(0, LayerMask.NameToLayer("NotCollisionWithBullet"));
+        layerCharacter = Mathf.Max(0, LayerMask.NameToLayer(Layers.Character));
+        layerProtected = Mathf.Max(0, LayerMask.NameToLayer(Layers.NotCollisionWithBullet));
         look = GetComponentInChildren<SkeletonAnimation>();
     }
 
@@ -103,7 +105,7 @@ public class PlayerHealth : Behaviour
     public void OnContact(GameObject other)
     {
         if (isDied) return;
-        if (!other.CompareTag("Enemy") && !other.CompareTag("Trap")) return;
+        if (!other.CompareTag(Tags.Enemy) && !other.CompareTag(Tags.Trap)) return;
         if (other.name == DeadTriggerName)
         {
             Kill();
@@ -177,16 +179,20 @@ public class PlayerHealth : Behaviour
         if (GameController.instance != null) GameController.instance.LoseZone();
     }
 
+    // one timer object restarted on every hit: a hit costs no routine object
     void RestartHurt()
     {
-        if (hurtRoutine is not null) StopCoroutine(hurtRoutine);
-        hurtRoutine = gameObject.activeInHierarchy ? StartCoroutine(HurtEff()) : null;
+        if (!gameObject.activeInHierarchy)
+        {
+            hurtEnd.Stop(this);
+            return;
+        }
+        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(true);
+        hurtEnd.Restart(this, protectionWait);
     }
 
-    public IEnumerator HurtEff()
+    void EndHurt()
     {
-        if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(true);
-        yield return protectionWait;
         if (_bloodyScreenEffect != null) _bloodyScreenEffect.SetActive(false);
         gameObject.layer = layerCharacter;
     }

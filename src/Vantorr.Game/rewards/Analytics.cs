@@ -25,9 +25,14 @@ public static class Analytics
     /// <summary>While true (the title's demo plays) no event is recorded or sent anywhere.</summary>
     public static bool muted;
 
-    static Analytics() => ProcessState.AddReset(static () => muted = false);
+    // a new runtime starts unmuted, back on the default sink
+    static Analytics() => ProcessState.AddReset(static () =>
+    {
+        muted = false;
+        ResetSink();
+    });
 
-    /// <summary>Replaces the local sink (tests, a real backend); null turns local recording off.</summary>
+    /// <summary>Replaces the local sink (tests, a real backend) until the next runtime; null turns local recording off.</summary>
     public static void SetSink(IAnalyticsSink? replacement)
     {
         sink = replacement;

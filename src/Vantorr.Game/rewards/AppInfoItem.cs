@@ -14,7 +14,7 @@ public sealed class AppInfoItem : Behaviour
 
     public void Fill(AppInfo app)
     {
-        if (Name != null) Name!.text = app.Name;
+        if (Name != null) Name.text = app.Name;
         url = app.Url;
         package = app.PackageName;
         if (app.Icon.Length == 0) return;
@@ -24,7 +24,7 @@ public sealed class AppInfoItem : Behaviour
             if (icon == null) gameObject.SetActive(false);
             else if (Icon != null)
             {
-                Icon!.sprite = icon;
+                Icon.sprite = icon;
                 Icon.color = Color.white;
             }
         });

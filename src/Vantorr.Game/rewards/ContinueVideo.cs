@@ -54,7 +54,7 @@ public sealed class ContinueVideo : Behaviour
                 isShowing = true;
                 awaitingOwnVideo = true;
                 // cancelled before the show, so an answer that comes at once restarts it correctly
-                _panel?.CancelCountdown();
+                if (_panel != null) _panel.CancelCountdown();
                 if (RewardedVideoService.ShowRewardedVideo(Placement)) return;
                 isShowing = awaitingOwnVideo = false;
             }
@@ -66,8 +66,8 @@ public sealed class ContinueVideo : Behaviour
 
     void Unavailable()
     {
-        netWorkErrorText?.gameObject.SetActive(true);
-        _panel?.RestartCountdown();
+        if (netWorkErrorText != null) netWorkErrorText.gameObject.SetActive(true);
+        if (_panel != null) _panel.RestartCountdown();
     }
 
     void OnRewardedCompleted(string network, string placement)
@@ -93,7 +93,7 @@ public sealed class ContinueVideo : Behaviour
         if (!IsOwn(placement)) return;
         awaitingOwnVideo = false;
         GameSession.GetConfirmBox().ShowOk(Cancelled);
-        _panel?.RestartCountdown();
+        if (_panel != null) _panel.RestartCountdown();
         isShowing = false;
         Debug.Log("Rewarded ad was skipped. The user should NOT be rewarded.");
     }

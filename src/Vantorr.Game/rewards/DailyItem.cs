@@ -54,16 +54,16 @@ public sealed class DailyItem : Behaviour
 
     void Show()
     {
-        if (DayText != null) DayText!.text = "Day " + dayNumber.ToString(CultureInfo.InvariantCulture);
-        Particle?.SetActive(false);
-        GoldText?.gameObject.SetActive(false);
+        if (DayText != null) DayText.text = "Day " + dayNumber.ToString(CultureInfo.InvariantCulture);
+        if (Particle != null) Particle.SetActive(false);
+        if (GoldText != null) GoldText.gameObject.SetActive(false);
         if (rewardState != RewardState.WillReward || Opened || subscribed) return;
         open ??= () => StartCoroutine(Opening());
         DailyRewardController.Subscribe(open);
         subscribed = true;
         if (GiftImage != null)
         {
-            Transform t = GiftImage!.transform;
+            Transform t = GiftImage.transform;
             giftRest = t.localScale;
             Tweens.LocalMoveY(t, t.localPosition.y + 4f, 0.3f).SetEase(Ease.InOutBounce).SetLoops(-1, LoopType.Yoyo);
         }
@@ -95,7 +95,7 @@ public sealed class DailyItem : Behaviour
         PlayerPrefs.Save();
         if (GiftImage != null)
         {
-            Transform t = GiftImage!.transform;
+            Transform t = GiftImage.transform;
             Tweens.KillAll(t);
             Tweens.Scale(t, giftRest * 0.3f, 0.1f);
             yield return shrinkWait;
@@ -106,20 +106,20 @@ public sealed class DailyItem : Behaviour
         }
         if (GoldText != null)
         {
-            GoldText!.text = "+ " + amount.ToString(CultureInfo.InvariantCulture);
+            GoldText.text = "+ " + amount.ToString(CultureInfo.InvariantCulture);
             GoldText.gameObject.SetActive(true);
         }
-        Particle?.SetActive(true);
+        if (Particle != null) Particle.SetActive(true);
         yield return textWait;
         if (GiftImage != null)
         {
-            Tweens.KillAll(GiftImage!.transform);
+            Tweens.KillAll(GiftImage.transform);
             Tweens.KillAll(GiftImage);
             GiftImage.transform.localScale = giftRest;
             GiftImage.color = Color.white;
             if (DoneGift != null) GiftImage.sprite = DoneGift;
         }
-        if (DayText != null) DayText!.text = ClaimedText;
+        if (DayText != null) DayText.text = ClaimedText;
         Debug.Log("Rewarded day : " + dayNumber.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -38,13 +38,13 @@ public sealed class DailyRewardController : Behaviour
     public int Day => day;
     public static DailyRewardController? Showing { get; private set; }
 
-    public bool IsOpen => Board != null && Board!.activeInHierarchy;
+    public bool IsOpen => Board != null && Board.activeInHierarchy;
 
     protected override void Awake()
     {
         backdrop = GetComponent<Image>();
-        Board?.SetActive(false);
-        if (backdrop != null) backdrop!.enabled = false;
+        if (Board != null) Board.SetActive(false);
+        if (backdrop != null) backdrop.enabled = false;
     }
 
     protected override void Start()
@@ -52,7 +52,7 @@ public sealed class DailyRewardController : Behaviour
         day = DailyStreak.Check(GameClock.Now);
         if (day == 0)
         {
-            if (backdrop != null) backdrop!.enabled = false;
+            if (backdrop != null) backdrop.enabled = false;
             return;
         }
         Open();
@@ -60,21 +60,21 @@ public sealed class DailyRewardController : Behaviour
 
     void Open()
     {
-        if (backdrop != null) backdrop!.enabled = true;
+        if (backdrop != null) backdrop.enabled = true;
         Showing = this;
-        if (claimLabel != null) claimLabel!.text = ClaimLabel;
+        if (claimLabel != null) claimLabel.text = ClaimLabel;
         if (PanelGift != null)
         {
-            for (int i = 0; i < PanelGift!.childCount; i++)
+            for (int i = 0; i < PanelGift.childCount; i++)
             {
                 DailyItem? card = PanelGift.GetChild(i).GetComponent<DailyItem>();
                 if (card == null) continue;
-                card!.Apply(i < _dataGift.Length ? _dataGift[i] : null, i + 1, day);
+                card.Apply(i < _dataGift.Length ? _dataGift[i] : null, i + 1, day);
             }
         }
         if (Board != null)
         {
-            Transform t = Board!.transform;
+            Transform t = Board.transform;
             Vector3 rest = t.localScale;
             t.localScale = Vector3.zero;
             Board.SetActive(true);
@@ -89,7 +89,7 @@ public sealed class DailyRewardController : Behaviour
         {
             claimed = true;
             ClickAction?.Invoke();
-            if (claimLabel != null) claimLabel!.text = CloseLabel;
+            if (claimLabel != null) claimLabel.text = CloseLabel;
             RunCounter();
             return;
         }
@@ -119,13 +119,13 @@ public sealed class DailyRewardController : Behaviour
     IEnumerator Close()
     {
         closing = true;
-        if (backdrop != null) backdrop!.enabled = false;
+        if (backdrop != null) backdrop.enabled = false;
         if (Board == null)
         {
             closing = false;
             yield break;
         }
-        Transform t = Board!.transform;
+        Transform t = Board.transform;
         Tweens.KillAll(t);
         Vector3 rest = Vector3.one;
         Tweens.Scale(t, Vector3.zero, CloseSeconds);
@@ -139,7 +139,7 @@ public sealed class DailyRewardController : Behaviour
     void RunCounter()
     {
         if (coinCounter is ICoinCounter c) c.RunCoinCounter();
-        else if (MoneyText != null) MoneyText!.text = GameController.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        else if (MoneyText != null) MoneyText.text = GameController.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     internal static void Subscribe(Action open) => ClickAction += open;

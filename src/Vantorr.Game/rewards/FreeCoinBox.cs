@@ -22,7 +22,7 @@ public sealed class FreeCoinBox : Behaviour
         if (Content == null || elementTemplate == null) return;
         foreach (AppInfo app in PromoStore.Candidates(apps))
         {
-            GameElement row = Instantiate(elementTemplate!, Content!);
+            GameElement row = Instantiate(elementTemplate, Content);
             row.transform.localScale = Vector3.one;
             row.gameObject.SetActive(true);
             row.Setup(app);

@@ -25,14 +25,14 @@ public sealed class GameElement : Behaviour
         url = app.Url;
         package = app.PackageName;
         gold = PromoStore.InstallReward(app);
-        if (Title != null) Title!.text = app.Name;
-        if (Description != null) Description!.text = app.Description;
-        if (Price != null) Price!.text = "+" + gold.ToString(CultureInfo.InvariantCulture);
+        if (Title != null) Title.text = app.Name;
+        if (Description != null) Description.text = app.Description;
+        if (Price != null) Price.text = "+" + gold.ToString(CultureInfo.InvariantCulture);
         if (app.Icon.Length > 0)
             PromoIcons.Load(app.Icon, icon =>
             {
                 if (this == null || icon == null || Icon == null) return;
-                Icon!.sprite = icon;
+                Icon.sprite = icon;
                 Icon.color = Color.white;
             });
         Refresh();
@@ -63,7 +63,7 @@ public sealed class GameElement : Behaviour
 
     void SetLabel(string text, bool claim)
     {
-        if (ButtonText != null) ButtonText!.text = text;
+        if (ButtonText != null) ButtonText.text = text;
         if (claim && claimSprite != null && installButton?.targetGraphic is Image face) face.sprite = claimSprite;
     }
 

@@ -27,7 +27,7 @@ public sealed class GiftPanel : Behaviour
     bool isRewarded;
 
     public int Amount => amount;
-    public bool IsShown => GiftBtn != null && GiftBtn!.activeInHierarchy;
+    public bool IsShown => GiftBtn != null && GiftBtn.activeInHierarchy;
 
     /// <summary>The chance draw (1 in 2 for the video offer); tests fix it.</summary>
     public static Func<bool> offerVideo = static () => Vantorr.Engine.Random.Range(0, 2) != 0;
@@ -36,9 +36,9 @@ public sealed class GiftPanel : Behaviour
 
     protected override void Start()
     {
-        GiftBtn?.SetActive(false);
-        TextShow?.gameObject.SetActive(false);
-        if (GiftBtn != null) GiftBtn!.transform.localScale = Vector3.one;
+        if (GiftBtn != null) GiftBtn.SetActive(false);
+        if (TextShow != null) TextShow.gameObject.SetActive(false);
+        if (GiftBtn != null) GiftBtn.transform.localScale = Vector3.one;
         DateTime now = GameClock.Now;
         if (RewardSwitches.Shows("gift"))
         {
@@ -59,7 +59,7 @@ public sealed class GiftPanel : Behaviour
 
     public void Show()
     {
-        GiftBtn?.SetActive(true);
+        if (GiftBtn != null) GiftBtn.SetActive(true);
         StoredDate.Write(RewardKeys.TimeToGift, GameClock.Now);
         PlayerPrefs.Save();
     }
@@ -72,7 +72,10 @@ public sealed class GiftPanel : Behaviour
         {
             amount = 3 * DrawAmount();
             GameSession.GetConfirmBox().ShowYesNo("watch a short video to receive " + Number(amount) + " coins",
-                _ => ads.Show(OnVideo, AdReason.boost), null, _ => GiftBtn?.SetActive(false), null, "Yes", "No", false);
+                _ => ads.Show(OnVideo, AdReason.boost), null, _ =>
+                {
+                    if (GiftBtn != null) GiftBtn.SetActive(false);
+                }, null, "Yes", "No", false);
             return;
         }
         amount = DrawAmount();
@@ -89,14 +92,14 @@ public sealed class GiftPanel : Behaviour
         }
         else if (GiftBtn != null)
         {
-            GameObject b = GiftBtn!;
+            GameObject b = GiftBtn;
             Tweens.Scale(b.transform, Vector3.zero, 0.5f).OnComplete(() => b.SetActive(false));
         }
     }
 
     IEnumerator Grant()
     {
-        _party?.SetActive(true);
+        if (_party != null) _party.SetActive(true);
         Debug.Log("you received : " + Number(amount));
         GameController.AddCoins(amount);
         PlayerPrefs.Save();
@@ -110,11 +113,11 @@ public sealed class GiftPanel : Behaviour
     {
         if (GiftBtn != null)
         {
-            GameObject b = GiftBtn!;
+            GameObject b = GiftBtn;
             Tweens.Scale(b.transform, Vector3.zero, 0.5f).OnComplete(() => b.SetActive(false));
         }
         if (TextShow == null) yield break;
-        Transform t = TextShow!.transform;
+        Transform t = TextShow.transform;
         Vector3 rest = t.localPosition;
         TextShow.text = "+ " + Number(amount);
         TextShow.gameObject.SetActive(true);

@@ -30,12 +30,12 @@ public sealed class InviteForCoins : Behaviour
     public void OnClickInvite()
     {
         if (!Share.InviteForCoins(OnDone)) return;
-        if (button != null) button!.interactable = false;
+        if (button != null) button.interactable = false;
     }
 
     void OnDone(bool paid)
     {
-        if (button != null) button!.interactable = true;
+        if (button != null) button.interactable = true;
         if (paid && coinCounter is ICoinCounter c) c.RunCoinCounter();
         RefreshTag();
     }
@@ -44,7 +44,7 @@ public sealed class InviteForCoins : Behaviour
     {
         if (rewardTag == null) return;
         bool pays = InviteReward.PaysNow(GameClock.Now);
-        (rewardBadge ?? rewardTag!.gameObject).SetActive(pays);
+        (rewardBadge ?? rewardTag.gameObject).SetActive(pays);
         if (pays) rewardTag.text = "+" + InviteReward.Coins.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -28,7 +28,7 @@ public sealed class ItemVR : Behaviour
     protected override void OnEnable()
     {
         busy = false;
-        TextShow?.gameObject.SetActive(false);
+        if (TextShow != null) TextShow.gameObject.SetActive(false);
     }
 
     protected override void Update()
@@ -36,7 +36,7 @@ public sealed class ItemVR : Behaviour
         if (busy || !Input.GetMouseButtonDown(0)) return;
         Camera? cam = Camera.main;
         if (cam == null) return;
-        Vector3 at = cam!.ScreenToWorldPoint(Input.mousePosition);
+        Vector3 at = cam.ScreenToWorldPoint(Input.mousePosition);
         Vector3 self = transform.position;
         float dx = at.x - self.x, dy = at.y - self.y;
         if (dx * dx + dy * dy <= PressRadius * PressRadius) OnPress();
@@ -46,8 +46,8 @@ public sealed class ItemVR : Behaviour
     public void OnPress()
     {
         if (busy) return;
-        Transform? player = GameController.instance?.PlayerTransform ?? GameObject.FindWithTag("Player")?.transform;
-        if (player == null || Mathf.Abs(player!.position.x - transform.position.x) > PressDistance) return;
+        Transform? player = GameController.instance?.PlayerTransform ?? GameObject.FindWithTag(Tags.Player)?.transform;
+        if (player == null || Mathf.Abs(player.position.x - transform.position.x) > PressDistance) return;
         busy = true;
         QuorvelRewardAds.Instance.Show(OnResult, AdReason.boost);
     }
@@ -116,7 +116,7 @@ public sealed class ItemVR : Behaviour
     {
         GameController.AddCoins(amount);
         if (gc == null) return;
-        gc!.RefreshCoins();
+        gc.RefreshCoins();
         gc.PulseCoinLabel();
     }
 
@@ -129,6 +129,8 @@ public sealed class ItemVR : Behaviour
     static void Bullet(GameController? gc, BulletType type)
     {
         PlayerPrefs.SetInt(LevelKeys.Max, 1);
-        gc?.Player?.SetBullet(type);
+        if (gc == null) return;
+        PlayerControl? player = gc.Player;
+        if (player != null) player.SetBullet(type);
     }
 }

@@ -24,7 +24,7 @@ public sealed class ItemVRSpawner : Behaviour
 
     protected override void Start()
     {
-        playerTransform = GameObject.FindWithTag("Player")?.transform;
+        playerTransform = GameObject.FindWithTag(Tags.Player)?.transform;
         SpriteRenderer? sr = GetComponent<SpriteRenderer>();
         if (sr != null) sr.enabled = false;
     }
@@ -34,15 +34,15 @@ public sealed class ItemVRSpawner : Behaviour
         if (triggered) return;
         if (playerTransform == null)
         {
-            playerTransform = GameObject.FindWithTag("Player")?.transform;
+            playerTransform = GameObject.FindWithTag(Tags.Player)?.transform;
             if (playerTransform == null) return;
         }
-        if (Mathf.Abs(transform.position.x - playerTransform!.position.x) > TriggerDistance) return;
+        if (Mathf.Abs(transform.position.x - playerTransform.position.x) > TriggerDistance) return;
         triggered = true;
         if (!QuorvelRewardAds.Instance.IsReady) return;
         GameObject? item = GameController.instance?.enemyPooler?.GetPooledObject(poolName);
         if (item == null) return;
-        item!.transform.position = transform.position;
+        item.transform.position = transform.position;
         item.SetActive(true);
     }
 }

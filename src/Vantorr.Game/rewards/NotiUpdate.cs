@@ -20,7 +20,7 @@ public sealed class NotiUpdate : Behaviour
     {
         group = GetComponent<CanvasGroup>();
         rect = GetComponent<RectTransform>();
-        if (rect != null) restY = rect!.anchoredPosition.y;
+        if (rect != null) restY = rect.anchoredPosition.y;
     }
 
     protected override void OnEnable() => Refresh();
@@ -28,15 +28,15 @@ public sealed class NotiUpdate : Behaviour
     public void Refresh()
     {
         lit = false;
-        if (group != null) group!.alpha = 0f;
+        if (group != null) group.alpha = 0f;
         if (_AllGun == null) return;
         int coins = GameController.GetCoins();
-        foreach (GunData gun in _AllGun!.gunList)
+        foreach (GunData gun in _AllGun.gunList)
         {
             if (gun.gunList.Count == gun.GetLevel() + 1 || gun.IsTopLevel) continue;
             if (coins >= gun.GetLevelData().money)
             {
-                if (group != null) group!.alpha = 1f;
+                if (group != null) group.alpha = 1f;
                 lit = true;
                 return;
             }
@@ -46,7 +46,7 @@ public sealed class NotiUpdate : Behaviour
     protected override void Update()
     {
         if (!lit || rect == null) return;
-        Vector2 p = rect!.anchoredPosition;
+        Vector2 p = rect.anchoredPosition;
         rect.anchoredPosition = new Vector2(p.x, restY + Mathf.PingPong(Time.time * 10f, BobPixels));
     }
 }

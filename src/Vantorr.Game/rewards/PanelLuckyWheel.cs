@@ -43,14 +43,14 @@ public sealed class PanelLuckyWheel : BackPanel
     public int CurrentSpecial => currentSpecial;
     public IReadOnlyList<int> Positions => positions;
     public int LastWinner => lastWinner;
-    public float WheelAngle => spinWheelTransform != null ? spinWheelTransform!.localEulerAngles.z : 0f;
+    public float WheelAngle => spinWheelTransform != null ? spinWheelTransform.localEulerAngles.z : 0f;
     public bool CanRefresh => !isSpinning && data != null && MenuWallet.GetMoney() >= data.moneyPerRefresh;
 
     protected override void Awake()
     {
         base.Awake();
-        if (btSpin != null) btSpin!.onClick.AddListener(Spin);
-        if (btRefresh != null) btRefresh!.onClick.AddListener(() => Refresh());
+        if (btSpin != null) btSpin.onClick.AddListener(Spin);
+        if (btRefresh != null) btRefresh.onClick.AddListener(() => Refresh());
     }
 
     protected override void Start() => Initialise();
@@ -84,8 +84,8 @@ public sealed class PanelLuckyWheel : BackPanel
     public override void OnShowPanel()
     {
         base.OnShowPanel();
-        if (cvgReward != null) cvgReward!.alpha = 0f;
-        if (txtMessage != null) txtMessage!.text = "";
+        if (cvgReward != null) cvgReward.alpha = 0f;
+        if (txtMessage != null) txtMessage.text = "";
         UpdateButtons();
     }
 
@@ -125,8 +125,8 @@ public sealed class PanelLuckyWheel : BackPanel
 
     void UpdateButtons()
     {
-        if (btSpin != null) btSpin!.interactable = !isSpinning;
-        if (btRefresh != null) btRefresh!.interactable = CanRefresh;
+        if (btSpin != null) btSpin.interactable = !isSpinning;
+        if (btRefresh != null) btRefresh.interactable = CanRefresh;
     }
 
     /// <summary>The winning slot of one spin, with the pity count stored on a miss of a locked special gun.</summary>
@@ -153,8 +153,8 @@ public sealed class PanelLuckyWheel : BackPanel
         Debug.Log("itemWinningIndex " + winner);
         rewardText = Grant(winner);
         lastWinner = winner;
-        if (cvgReward != null) cvgReward!.alpha = 0f;
-        if (txtMessage != null) txtMessage!.text = "";
+        if (cvgReward != null) cvgReward.alpha = 0f;
+        if (txtMessage != null) txtMessage.text = "";
         RunStats.AddNumber("wheelSpins", 1);
         StartCoroutine(SpinAnimation(winner, BaseSpinSeconds));
     }
@@ -237,7 +237,7 @@ public sealed class PanelLuckyWheel : BackPanel
             float angle = start - total * Easing.Evaluate(curve, elapsed / duration);
             SetAngle(angle);
             int segment = (int)MathF.Floor((angle + segmentAngle * 0.5f) / segmentAngle);
-            if (segment != lastSegment && tickSound != null && audioSource != null) audioSource!.PlayOneShot(tickSound!, 0.5f);
+            if (segment != lastSegment && tickSound != null && audioSource != null) audioSource.PlayOneShot(tickSound, 0.5f);
             lastSegment = segment;
             elapsed += Time.deltaTime;
             yield return null;
@@ -247,7 +247,7 @@ public sealed class PanelLuckyWheel : BackPanel
 
     void SetAngle(float degrees)
     {
-        if (spinWheelTransform != null) spinWheelTransform!.localEulerAngles = new Vector3(0f, 0f, degrees);
+        if (spinWheelTransform != null) spinWheelTransform.localEulerAngles = new Vector3(0f, 0f, degrees);
     }
 
     // the end of a spin: resting on the winner, its prize shown
@@ -255,12 +255,12 @@ public sealed class PanelLuckyWheel : BackPanel
     {
         SetAngle(restAngle);
         isSpinning = false;
-        if (cvgReward != null) cvgReward!.alpha = 1f;
-        if (imgItemRewarded != null && arrImgItem.Length > lastWinner && lastWinner >= 0) imgItemRewarded!.sprite = arrImgItem[lastWinner].sprite;
-        if (txtReward != null) txtReward!.text = rewardText;
+        if (cvgReward != null) cvgReward.alpha = 1f;
+        if (imgItemRewarded != null && arrImgItem.Length > lastWinner && lastWinner >= 0) imgItemRewarded.sprite = arrImgItem[lastWinner].sprite;
+        if (txtReward != null) txtReward.text = rewardText;
         AudioClip? clip = lastWinner == 0 ? specialWinSound : winSound;
-        if (clip != null && audioSource != null && gameObject.activeInHierarchy) audioSource!.PlayOneShot(clip!);
-        if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+        if (clip != null && audioSource != null && gameObject.activeInHierarchy) audioSource.PlayOneShot(clip);
+        if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
         UpdateButtons();
     }
 
@@ -274,7 +274,7 @@ public sealed class PanelLuckyWheel : BackPanel
         Initialise();
         if (MenuWallet.GetMoney() < data.moneyPerRefresh)
         {
-            if (txtMessage != null) txtMessage!.text = NotEnoughMoney;
+            if (txtMessage != null) txtMessage.text = NotEnoughMoney;
             UpdateButtons();
             return false;
         }
@@ -292,9 +292,9 @@ public sealed class PanelLuckyWheel : BackPanel
         data.SetCurrentSpecialItem(currentSpecial);
         data.SavePositions(positions);
         ShowWheel();
-        if (cvgReward != null) cvgReward!.alpha = 0f;
-        if (txtMessage != null) txtMessage!.text = "";
-        if (MainMenuController.Instance != null) MainMenuController.Instance!.RefreshBalances();
+        if (cvgReward != null) cvgReward.alpha = 0f;
+        if (txtMessage != null) txtMessage.text = "";
+        if (MainMenuController.Instance != null) MainMenuController.Instance.RefreshBalances();
         UpdateButtons();
         return true;
     }

@@ -23,10 +23,10 @@ public sealed class PromoPanel : Behaviour
 
     protected override void Start()
     {
-        window?.SetActive(false);
+        if (window != null) window.SetActive(false);
         Fetch(Environment.GetEnvironmentVariable(UrlVariable), () =>
         {
-            if (this != null && window != null && window!.activeInHierarchy) Refill();
+            if (this != null && window != null && window.activeInHierarchy) Refill();
         });
         if (RewardSwitches.Shows("promo") || RewardSwitches.Shows("coins")) Open();
     }
@@ -35,7 +35,7 @@ public sealed class PromoPanel : Behaviour
     {
         if (fetched || !PromoStore.IsWebAddress(url)) return;
         fetched = true;
-        (http ?? HttpService.Shared).GetText(url!.Trim(), r =>
+        (http ?? HttpService.Shared).GetText(url.Trim(), r =>
         {
             if (!r.Ok || PromoStore.Parse(r.Body).Count == 0) return;
             PromoStore.SaveCachedApps(r.Body);
@@ -45,19 +45,22 @@ public sealed class PromoPanel : Behaviour
 
     public void Open()
     {
-        window?.SetActive(true);
+        if (window != null) window.SetActive(true);
         Refill();
     }
 
-    public void Close() => window?.SetActive(false);
+    public void Close()
+    {
+        if (window != null) window.SetActive(false);
+    }
 
-    public bool IsOpen => window != null && window!.activeInHierarchy;
+    public bool IsOpen => window != null && window.activeInHierarchy;
 
     /// <summary>The back key's answer on the map: closes an open window; false when none is open.</summary>
     public static bool CloseShowing()
     {
         PromoPanel? open = FindObjectOfType<PromoPanel>();
-        if (open == null || !open!.IsOpen) return false;
+        if (open == null || !open.IsOpen) return false;
         open.Close();
         return true;
     }
@@ -65,10 +68,10 @@ public sealed class PromoPanel : Behaviour
     void Refill()
     {
         var apps = PromoStore.Load();
-        moreGames?.Fill(apps);
-        freeCoins?.Fill(apps);
+        if (moreGames != null) moreGames.Fill(apps);
+        if (freeCoins != null) freeCoins.Fill(apps);
         int shown = (moreGames?.Shown ?? 0) + (freeCoins?.Rows.Count ?? 0);
-        emptyText?.gameObject.SetActive(shown == 0);
+        if (emptyText != null) emptyText.gameObject.SetActive(shown == 0);
     }
 
     /// <summary>A fresh process (tests).</summary>

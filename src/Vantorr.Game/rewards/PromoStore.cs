@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using Vantorr.Engine;
@@ -69,7 +70,7 @@ public static class PromoStore
     public static int InstallReward(AppInfo app) => app.Gold > 0 && app.Gold <= MaxInstallGold ? app.Gold : 0;
 
     /// <summary>Only absolute http and https addresses with a host are kept.</summary>
-    public static bool IsWebAddress(string? url) =>
+    public static bool IsWebAddress([NotNullWhen(true)] string? url) =>
         !string.IsNullOrWhiteSpace(url) && Uri.TryCreate(url.Trim(), UriKind.Absolute, out Uri? u)
         && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) && u.Host.Length > 0 && !url.Trim().StartsWith('/');
 

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -17,6 +18,7 @@ public sealed class QuorvelRewardAds : Singleton<QuorvelRewardAds>
     protected override void OnInit() => provider ??= defaultProvider;
 
     /// <summary>True only when a show would really start a video now.</summary>
+    [MemberNotNullWhen(true, nameof(provider))]
     public bool IsReady => provider != null && RewardedVideoService.videosEnabled && provider.IsAvailable();
 
     /// <summary>
@@ -30,7 +32,7 @@ public sealed class QuorvelRewardAds : Singleton<QuorvelRewardAds>
             OnRewarded?.Invoke(VideoResult.Failed);
             return;
         }
-        provider!.Show(OnRewarded ?? IgnoreResult, reason);
+        provider.Show(OnRewarded ?? IgnoreResult, reason);
     }
 
     public void Request() => provider?.Request();

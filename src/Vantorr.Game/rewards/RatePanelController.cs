@@ -31,8 +31,8 @@ public sealed class RatePanelController : Behaviour
     protected override void Awake()
     {
         backdrop = GetComponent<Image>();
-        if (backdrop != null) backdrop!.enabled = false;
-        ratePanel?.SetActive(false);
+        if (backdrop != null) backdrop.enabled = false;
+        if (ratePanel != null) ratePanel.SetActive(false);
     }
 
     protected override void Start()
@@ -51,12 +51,12 @@ public sealed class RatePanelController : Behaviour
 
     void Show()
     {
-        if (backdrop != null) backdrop!.enabled = true;
-        ratePanel?.SetActive(true);
+        if (backdrop != null) backdrop.enabled = true;
+        if (ratePanel != null) ratePanel.SetActive(true);
         OnClickStar(0);
     }
 
-    public bool IsShowing() => ratePanel != null && ratePanel!.activeInHierarchy;
+    public bool IsShowing() => ratePanel != null && ratePanel.activeInHierarchy;
 
     public void OnClickStar(int starNum)
     {
@@ -87,8 +87,8 @@ public sealed class RatePanelController : Behaviour
 
     void Hide()
     {
-        if (backdrop != null) backdrop!.enabled = false;
-        ratePanel?.SetActive(false);
+        if (backdrop != null) backdrop.enabled = false;
+        if (ratePanel != null) ratePanel.SetActive(false);
     }
 
     public static string MailAddress(string support) =>

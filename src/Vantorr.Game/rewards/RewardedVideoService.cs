@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
 
@@ -64,6 +65,7 @@ public static class RewardedVideoService
         }
     }
 
+    [MemberNotNullWhen(true, nameof(rewarded))]
     public static bool IsRewardedVideoAvailable => videosEnabled && !showing && rewarded != null && rewarded.IsReady;
 
     /// <summary>Starts a rewarded video; false (and no event) when none can play now.</summary>
@@ -89,7 +91,7 @@ public static class RewardedVideoService
         if (!IsRewardedVideoAvailable) return false;
         showing = true;
         SponsorVideoOverlay.Ensure();
-        rewarded!.Show(result =>
+        rewarded.Show(result =>
         {
             showing = false;
             onResult(result);
@@ -97,6 +99,7 @@ public static class RewardedVideoService
         return true;
     }
 
+    [MemberNotNullWhen(true, nameof(interstitial))]
     public static bool IsInterstitialReady => videosEnabled && interstitial != null && interstitial.IsReady && !IsAnyPlaying;
 
     /// <summary>Fire and forget: nothing waits for the end of an interstitial.</summary>
@@ -104,7 +107,7 @@ public static class RewardedVideoService
     {
         if (!IsInterstitialReady) return;
         SponsorVideoOverlay.Ensure();
-        interstitial!.Show(static _ => { });
+        interstitial.Show(static _ => { });
     }
 
     /// <summary>True while either sponsor video plays (the overlay is up).</summary>

@@ -39,11 +39,11 @@ public sealed class SponsorVideoOverlay : Behaviour
         if (shared != null) return;
         GameObject? template = Templates.Load(TemplatePath);
         GameObject go;
-        if (template != null) go = Instantiate(template!);
+        if (template != null) go = Instantiate(template);
         else
         {
             // no look, but the clock still runs, so a video always ends
-            go = new GameObject("SponsorVideo");
+            go = new GameObject(TemplatePaths.SponsorVideoName);
             go.AddComponent<SponsorVideoOverlay>();
         }
         DontDestroyOnLoad(go);
@@ -58,8 +58,8 @@ public sealed class SponsorVideoOverlay : Behaviour
             return;
         }
         shared = this;
-        skipButton?.onClick.AddListener(OnClickSkip);
-        root?.SetActive(false);
+        if (skipButton != null) skipButton.onClick.AddListener(OnClickSkip);
+        if (root != null) root.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -102,12 +102,12 @@ public sealed class SponsorVideoOverlay : Behaviour
         savedTimeScale = Time.timeScale;
         Time.timeScale = 0f;
         shownFrame = shownCaption = shownSkip = -1;
-        root?.SetActive(true);
+        if (root != null) root.SetActive(true);
     }
 
     void End()
     {
-        root?.SetActive(false);
+        if (root != null) root.SetActive(false);
         // whatever the answer does next (a respawn, a reward) starts from the game as it was
         if (Time.timeScale == 0f) Time.timeScale = savedTimeScale;
     }
@@ -121,7 +121,7 @@ public sealed class SponsorVideoOverlay : Behaviour
             if (frame != shownFrame)
             {
                 shownFrame = frame;
-                clipImage!.sprite = clipFrames[frame];
+                clipImage.sprite = clipFrames[frame];
             }
         }
         if (captionText != null && captions.Length > 0)
@@ -130,7 +130,7 @@ public sealed class SponsorVideoOverlay : Behaviour
             if (caption != shownCaption)
             {
                 shownCaption = caption;
-                captionText!.text = captions[caption];
+                captionText.text = captions[caption];
             }
         }
         if (progressFill != null) progressFill.fillAmount = video.Duration > 0f ? t / video.Duration : 1f;

@@ -50,7 +50,8 @@ public sealed class TreasueVideo : Behaviour
 
     protected override void Awake()
     {
-        GetComponent<Button>()?.onClick.AddListener(ShowRewardedAd);
+        Button? button = GetComponent<Button>();
+        if (button != null) button.onClick.AddListener(ShowRewardedAd);
         restRotation = transform.localEulerAngles;
         if (PlayerPrefs.GetInt(LevelKeys.CurrentStar, 0) == 0) return;
         shakeTween = Tweens.ShakeRotation(transform, IdleSeconds, new Vector3(0f, 0f, IdleShakeStrength), IdleVibrato, IdleRandomness)
@@ -114,7 +115,7 @@ public sealed class TreasueVideo : Behaviour
             if (BonusText != null) BonusText.text = "+" + lastBonus.ToString(CultureInfo.InvariantCulture);
             // the chest pays what it shows
             GameController.AddCoins(lastBonus);
-            GameController.instance?.RefreshCoins();
+            if (GameController.instance != null) GameController.instance.RefreshCoins();
         }
         SoundPlayer.Play(_audio);
         if (BonusText != null)
@@ -122,8 +123,8 @@ public sealed class TreasueVideo : Behaviour
             BonusText.gameObject.SetActive(true);
             Tweens.LocalMoveY(BonusText.transform, BonusText.transform.localPosition.y + bonusRise, BonusRiseSeconds);
         }
-        if (chest != null) FadeTo(chest!, 0f, ChestFadeSeconds);
-        LightImg?.gameObject.SetActive(false);
+        if (chest != null) FadeTo(chest, 0f, ChestFadeSeconds);
+        if (LightImg != null) LightImg.gameObject.SetActive(false);
         yield return oneSecond;
 
         gameObject.SetActive(false);

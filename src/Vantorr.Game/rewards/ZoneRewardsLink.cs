@@ -21,7 +21,7 @@ public sealed class ZoneRewardsLink : Behaviour
     bool interstitialShown;
 
     public FriendInviteClient? FriendInvites => friendInvites;
-    public bool IsInviting => invites != null && invites!.Busy;
+    public bool IsInviting => invites != null && invites.Busy;
 
     protected override void Awake()
     {
@@ -29,16 +29,16 @@ public sealed class ZoneRewardsLink : Behaviour
         invites = new FriendContinue(friendInvites);
         if (losePanel != null)
         {
-            losePanel!.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
-            if (tutorial != null) losePanel.onFirstDeath = tutorial!.StartFirstDeathStep;
+            losePanel.onOfferTrial = static () => TryCharacter.Ensure().OfferTrial();
+            if (tutorial != null) losePanel.onFirstDeath = tutorial.StartFirstDeathStep;
         }
-        inviteButton?.onClick.AddListener(OnClickInviteFriends);
+        if (inviteButton != null) inviteButton.onClick.AddListener(OnClickInviteFriends);
     }
 
     // the loss's interstitial waits for the failed view: shown over the continue offers it would eat their countdown
     protected override void Update()
     {
-        bool failed = losePanel != null && losePanel!.IsFailedShown && losePanel.gameObject.activeInHierarchy;
+        bool failed = losePanel != null && losePanel.IsFailedShown && losePanel.gameObject.activeInHierarchy;
         if (failed && !interstitialShown) RewardedVideoService.ShowInterstitial();
         interstitialShown = failed;
     }
@@ -47,16 +47,16 @@ public sealed class ZoneRewardsLink : Behaviour
     public void OnClickInviteFriends()
     {
         GameController? gc = GameController.instance;
-        if (invites == null || gc == null || gc!.isPlaying || gc.isWin) return;
-        invites!.Start(OnSent, OnFailed);
+        if (invites == null || gc == null || gc.isPlaying || gc.isWin) return;
+        invites.Start(OnSent, OnFailed);
     }
 
     void OnSent()
     {
         GameController? gc = GameController.instance;
         // the countdown may have run out while the request was out; a continue only helps a dead player
-        if (gc == null || gc!.isPlaying || gc.isWin) return;
-        losePanel?.CancelCountdown();
+        if (gc == null || gc.isPlaying || gc.isWin) return;
+        if (losePanel != null) losePanel.CancelCountdown();
         gc.CountDeath();
         gc.RespawnPlayer();
         gc.ResetPlayerHealth();
@@ -65,6 +65,6 @@ public sealed class ZoneRewardsLink : Behaviour
     void OnFailed(string why)
     {
         Debug.Log("Invite friends: " + why);
-        losePanel?.ShowNetworkError(NetworkError);
+        if (losePanel != null) losePanel.ShowNetworkError(NetworkError);
     }
 }

@@ -67,6 +67,46 @@ public class SceneLoadTests : IDisposable
         return labels;
     }
 
+    // a plan spread one step a frame: later steps see what earlier frames built, a step's follow-ups
+    // run right after it, and the progress climbs to 1 without ever falling back
+    [Fact]
+    public void PlannedStepsSpreadOverFramesInOrder()
+    {
+        var order = new List<string>();
+        SceneManager.Register("Planned", () =>
+        {
+            var plan = new BuildPlan();
+            plan.Add("camera", () => _ = new GameObject("Cam") { tag = "MainCamera" });
+            plan.Add("expand", () =>
+            {
+                order.Add("expand");
+                plan.Next("child a", () => order.Add("a"));
+                plan.Next("child b", () => order.Add("b"));
+            });
+            plan.Add("late", () =>
+            {
+                order.Add("late");
+                GameObject cam = GameObject.FindWithTag("MainCamera")!;
+                new GameObject("Child").transform.SetParent(cam.transform, false);
+            });
+            return plan.Run();
+        });
+        SceneManager.asyncFrameBudgetMs = 0;
+        AsyncOperation op = SceneManager.LoadSceneAsync("Planned");
+        var progress = new List<float>();
+        for (int i = 0; i < 20 && !op.isDone; i++)
+        {
+            rt.Tick(1f / 60f);
+            progress.Add(op.progress);
+        }
+        Assert.True(op.isDone);
+        Assert.Equal(new[] { "expand", "a", "b", "late" }, order);
+        Assert.True(progress.Count >= 5, $"{progress.Count} frames");
+        for (int i = 1; i < progress.Count; i++) Assert.True(progress[i] >= progress[i - 1]);
+        Assert.Equal(1f, progress[^1]);
+        Assert.Equal(1, GameObject.Find("Cam")!.transform.childCount);
+    }
+
     [Fact]
     public void HeldActivationStopsAtNinetyPercent()
     {

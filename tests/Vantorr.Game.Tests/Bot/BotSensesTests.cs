@@ -38,4 +38,21 @@ public class BotSensesTests
     {
         Assert.Equal(expected, BotSenses.CountWithin(distances, distances.Length, from, to));
     }
+
+    [Theory]
+    [InlineData(0.6f, 6f, 5.7f)]     // a trooper: his body's edge a little short of his middle
+    [InlineData(3.4f, 6f, 4.3f)]     // a machine's long hull starts well before its middle
+    public void The_gap_ahead_is_measured_to_the_near_edge_of_the_enemys_body(float width, float at, float gap)
+    {
+        using var rig = new Vantorr.Game.Tests.Enemies.EnemyRig();
+        Gravrun.Soldier01 e = Vantorr.Game.Tests.Enemies.EnemyRig.Enemy<Gravrun.Soldier01>("Soldier", new Vector2(at, 0f),
+            (_, go) => go.GetComponent<BoxCollider2D>()!.size = new Vector2(width, 1.6f));
+        rig.Frames(1);
+        var senses = new BotSenses();
+        senses.Look(Vector2.zero);
+        Assert.Same(e, senses.nearestAhead);
+        Assert.Equal(at, senses.aheadDx, 3);
+        Assert.Equal(gap, senses.aheadGap, 2);
+    }
 }
+

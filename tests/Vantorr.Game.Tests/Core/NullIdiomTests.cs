@@ -13,7 +13,7 @@ namespace Vantorr.Game.Tests.Core;
 public partial class NullIdiomTests
 {
     // folders whose owners are still converting them; drop an entry when its folder is clean
-    static readonly string[] Pending = { "src/Vantorr.Game/bot/", "src/Vantorr.Game/enemies/", "src/Vantorr.Game/rewards/" };
+    static readonly string[] Pending = { "src/Vantorr.Game/bot/", "src/Vantorr.Game/enemies/" };
 
     [GeneratedRegex(@"(?<![\w.])([A-Za-z_]\w*(?:\.[A-Za-z_]\w*)?)!\.")]
     private static partial Regex Forgiven();

@@ -13,6 +13,7 @@ public class ProcessStateTests
     public void A_new_runtime_forgets_registries_session_and_services()
     {
         using var board = new LocalLeaderboardService(null);
+        var leftover = new Rewards.RewardWiringTests.ListSink();
         using (var first = new Runtime())
         {
             Templates.Register("Tests/Leftover", () => new GameObject("Leftover"));
@@ -24,6 +25,8 @@ public class ProcessStateTests
             GameSession.selectedCharacterId = "leftover";
             GameSession.shopTabIndex = 3;
             Achievements.service = board;
+            Analytics.SetSink(leftover);
+            Analytics.muted = true;
         }
 
         using var second = new Runtime();
@@ -37,5 +40,8 @@ public class ProcessStateTests
         Assert.Equal(1, GameSession.shopTabIndex);
         Assert.Null(Achievements.service);
         Assert.Null(BaseEnemy.achievements);
+        Assert.False(Analytics.muted);
+        Analytics.TutorialCompleted();
+        Assert.Empty(leftover.names);   // the event went to the default sink, not the last runtime's
     }
 }

@@ -47,4 +47,26 @@ public class BotDesertTacticsTests
         var senses = new BotSenses { nearestAhead = t, aheadDx = tankDx };
         Assert.Equal(expected, BotDesertTactics.BombDodge(new Vector2(feetX, 0f), senses));
     }
+
+    [Theory]
+    // walker to the right (positive dx): walk right is towards it
+    [InlineData(5f, true, false, 1)]        // far out: go in under the jet
+    [InlineData(2.2f, true, false, 0)]      // on the far spot while it comes on: stand
+    [InlineData(1.75f, false, false, 0)]    // on the near spot while it walks away: stand
+    [InlineData(1.75f, true, false, -1)]    // near while it comes on: back off before its legs arrive
+    [InlineData(1.5f, false, false, -1)]    // too close to its legs even while it walks away
+    [InlineData(2.3f, false, false, 1)]     // it walks away: follow to the near spot
+    [InlineData(1.9f, false, true, 1)]      // on the way to the spot: within the slack, but keeps going
+    [InlineData(1.8f, false, true, 0)]      // arrived
+    [InlineData(-2.2f, true, false, 0)]     // mirrored, walker on the left
+    [InlineData(-1.75f, true, false, 1)]    // mirrored: backing off is walking right
+    public void Under_the_flame_walker_the_autopilot_keeps_to_the_strip_between_its_legs_and_jet(float dx, bool closing, bool correcting, int expected)
+    {
+        bool c = correcting;
+        int move = BotDesertTactics.PocketMove(dx, closing, ref c);
+        Assert.Equal(expected, move);
+        // a spot the soldier stands on is inside the strip, clear of legs and jet
+        Assert.InRange(BotDesertTactics.PocketOpeningSpot, BotDesertTactics.PocketNear + 0.3f, BotDesertTactics.PocketFar - 0.3f);
+        Assert.InRange(BotDesertTactics.PocketClosingSpot, BotDesertTactics.PocketNear + 0.3f, BotDesertTactics.PocketFar - 0.3f);
+    }
 }

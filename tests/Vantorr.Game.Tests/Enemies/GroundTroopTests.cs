@@ -146,10 +146,10 @@ public class GroundTroopTests
         {
             rig.Frames(1);
             top = Mathf.Max(top, f.transform.position.y);
-            if (f.GetComponent<Rigidbody2D>()!.velocity.y > 0f) Assert.Equal(0, f.Shots.Count); // nothing thrown on the way up
+            if (f.GetComponent<Rigidbody2D>()!.velocity.y > 0f) Assert.Equal(0, f.Shots.Fired); // nothing thrown on the way up
         }
         Assert.True(top > 1.5f, "leap height " + top);
-        Assert.Equal(1, f.Shots.Count);
+        Assert.Equal(1, f.Shots.Fired);
         Assert.True(f.IsAttacking);
         Assert.True(f.FacingLeft);
     }

@@ -163,6 +163,34 @@ public class PlayerControlTests
         Assert.True(rig.body.velocity.x > 0.5f);
     }
 
+    [Theory]
+    [InlineData(0.1f, true)]    // the corner meets the boots' lower curve
+    [InlineData(0.25f, true)]   // level with the middle of the boots
+    [InlineData(0.7f, true)]    // against the body's side
+    [InlineData(0.95f, true)]   // under the helmet's widest point: the round helmet rests on the corner
+    [InlineData(1.1f, true)]
+    [InlineData(1.3f, true)]    // against the helmet
+    [InlineData(0.95f, false)]  // facing and pressing left, the mirror case
+    public void Airborne_and_pressed_into_a_pits_far_wall_the_player_slides_down_it(float cornerAboveFeet, bool pressRight)
+    {
+        using var rig = new PlayerRig();
+        // the pit's far side: a wall whose top corner is at (wallFace, wallTop); the rig's ground under the pit is at 0
+        const float wallTop = 2.5f;
+        float wallFace = pressRight ? 3f : -3f;
+        float side = pressRight ? 1f : -1f;
+        var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("Ground") };
+        wall.transform.position = new Vector3(wallFace + side * 5f, wallTop / 2f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(10f, wallTop);
+        // just clear of the face, falling from where the corner is at the given height over the soles
+        rig.body.transform.position = new Vector3(wallFace - side * 0.47f, wallTop - cornerAboveFeet, 0f);
+        rig.body.velocity = Vector2.zero;
+        rig.rt.input.KeyDown(pressRight ? KeyCode.RightArrow : KeyCode.LeftArrow);
+        rig.Steps(45);
+        float y = rig.body.position.y;
+        // off the corner either way within 45 steps: down the face to the pit's floor, or up over the lip
+        Assert.True(y < 0.3f || y > wallTop - 0.1f, $"hangs on the wall at {y:F2} (corner {cornerAboveFeet} over the soles)");
+    }
+
     [Fact]
     public void Falling_off_a_ledge_to_the_right_respawns_left_of_the_last_grounded_point()
     {

@@ -171,6 +171,22 @@ public class WeaponTests
     }
 
     [Fact]
+    public void The_homing_orb_fired_at_a_boss_in_reach_leaves_the_close_range_check_intact()
+    {
+        // the orb looks for its target while the close-range check still walks its list of colliders
+        using var rig = new PlayerRig();
+        rig.pc.SetBullet(BulletType.BulletC);
+        Vector2 reach = rig.pc.HandMelee!.position;
+        FakeEnemy boss = FakeEnemy.Make(new Vector2(reach.x + 0.4f, reach.y - 0.5f), radius: 0.6f, triggers: 3);
+        boss.boss = true;
+        rig.Steps(1);
+        int shots = rig.Shots;
+        rig.pc.SetFire(true);
+        Assert.Equal(shots + 1, rig.Shots);
+        Assert.Equal(0, boss.meleeCalls);
+    }
+
+    [Fact]
     public void A_gate_in_reach_takes_five_per_strike()
     {
         using var rig = new PlayerRig();

@@ -12,13 +12,11 @@ public sealed class DailyRewardTests : IDisposable
     public DailyRewardTests()
     {
         GameClock.nowOverride = static () => now;
-        Analytics.SetSink(null);
     }
 
     public void Dispose()
     {
         GameClock.nowOverride = null;
-        Analytics.ResetSink();
     }
 
     static MapFixture Map(Action? seed = null) => new(() =>

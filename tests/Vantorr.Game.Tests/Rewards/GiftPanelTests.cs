@@ -12,14 +12,12 @@ public sealed class GiftPanelTests : IDisposable
     public GiftPanelTests()
     {
         GameClock.nowOverride = static () => now;
-        Analytics.SetSink(null);
     }
 
     public void Dispose()
     {
         GameClock.nowOverride = null;
         GiftPanel.offerVideo = static () => Vantorr.Engine.Random.Range(0, 2) != 0;
-        Analytics.ResetSink();
         QuorvelRewardAds.defaultProvider = null;
     }
 

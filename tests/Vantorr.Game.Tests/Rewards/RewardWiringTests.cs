@@ -49,7 +49,6 @@ public class RewardWiringTests
     {
         var opened = new List<string>();
         var sink = new ListSink();
-        Analytics.SetSink(sink);
         var before = Application.urlOpener;
         Application.urlOpener = u =>
         {
@@ -59,6 +58,7 @@ public class RewardWiringTests
         try
         {
             using var f = new MapFixture(() => PlayerPrefs.SetInt("1stMainMenu", 1));
+            Analytics.SetSink(sink);   // after the fixture's runtime, which starts on the default sink
             Assert.NotNull(GameObject.Find("AudioManager"));
             f.menu.OnClickLike();
             Assert.Equal(new[] { AppConfig.storePageUrl }, opened);

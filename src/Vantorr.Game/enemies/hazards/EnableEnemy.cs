@@ -43,7 +43,7 @@ public class EnableEnemy : Behaviour, IZoneEnemySpawner
     {
         begun = true;
         player = GameObject.FindWithTag("Player");
-        isBossTrigger = name.ToLowerInvariant().Contains(BossMark, System.StringComparison.Ordinal);
+        isBossTrigger = name.Contains(BossMark, System.StringComparison.OrdinalIgnoreCase);
         if (player != null && player.transform.position.x > transform.position.x)
         {
             // already behind the player when the zone starts (a checkpoint past it): never spawns

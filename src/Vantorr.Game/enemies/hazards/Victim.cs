@@ -34,7 +34,16 @@ public class Victim : Behaviour, IFreeable
         body ??= GetComponent<Rigidbody2D>();
         protectedLayer = LayerMask.NameToLayer("NotCollisionWithBullet");
         bulletLayer = LayerMask.NameToLayer("PlayerBullet");
+        // the crate is made with the zone, switched off until the hostage drops it
+        if (dropItem is not null)
+        {
+            readyDrop = Instantiate(dropItem, transform.position, Quaternion.identity);
+            readyDrop.SetActive(false);
+            readyDrop.Prewarm();
+        }
     }
+
+    GameObject? readyDrop;
 
     // the rifle's trigger shots pass hostages by; the hostage notices them itself
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -71,7 +80,10 @@ public class Victim : Behaviour, IFreeable
     {
         if (dropItem is null) return;
         Vector3 at = transform.position + new Vector3(dropOffset.x, dropOffset.y, 0f);
-        GameObject crate = Instantiate(dropItem, at, Quaternion.identity);
+        GameObject crate = readyDrop != null ? readyDrop : Instantiate(dropItem, at, Quaternion.identity);
+        readyDrop = null;
+        crate.transform.position = at;
+        crate.transform.rotation = Quaternion.identity;
         crate.SetActive(true);
     }
 }

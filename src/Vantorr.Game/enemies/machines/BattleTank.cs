@@ -144,6 +144,14 @@ public class BattleTank : BaseEnemy
     }
 
     // a shot leaves along its barrel: from the gun's base through the template at the muzzle
+    protected override void ReserveShots()
+    {
+        shells.Warm(bullet_1, maxBulletGun_1);
+        shells.Warm(bullet_1_left, maxBulletGun_1);
+        shells.Warm(bullet_2, maxBulletGun_2 * MortarVolleys);
+        shells.Warm(bullet_3, maxBulletGun_3);
+    }
+
     void FireAlong(GameObject? template, Transform? gunBase)
     {
         if (template == null || gunBase == null) return;

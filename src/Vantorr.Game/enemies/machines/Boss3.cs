@@ -37,6 +37,11 @@ public class Boss3 : BaseEnemy
     public bool FlamesOn => rightFire != null && rightFire!.activeSelf && leftFire != null && leftFire!.activeSelf;
     public int FlameLightings { get; private set; }
 
+    protected override void ReserveShots()
+    {
+        bombs.Warm(bomb, maxBomb * 2);
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -33,6 +33,11 @@ public class DCokka : BaseEnemy
     public EnemyProjectiles Shells => shells;
     public bool Bursting => bursting;
 
+    protected override void ReserveShots()
+    {
+        shells.Warm(FindChild("Bullet"), 3);
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -68,6 +68,11 @@ public class Girida : BaseEnemy
         }
     }
 
+    protected override void ReserveShots()
+    {
+        bombs.Warm(bomb, maxBomb * 2);
+    }
+
     void Lob()
     {
         if (bomb == null || player == null) return;

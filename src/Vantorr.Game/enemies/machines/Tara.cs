@@ -75,6 +75,11 @@ public class Tara : BaseEnemy
         isAttacking = false;
     }
 
+    protected override void ReserveShots()
+    {
+        missiles.Warm(bombPrefab, maxBomb * 2);
+    }
+
     void Launch()
     {
         if (bombPrefab == null) return;

@@ -72,6 +72,8 @@ public static class AttractMode
         LaunchOptions.bot = true;
         Achievements.service = null;
         Analytics.muted = true;
+        // the demo is nobody's run: it leaves no replay behind
+        ReplayRecorder.Suspended = true;
         returning = false;
         demos++;
         ZoneScene = scene;
@@ -149,6 +151,7 @@ public static class AttractMode
         GameController.coinsAtLevelStart = k.coinsAtLevelStart;
         Achievements.service = k.achievements;
         Analytics.muted = false;
+        ReplayRecorder.Suspended = false;
         Time.timeScale = k.timeScale;
     }
 

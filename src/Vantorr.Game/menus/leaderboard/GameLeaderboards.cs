@@ -26,6 +26,7 @@ public static class GameLeaderboards
         Shutdown();
         local = new LocalLeaderboardService(string.IsNullOrEmpty(dataDir) ? null : dataDir, notify: PlayerNotices.Post);
         foreach (string zone in zoneNames) local.RegisterBoard(ZoneTimeLeaderboard.BoardFor(zone), ScoreOrder.LowerIsBetter);
+        local.StartWriter();
         service = new ZoneTimeLeaderboard(local, CurrentZoneName);
         Achievements.service = service;
         if (!exitHooked)

@@ -34,6 +34,7 @@ public sealed class LeaderboardScreen : BaseBox
     public Color reachedColor = Color.white;
     public Color lockedColor = new(0.55f, 0.55f, 0.6f, 1f);
     public Text? achievementCount;
+    public ReplayWatchButton[] replayButtons = System.Array.Empty<ReplayWatchButton>();
 
     public static LeaderboardScreen Open()
     {
@@ -58,8 +59,18 @@ public sealed class LeaderboardScreen : BaseBox
         return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A zone row's "WATCH": the zone's best won run, shown once one is kept.</summary>
+    public void AddReplayButton(Button button, int zone)
+    {
+        ReplayWatchButton watch = button.gameObject.AddComponent<ReplayWatchButton>();
+        watch.zone = zone;
+        button.onClick.AddListener(watch.OnClick);
+        replayButtons = [.. replayButtons, watch];
+    }
+
     public void Refresh()
     {
+        foreach (ReplayWatchButton watch in replayButtons) if (watch != null) watch.Refresh();
         ZoneTimeLeaderboard? service = GameLeaderboards.Service;
         if (playerLabel != null) playerLabel.text = service != null ? service.LocalUserName : "";
         RefreshBestTimes(service);

@@ -53,7 +53,7 @@ public class Item : Behaviour
     {
         GameObject other = collision.gameObject;
         PlayerControl? player = other.GetComponentInParent<PlayerControl>();
-        if (player != null && player.CompareTag("Player"))
+        if (player != null && player.CompareTag(Tags.Player))
         {
             PickUp(player);
             return;
