@@ -170,8 +170,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (Bg != null) Bg.SetActive(!PausedUnder);
     }
 
-    /// <summary>True while the zone's pause panel is up: the pause dialog stands alone over its own dimming.</summary>
-    static bool PausedUnder => GameController.instance is GameController gc && gc.IsPaused;
+    /// <summary>True while the zone's pause panel is up or the zone is won: the pause dialog and the win panel stand alone over their own dimming.</summary>
+    static bool PausedUnder => GameController.instance is GameController gc && (gc.IsPaused || gc.isWin);
 
     // after every step routine and button of the frame, before the frame is drawn
     protected override void LateUpdate()

@@ -94,4 +94,17 @@ public class TutorialPauseTests
         Assert.False(tut.hand!.gameObject.activeInHierarchy);
         Time.timeScale = 1f;
     }
+
+    // the zone is over: the win panel stands alone, the plate does not peek out above it
+    [Fact]
+    public void A_won_zone_hides_the_tutorial()
+    {
+        using Runtime rt = LayoutDragTests.Launch(seenTutorials: false);
+        ControllerTutorial tut = EngineObject.FindObjectOfType<ControllerTutorial>()!;
+        Assert.True(tut.Bg!.activeInHierarchy);
+        GameController.instance!.isWin = true;
+        rt.Tick(1f / 60f);
+        Assert.False(tut.Bg.activeInHierarchy);
+        Assert.False(tut.hand!.gameObject.activeInHierarchy);
+    }
 }
