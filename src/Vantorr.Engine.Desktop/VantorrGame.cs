@@ -306,6 +306,9 @@ internal sealed class VantorrGame : Game
         if (k != KeyCode.None) runtime.input.KeyUp(k);
     }
 
+    Rectangle lastClient;
+    int lastBackBufferHeight;
+
     void PollPointer()
     {
         PresentationParameters pp = GraphicsDevice.PresentationParameters;
@@ -331,6 +334,10 @@ internal sealed class VantorrGame : Game
                 middle = (buttons & WindowPointer.Middle) != 0;
                 right = (buttons & WindowPointer.Right) != 0;
             }
+            // a resized or moved window shifts the pointer's place in it with no hand on the mouse
+            if (client != lastClient || pp.BackBufferHeight != lastBackBufferHeight) input.PointerSpaceChanged();
+            lastClient = client;
+            lastBackBufferHeight = pp.BackBufferHeight;
             input.SetMousePosition(new EngineVector2(x * sx, pp.BackBufferHeight - y * sy));
             input.SetMouseButton(0, left);
             input.SetMouseButton(1, right);

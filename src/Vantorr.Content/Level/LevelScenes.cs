@@ -167,8 +167,15 @@ public static class LevelScenes
         const float DelaySeconds = 5f;
         string? panel = DeploymentSetting.Read("VANTORR_SHOW_PANEL");
         if (panel != "win" && panel != "lose") return;
-        // once the scene has woken, so the controller can run a routine
-        MainThread.Post(() => gc.StartCoroutine(DevPanel(gc, panel == "win", DelaySeconds)));
+        // once the controller is live, so it can run a routine: a zone reached through the map is built
+        // while the scene change still holds it inactive, so look again each frame until it wakes
+        void StartWhenActive()
+        {
+            if (gc == null) return; // the zone was left before it ever woke
+            if (!gc.isActiveAndEnabled) MainThread.Post(StartWhenActive);
+            else gc.StartCoroutine(DevPanel(gc, panel == "win", DelaySeconds));
+        }
+        MainThread.Post(StartWhenActive);
     }
 
     // real time: a first run's controls tutorial may hold game time still

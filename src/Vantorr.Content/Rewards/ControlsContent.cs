@@ -111,6 +111,7 @@ public static class ControlsContent
         tut.Content = UiKit.Label(plate.transform, "Content", "", new Vector2(0f, 0f), new Vector2(290f, 20f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
         Button skip = UiKit.Button(bg.transform, "Skip", "SKIP", new Vector2(186f, -70f), new Vector2(54f, 20f), UiButtonStyle.Steel, UiKit.Top);
         skip.onClick.AddListener(tut.Leave);
+        skip.navigable = false;   // in play Space jumps: a focused SKIP would take that press and end the tutorial
 
         Sprite handSprite = UiKitArt.Hand;
         Image hand = UiKit.Image(holder.transform, "Hand", handSprite, Vector2.zero, new Vector2(handSprite.rect.width * 2f, handSprite.rect.height * 2f));
@@ -129,11 +130,36 @@ public static class ControlsContent
         tut._losePanel = lose;
         tut._ItemInfor = new[]
         {
-            new ItemInfor { ItemStep = c[0].transform, TextShow = "Hold the stick left or right to run" },
-            new ItemInfor { ItemStep = c[0].transform, TextShow = "Hold the stick up to aim up" },
-            new ItemInfor { ItemStep = c[3].transform, TextShow = "Tap JUMP, twice to jump higher" },
-            new ItemInfor { ItemStep = c[2].transform, TextShow = "Tap FIRE to shoot" },
-            new ItemInfor { ItemStep = c[1].transform, TextShow = "Tap to throw a grenade" },
+            new ItemInfor
+            {
+                ItemStep = c[0].transform, TextShow = "Hold the stick left or right to run",
+                KeysText = "Hold {Left} or {Right} to run", PadText = "Push the left stick left or right to run",
+                Actions = new[] { InputAction.Left, InputAction.Right },
+            },
+            new ItemInfor
+            {
+                ItemStep = c[0].transform, TextShow = "Hold the stick up to aim up",
+                KeysText = "Hold {Up} to aim up", PadText = "Push the left stick up to aim up",
+                Actions = new[] { InputAction.Up },
+            },
+            new ItemInfor
+            {
+                ItemStep = c[3].transform, TextShow = "Tap JUMP, twice to jump higher",
+                KeysText = "Tap {Jump}, twice to jump higher", PadText = "Tap {Jump}, twice to jump higher",
+                Actions = new[] { InputAction.Jump },
+            },
+            new ItemInfor
+            {
+                ItemStep = c[2].transform, TextShow = "Tap FIRE to shoot",
+                KeysText = "Tap {Fire} to shoot", PadText = "Tap {Fire} to shoot",
+                Actions = new[] { InputAction.Fire },
+            },
+            new ItemInfor
+            {
+                ItemStep = c[1].transform, TextShow = "Tap to throw a grenade",
+                KeysText = "Tap {Grenade} to throw a grenade", PadText = "Tap {Grenade} to throw a grenade",
+                Actions = new[] { InputAction.Grenade },
+            },
             new ItemInfor { ItemStep = lose?.ShowVideoBtn?.transform ?? c[2].transform, TextShow = "Fallen? Continue from here!" },
         };
         foreach (RectTransform control in c)

@@ -284,6 +284,7 @@ public static class ShopScenes
         Button pick = back.gameObject.AddComponent<Button>();
         GunItem gi = item.gameObject.AddComponent<GunItem>();
         pick.onClick.AddListener(gi.OnClickSelectButton);
+        gi.card = back.gameObject;
         gi.previewImage = UiKit.Image(item.transform, "Icon", null, Vector2.zero, new Vector2(52f, 16f));
         item.gameObject.SetActive(false);
         v.itemPrefab = gi;

@@ -114,6 +114,13 @@ public sealed class InputState
 
     public void SetMousePosition(Vector2 position) => mouseRawPos = position;
 
+    /// <summary>
+    /// The window's size or place changed: the pointer's position may jump this frame though the
+    /// mouse never moved, so that jump is not a person's input (a resize must not end the demo).
+    /// </summary>
+    public void PointerSpaceChanged() => pointerSpaceChanged = true;
+    bool pointerSpaceChanged;
+
     public void SetMouseButton(int button, bool isDown)
     {
         if (isDown && !mouseRaw[button]) mousePressedSinceFrame[button] = true;
@@ -257,12 +264,13 @@ public sealed class InputState
 
         BuildTouches();
 
-        bool person = deviceKeyPending || mouseDelta != Vector2.zero || leftStick.sqrMagnitude > 0.25f || rightStick.sqrMagnitude > 0.25f;
+        bool person = deviceKeyPending || (mouseDelta != Vector2.zero && !pointerSpaceChanged) || leftStick.sqrMagnitude > 0.25f || rightStick.sqrMagnitude > 0.25f;
         for (int i = 0; i < 3 && !person; i++) person = mouseDown[i];
         for (int i = 0; i < PadCount && !person; i++) person = padDown[i];
         for (int i = 0; i < frameTouches.Count && !person; i++) person = frameTouches[i].phase == TouchPhase.Began;
         deviceInputThisFrame = person;
         deviceKeyPending = false;
+        pointerSpaceChanged = false;
         tap?.AfterEdges(this);
     }
 

@@ -10,6 +10,8 @@ public sealed class GunItem : StripItem
 
     public Action<GunData>? SelectItemAction;
     public Image? previewImage;
+    /// <summary>The card behind the icon: hidden on the strip's blank end pages, which only centre the first and last guns.</summary>
+    public GameObject? card;
     public GunData? gun;
 
     bool selected;
@@ -28,6 +30,7 @@ public sealed class GunItem : StripItem
             // the blank end pages show nothing
             previewImage.color = data?.previewIcon is null ? new Color(1f, 1f, 1f, 0f) : Color.white;
         }
+        if (card != null) card.SetActive(data != null);
     }
 
     public void OnClickSelectButton() => Select();

@@ -34,6 +34,11 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     Coroutine? stepRoutine;
     // what the steps want shown; the zone's pause hides it without forgetting it
     bool bgWanted, handWanted;
+    // the step's text follows the device used last and the bindings; rebuilt only when they change
+    ItemInfor? shownItem;
+    InputDevice shownDevice;
+    int shownVersion = -1;
+    bool deviceHolding;
 
     public bool DoneFirstTutorial => done;
     public bool isAtLastStep => IsAtLastStep();
@@ -92,7 +97,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         ItemInfor item = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
         if (!IsAtLastStep())
         {
-            if (Content != null) Content.text = item.TextShow;
+            ShowText(item);
             if (item.DelayTime > 0f) yield return new WaitForSeconds(item.DelayTime);
             touching = false;
             progress = 0f;
@@ -112,7 +117,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         {
             PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
             PlayerPrefs.Save();
-            if (Content != null) Content.text = item.TextShow;
+            ShowText(item);
             yield return new WaitForSecondsRealtime(1f);
             ShowBg();
             PlaceHand(item);
@@ -125,6 +130,26 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         done = true;
         Hide();
         if (!firstShow) SoundPlayer.Go();
+    }
+
+    void ShowText(ItemInfor item)
+    {
+        shownItem = item;
+        shownDevice = Input.lastDevice;
+        shownVersion = Input.bindings.version;
+        if (Content != null) Content.text = TextFor(item, shownDevice);
+    }
+
+    /// <summary>The step's words for the device: the on-screen controls' after a touch or click, else its keys or pad buttons.</summary>
+    public static string TextFor(ItemInfor item, InputDevice device)
+    {
+        string template = device switch
+        {
+            InputDevice.Keyboard => item.KeysText,
+            InputDevice.Pad => item.PadText,
+            _ => "",
+        };
+        return template.Length == 0 ? item.TextShow : InputPrompt.Fill(template, device);
     }
 
     void PlaceHand(ItemInfor item)
@@ -145,8 +170,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (Bg != null) Bg.SetActive(!PausedUnder);
     }
 
-    /// <summary>True while the zone's pause panel is up: the pause dialog stands alone over its own dimming.</summary>
-    static bool PausedUnder => GameController.instance is GameController gc && gc.IsPaused;
+    /// <summary>True while the zone's pause panel is up or the zone is won: the pause dialog and the win panel stand alone over their own dimming.</summary>
+    static bool PausedUnder => GameController.instance is GameController gc && (gc.IsPaused || gc.isWin);
 
     // after every step routine and button of the frame, before the frame is drawn
     protected override void LateUpdate()
@@ -164,6 +189,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     void Hide()
     {
         bgWanted = handWanted = false;
+        shownItem = null;
         if (hand != null) hand.gameObject.SetActive(false);
         if (Bg != null) Bg.SetActive(false);
         if (Content != null) Content.text = "";
@@ -186,6 +212,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
 
     protected override void Update()
     {
+        if (shownItem != null && (Input.lastDevice != shownDevice || Input.bindings.version != shownVersion)) ShowText(shownItem);
+        if (!done && !PausedUnder) PollDevices();
         if (!touching || done) return;
         if (_Type == 0) progress += Time.unscaledDeltaTime;
         else
@@ -198,6 +226,50 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         stepIndex++;
         touching = false;
         StartStep();
+    }
+
+    // the keyboard and the pad do a step's real action: held for a hold step, pressed for a tap step
+    void PollDevices()
+    {
+        if (IsAtLastStep() || _ItemInfor.Length == 0) return;
+        InputAction[] actions = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)].Actions;
+        if (actions.Length == 0) return;
+        if (_Type == 0)
+        {
+            bool held = false;
+            for (int i = 0; i < actions.Length && !held; i++) held = DeviceHolds(actions[i]);
+            if (held == deviceHolding) return;
+            deviceHolding = held;
+            SetTouch(held);
+            return;
+        }
+        for (int i = 0; i < actions.Length; i++)
+        {
+            if (!Input.GetActionDown(actions[i])) continue;
+            SetTouch(true);
+            return;
+        }
+    }
+
+    // the directions read the keys, the pad's stick and d-pad; the on-screen stick reports through its own press
+    static bool DeviceHolds(InputAction a)
+    {
+        const float Push = 0.5f;
+        Runtime? rt = Runtime.Current;
+        if (rt is null) return false;
+        if (a is InputAction.Left or InputAction.Right or InputAction.Up or InputAction.Down)
+        {
+            if (rt.input.virtualAxesActive) return false;
+            float v = a is InputAction.Left or InputAction.Right ? Input.GetAxisRaw("Horizontal") : Input.GetAxisRaw("Vertical");
+            return a switch
+            {
+                InputAction.Left => v <= -Push,
+                InputAction.Right => v >= Push,
+                InputAction.Up => v >= Push,
+                _ => v <= -Push,
+            };
+        }
+        return Input.GetAction(a);
     }
 
     /// <summary>The lose panel's first death: the last step shows over it.</summary>

@@ -111,6 +111,28 @@ public sealed class AttractModeTests : System.IDisposable
         Assert.False(GameSession.isBoxOpen);
     }
 
+    [Fact]
+    public void A_resized_window_does_not_end_the_demo_but_a_real_mouse_move_does()
+    {
+        rt.input.SetMousePosition(new Vector2(100f, 100f));
+        rt.Tick(Ticks.Frame);
+        Assert.True(AttractMode.Begin(ZoneKeys.SceneName(1)));
+        Ticks.Frames(rt, 3);
+        // the window grew: the same hand-still pointer now sits elsewhere in its flipped space
+        for (int i = 0; i < 3; i++)
+        {
+            rt.input.PointerSpaceChanged();
+            rt.input.SetMousePosition(new Vector2(100f, 100f + 60f * (i + 1)));
+            rt.Tick(Ticks.Frame);
+        }
+        Ticks.Frames(rt, 2);
+        Assert.True(AttractMode.IsRunning);
+
+        rt.input.SetMousePosition(new Vector2(104f, 280f));
+        Ticks.Frames(rt, 2);
+        Assert.False(AttractMode.IsRunning);
+    }
+
     [Theory]
     [InlineData("key")]
     [InlineData("mouse")]

@@ -35,6 +35,27 @@ public class GunViewTests
         Assert.Equal(max, view.specialText!.color == Color.white);
     }
 
+    [Fact]
+    public void Every_card_on_the_strip_shows_a_gun_icon_and_the_blank_end_pages_show_no_card()
+    {
+        using Runtime rt = ShopFixture.Start();
+        GunView view = ShopFixture.View(ShopFixture.OpenShop(rt)).gunView!;
+
+        Assert.True(view.Items.Count >= 3);
+        foreach (GunItem item in view.Items)
+        {
+            Assert.NotNull(item.card);
+            if (item.gun == null) Assert.False(item.card!.activeSelf);
+            else
+            {
+                Assert.True(item.card!.activeSelf, item.gun.bulletName);
+                Assert.NotNull(item.previewImage!.sprite);
+            }
+        }
+        Assert.Null(view.Items[0].gun);
+        Assert.Null(view.Items[^1].gun);
+    }
+
     [Theory]
     [InlineData(-1, 0f, "∞", "--")]
     [InlineData(0, -2f, "∞", "--")]
