@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using System.Text.RegularExpressions;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Core;
@@ -15,8 +16,7 @@ public partial class DevOptionsDocTests
     [Fact]
     public void Every_variable_in_the_sources_is_documented()
     {
-        string root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Vantorr.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Vantorr.sln not found");
+        string root = SourceTree.Root;
         string[] used = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(f => VariableLiteral().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
@@ -37,8 +37,7 @@ public partial class DevOptionsDocTests
     [Fact]
     public void Every_platform_variable_and_command_line_option_is_documented()
     {
-        string root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Vantorr.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Vantorr.sln not found");
+        string root = SourceTree.Root;
         string[] sources = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .Select(File.ReadAllText).ToArray();

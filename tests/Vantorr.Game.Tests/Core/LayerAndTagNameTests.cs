@@ -1,7 +1,9 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Text.RegularExpressions;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Core;
@@ -12,8 +14,6 @@ namespace Vantorr.Game.Tests.Core;
 /// </summary>
 public partial class LayerAndTagNameTests
 {
-    // folders whose owners are still switching them; drop an entry when its folder is clean
-    static readonly string[] Pending = [];
 
     [GeneratedRegex(@"(LayerMask\.(NameToLayer|GetMask)|CompareTag|FindWithTag|FindGameObjectsWithTag|SortingLayers\.(Define|Exists|NameToID))\([^)]*""|\btag\s*(=|==|!=)\s*""|sortingLayerName\s*(=|==|!=)\s*""|layerMask\s*=\s*new[^;]*""")]
     private static partial Regex NameByLiteral();
@@ -36,16 +36,8 @@ public partial class LayerAndTagNameTests
     [Fact]
     public void No_layer_or_tag_is_named_by_a_literal_at_the_call()
     {
-        string root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Vantorr.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Vantorr.sln not found");
-        string[] found = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Select(f => (full: f, rel: Path.GetRelativePath(root, f).Replace('\\', '/')))
-            // the engine defines no game layer or tag; its own defaults live on its types
-            .Where(f => !f.rel.Contains("/obj/", StringComparison.Ordinal) && !f.rel.StartsWith("src/Vantorr.Engine", StringComparison.Ordinal)
-                && !Pending.Any(p => f.rel.StartsWith(p, StringComparison.Ordinal)))
-            .SelectMany(f => File.ReadLines(f.full).Select((l, i) => (l, i)).Where(x => !x.l.TrimStart().StartsWith("//", StringComparison.Ordinal) && NameByLiteral().IsMatch(x.l))
-                .Select(x => $"{f.rel}:{x.i + 1}: {x.l.Trim()}"))
-            .ToArray();
-        Assert.True(found.Length == 0, "use the name's constant (Layers, SortingLayerNames, Tags):\n" + string.Join("\n", found));
+        // the engine defines no game layer or tag; its own defaults live on its types
+        List<string> found = SourceTree.FindLines(l => NameByLiteral().IsMatch(l), "src/Vantorr.Engine");
+        Assert.True(found.Count == 0, "use the name's constant (Layers, SortingLayerNames, Tags):\n" + string.Join("\n", found));
     }
 }

@@ -1,7 +1,9 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Text.RegularExpressions;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Core;
@@ -12,8 +14,6 @@ namespace Vantorr.Game.Tests.Core;
 /// </summary>
 public partial class NullIdiomTests
 {
-    // folders whose owners are still converting them; drop an entry when its folder is clean
-    static readonly string[] Pending = [];
 
     [GeneratedRegex(@"(?<![\w.])([A-Za-z_]\w*(?:\.[A-Za-z_]\w*)?)!\.")]
     private static partial Regex Forgiven();
@@ -46,14 +46,7 @@ public partial class NullIdiomTests
     [Fact]
     public void No_forgiving_after_a_null_test_in_the_sources()
     {
-        string root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Vantorr.sln"))) root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("Vantorr.sln not found");
-        string[] found = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Select(f => (full: f, rel: Path.GetRelativePath(root, f).Replace('\\', '/')))
-            .Where(f => !f.rel.Contains("/obj/", StringComparison.Ordinal) && !Pending.Any(p => f.rel.StartsWith(p, StringComparison.Ordinal)))
-            .SelectMany(f => File.ReadLines(f.full).Select((l, i) => (l, i)).Where(x => !x.l.TrimStart().StartsWith("//", StringComparison.Ordinal) && ForgivesAfterTest(x.l))
-                .Select(x => $"{f.rel}:{x.i + 1}: {x.l.Trim()}"))
-            .ToArray();
-        Assert.True(found.Length == 0, "drop the ! (the null test already tells the compiler):\n" + string.Join("\n", found));
+        List<string> found = SourceTree.FindLines(ForgivesAfterTest);
+        Assert.True(found.Count == 0, "drop the ! (the null test already tells the compiler):\n" + string.Join("\n", found));
     }
 }

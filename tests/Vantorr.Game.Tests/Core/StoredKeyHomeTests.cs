@@ -6,6 +6,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Core;
@@ -68,7 +69,7 @@ public partial class StoredKeyHomeTests
     [Fact]
     public void No_scene_or_template_is_named_by_a_literal_at_the_call()
     {
-        string root = RepoRoot();
+        string root = SourceTree.Root;
         string[] calls = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(f => File.ReadLines(f)
@@ -89,7 +90,7 @@ public partial class StoredKeyHomeTests
 
     static Dictionary<string, HashSet<string>> ReadSources()
     {
-        string root = RepoRoot();
+        string root = SourceTree.Root;
         var map = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (string path in Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories))
         {
@@ -101,12 +102,6 @@ public partial class StoredKeyHomeTests
         return map;
     }
 
-    static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Vantorr.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Vantorr.sln not found above " + AppContext.BaseDirectory);
-    }
 
     /// <summary>The contents of the string literals of C# source, comments skipped; interpolation holes kept as written.</summary>
     static IEnumerable<string> StringLiterals(string code)
