@@ -178,8 +178,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         bool paused = PausedUnder;
         SetShown(Bg, bgWanted && !paused);
-        // the hand points at an on-screen control: a keyboard or pad player is told the key instead
-        if (hand != null) SetShown(hand.gameObject, handWanted && !paused && Input.lastDevice == InputDevice.Pointer);
+        if (hand != null) SetShown(hand.gameObject, handWanted && !paused);
     }
 
     static void SetShown(GameObject? go, bool on)
