@@ -5,6 +5,14 @@ using Xunit;
 
 namespace Vantorr.Game.Tests.Enemies;
 
+/// <summary>
+/// Runs alone: a runtime another test creates meanwhile resets the process-wide caches this count
+/// relies on (the reset point is process-wide), and the rebuilt ones would be charged to the fight.
+/// </summary>
+[CollectionDefinition(nameof(FightAllocationTests), DisableParallelization = true)]
+public sealed class FightAllocationCollection;
+
+[Collection(nameof(FightAllocationTests))]
 public class FightAllocationTests
 {
     static int Live(string layer)
