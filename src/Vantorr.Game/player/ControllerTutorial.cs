@@ -178,7 +178,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         bool paused = PausedUnder;
         SetShown(Bg, bgWanted && !paused);
-        if (hand != null) SetShown(hand.gameObject, handWanted && !paused);
+        // the hand points at an on-screen control: a keyboard or pad player is told the key instead
+        if (hand != null) SetShown(hand.gameObject, handWanted && !paused && Input.lastDevice == InputDevice.Pointer);
     }
 
     static void SetShown(GameObject? go, bool on)

@@ -56,8 +56,10 @@ public class TutorialPauseTests
             rt.input.KeyUp(k);
             rt.Tick(1f / 60f);
         }
+        Assert.True(tut.hand!.gameObject.activeInHierarchy);   // before any key: the touch hand
         Hold(KeyCode.RightArrow, 0.5f);
         Assert.Equal("Hold LEFT ARROW or RIGHT ARROW to run", tut.Content!.text);
+        Assert.False(tut.hand.gameObject.activeInHierarchy);   // a keyboard player is told the key, not shown a control
         Hold(KeyCode.RightArrow, 2.2f);
         Assert.Equal(1, tut.StepIndex);
         Assert.Equal("Hold UP ARROW to aim up", tut.Content.text);
