@@ -88,7 +88,7 @@ public static class LeaderboardContent
                 screen.zoneSplitLabels[i * SplitColumns + c] = UiKit.Label(t, "Split" + (i + 1) + "_" + c, "--", new Vector2(SplitX + c * SplitPitch, y), new Vector2(SplitPitch, 12f), TextAnchor.MiddleCenter);
             screen.zoneRowSlots[i] = UiKit.Node(t, "RowSlot" + (i + 1), new Vector2(InsetWidth / 2f - 8f - RowSlotSize.x / 2f, y), RowSlotSize);
             // the zone's best won run, when one is kept
-            screen.AddReplayButton(UiKit.Button(screen.zoneRowSlots[i].transform, "Watch", "WATCH", Vector2.zero, new Vector2(60f, 16f), UiButtonStyle.Steel), i + 1);
+            screen.AddReplayButton(UiKit.IconLabelButton(screen.zoneRowSlots[i].transform, "Watch", PanelIcons.Film, ReplayWatchButton.Caption, Vector2.zero, RowSlotSize, UiButtonStyle.Steel), i + 1);
         }
     }
 

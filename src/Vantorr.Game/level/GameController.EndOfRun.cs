@@ -67,7 +67,7 @@ public sealed partial class GameController
         go.localScale = Vector3.zero;
     }
 
-    /// <summary>The end panels' "WATCH REPLAY": this run ends here and plays back from its start.</summary>
+    /// <summary>The end panels' WATCH RUN: this run ends here and plays back from its start.</summary>
     public void OnClickWatchReplay() => ReplayWatch.LastRun();
 
     public void LoseZone()
