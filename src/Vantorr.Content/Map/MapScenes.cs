@@ -126,7 +126,7 @@ public static class MapScenes
         UiKit.IconButton(bar.transform, "Setting", MapIcons.Gear, new Vector2(274f, 0f), size).onClick.AddListener(menu.OnClickSetting);
         UiKit.IconButton(bar.transform, "Leaderboard", MapIcons.Trophy, new Vector2(246f, 0f), size).onClick.AddListener(menu.OnClickLeaderBoardButton);
         UiKit.IconButton(bar.transform, "Like", MapIcons.Thumb, new Vector2(218f, 0f), size).onClick.AddListener(menu.OnClickLike);
-        UiKit.IconButton(bar.transform, "ShopCharacters", MapIcons.Cart, new Vector2(190f, 0f), size, UiButtonStyle.Green)
+        UiKit.IconButton(bar.transform, "ShopCharacters", MapIcons.Cart, new Vector2(190f, 0f), size, UiButtonStyle.Steel)
             .onClick.AddListener(() => menu.OnClickButtonShop(0));
     }
 
@@ -232,7 +232,7 @@ public static class MapScenes
         menu.clearedText = UiKit.Label(root, "Cleared", "CLEARED!", new Vector2(-128f, ButtonRowY), new Vector2(90f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText).gameObject;
         menu.clearedText.SetActive(false);
 
-        UiKit.Button(root, "ShopGuns", "SHOP", new Vector2(128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Green)
+        UiKit.Button(root, "ShopGuns", "SHOP", new Vector2(128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Steel)
             .onClick.AddListener(() => menu.OnClickButtonShop(1));
         Button video = UiKit.Button(root, "FreeCoins", "FREE", new Vector2(232f, ButtonRowY), new Vector2(84f, 24f), UiButtonStyle.Steel);
         UiKit.Image(video.transform, "Coin", UiKitArt.Coin, new Vector2(-28f, 0f), new Vector2(UiKitArt.Coin.rect.width, UiKitArt.Coin.rect.height));

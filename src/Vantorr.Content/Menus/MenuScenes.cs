@@ -87,8 +87,8 @@ public static class MenuScenes
 
         Image menu = UiKit.Panel(canvas.transform, "Menu", new Vector2(0f, -62f), new Vector2(268f, 118f));
         Button play = UiKit.Button(menu.transform, "PlayButton", "PLAY", new Vector2(0f, 26f), new Vector2(150f, 36f), UiButtonStyle.Gold, null, 2);
-        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
-        Button squad = UiKit.Button(menu.transform, "CharactersButton", "SQUAD", new Vector2(0f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
+        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
+        Button squad = UiKit.Button(menu.transform, "CharactersButton", "SQUAD", new Vector2(0f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
         Button board = UiKit.Button(menu.transform, "LeaderboardButton", "RECORDS", new Vector2(84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
         Button quit = UiKit.Button(menu.transform, "QuitButton", "QUIT", new Vector2(0f, -44f), new Vector2(100f, 22f), UiButtonStyle.Red);
         play.onClick.AddListener(start.OnClickPlayButton);

@@ -40,7 +40,7 @@ public static class SettingsBoxBuilder
         box.scaleLabel = scale.GetComponentInChildren<Text>();
         clicks.Add(scale);
 
-        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Green);
+        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Steel);
         controls.onClick.AddListener(box.OnClickControls);
         Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -90f), new Vector2(80f, 22f), UiButtonStyle.Red);
         close.onClick.AddListener(box.OnClickCloseButton);
