@@ -18,6 +18,7 @@ public static class MapScenes
 
     const float CardSpacing = 280f;        // canvas px between two cards on the strip
     const float CardsY = 44f;
+    const float CardsWindow = 410f;       // canvas px of the strip left visible, centred
     const float BarWidth = 300f;
     const float BarY = -84f;
     const float ButtonRowY = -136f;
@@ -86,7 +87,10 @@ public static class MapScenes
 
     static void BuildCards(Transform root, MainMenuScript menu)
     {
-        RectTransform cards = UiKit.Node(root, "Cards", new Vector2(0f, CardsY), new Vector2(640f, 140f));
+        // the neighbours only peek out past the arrows: uncut, the zone before would lie under the
+        // gift, INVITE and SHARE column at the left
+        RectTransform cards = UiKit.Node(root, "Cards", new Vector2(0f, CardsY), new Vector2(CardsWindow, 140f));
+        cards.gameObject.AddComponent<RectMask>();
         RectTransform strip = UiKit.Node(cards.transform, "Strip", Vector2.zero, new Vector2(ZoneCardArt.Width, 140f));
         for (int i = 0; i < MapData.ZoneNames.Length; i++)
         {
