@@ -170,8 +170,12 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (Bg != null) Bg.SetActive(!PausedUnder);
     }
 
-    /// <summary>True while the zone's pause panel is up or the zone is won: the pause dialog and the win panel stand alone over their own dimming.</summary>
-    static bool PausedUnder => GameController.instance is GameController gc && (gc.IsPaused || gc.isWin);
+    /// <summary>
+    /// True while the zone's pause panel is up, the zone is won, or the lose panel is up before the
+    /// step that points at it: those panels stand alone over their own dimming.
+    /// </summary>
+    bool PausedUnder => GameController.instance is GameController gc
+        && (gc.IsPaused || gc.isWin || (!IsAtLastStep() && gc.failedPanel != null && gc.failedPanel.gameObject.activeInHierarchy));
 
     // after every step routine and button of the frame, before the frame is drawn
     protected override void LateUpdate()
