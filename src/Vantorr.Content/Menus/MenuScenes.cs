@@ -174,9 +174,15 @@ public static class MenuScenes
         Image bg = UiKit.Image(canvas.transform, "Background", UiKitArt.White, Vector2.zero, Vector2.zero);
         bg.rectTransform.StretchToParent();
         bg.color = Color.FromHex(0x141018);
-        Image ridge = UiKit.Image(canvas.transform, "Ridge", JungleArt.Mountains, new Vector2(0f, 0f), Size(JungleArt.Mountains), UiKit.Bottom);
-        ridge.rectTransform.pivot = new Vector2(0.5f, 0f);
-        ridge.color = new Color(0.35f, 0.35f, 0.5f, 1f);
+        // the ridge tiles: a copy either side runs it to the edges of a wide (21:9) screen
+        Sprite ridgeArt = JungleArt.Mountains;
+        for (int i = -1; i <= 1; i++)
+        {
+            Image ridge = UiKit.Image(canvas.transform, i == 0 ? "Ridge" : i < 0 ? "RidgeLeft" : "RidgeRight", ridgeArt, Vector2.zero, Size(ridgeArt), UiKit.Bottom);
+            ridge.rectTransform.pivot = new Vector2(0.5f, 0f);
+            ridge.rectTransform.anchoredPosition = new Vector2(i * ridgeArt.rect.width, 0f);
+            ridge.color = new Color(0.35f, 0.35f, 0.5f, 1f);
+        }
         yield return 0.3f;
 
         var go = new GameObject("LoadingController");
