@@ -148,6 +148,7 @@ public static class ZonePanels
         WatchReplay(pr, new Vector2(-62f, SmallRowY), gc);
         Button photo = IconButton(pr, "SharePhoto", PanelIcons.Camera, "SHARE PHOTO", new Vector2(62f, SmallRowY), SmallButton, UiButtonStyle.Steel);
         RunPhotoButton share = photo.gameObject.AddComponent<RunPhotoButton>();
+        share.timeText = win.timeText;
         photo.onClick.AddListener(share.OnClick);
         win.photoButton = photo;
         panel.SetActive(false);

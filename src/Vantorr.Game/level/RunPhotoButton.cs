@@ -18,6 +18,8 @@ public sealed class RunPhotoButton : Behaviour
     /// <summary>Where the photo goes; the process's share service unless replaced (tests).</summary>
     [NotCopied] public SocialShare? share;
     [NotCopied] public System.Action<string>? showMessage;
+    /// <summary>The panel's time as it shows it: the zone's clock runs on behind the panel, the photo says what the player sees.</summary>
+    public Text? timeText;
 
     bool sending;
 
@@ -44,7 +46,7 @@ public sealed class RunPhotoButton : Behaviour
         }
         sending = true;
         SetPressable(false);
-        string caption = Caption();
+        string caption = Caption(timeText != null ? timeText.text : null);
         rt.render.RequestCapture(png =>
         {
             if (png == null || png.Length == 0)
@@ -61,12 +63,13 @@ public sealed class RunPhotoButton : Behaviour
         });
     }
 
-    /// <summary>The line posted with the photo: the zone's number and the time the run took.</summary>
-    public static string Caption()
+    /// <summary>The line posted with the photo: the zone's number and the time the run took (the panel's own, when it has one).</summary>
+    public static string Caption(string? shownTime = null)
     {
         GameController? gc = GameController.instance;
         int zone = gc != null ? ZoneNumber(gc.zoneName) : 1;
-        return string.Format(CultureInfo.InvariantCulture, CaptionFormat, zone, RunSummary.Time(gc != null ? gc.PlayTime : 0f));
+        string time = string.IsNullOrEmpty(shownTime) ? RunSummary.Time(gc != null ? gc.PlayTime : 0f) : shownTime;
+        return string.Format(CultureInfo.InvariantCulture, CaptionFormat, zone, time);
     }
 
     static int ZoneNumber(string? zoneName)

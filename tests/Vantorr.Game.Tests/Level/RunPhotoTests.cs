@@ -65,6 +65,7 @@ public class RunPhotoTests
         (Runtime rt, Button photo, RunPhotoButton share, List<string> told) = WinPanel(graph, window: true);
         using (rt)
         {
+            MenuFixture.Run(rt, 2f);   // the zone's clock runs on behind the panel: the photo says the panel's time
             photo.onClick.Invoke();
             Assert.True(rt.render.captureRequested);
             Assert.False(photo.interactable);          // a second press cannot send a second photo
@@ -74,7 +75,8 @@ public class RunPhotoTests
 
             (string path, IReadOnlyDictionary<string, string>? fields) = Assert.Single(graph.calls, c => c.path == "/me/photos");
             Assert.Equal(Convert.ToBase64String(png), fields!["image"]);
-            Assert.StartsWith("Zone 3 cleared in ", fields["message"], StringComparison.Ordinal);
+            Assert.Equal("Zone 3 cleared in " + share.timeText!.text + "! #Vantorr", fields["message"]);
+            Assert.NotEqual(RunSummary.Time(GameController.instance!.PlayTime), share.timeText.text);
             Assert.Equal(new[] { message }, told);
             Assert.False(share.IsSending);
             Assert.True(photo.interactable);
