@@ -309,7 +309,7 @@ public static class MapScenes
         UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         menu.musicBtnImage = Switch(box.transform, "Music", "MUSIC", MapIcons.Note, 14f, menu.OnClickMusic);
         menu.soundBtnImage = Switch(box.transform, "Sound", "SOUND", MapIcons.Speaker, -14f, menu.OnClickSound);
-        UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(menu.OnClickHideSetting);
+        UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Gold).onClick.AddListener(menu.OnClickHideSetting);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -335,7 +335,7 @@ public static class MapScenes
         UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(box.transform, "Text", "Clear 80 % of the zone before it\nand the next one opens by itself.\nOr open it now with coins.", new Vector2(0f, 6f), new Vector2(240f, 40f));
         GameObject go = panel.gameObject;
-        UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(() => go.SetActive(false));
+        UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Gold).onClick.AddListener(() => go.SetActive(false));
         go.SetActive(false);
         return go;
     }

@@ -286,7 +286,7 @@ public static class NewModeScene
         Image box = UiKit.Panel(result.transform, "Box", Vector2.zero, new Vector2(300f, 130f));
         fight.txtResult = UiKit.Label(box.transform, "Title", "", new Vector2(0f, 38f), new Vector2(280f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         fight.txtResultInfo = UiKit.Label(box.transform, "Info", "", new Vector2(0f, 8f), new Vector2(280f, 12f));
-        panel.btAgain = Click(UiKit.Button(box.transform, "AgainButton", "AGAIN", new Vector2(UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiButtonStyle.Green));
+        panel.btAgain = Click(UiKit.Button(box.transform, "AgainButton", "AGAIN", new Vector2(UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiKit.YesStyle));
         panel.btLeave = Click(UiKit.Button(box.transform, "LeaveButton", "LEAVE", new Vector2(-UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiButtonStyle.Red));
         result.gameObject.SetActive(false);
         fight.resultBox = result.gameObject;
