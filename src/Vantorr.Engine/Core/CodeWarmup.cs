@@ -38,15 +38,31 @@ public static class CodeWarmup
     static void Lead()
     {
         var list = new System.Collections.Generic.List<Type>();
+        // the physics library too: a kind of contact first met in a fight (a boss's part against the
+        // ground, the coins of a win) compiled its solver paths in that frame, milliseconds each
+        Assembly physics = typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly;
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             string? name = assembly.GetName().Name;
-            if (name is null || !name.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal)) continue;
+            if (assembly != physics && (name is null || !name.StartsWith(OwnAssemblyPrefix, StringComparison.Ordinal))) continue;
             Type[] types;
             try { types = assembly.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, t => t is not null)!; }
             list.AddRange(types);
         }
+        if (Array.IndexOf(AppDomain.CurrentDomain.GetAssemblies(), physics) < 0) list.AddRange(physics.GetTypes());
+        // and the closed generic types the game keeps in its fields (a list of input events, the
+        // physics trees of ints): their code is compiled per use, so the first call did it mid-fight
+        var closed = new System.Collections.Generic.HashSet<Type>();
+        const BindingFlags Fields = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (Type t in list)
+        {
+            FieldInfo[] fields;
+            try { fields = t.GetFields(Fields); }
+            catch (Exception e) when (e is TypeLoadException or NotSupportedException) { continue; }
+            foreach (FieldInfo f in fields) AddClosed(f.FieldType, closed);
+        }
+        list.AddRange(closed);
         own = list.ToArray();
         int threads = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxThreads);
         running = threads;
@@ -83,11 +99,24 @@ public static class CodeWarmup
         finished.Set();
     }
 
+    static void AddClosed(Type t, System.Collections.Generic.HashSet<Type> into)
+    {
+        while (t.HasElementType) t = t.GetElementType()!;
+        if (!t.IsConstructedGenericType || t.ContainsGenericParameters || typeof(Delegate).IsAssignableFrom(t) || !into.Add(t)) return;
+        foreach (Type a in t.GenericTypeArguments) AddClosed(a, into);
+    }
+
     static void Prepare(MethodBase m)
     {
         if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
         if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
-        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+        Type? owner = m.DeclaringType;
+        try
+        {
+            if (owner is not null && owner.IsConstructedGenericType)
+                RuntimeHelpers.PrepareMethod(m.MethodHandle, Array.ConvertAll(owner.GenericTypeArguments, a => a.TypeHandle));
+            else RuntimeHelpers.PrepareMethod(m.MethodHandle);
+        }
         catch (Exception e) when (e is ArgumentException or BadImageFormatException or InvalidOperationException or NotSupportedException or TypeLoadException or MissingMethodException) { }
     }
 }
