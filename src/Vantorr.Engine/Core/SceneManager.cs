@@ -216,6 +216,8 @@ internal sealed class SceneLoader
         finally
         {
             long woke = Stopwatch.GetTimestamp();
+            // packed now, so the first frame does not pack (and upload) the whole scene's pictures
+            if (!runtime.headless) runtime.render.PackAhead(ctx.created, 0);
             runtime.EndCreation(ctx, wake: true, scene);
             if (SceneManager.traceSteps) Trace(name, "built in " + Ms(woke - started) + " ms, woke in " + Ms(Stopwatch.GetTimestamp() - woke) + " ms");
         }

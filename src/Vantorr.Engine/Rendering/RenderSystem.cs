@@ -171,7 +171,10 @@ public sealed class RenderSystem
                     Image im => im.sprite,
                     _ => null,
                 };
-                if (sprite is not null && sprite.texture.atlas is null) atlas.Add(sprite.texture);
+                if (sprite is null || sprite.texture.atlas is not null) continue;
+                // one that cannot be packed is left for its first draw to report, as before
+                try { atlas.Add(sprite.texture); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
             }
         }
         return objects.Count;
