@@ -147,6 +147,12 @@ public static class LevelScenes
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
         PlanPooler(plan, () => gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, PoolCopiesPerTemplate, p => gc.bulletPooler = p);
         PlanPooler(plan, () => gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, EffectCopiesPerTemplate, p => gc.effectPooler = p);
+        plan.Add("effect reserves", () =>
+        {
+            ObjectPooler enemies = gc.enemyPooler!, effects = gc.effectPooler!;
+            foreach (GameObject? t in enemies.pooledObjects)
+                if (t is not null && enemies.MakesCopiesOf(t) && t.GetComponent<IReservesEffects>() is IReservesEffects r) r.ReserveEffects(effects);
+        });
         plan.Add("hud", () => hud = ZoneHud.Build(gc));
         plan.Add("panels", () => ZonePanels.Build(gc));
         plan.Add("rewards", () =>

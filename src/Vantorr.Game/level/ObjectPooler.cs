@@ -38,7 +38,8 @@ public sealed class ObjectPooler : Behaviour
     /// </summary>
     public string[]? requestedNames;
 
-    bool MakesCopiesOf(GameObject template)
+    /// <summary>Whether this pool keeps copies of <paramref name="template"/> (an enemy pool only of what its zone asks for).</summary>
+    public bool MakesCopiesOf(GameObject template)
     {
         if (requestedNames is null) return true;
         string copyName = template.name + "(Clone)";
