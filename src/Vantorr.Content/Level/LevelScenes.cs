@@ -18,6 +18,9 @@ public static class LevelScenes
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
     const int EffectCopiesPerTemplate = 8;
+    // a paying kill's coins fly for most of a second, 0.2 s apart, and kills come together: a tank
+    // and its crew dying at once kept more than eight in the air
+    const int CoinCopies = 24;
 
     public static void Register()
     {
@@ -141,6 +144,7 @@ public static class LevelScenes
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
         PlanPooler(plan, () => gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, PoolCopiesPerTemplate, p => gc.bulletPooler = p);
         PlanPooler(plan, () => gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, EffectCopiesPerTemplate, p => gc.effectPooler = p);
+        plan.Add("coins", () => gc.effectPooler?.Reserve(TemplatePaths.Dollar, CoinCopies));
         plan.Add("hud", () => hud = ZoneHud.Build(gc));
         plan.Add("panels", () => ZonePanels.Build(gc));
         plan.Add("rewards", () =>

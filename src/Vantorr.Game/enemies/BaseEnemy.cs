@@ -81,6 +81,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     {
         switchOffAfterDeath = new WaitThen(SwitchOff);
         playAfterStep = PlayAfterStep;
+        meleeHitStep = MeleeHitStep;
     }
     int enemyLayer = -1, waterLayer = -1;
 
@@ -247,14 +248,27 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     public void TakeMeleeDamage(int amount, AudioClip? sound)
     {
         if (!gameObject.activeInHierarchy) return;
-        StartCoroutine(MeleeHit(amount, sound));
+        SteppedRoutine r = meleeHits.Take().Arm(meleeHitStep);
+        r.count = amount;
+        r.wait = sound;
+        meleeHits.Start(this);
     }
 
-    IEnumerator MeleeHit(int amount, AudioClip? sound)
+    // the knife's blows run on reused routine objects: a stab costs none
+    readonly RoutinePool<SteppedRoutine> meleeHits = new(2);
+    readonly System.Func<SteppedRoutine, object?> meleeHitStep;
+
+    // count is the damage, wait the sound
+    object? MeleeHitStep(SteppedRoutine r)
     {
-        yield return meleeWait;
-        if (sound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
-        if (!isDead) ApplyDamage(amount);
+        if (r.step == 0)
+        {
+            r.step = 1;
+            return meleeWait;
+        }
+        if (r.wait is AudioClip sound && AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
+        if (!isDead) ApplyDamage(r.count);
+        return SteppedRoutine.Done;
     }
 
     public virtual void Die()
