@@ -205,13 +205,17 @@ public sealed partial class GameController : Behaviour
     }
 
     const int ReservedCoinTexts = 1000;    // 10,000 coins of a zone's bursts
+    // and below the balance: two continues paid in coins (after one every coin was a new text)
+    const int ReservedSpentCoinTexts = 2 * CoinRespawnPrice / CoinValue;
     const int ReservedAmmoTexts = 1000;
     const int ReservedGrenadeTexts = 100;
 
     // the HUD counters move every coin and shot: their texts are made now, not one per change in a fight
     void ReserveLabelTexts()
     {
-        moneyText.Reserve(GetCoins(), ReservedCoinTexts, CoinValue);
+        int coins = GetCoins();
+        int below = System.Math.Min(coins / CoinValue, ReservedSpentCoinTexts);
+        moneyText.Reserve(coins - below * CoinValue, below + ReservedCoinTexts, CoinValue);
         ammoText.Reserve(0, ReservedAmmoTexts);
         grenadeText.Reserve(0, ReservedGrenadeTexts);
     }
