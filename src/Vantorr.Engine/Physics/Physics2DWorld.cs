@@ -1010,6 +1010,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasCollisionHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.CollisionEnter) b.OnCollisionEnter2D(collision);
@@ -1020,6 +1021,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End("TMP-collision", b.GetType());
         }
     }
 
@@ -1037,6 +1039,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasTriggerHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.TriggerEnter) b.OnTriggerEnter2D(other);
@@ -1047,6 +1050,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End("TMP-trigger", b.GetType());
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class SponsorVideoProvider : IVideoAdProvider
         ArgumentNullException.ThrowIfNull(onResult);
         if (!enabled || current != null)
         {
-            dispatch(() => onResult(AdShowResult.Failed));
+            DispatchApart(onResult, AdShowResult.Failed);
             return;
         }
         current = onResult;
@@ -103,13 +103,16 @@ public sealed class SponsorVideoProvider : IVideoAdProvider
         if (answering != null)
         {
             // the last answer has not been delivered yet: this one travels on its own
-            dispatch(() => callback(result));
+            DispatchApart(callback, result);
             return;
         }
         answering = callback;
         answer = result;
         dispatch(deliver);
     }
+
+    // apart, so the captured pair is made only on this path, not on every end
+    void DispatchApart(Action<AdShowResult> callback, AdShowResult result) => dispatch(() => callback(result));
 
     void Deliver()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
@@ -45,9 +44,13 @@ public class PlayerHealth : Behaviour
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
-    readonly WaitThen hurtEnd;
+    readonly WaitThen hurtEnd, deathEnd;
 
-    public PlayerHealth() => hurtEnd = new WaitThen(EndHurt);
+    public PlayerHealth()
+    {
+        hurtEnd = new WaitThen(EndHurt);
+        deathEnd = new WaitThen(LoseZone);
+    }
     int layerCharacter, layerProtected;
     SkeletonAnimation? look;
     float shownAlpha = 1f;
@@ -161,8 +164,8 @@ public class PlayerHealth : Behaviour
         PlayerPrefs.SetInt(AchievementKeys.DeadTime, deaths);
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
-            if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);
-        StartCoroutine(DeathSequence());
+            if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) Achievements.Progress(deathAchievementIds[i]);
+        if (gameObject.activeInHierarchy) deathEnd.Restart(this, deathWait);
         isDied = true;
         gameObject.layer = layerProtected;
         SoundPlayer.Play(DieSound);
@@ -173,9 +176,9 @@ public class PlayerHealth : Behaviour
         }
     }
 
-    IEnumerator DeathSequence()
+    // the lose panel a moment after the death, on a timer made with the player: a death costs no routine object
+    static void LoseZone()
     {
-        yield return deathWait;
         if (GameController.instance != null) GameController.instance.LoseZone();
     }
 
