@@ -1021,7 +1021,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
-            if (AllocTrace.enabled) AllocTrace.End("TMP-collision", b.GetType());
+            if (AllocTrace.enabled) AllocTrace.End("OnCollision", b.GetType());   // the game's own share, not the step's
         }
     }
 
@@ -1050,7 +1050,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
-            if (AllocTrace.enabled) AllocTrace.End("TMP-trigger", b.GetType());
+            if (AllocTrace.enabled) AllocTrace.End("OnTrigger", b.GetType());
         }
     }
 
