@@ -21,8 +21,7 @@ public static class LevelScenes
     // a paying kill's coins fly for most of a second, 0.2 s apart, and kills come together: a tank
     // and its crew dying at once kept more than eight in the air
     const int CoinCopies = 24;
-    // every plain shot's hit flash, and every grenade's and bomb's blast: a boss soaking the whole
-    // stream, or a fortress raining bombs, kept more than eight alive
+    // every plain shot's hit flash: a boss soaking the whole stream kept more than eight alive
     const int HitFlashCopies = 16;
 
     public static void Register()
@@ -151,7 +150,6 @@ public static class LevelScenes
         {
             gc.effectPooler?.Reserve(TemplatePaths.Dollar, CoinCopies);
             gc.effectPooler?.Reserve(TemplatePaths.NormalExplosion, HitFlashCopies);
-            gc.effectPooler?.Reserve(PlayerContent.GrenadeExplosion, HitFlashCopies);
         });
         plan.Add("hud", () => hud = ZoneHud.Build(gc));
         plan.Add("panels", () => ZonePanels.Build(gc));

@@ -44,12 +44,14 @@ public class PlayerHealth : Behaviour
     readonly Color dimColor = new(1f, 1f, 1f, 0.15f);
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
-    readonly WaitThen hurtEnd, deathEnd;
+    readonly WaitThen hurtEnd;
+    // the lose panel a moment after a death, on one reused timer: a death costs no routine object
+    readonly WaitThen deathEnd;
 
     public PlayerHealth()
     {
         hurtEnd = new WaitThen(EndHurt);
-        deathEnd = new WaitThen(LoseZone);
+        deathEnd = new WaitThen(LoseAfterDeath);
     }
     int layerCharacter, layerProtected;
     SkeletonAnimation? look;
@@ -165,7 +167,7 @@ public class PlayerHealth : Behaviour
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
             if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) Achievements.Progress(deathAchievementIds[i]);
-        if (gameObject.activeInHierarchy) deathEnd.Restart(this, deathWait);
+        deathEnd.Restart(this, deathWait);
         isDied = true;
         gameObject.layer = layerProtected;
         SoundPlayer.Play(DieSound);
@@ -176,8 +178,7 @@ public class PlayerHealth : Behaviour
         }
     }
 
-    // the lose panel a moment after the death, on a timer made with the player: a death costs no routine object
-    static void LoseZone()
+    static void LoseAfterDeath()
     {
         if (GameController.instance != null) GameController.instance.LoseZone();
     }
