@@ -1036,6 +1036,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasCollisionHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.CollisionEnter) b.OnCollisionEnter2D(collision);
@@ -1046,6 +1047,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End("OnCollision", b.GetType());   // the game's own share, not the step's
         }
     }
 
@@ -1063,6 +1065,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasTriggerHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.TriggerEnter) b.OnTriggerEnter2D(other);
@@ -1073,6 +1076,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End("OnTrigger", b.GetType());
         }
     }
 
