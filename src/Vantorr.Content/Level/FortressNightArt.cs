@@ -18,7 +18,7 @@ public sealed class FortressNightArt : ZoneTheme
 
     static readonly string[] regionKinds = { "yard", "works" };
     static readonly string[] dressingKinds = { "crates", "barrels", "sandbags", "sign", "lamp", "pylon" };
-    static Sprite? groundTile, groundEdge, platform, sky, moon, towers, skyline, works, lamp, pylon, pipe, wire, girder;
+    static Sprite? groundTile, groundEdge, platform, sky, moon, beams, towers, skyline, works, lamp, pylon, pipe, wire, girder;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -34,13 +34,15 @@ public sealed class FortressNightArt : ZoneTheme
     public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_fort", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_fort_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_fort", Catwalk(), 0.5f, 1f);
+    public override Sprite? SkyBody => moon ??= PixelArt.ToSprite("bg_fort_moon", Moon(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(-3.8f, 2.65f);  // clear of the status panel
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
     public override float ForegroundFollow => -0.2f;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(moon ??= PixelArt.ToSprite("bg_fort_moon", MoonAndBeams(), 0.5f, 0f), 0.95f, 2.2f, -15),
+        new ParallaxLayerArt(beams ??= PixelArt.ToSprite("bg_fort_beams", StarsAndBeams(), 0.5f, 0f), 0.95f, 2.2f, -15),
         new ParallaxLayerArt(towers ??= PixelArt.ToSprite("bg_fort_towers", TowerLayer(), 0.5f, 0f), 0.85f, 0.4f, -14),
         new ParallaxLayerArt(skyline ??= PixelArt.ToSprite("bg_fort_skyline", SkylineLayer(), 0.5f, 0f), 0.6f, 0.1f, -13),
         new ParallaxLayerArt(works ??= PixelArt.ToSprite("bg_fort_works", WorksLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -161,8 +163,18 @@ public sealed class FortressNightArt : ZoneTheme
         return b;
     }
 
-    // a cold moon, scattered stars and two searchlight beams sweeping up from the fortress
-    static PixelBuffer MoonAndBeams()
+    // a cold moon
+    static PixelBuffer Moon()
+    {
+        var b = new PixelBuffer(36, 36);
+        PixelArt.FillCircle(b, 18f, 18f, 17f, Palette.Bone);
+        PixelArt.FillCircle(b, 24f, 14f, 14f, Palette.Mix(Palette.Bone, DeepNight, 0.15f));
+        PixelArt.FillCircle(b, 12f, 22f, 3f, Palette.Fog);
+        return b;
+    }
+
+    // scattered stars and two searchlight beams sweeping up from the fortress
+    static PixelBuffer StarsAndBeams()
     {
         var b = new PixelBuffer(LayerWidth, 160);
         for (int i = 0; i < 70; i++)
@@ -170,9 +182,6 @@ public sealed class FortressNightArt : ZoneTheme
             int sx = (int)(PixelArt.Hash(161, i) * LayerWidth), sy = (int)(PixelArt.Hash(162, i) * 120);
             b[sx, sy] = PixelArt.Hash(163, i) < 0.3f ? Palette.White : Palette.Fog;
         }
-        PixelArt.FillCircle(b, 180f, 36f, 17f, Palette.Bone);
-        PixelArt.FillCircle(b, 186f, 32f, 14f, Palette.Mix(Palette.Bone, DeepNight, 0.15f));
-        PixelArt.FillCircle(b, 174f, 40f, 3f, Palette.Fog);
         uint beam = Palette.WithAlpha(Palette.Ice, 0x30);
         PixelArt.FillPolygon(b, new[] { new Vector2(420, 160), new Vector2(432, 160), new Vector2(520, 0), new Vector2(470, 0) }, beam);
         PixelArt.FillPolygon(b, new[] { new Vector2(610, 160), new Vector2(620, 160), new Vector2(560, 0), new Vector2(530, 0) }, beam);

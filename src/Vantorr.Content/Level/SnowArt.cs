@@ -19,7 +19,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     static readonly string[] regionKinds = { "pass", "outpost" };
     static readonly string[] dressingKinds = { "rocks", "pine", "sandbags", "barrels", "sign" };
-    static Sprite? groundTile, groundEdge, platform, sky, sun, peaks, ridges, firs, flake, rock, pine, driftA, driftB, stalk;
+    static Sprite? groundTile, groundEdge, platform, sky, sun, clouds, peaks, ridges, firs, flake, rock, pine, bunker, driftA, driftB, stalk;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -28,12 +28,14 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_snow", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_snow_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_snow", Ledge(), 0.5f, 1f);
+    public override Sprite? SkyBody => sun ??= PixelArt.ToSprite("bg_snow_sun", Sun(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(-5.9f, 2.7f);   // upper left, where the light comes from
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_snow_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 4f, -15),
+        new ParallaxLayerArt(clouds ??= PixelArt.ToSprite("bg_snow_clouds", FlatClouds(), 0.5f, 0f), 0.95f, 4f, -15),
         new ParallaxLayerArt(peaks ??= PixelArt.ToSprite("bg_snow_peaks", PeakLayer(), 0.5f, 0f), 0.88f, 0.6f, -14),
         new ParallaxLayerArt(ridges ??= PixelArt.ToSprite("bg_snow_ridges", RidgeLayer(), 0.5f, 0f), 0.62f, 0.2f, -13),
         new ParallaxLayerArt(firs ??= PixelArt.ToSprite("bg_snow_firs", FirLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -47,6 +49,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     };
 
     static Sprite Rock => rock ??= PixelArt.ToSprite("pr_snow_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
+    static Sprite BunkerWall => bunker ??= PixelArt.ToSprite("pr_snow_bunker", BunkerPixels(), 0.5f, 0f);
     static Sprite YoungPine => pine ??= PixelArt.ToSprite("pr_snow_pine", PixelArt.Finish(PinePixels()), 0.5f, 0f);
     static Sprite Flake => flake ??= ProjectileArt.Dot("snow_flake", Palette.White, 2);
 
@@ -67,19 +70,42 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     public override void BuildRegion(SceneryBuilder b, string kind, float from, float to)
     {
+        if (kind == "outpost")
+        {
+            Outpost(b, from, to);
+            return;
+        }
         for (float x = from + 3f; x < to - 2f;)
         {
             float h = PixelArt.Hash(331, (int)x);
-            if (kind == "outpost")
-            {
-                if (b.OnSolidGround(x, 0.7f)) b.Prop(h < 0.6f ? "Sandbags" : "Barrels", h < 0.6f ? JungleProps.Sandbags : JungleProps.Barrels, x, -PropSink, 3, h > 0.3f);
-            }
-            else if (h < 0.5f)
+            if (h < 0.5f)
             {
                 if (b.OnSolidGround(x, 0.6f)) b.Prop("Pine", YoungPine, x, -PropSink, 2, h > 0.25f);
             }
             else if (b.OnSolidGround(x, 0.8f)) b.Prop("Rock", Rock, x, -PropSink, 3, h > 0.75f);
             x += 6f + h * 7f;
+        }
+    }
+
+    // a fortified stretch of the pass: a snow-capped concrete bunker wall with firing slits, the
+    // garrison's flag, fuel drums and sandbags in front of it
+    static void Outpost(SceneryBuilder b, float from, float to)
+    {
+        float w = BunkerWall.worldSize.x;
+        for (float x = from + 1f; x + w <= to - 1f; x += w)
+            if (b.OnSolidGround(x + w * 0.5f, w * 0.5f)) b.Prop("Bunker", BunkerWall, x + w * 0.5f, -PropSink, 1);
+        int n = 0;
+        for (float x = from + 4f; x < to - 3f; n++)
+        {
+            float h = PixelArt.Hash(332, (int)x);
+            Sprite s = (n % 3) switch
+            {
+                0 => JungleProps.Sandbags,
+                1 => h < 0.5f ? JungleProps.Barrels : JungleProps.CrateStack,
+                _ => h < 0.4f ? JungleProps.Flag : JungleProps.Sandbags,
+            };
+            if (b.OnSolidGround(x, 0.8f)) b.Prop("Outpost", s, x, -PropSink, 3, h > 0.5f);
+            x += 6f + h * 5f;
         }
     }
 
@@ -184,12 +210,19 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
         return b;
     }
 
-    // a pale winter sun and long flat clouds, far enough to barely move
-    static PixelBuffer SunAndCloud()
+    // a pale winter sun
+    static PixelBuffer Sun()
+    {
+        var b = new PixelBuffer(42, 42);
+        PixelArt.FillCircle(b, 21f, 21f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
+        PixelArt.FillCircle(b, 21f, 21f, 15f, Palette.White);
+        return b;
+    }
+
+    // long flat clouds, far enough to barely move
+    static PixelBuffer FlatClouds()
     {
         var b = new PixelBuffer(LayerWidth, 100);
-        PixelArt.FillCircle(b, 520f, 40f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
-        PixelArt.FillCircle(b, 520f, 40f, 15f, Palette.White);
         for (int i = 0; i < 6; i++)
         {
             float cx = PixelArt.Hash(61, i) * (LayerWidth - 160) + 80, cy = 12 + PixelArt.Hash(62, i) * 70;
@@ -290,6 +323,35 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
             PixelArt.FillEllipse(b, 33f, 49f, 31f, 15f, Palette.White);
             if (kind == 2) PixelArt.Line(b, 44, 36, 52, 2, Palette.DarkBrown);
             if (kind == 2) PixelArt.Line(b, 49, 14, 58, 8, Palette.DarkBrown);
+        }
+        return b;
+    }
+
+    // grey concrete blocks with a firing slit, a cap of snow along the top; the ends meet
+    static PixelBuffer BunkerPixels()
+    {
+        const int w = 72, h = 50;
+        var b = new PixelBuffer(w, h);
+        uint face = Palette.Mix(Palette.Steel, Palette.Fog, 0.25f), seam = Palette.Slate;
+        for (int y = 8; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool joint = y % 14 == 8 || (x + (y / 14 % 2) * 18) % 36 == 0;
+                uint c = joint ? seam : face;
+                if (!joint && y % 14 == 9) c = Palette.Fog;       // lit block edge
+                if (!joint && PixelArt.Hash(333, x / 2, y / 2) < 0.04f) c = Palette.Mix(face, seam, 0.5f);
+                if (y >= h - 5) c = Palette.Mix(seam, Palette.Navy, 0.3f);
+                b[x, y] = c;
+            }
+        // the firing slit, dark inside
+        PixelArt.FillRect(b, 26, 20, 20, 5, Palette.Night);
+        PixelArt.FillRect(b, 26, 25, 20, 1, Palette.Fog);
+        // snow heaped on the top, drooping over the edge
+        for (int x = 0; x < w; x++)
+        {
+            int depth = 6 + (int)(PixelArt.TilingNoise(334, x / 8f, w / 8) * 5f);
+            for (int y = 3; y < 8 + depth - 4; y++) b[x, y] = y < 5 ? Palette.White : Palette.Bone;
+            if (PixelArt.Hash(335, x) < 0.12f) { b[x, 8 + depth - 4] = Palette.Bone; b.Set(x, 9 + depth - 4, Palette.Ice); }
         }
         return b;
     }

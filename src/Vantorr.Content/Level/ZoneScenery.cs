@@ -144,6 +144,16 @@ public static class ZoneScenery
         r.sprite = theme.Sky;
         r.sortingLayerName = SceneryBuilder.BackgroundLayer;
         r.sortingOrder = -20;
+        if (theme.SkyBody is not Sprite body) return;
+        // behind the far clouds, in front of the sky
+        var sun = new GameObject("SkyBody");
+        sun.transform.SetParent(camera, false);
+        Vector2 at = theme.SkyBodyAt;
+        sun.transform.localPosition = new Vector3(at.x, at.y, 20f);
+        SpriteRenderer s = sun.AddComponent<SpriteRenderer>();
+        s.sprite = body;
+        s.sortingLayerName = SceneryBuilder.BackgroundLayer;
+        s.sortingOrder = -16;
     }
 
     static void BuildLayers(Transform root, Transform camera, ZoneTheme theme, float groundTop)
