@@ -150,20 +150,35 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     // ---------------------------------------------------------------- tiles
 
     // a crust of snow over packed snow over grey rock, light from the upper left
+    // a crust of snow over frozen rock in wavy strata: each band lit along its top and shaded along
+    // its foot, split by a few cracks, going dark deep down
     static PixelBuffer Ground(int w, int h)
     {
+        const int band = 10;   // px per stratum
         var b = new PixelBuffer(w, h);
+        uint crack = Palette.Mix(Palette.Slate, Palette.Night, 0.3f), lit = Palette.Mix(Palette.Steel, Palette.Fog, 0.5f);
+        uint[] rock = { Palette.Steel, Palette.Mix(Palette.Steel, Palette.Slate, 0.45f), Palette.Mix(Palette.Steel, Palette.Fog, 0.2f) };
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float n = PixelArt.Hash(53, x, y);
                 int crust = 6 + (int)(PixelArt.Hash(54, x / 4) * 3f);
-                uint c = y < 2 ? Palette.White : y < crust ? (n < 0.15f ? Palette.Ice : Palette.Bone)
-                    : y < crust + 2 ? Palette.Fog
-                    : n < 0.07f ? Palette.Fog : n < 0.25f ? Palette.Slate : Palette.Steel;
-                if (y >= 12 && y % 22 == 14 && (x + y / 22 * 11) % 17 < 6) c = Palette.Slate;      // strata
-                if (y >= 12 && ((y * 5 + x * 3) % 37) == 0) c = Palette.Fog;                       // frost glints
-                if (y >= 60) c = n < 0.3f ? Palette.Slate : Palette.Mix(Palette.Slate, Palette.Night, 0.4f);
+                uint c;
+                if (y < 2) c = Palette.White;
+                else if (y < crust) c = n < 0.15f ? Palette.Ice : Palette.Bone;
+                else if (y < crust + 2) c = Palette.Fog;
+                else
+                {
+                    // the wave repeats with the tile, so the strata run on across the ground
+                    int wobble = (int)(PixelArt.TilingNoise(59, x / 18f, System.Math.Max(1, w / 18)) * 4f);
+                    int from = y - 9 + wobble, row = from / band, yy = from % band;
+                    c = rock[(int)(PixelArt.Hash(60, row) * rock.Length) % rock.Length];
+                    if (yy == 0) c = lit;
+                    else if (yy == band - 1) c = Palette.Slate;
+                    else if (PixelArt.Hash(61, x / 2, row) < 0.08f && yy > 2 && yy < band - 2) c = crack;
+                    else if (PixelArt.Hash(62, x / 2, y / 2) < 0.05f) c = Palette.Mix(c, Palette.Slate, 0.5f);
+                    if (y >= 60) c = Palette.Mix(c, Palette.Night, System.MathF.Min(0.6f, 0.3f + (y - 60) / 120f));
+                }
                 b[x, y] = c;
             }
         for (int x = 0; x < w; x++)
