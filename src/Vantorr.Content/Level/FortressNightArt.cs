@@ -107,24 +107,42 @@ public sealed class FortressNightArt : ZoneTheme
     // ---------------------------------------------------------------- tiles
 
     // riveted deck plate over girders and dark concrete, a hazard stripe along the edge
+    // the deck: hazard stripes on a steel lip, riveted plates, and under them the braced girders of
+    // the fortress's frame, dark against the void
     static PixelBuffer Ground(int w, int h)
     {
         var b = new PixelBuffer(w, h);
+        uint plateLit = Palette.Mix(NightSteel, Palette.Steel, 0.35f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float n = PixelArt.Hash(153, x, y);
                 uint c = y < 1 ? Palette.Fog : y < 5 ? Palette.Steel
                     : y < 8 ? ((x + y) % 10 < 5 ? Palette.Gold : Palette.Ink)
                     : y < 10 ? Palette.Slate
-                    : n < 0.08f ? Palette.Slate : NightSteel;
-                if (y >= 10 && y % 24 == 20) c = Palette.Slate;                         // plate seams
-                if (y >= 10 && x % 18 == 3 && y % 24 == 23) c = Palette.Fog;            // rivets
-                if (y >= 2 && y < 4 && x % 12 == 6) c = Palette.Slate;                  // deck rivets
-                if (y >= 60) c = n < 0.4f ? DeepNight : NightSteel;
+                    : PixelArt.Hash(153, x / 2, y / 2) < 0.06f ? Palette.Mix(NightSteel, Palette.Slate, 0.6f) : NightSteel;
+                if (y >= 10 && y < 60)
+                {
+                    if (y % 24 == 20 || (x == 0 && w > 18)) c = Palette.Slate;   // plate seams
+                    else if (y % 24 == 21) c = plateLit;                         // each plate's lit top
+                    if (x % 18 == 3 && y % 24 == 23) c = Palette.Fog;            // rivets
+                }
+                if (y >= 2 && y < 4 && x % 12 == 6) c = Palette.Slate;          // deck rivets
+                if (y >= 60) c = Girders(x, y, w);
                 b[x, y] = c;
             }
         return b;
+    }
+
+    static uint Girders(int x, int y, int w)
+    {
+        const int top = 60, bottom = 96;
+        if (y < top + 3) return y == top ? Palette.Slate : NightSteel;           // the beam under the plates
+        if (y >= bottom && y < bottom + 3) return y == bottom ? Palette.Slate : NightSteel;
+        if (y >= bottom + 3) return DeepNight;
+        // an X brace across each tile
+        float t = (y - top - 3) / (float)(bottom - top - 3) * w;
+        if (System.MathF.Abs(x - t) < 1.5f || System.MathF.Abs(w - x - t) < 1.5f) return NightSteel;
+        return DeepNight;
     }
 
     static PixelBuffer Edge()
