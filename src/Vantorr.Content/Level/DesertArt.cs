@@ -17,7 +17,7 @@ public sealed class DesertArt : ZoneTheme
 
     static readonly string[] regionKinds = { "canyon", "outpost" };
     static readonly string[] dressingKinds = { "rocks", "cactus", "bones", "sandbags", "barrels", "sign" };
-    static Sprite? sky, sun, clouds, far, mid, near, ground, edge, plank, cactus, rock, bones, wall, scrubA, scrubB, stone;
+    static Sprite? sky, sun, clouds, far, mid, near, ground, edge, plank, cactus, rock, bones, wall, wallEnd, scrubA, scrubB, stone;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -49,6 +49,7 @@ public sealed class DesertArt : ZoneTheme
     static Sprite Cactus => cactus ??= PixelArt.ToSprite("pr_desert_cactus", PixelArt.Finish(CactusPixels()), 0.5f, 0f);
     static Sprite Rock => rock ??= PixelArt.ToSprite("pr_desert_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
     static Sprite AdobeWall => wall ??= PixelArt.ToSprite("pr_desert_wall", AdobePixels(), 0.5f, 0f);
+    static Sprite AdobeWallEnd => wallEnd ??= PixelArt.ToSprite("pr_desert_wall_end", PixelArt.BrokenRightEnd(AdobePixels(), 308), 0.5f, 0f);
     static Sprite Bones => bones ??= PixelArt.ToSprite("pr_desert_bones", PixelArt.Finish(BonesPixels()), 0.5f, 0f);
 
     public override Sprite Pit(int widthPx, int heightPx, string regionKind)
@@ -93,9 +94,7 @@ public sealed class DesertArt : ZoneTheme
     // flag, supplies and sandbags in front
     static void Outpost(SceneryBuilder b, float from, float to)
     {
-        float w = AdobeWall.worldSize.x;
-        for (float x = from + 1f; x + w <= to - 1f; x += w)
-            if (b.OnSolidGround(x + w * 0.5f, w * 0.5f)) b.Prop("Wall", AdobeWall, x + w * 0.5f, -PropSink, 1);
+        b.Wall("Wall", AdobeWall, AdobeWallEnd, from + 1f, to - 1f, -PropSink, 1);
         int n = 0;
         for (float x = from + 4f; x < to - 3f; n++)
         {

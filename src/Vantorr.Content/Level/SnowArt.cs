@@ -19,7 +19,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     static readonly string[] regionKinds = { "pass", "outpost" };
     static readonly string[] dressingKinds = { "rocks", "pine", "sandbags", "barrels", "sign" };
-    static Sprite? groundTile, groundEdge, platform, sky, sun, clouds, peaks, ridges, firs, flake, rock, pine, bunker, driftA, driftB, stalk;
+    static Sprite? groundTile, groundEdge, platform, sky, sun, clouds, peaks, ridges, firs, flake, rock, pine, bunker, bunkerEnd, driftA, driftB, stalk;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -50,6 +50,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     static Sprite Rock => rock ??= PixelArt.ToSprite("pr_snow_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
     static Sprite BunkerWall => bunker ??= PixelArt.ToSprite("pr_snow_bunker", BunkerPixels(), 0.5f, 0f);
+    static Sprite BunkerWallEnd => bunkerEnd ??= PixelArt.ToSprite("pr_snow_bunker_end", PixelArt.BrokenRightEnd(BunkerPixels(), 336), 0.5f, 0f);
     static Sprite YoungPine => pine ??= PixelArt.ToSprite("pr_snow_pine", PixelArt.Finish(PinePixels()), 0.5f, 0f);
     static Sprite Flake => flake ??= ProjectileArt.Dot("snow_flake", Palette.White, 2);
 
@@ -91,9 +92,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     // garrison's flag, fuel drums and sandbags in front of it
     static void Outpost(SceneryBuilder b, float from, float to)
     {
-        float w = BunkerWall.worldSize.x;
-        for (float x = from + 1f; x + w <= to - 1f; x += w)
-            if (b.OnSolidGround(x + w * 0.5f, w * 0.5f)) b.Prop("Bunker", BunkerWall, x + w * 0.5f, -PropSink, 1);
+        b.Wall("Bunker", BunkerWall, BunkerWallEnd, from + 1f, to - 1f, -PropSink, 1);
         int n = 0;
         for (float x = from + 4f; x < to - 3f; n++)
         {
