@@ -10,7 +10,7 @@ namespace Gravrun;
 /// seconds and then shoots left along its line. Each skill keeps its own cooldown. The skills run
 /// as small per-frame steps, so a long fight creates nothing.
 /// </summary>
-public class FlyingFortress : BaseEnemy
+public class FlyingFortress : BaseEnemy, IReservesEffects
 {
     public const int SkillCount = 3;
     public const int RollingBomSkill = 0, RainOfChaosSkill = 1, TomahocSkill = 2;
@@ -101,6 +101,8 @@ public class FlyingFortress : BaseEnemy
         PoolRequests.ReserveEffects(BlastEffect, FightBlasts);
         for (int i = 0; i < bombLogs.Length; i++) bombLogs[i] = "RollingBom shot " + (i + 1);
     }
+
+    public void ReserveEffects(ObjectPooler effects) => effects.Reserve(BlastEffect, FightBlasts);
 
     protected override void OnDisable()
     {
