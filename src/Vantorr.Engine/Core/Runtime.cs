@@ -221,6 +221,8 @@ public sealed partial class Runtime : IDisposable
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        // a zone's scenery fills most of the renderer list: its spawns and effects come on top
+        render.Reserve(WarmRenderers);
         BehaviourTypeInfo.WarmAll();
         Debug.WarmConsole();
         // a fight's deferred and delayed destroys (picked-up crates, spent effects) fit as they come
@@ -242,6 +244,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     const int WarmTweens = 64;
+    const int WarmRenderers = 512;
     const int WarmDestroys = 128;
 
     public void MakeCurrent()

@@ -98,6 +98,17 @@ public sealed class RenderSystem
         s.drawSlot = sourceCount++;
     }
 
+    /// <summary>
+    /// Room for <paramref name="headroom"/> more renderers than are registered now, so the spawns and
+    /// effects of a fight register without growing the list mid-play.
+    /// </summary>
+    internal void Reserve(int headroom)
+    {
+        if (holes > 0) Compact(grow: false);
+        int want = sourceCount + headroom;
+        if (sources.Length < want) Array.Resize(ref sources, want);
+    }
+
     internal void Unregister(IDrawSource s)
     {
         int slot = s.drawSlot;

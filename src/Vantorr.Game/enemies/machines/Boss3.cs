@@ -10,6 +10,8 @@ namespace Gravrun;
 /// </summary>
 public class Boss3 : BaseEnemy
 {
+    /// <summary>The name over the boss bar.</summary>
+    public string displayName = "BURNING WALKER";
     const float PaceMargin = 8f;
     const float BombGap = 2.5f;              // seconds between the bombs of a burst
     const float BombForce = 150f;
@@ -135,6 +137,7 @@ public class Boss3 : BaseEnemy
         bombCount = 0;
         // the reset stops every routine, the intro among them; a spawned walker still rises
         Intro();
+        if (BossBar.instance != null) BossBar.instance.Track(this, displayName);
     }
 
     public override void Die()
