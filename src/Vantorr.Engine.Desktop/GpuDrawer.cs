@@ -202,6 +202,8 @@ internal sealed class GpuDrawer : IDisposable
         width = target.Width;
         height = target.Height;
         var data = new uint[width * height];
+        // the read alone may not wait for the frame's drawing to end (see GlFinish)
+        GlFinish.Run();
         target.GetData(data);
         return data;
     }

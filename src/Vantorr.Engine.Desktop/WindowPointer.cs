@@ -35,20 +35,27 @@ internal static unsafe class WindowPointer
     static void Resolve()
     {
         resolved = true;
-        // the framework's own search order, so this finds the copy it loaded (the loader hands
-        // back the loaded library for a path or name it already opened)
+        if (SdlLibrary.TryGetExport("SDL_GetMouseState", out IntPtr f)) getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)f;
+    }
+}
+
+/// <summary>The SDL library the framework loaded, found by its own search order.</summary>
+internal static class SdlLibrary
+{
+    /// <summary>An entry point of that library; false when the library or the name is not there.</summary>
+    public static bool TryGetExport(string entry, out IntPtr address)
+    {
+        // the loader hands back the loaded library for a path or name it already opened
         foreach (string name in LibraryNames())
         {
             foreach (string path in new[] { Path.Combine(AppContext.BaseDirectory, "runtimes", Rid(), "native", name), Path.Combine(AppContext.BaseDirectory, name), name })
             {
                 if (!NativeLibrary.TryLoad(path, out IntPtr lib)) continue;
-                if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out IntPtr f))
-                {
-                    getMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)f;
-                    return;
-                }
+                if (NativeLibrary.TryGetExport(lib, entry, out address)) return true;
             }
         }
+        address = IntPtr.Zero;
+        return false;
     }
 
     static string Rid()

@@ -86,4 +86,42 @@ public static class ProbeScenes
             r.transform.eulerAngles = new Vector3(0f, 0f, i % 90);
         }
     }
+    /// <summary>
+    /// A frame whose colour says which frame it is (red on even frames, blue on odd), under a few
+    /// hundred blended full-canvas quads so the GPU is still busy when a read-back comes; each frame
+    /// asks for a capture and checks it shows that frame's colour.
+    /// </summary>
+    public sealed class FrameColourCheck : IScreenDrawSource
+    {
+        const int BusyQuads = 300;
+        readonly Runtime rt;
+        public int answered, stale, unreadable;
+        uint latest;
+
+        public FrameColourCheck(Runtime rt)
+        {
+            this.rt = rt;
+            rt.render.screenItemProviders.Add(this);
+        }
+
+        public void Draw(DrawList list)
+        {
+            Color colour = (rt.frames & 1) == 0 ? Color.FromHex(0xE02020) : Color.FromHex(0x2040E0);
+            list.AddScreenRect(0f, 0f, list.canvasWidth, list.canvasHeight, colour);
+            for (int i = 0; i < BusyQuads; i++) list.AddScreenRect(0f, 0f, list.canvasWidth, list.canvasHeight, new Color(1f, 1f, 1f, 0.001f));
+            // two ticks may run before a draw: the answer then shows the later one, the list last built
+            latest = colour.ToPackedAbgr() & 0x00FFFFFFu;
+            rt.render.RequestCapture(png =>
+            {
+                if (png is null)
+                {
+                    unreadable++;
+                    return;
+                }
+                answered++;
+                Vantorr.Tests.Shared.PngImage img = Vantorr.Tests.Shared.PngImage.Read(png);
+                if ((img[img.width / 2, img.height / 2] & 0x00FFFFFFu) != latest) stale++;
+            });
+        }
+    }
 }

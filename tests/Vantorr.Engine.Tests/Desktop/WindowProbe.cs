@@ -18,7 +18,7 @@ public static class WindowProbe
     {
         if (args.Length < 4 || args[0] != Flag)
         {
-            Console.Error.WriteLine($"usage: {Flag} card|many PNG FRAMES");
+            Console.Error.WriteLine($"usage: {Flag} card|many|frames PNG FRAMES");
             return 2;
         }
         string scene = args[1];
@@ -26,10 +26,12 @@ public static class WindowProbe
         long frames = long.Parse(args[3], CultureInfo.InvariantCulture);
         Debug.writeToConsole = false;
         using var rt = new Runtime(headless: false);
+        ProbeScenes.FrameColourCheck? check = null;
         switch (scene)
         {
             case "card": ProbeScenes.BuildTestCard(rt); break;
             case "many": ProbeScenes.BuildCrowd(5000); break;
+            case "frames": check = new ProbeScenes.FrameColourCheck(rt); break;
             default:
                 Console.Error.WriteLine($"unknown probe scene \"{scene}\"");
                 return 2;
@@ -56,6 +58,7 @@ public static class WindowProbe
         double median = drawn > 0 ? frameMs[drawn / 2] : 0, p95 = drawn > 0 ? frameMs[Math.Min(drawn - 1, drawn * 95 / 100)] : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"probe scene={scene} frames={rt.frames} items={rt.render.spritesDrawn} drawCalls={maxCalls} canvas={rt.render.drawList.canvasWidth}x{rt.render.drawList.canvasHeight} medianMs={median:F2} p95Ms={p95:F2} exit={code}"));
+        if (check is not null) Console.WriteLine($"captures={check.answered} stale={check.stale} unreadable={check.unreadable}");
         return code;
     }
 }

@@ -97,6 +97,20 @@ public class WindowTests : IDisposable
         Assert.True(colours.Count >= 5, $"only {colours.Count} colours in the crowd");
     }
 
+    // a software GL could hand the read-back the frame before, or parts of it, while its threads still drew
+    [SkippableFact]
+    public void EveryCaptureShowsTheFrameJustDrawn()
+    {
+        string png = Path.Combine(folder, "frames.png");
+        ChildProcess.Result run = RunProbe("frames", png, 60, Offscreen());
+        SkipWithoutGraphics(run);
+        Assert.True(run.exitCode == 0, $"probe failed ({run.exitCode}): {run.stderr}");
+        output.WriteLine(run.stdout);
+        Assert.Contains("unreadable=0", run.stdout);
+        Assert.True(int.Parse(Between(run.stdout, "captures=", " "), System.Globalization.CultureInfo.InvariantCulture) >= 50, run.stdout);
+        Assert.Contains(" stale=0 ", run.stdout);
+    }
+
     [Fact]
     public void WithoutOpenGLItSaysWhatToInstallInOneLine()
     {
