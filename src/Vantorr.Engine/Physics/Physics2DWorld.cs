@@ -182,12 +182,14 @@ public sealed class Physics2DWorld
     /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
     /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
     /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
-    /// way. Runs once per world.
+    /// way, and every body's collider list gets room for all the parts that can ride on it. Runs once
+    /// per world.
     /// </summary>
     internal void WarmOnce()
     {
         if (warmed || stepping) return;
         warmed = true;
+        for (int i = 0; i < bodyCount; i++) ReserveAttached(bodies[i]);
         broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
         var made = new Body[WarmSide * WarmSide];
         for (int i = 0; i < made.Length; i++)
@@ -636,14 +638,15 @@ public sealed class Physics2DWorld
     /// </summary>
     internal static void Prewarm(Collider2D c)
     {
-        if (c.fixture is not null || c.destroyed) return;
-        c.tr = c.transform;
+        if (c.destroyed) return;
         Rigidbody2D? rb = c.FindRigidbody(null);
+        if (rb is not null) ReserveAttached(rb);
+        if (c.fixture is not null) return;
+        c.tr = c.transform;
         float x, y, angle;
         if (rb is not null)
         {
             rb.EnsureBody();
-            if (rb.attached.Capacity < 4) rb.attached.Capacity = 4;
             ReadFrame(rb.transform, out x, out y, out angle);
         }
         else
@@ -653,6 +656,35 @@ public sealed class Physics2DWorld
         }
         c.Bake(x, y, MathF.Cos(angle), MathF.Sin(angle), force: true);
         c.BuildFixture(reshape: false);
+    }
+
+    /// <summary>
+    /// Room in the body's list for every collider that can ride on it, switched on or not, so a part
+    /// switched on mid-fight (a boss's armour, a pooled copy's extra box) finds the room made. Once per body.
+    /// </summary>
+    internal static void ReserveAttached(Rigidbody2D rb)
+    {
+        if (rb.attachedReserved) return;
+        rb.attachedReserved = true;
+        int n = CountRiders(rb.gameObject, rb);
+        if (rb.attached.Capacity < n) rb.attached.Capacity = n;
+    }
+
+    // the colliders on the object and below it whose nearest rigidbody is rb: the walk stops at another body
+    static int CountRiders(GameObject go, Rigidbody2D rb)
+    {
+        int n = 0;
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.destroyed) continue;
+            if (c is Rigidbody2D other && other != rb) return 0;
+            if (c is Collider2D) n++;
+        }
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) n += CountRiders(kids[i].gameObject, rb);
+        return n;
     }
 
     internal void Attach(Collider2D c, Rigidbody2D? exclude = null)
@@ -1161,6 +1193,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasCollisionHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.CollisionEnter) b.OnCollisionEnter2D(collision);
@@ -1171,6 +1204,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End(CollisionPhase(kind), b.GetType());
         }
     }
 
@@ -1188,6 +1222,7 @@ public sealed class Physics2DWorld
             if (comps[i] is not Behaviour b || !b.running) continue;
             BehaviourTypeInfo info = b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
             if (!info.hasTriggerHooks) continue;
+            if (AllocTrace.enabled) AllocTrace.Begin();
             try
             {
                 if (kind == PhysicsEventKind.TriggerEnter) b.OnTriggerEnter2D(other);
@@ -1198,8 +1233,24 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
+            if (AllocTrace.enabled) AllocTrace.End(TriggerPhase(kind), b.GetType());
         }
     }
+
+    // the probe's names for the hooks the dispatch calls: a hook's bytes are its own, not the step's
+    static string CollisionPhase(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.CollisionEnter => "OnCollisionEnter2D",
+        PhysicsEventKind.CollisionExit => "OnCollisionExit2D",
+        _ => "OnCollisionStay2D",
+    };
+
+    static string TriggerPhase(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.TriggerEnter => "OnTriggerEnter2D",
+        PhysicsEventKind.TriggerExit => "OnTriggerExit2D",
+        _ => "OnTriggerStay2D",
+    };
 
     // ---- queries ----
 

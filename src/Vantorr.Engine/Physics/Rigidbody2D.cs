@@ -28,6 +28,7 @@ public sealed class Rigidbody2D : Component
     internal Transform? tr;
     internal int slot = -1;
     internal readonly List<Collider2D> attached = new(2);
+    internal bool attachedReserved;
 
     // the pose last exchanged with the transform
     internal int syncedVersion;
