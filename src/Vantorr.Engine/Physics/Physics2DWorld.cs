@@ -232,6 +232,7 @@ public sealed class Physics2DWorld
 
     void PushAndPrepare(Vector2 g, float dt)
     {
+        ForgetSweepers();
         for (int i = 0; i < bodyCount; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -354,6 +355,13 @@ public sealed class Physics2DWorld
             // finds the contact with the surface now, so the next step's solver already has it
             b.SetTransform(ref p, b.Rotation);
         }
+        sweeperCount = 0;
+    }
+
+    // a step that threw before its sweep leaves no stale start poses behind
+    void ForgetSweepers()
+    {
+        Array.Clear(sweepers, 0, sweeperCount);
         sweeperCount = 0;
     }
 
@@ -858,6 +866,7 @@ public sealed class Physics2DWorld
         Array.Clear(triggers, 0, triggerCount);
         colliderCount = bodyCount = triggerCount = 0;
         deferred.Clear();
+        ForgetSweepers();
         solidPairs.Clear();
         triggerPairs.Clear();
         Array.Clear(events, 0, eventCount);
