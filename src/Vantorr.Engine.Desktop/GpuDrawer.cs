@@ -167,6 +167,12 @@ internal sealed class GpuDrawer : IDisposable
         blit.End();
     }
 
+    /// <summary>
+    /// Sends what is packed so far before the first frame (the window opening on a zone the app
+    /// built already): that frame then uploads only what it packs itself.
+    /// </summary>
+    public void UploadAhead(TextureAtlas atlas) => Upload(atlas);
+
     /// <summary>Sends new or changed atlas pixels to the GPU (at start-up everything, later only what changed).</summary>
     void Upload(TextureAtlas atlas)
     {

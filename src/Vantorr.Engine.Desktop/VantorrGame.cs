@@ -79,6 +79,10 @@ internal sealed class VantorrGame : Game
     {
         deviceReady = true;
         drawer = new GpuDrawer(GraphicsDevice);
+        // what the app built already goes to the GPU now, and the canvas and its shader are made by
+        // one empty draw: the first frame of a zone opened straight paid 60-100 ms for both
+        drawer.UploadAhead(runtime.render.atlas);
+        drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
         touchAvailable = TouchPanel.GetCapabilities().IsConnected;
         lastScroll = Mouse.GetState().ScrollWheelValue;
         // the game may already have asked for fullscreen (a saved setting); the option only adds to that

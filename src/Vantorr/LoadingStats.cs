@@ -20,7 +20,14 @@ internal sealed class LoadingStats
     int framesBegun;
     bool openedOnLoading;
 
-    public LoadingStats(string loadingScene) => this.loadingScene = loadingScene;
+    readonly System.Func<string, bool> timesFirstFrameOf;
+
+    /// <param name="timesFirstFrameOf">the scenes whose first frame <see cref="firstSceneFrameMs"/> covers</param>
+    public LoadingStats(string loadingScene, System.Func<string, bool> timesFirstFrameOf)
+    {
+        this.loadingScene = loadingScene;
+        this.timesFirstFrameOf = timesFirstFrameOf;
+    }
 
     public int frames { get; private set; }
     public int trips { get; private set; }
@@ -30,6 +37,11 @@ internal sealed class LoadingStats
     public double? toFirstSceneFrameMs { get; private set; }
     /// <summary>Where that longest trip led.</summary>
     public string? destination { get; private set; }
+    /// <summary>
+    /// The longest first frame of a scene (of those asked for: the zones), a trip's destination or the
+    /// scene a run opened straight on (--zone N): its objects start there, the work a load left lands there.
+    /// </summary>
+    public double? firstSceneFrameMs { get; private set; }
 
     public void FrameBegin(string scene)
     {
@@ -56,6 +68,8 @@ internal sealed class LoadingStats
             return;
         }
         double frameMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
+        if ((framesBegun == 1 || (arrivingAt is not null && sceneAtStart == arrivingAt)) && timesFirstFrameOf(sceneAtStart))
+            firstSceneFrameMs = firstSceneFrameMs is double f && f >= frameMs ? f : frameMs;
         bool wasLoading = sceneAtStart == loadingScene;
         bool isLoading = scene == loadingScene;
         if (arrivingAt is not null)

@@ -12,6 +12,7 @@ internal static class Program
     const float HeadlessFrame = 1f / 60f;
     const string LogFileName = "vantorr.log";
     const string DefaultCharacter = TemplatePaths.NewPlayerName;   // the soldier a zone makes when none is selected
+    const int WarmupWaitMs = 5000;      // a stuck warm-up delays the start this long at most
 
     static int Main(string[] args)
     {
@@ -91,8 +92,9 @@ internal static class Program
         {
             GameContent.Register(runtime);
             // compile the game's code behind the menus, so the first Play does not pay for it (the
-            // loading screen would start it anyway); headless runs have no menus to hide it behind
-            if (!options.headless) CodeWarmup.Begin();
+            // loading screen would start it anyway); headless too: the threads change no game state,
+            // and a run's first zone frames would otherwise compile what they run
+            CodeWarmup.Begin();
             ReplayRecorder? recorder = null;
             ReplayPlayer? player = null;
             if (replay is not null)
@@ -116,11 +118,12 @@ internal static class Program
                 // every zone run from here on is recorded, this first one included
                 recorder = new ReplayRecorder(runtime, new ReplayLibrary(dataDir));
                 recorder.Attach();
-                // a zone opened straight from the command line skips the loading screen, which starts this
-                if (options.zone > 0) CodeWarmup.Begin();
                 // --scene Loading --zone N: the loading screen leads into zone N, as the map's Play does
                 if (scene == SceneNames.Loading && options.zone > 0) LoadingController.destinationSceneName = ZoneScene(options.zone);
                 SceneManager.LoadSceneNow(scene);
+                // with no loading screen in front, the zone's first frame would compile what it runs:
+                // the warm-up begun above finishes (it ran alongside the build) before that frame
+                if (options.zone > 0 && scene != SceneNames.Loading) CodeWarmup.Wait(WarmupWaitMs);
             }
 
             long frameLimit = options.frames > 0 ? options.frames
@@ -129,7 +132,7 @@ internal static class Program
             if (replay is not null && options.headless) frameLimit = frameLimit > 0 ? Math.Min(frameLimit, replay.frameCount) : replay.frameCount;
             var stats = new FrameStats(frameLimit > 0 ? frameLimit : 60 * 60 * 10);
             stats.isActive = () => ActivePlay(runtime);
-            var loading = new LoadingStats(SceneNames.Loading);
+            var loading = new LoadingStats(SceneNames.Loading, IsZoneScene);
             int code;
             if (options.headless)
             {
@@ -200,6 +203,9 @@ internal static class Program
     }
 
     static string ZoneScene(int zone) => ZoneKeys.SceneName(zone);
+
+    static bool IsZoneScene(string scene) =>
+        scene == SceneNames.MainGame || scene.StartsWith(SceneNames.MainGame + "_", StringComparison.Ordinal);
 
     static int RunHeadless(Runtime runtime, FrameStats stats, LoadingStats loading, long frameLimit)
     {

@@ -45,6 +45,7 @@ internal static class StatsReport
             Number(w, "maxMs", loading.maxMs);
             Number(w, "totalMs", loading.totalMs);
             Number(w, "toFirstSceneFrameMs", loading.toFirstSceneFrameMs);
+            Number(w, "firstSceneFrameMs", loading.firstSceneFrameMs);
             if (loading.destination is string destination) w.WriteString("destination", destination);
             else w.WriteNull("destination");
             w.WriteEndObject();

@@ -13,7 +13,7 @@ public sealed class BotZone : IDisposable
 {
     public readonly Runtime rt = new();
 
-    public BotZone(Action? seed = null)
+    public BotZone(Action? seed = null, string scene = LevelScenes.MainGame)
     {
         PlayerPrefs.UseInMemory();
         Debug.writeToConsole = false;
@@ -22,7 +22,7 @@ public sealed class BotZone : IDisposable
         {
             seed?.Invoke();
             GameContent.Register(rt);
-            SceneManager.LoadSceneNow(LevelScenes.MainGame);
+            SceneManager.LoadSceneNow(scene);
         }
         catch
         {

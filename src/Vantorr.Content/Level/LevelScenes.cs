@@ -44,11 +44,12 @@ public static class LevelScenes
         SceneManager.stepName = "zone file";
         ZonePreparation? prep = null;
         ZoneData zone;
-        if (SceneManager.buildMayWait)
+        if (SceneManager.buildInFrames)
         {
-            // read, art and sound go to other threads while the loading screen keeps drawing
+            // read, art and sound go to other threads while the loading screen keeps drawing; a
+            // headless load blocks where a step needs them, so its frames never depend on timing
             prep = ZonePreparation.Begin(zoneName);
-            while (!prep.zoneReady)
+            while (SceneManager.buildMayWait && !prep.zoneReady)
             {
                 SceneManager.stepName = "zone file (waiting)";
                 SceneManager.EndBuildFrame();
@@ -137,10 +138,21 @@ public static class LevelScenes
             gc.leftBounder = left;
             gc.rightBounder = right;
         });
-        PlanPooler(plan, () => gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, PoolCopiesPerTemplate, p => gc.enemyPooler = p);
+        // enemies are asked for only by the zone's spawners: copies of the others would never be used
+        PlanPooler(plan, () => gcGo.transform, "EnemyPooler", TemplatePaths.EnemiesFolder, PoolCopiesPerTemplate, p =>
+        {
+            gc.enemyPooler = p;
+            p.requestedNames = SpawnerNames(zone);
+        });
         // the effects a fight bursts at once; the player's own gun reserves its bullets itself
         PlanPooler(plan, () => gcGo.transform, "BulletPooler", TemplatePaths.BulletsFolder, PoolCopiesPerTemplate, p => gc.bulletPooler = p);
         PlanPooler(plan, () => gcGo.transform, "EffectPooler", TemplatePaths.EffectsFolder, EffectCopiesPerTemplate, p => gc.effectPooler = p);
+        plan.Add("effect reserves", () =>
+        {
+            ObjectPooler enemies = gc.enemyPooler!, effects = gc.effectPooler!;
+            foreach (GameObject? t in enemies.pooledObjects)
+                if (t is not null && enemies.MakesCopiesOf(t) && t.GetComponent<IReservesEffects>() is IReservesEffects r) r.ReserveEffects(effects);
+        });
         plan.Add("hud", () => hud = ZoneHud.Build(gc));
         plan.Add("panels", () => ZonePanels.Build(gc));
         plan.Add("rewards", () =>
@@ -249,8 +261,18 @@ public static class LevelScenes
                 pool.numberObject = copies;
                 pool.pooledObjects = templates.ToArray();
                 assign(pool);
+                // the copies, a row a step: made in the zone's first frame, they were one long stall
+                for (int n = 0; n < copies; n++) plan.Next(name + " copies", pool.PrefillRow);
             });
         });
+    }
+
+    static string[] SpawnerNames(ZoneData zone)
+    {
+        var names = new List<string>();
+        foreach (SpawnerData s in zone.spawners)
+            if (s.enemy is not null && !names.Contains(s.enemy)) names.Add(s.enemy);
+        return names.ToArray();
     }
 
     static GameObject BuildDollar()

@@ -12,7 +12,7 @@ namespace Vantorr.Content;
 /// pictures of every enemy, the player and the hazards; every sound effect; the zone's tune. Each is
 /// made once per process, so only the first load pays, and nothing here touches a scene object. The
 /// build steps that use a result wait for it (<see cref="sceneryArtReady"/>, <see cref="templatesReady"/>,
-/// <see cref="tuneReady"/>). Synchronous and headless loads do the same work inline, where it is used.
+/// <see cref="tuneReady"/>); a headless load blocks for them there instead. Synchronous loads do the same work inline, where it is used.
 /// </summary>
 internal sealed class ZonePreparation
 {

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 
 namespace Vantorr.Engine;
 
@@ -41,7 +42,8 @@ public sealed class BuildPlan
 
     /// <summary>
     /// A step that first waits, a frame at a time, until <paramref name="ready"/> holds (work handed
-    /// to another thread), then runs.
+    /// to another thread), then runs. A load whose frames must not depend on timing
+    /// (<see cref="SceneManager.buildMayWait"/> false) blocks for it instead.
     /// </summary>
     public void Add(string name, Func<bool>? ready, Action work) => steps.Add(new Step(name, work, ready, false));
 
@@ -59,13 +61,17 @@ public sealed class BuildPlan
         for (int i = 0; i < steps.Count; i++)
         {
             Step step = steps[i];
-            if (step.ready is Func<bool> ready)
+            if (step.ready is Func<bool> ready && !ready())
+            {
+                // a load that must not depend on timing waits right here, in the same frame
+                if (!SceneManager.buildMayWait) SpinWait.SpinUntil(ready);
                 while (!ready())
                 {
                     SceneManager.stepName = step.name + " (waiting)";
                     SceneManager.EndBuildFrame();
                     yield return shown;
                 }
+            }
             SceneManager.stepName = step.name;
             running = i;
             inserted = 0;

@@ -1,6 +1,9 @@
 using System;
 using System.IO;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Threading;
 
 namespace Vantorr.Engine;
 
@@ -35,6 +38,30 @@ public static class Debug
         _ = Console.Out;
         Console.Error.Write(string.Empty);
         Console.Error.Flush();
+        // an empty write never reaches the stream, and the stream's first write is what sets up the
+        // terminal: write nothing to a second handle on it (disposing it closes only that handle)
+        using (Stream s = Console.OpenStandardError()) s.Write(ReadOnlySpan<byte>.Empty);
+        if (Interlocked.Exchange(ref consoleWriteBound, 1) == 0) ThreadPool.QueueUserWorkItem(static _ => BindConsoleWrite());
+    }
+
+    static int consoleWriteBound;
+
+    // The console's native write is bound to the process on its first real call, which is the first
+    // line logged to the terminal (a boss's first move, mid-fight). Binding it ahead takes no write:
+    // it is done off the main thread, once. A runtime whose console has no such import skips it.
+    static void BindConsoleWrite()
+    {
+        try
+        {
+            Type? sys = typeof(Console).Assembly.GetType("Interop+Sys");
+            if (sys is null) return;
+            foreach (MethodInfo m in sys.GetMethods(BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0 && m.Name.Contains("Write", StringComparison.Ordinal)) Marshal.Prelink(m);
+        }
+        catch (Exception e) when (e is TypeLoadException or EntryPointNotFoundException or DllNotFoundException or MemberAccessException)
+        {
+            // only a warm-up: the first line then binds it as it always did
+        }
     }
 
     public static void Log(string message) => Write(LogLevel.Info, message, false);

@@ -81,7 +81,9 @@ public static class SceneManager
     }
 
     public const double WindowFrameBudgetMs = 12;
-    public const float HeadlessFrameProgress = 0.125f;
+    // a 48th of the build a frame: the loading screen's minimum time at 60 frames a second, and no
+    // frame carries more than a few steps
+    public const float HeadlessFrameProgress = 1f / 48f;
 
     /// <summary>
     /// True while an asynchronous load with a time budget runs a builder step: the builder may hand
@@ -90,6 +92,13 @@ public static class SceneManager
     /// they must not depend on timing.
     /// </summary>
     public static bool buildMayWait { get; internal set; }
+
+    /// <summary>
+    /// True while an asynchronous load runs a builder step, with or without a time budget: work may
+    /// go to other threads, but where <see cref="buildMayWait"/> is false a step that needs it blocks
+    /// for it rather than waiting frames, so the frames of the load never depend on timing.
+    /// </summary>
+    public static bool buildInFrames { get; internal set; }
 
     internal static bool endFrameRequested;
 
@@ -156,6 +165,7 @@ internal sealed class SceneLoader
         public IEnumerator<float>? steps;
         public CreationContext? context;
         public bool built;
+        public int packedUpTo;
         public int stepsRun;
     }
 
@@ -206,6 +216,8 @@ internal sealed class SceneLoader
         finally
         {
             long woke = Stopwatch.GetTimestamp();
+            // packed now, so the first frame does not pack (and upload) the whole scene's pictures
+            if (!runtime.headless) runtime.render.PackAhead(ctx.created, 0);
             runtime.EndCreation(ctx, wake: true, scene);
             if (SceneManager.traceSteps) Trace(name, "built in " + Ms(woke - started) + " ms, woke in " + Ms(Stopwatch.GetTimestamp() - woke) + " ms");
         }
@@ -240,6 +252,9 @@ internal sealed class SceneLoader
             // one scope for the whole build, so a step finds what earlier frames built (the camera)
             runtime.ResumeCreation(p.context);
             long started = Stopwatch.GetTimestamp();
+            // the new scene's physics world, made and warmed in the load's first frame (the frame's
+            // budget pays for it) rather than in the frame that switches
+            if (p.stepsRun == 0) runtime.physics.PrepareRenewal();
             long budget = double.IsPositiveInfinity(frameBudgetMs) ? long.MaxValue : (long)(Math.Max(0, frameBudgetMs) * Stopwatch.Frequency / 1000.0);
             try
             {
@@ -247,6 +262,7 @@ internal sealed class SceneLoader
                 {
                     float progressAtStart = p.op.progress;
                     SceneManager.buildMayWait = !double.IsPositiveInfinity(frameBudgetMs);
+                    SceneManager.buildInFrames = true;
                     SceneManager.endFrameRequested = false;
                     long heavyAfter = budget == long.MaxValue ? long.MaxValue : (long)(budget * SceneManager.HeavyStepStartShare);
                     do
@@ -263,10 +279,14 @@ internal sealed class SceneLoader
             finally
             {
                 SceneManager.buildMayWait = false;
+                SceneManager.buildInFrames = false;
                 SceneManager.endFrameRequested = false;
                 SceneManager.nextStepHeavy = false;
                 runtime.EndCreation(p.context, wake: false, activeScene);
             }
+            // what this frame built shows its pictures packed already: the loading screen's frames
+            // upload them, not the new scene's first frame
+            if (!runtime.headless) p.packedUpTo = runtime.render.PackAhead(p.context.created, p.packedUpTo);
             if (more) return;
             p.built = true;
             p.op.progress = 0.9f;

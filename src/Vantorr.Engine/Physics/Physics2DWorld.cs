@@ -125,8 +125,34 @@ public sealed class Physics2DWorld
     {
         if (stepping || bodyCount > 0 || colliderCount > 0) return;
         Clear();
+        if (spare is not null)
+        {
+            (aether, broadPhase, warmed) = (spare, spareBroadPhase!, true);
+            spare = null;
+            spareBroadPhase = null;
+            return;
+        }
         aether = NewWorld();
         warmed = false;
+    }
+
+    World? spare;
+    LayeredBroadPhase? spareBroadPhase;
+
+    /// <summary>
+    /// Makes and warms now the world the next <see cref="Renew"/> puts in place, the same world
+    /// Renew and <see cref="WarmOnce"/> would make then: a scene load does it in a loading frame of
+    /// its own, so the frame that switches scenes does not pay for it (tens of milliseconds).
+    /// </summary>
+    internal void PrepareRenewal()
+    {
+        if (stepping || spare is not null) return;
+        (World world, LayeredBroadPhase phase, bool wasWarmed) = (aether, broadPhase, warmed);
+        aether = NewWorld();
+        warmed = false;
+        WarmOnce();
+        (spare, spareBroadPhase) = (aether, broadPhase);
+        (aether, broadPhase, warmed) = (world, phase, wasWarmed);
     }
 
     internal static Physics2DWorld Of() => Runtime.RequireCurrent().physics;

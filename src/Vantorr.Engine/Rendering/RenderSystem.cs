@@ -150,6 +150,36 @@ public sealed class RenderSystem
         spritesDrawn = list.Count;
     }
 
+    /// <summary>
+    /// Packs now the pictures these objects' sprite renderers and images show, so a scene built behind
+    /// the loading screen does not pack (and upload) them all in its first frame; the loading
+    /// screen's own frames send them to the GPU.
+    /// </summary>
+    /// <returns>how many of <paramref name="objects"/> are done: the next call starts there</returns>
+    internal int PackAhead(List<GameObject> objects, int from)
+    {
+        for (int i = from; i < objects.Count; i++)
+        {
+            GameObject go = objects[i];
+            if (go.destroyed) continue;
+            List<Component> comps = go.components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                Sprite? sprite = comps[c] switch
+                {
+                    SpriteRenderer r => r.sprite,
+                    Image im => im.sprite,
+                    _ => null,
+                };
+                if (sprite is null || sprite.texture.atlas is not null) continue;
+                // one that cannot be packed is left for its first draw to report, as before
+                try { atlas.Add(sprite.texture); }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+            }
+        }
+        return objects.Count;
+    }
+
     void PackNewTextures(DrawList list)
     {
         Span<DrawItem> items = list.MutableItems;

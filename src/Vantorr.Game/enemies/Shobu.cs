@@ -30,11 +30,22 @@ public class Shobu : BaseEnemy
 
     public EnemyProjectiles Bombs => bombs;
 
-    protected override void ReserveShots()
+    protected override void ReserveShots() => bombs.Warm(bomb, BombsInFlight(bomb, maxBomb));
+
+    /// <summary>
+    /// The most bombs one bomber has in the air: over the player a run's first bomb leaves at once,
+    /// so the runs follow each other with no pause (a stick of <paramref name="perRun"/> every
+    /// perRun − 1 gaps), and a bomb that meets nothing falls for its whole life.
+    /// </summary>
+    public static int BombsInFlight(GameObject? bomb, int perRun)
     {
-        // a run's bombs are still falling when the next two runs start
-        bombs.Warm(bomb, maxBomb * 3);
+        Bullet? b = bomb != null ? bomb.GetComponent<Bullet>() : null;
+        float life = b != null && b.autoDestroyed ? b.autoDestroyTime : DefaultBombLife;
+        float runSeconds = Mathf.Max(1, perRun - 1) * BombGap;
+        return perRun * (Mathf.CeilToInt(life / runSeconds) + 1);
     }
+
+    const float DefaultBombLife = 5f;     // seconds, for a bomb without a lifetime of its own
 
     protected override void Start()
     {

@@ -11,3 +11,13 @@ public interface IZoneEnemy
     void AssignPlayer(GameObject? player);
     bool IsDead();
 }
+
+/// <summary>
+/// An enemy that needs more of the zone's pooled effects than a zone keeps (a boss's blasts): the
+/// zone build asks each enemy it will spawn, after the pools are filled, so the copies are made
+/// behind the loading bar and not in the zone's first frame.
+/// </summary>
+public interface IReservesEffects
+{
+    void ReserveEffects(ObjectPooler effects);
+}

@@ -30,16 +30,77 @@ public sealed class ObjectPooler : Behaviour
     // by reference: a destroyed copy compares equal to null, and so to every other destroyed copy
     readonly HashSet<GameObject> keptScratch = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>
+    /// The names this zone's requests can use, when known (the enemy pool: its spawners' names).
+    /// Copies are then made ahead only of the templates such a request can reach (by containment, as
+    /// requests match); a template none can reach stays served by growing, which it never needs.
+    /// Null: every template gets its copies.
+    /// </summary>
+    public string[]? requestedNames;
+
+    /// <summary>Whether this pool keeps copies of <paramref name="template"/> (an enemy pool only of what its zone asks for).</summary>
+    public bool MakesCopiesOf(GameObject template)
+    {
+        if (requestedNames is null) return true;
+        string copyName = template.name + "(Clone)";
+        for (int i = 0; i < requestedNames.Length; i++)
+            if (copyName.Contains(requestedNames[i], System.StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    // copies a zone build made ahead (PrefillRow), not yet woken: Start wakes each once
+    readonly List<GameObject> asleep = new();
+    int prefilledRows;
+
+    /// <summary>Rows of copies (one of each template) made ahead by <see cref="PrefillRow"/>.</summary>
+    public int PrefilledRows => prefilledRows;
+
+    /// <summary>
+    /// Makes one copy of each template now, inactive and not yet woken, in the order
+    /// <see cref="Start"/> would make them. A zone build calls it once a step, up to
+    /// <see cref="numberObject"/> times, so the copying is spread over the loading frames; Start
+    /// then only wakes each copy once and makes the rows still missing.
+    /// </summary>
+    public void PrefillRow()
+    {
+        if (prefilledRows >= numberObject) return;
+        prefilledRows++;
+        for (int i = 0; i < pooledObjects.Length; i++)
+        {
+            GameObject? template = pooledObjects[i];
+            if (template is null || !MakesCopiesOf(template)) continue;
+            GameObject copy = Instantiate(template, transform.position, Quaternion.identity, transform);
+            copy.isStatic = true;
+            copy.SetActive(false);
+            // its particles, shapes and animator bindings too, here rather than in the first frame
+            copy.Prewarm();
+            objectPooledList.Add(copy);
+            asleep.Add(copy);
+        }
+    }
+
     protected override void Start()
     {
         _player = GameObject.FindWithTag(Tags.Player);
         if (numberObject <= 0) return;
-        for (int n = 0; n < numberObject; n++)
+        // woken as a copy made here would be: awake and enabled once, told the player, put away
+        for (int i = 0; i < asleep.Count; i++)
+        {
+            GameObject copy = asleep[i];
+            if (copy == null || copy.activeSelf) continue; // destroyed, or handed out before this
+            copy.SetActive(true);
+            copy.GetComponent<IZoneEnemy>()?.AssignPlayer(_player);
+            copy.SetActive(false);
+            // what waking added (parts made in Awake) is warmed too; the rest already is
+            copy.Prewarm();
+        }
+        asleep.Clear();
+        for (int n = prefilledRows; n < numberObject; n++)
         {
             for (int i = 0; i < pooledObjects.Length; i++)
             {
                 GameObject? template = pooledObjects[i];
-                if (template is null) continue;
+                if (template is null || !MakesCopiesOf(template)) continue;
                 objectPooledList.Add(MakeSpare(template));
             }
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Generic;
 using Vantorr.Engine;
 using Vantorr.Engine.Services;
@@ -46,8 +45,14 @@ public class PlayerHealth : Behaviour
     float lastHitTime = -1000f;           // long ago: the first contact always hurts
     PlayerControl? controller;
     readonly WaitThen hurtEnd;
+    // the lose panel a moment after a death, on one reused timer: a death costs no routine object
+    readonly WaitThen deathEnd;
 
-    public PlayerHealth() => hurtEnd = new WaitThen(EndHurt);
+    public PlayerHealth()
+    {
+        hurtEnd = new WaitThen(EndHurt);
+        deathEnd = new WaitThen(LoseAfterDeath);
+    }
     int layerCharacter, layerProtected;
     SkeletonAnimation? look;
     float shownAlpha = 1f;
@@ -162,7 +167,7 @@ public class PlayerHealth : Behaviour
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
             if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);
-        StartCoroutine(DeathSequence());
+        deathEnd.Restart(this, deathWait);
         isDied = true;
         gameObject.layer = layerProtected;
         SoundPlayer.Play(DieSound);
@@ -173,9 +178,8 @@ public class PlayerHealth : Behaviour
         }
     }
 
-    IEnumerator DeathSequence()
+    static void LoseAfterDeath()
     {
-        yield return deathWait;
         if (GameController.instance != null) GameController.instance.LoseZone();
     }
 

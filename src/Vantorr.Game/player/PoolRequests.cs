@@ -27,6 +27,13 @@ public static class PoolRequests
         if (pool != null) pool.Reserve(name, count);
     }
 
+    /// <summary>Keeps <paramref name="count"/> copies of an effect ready (a boss's blasts). Call it while the zone is built.</summary>
+    public static void ReserveEffects(string name, int count)
+    {
+        ObjectPooler? pool = GameController.instance != null ? GameController.instance.effectPooler : null;
+        if (pool != null) pool.Reserve(name, count);
+    }
+
     public static GameObject? Effect(string name)
     {
         ObjectPooler? pool = GameController.instance != null ? GameController.instance.effectPooler : null;

@@ -118,4 +118,21 @@ public class FortressTests
         Assert.Null(boss.HungBomb);
         Assert.True(bomb.transform.position.x < x0 - 0.5f);
     }
+
+    // the zone keeps eight of each effect; the fortress's bombs and death blasts burst more at once
+    [Fact]
+    public void Built_with_its_zone_the_fortress_keeps_sixteen_blasts_in_the_zones_effect_pool()
+    {
+        using var zone = new Vantorr.Tests.Shared.BotZone(scene: "MainGame_zone5");
+        zone.Frames(3);
+        GameController gc = GameController.instance!;
+        bool fortressBuilt = false;
+        foreach (GameObject o in gc.enemyPooler!.objectPooledList)
+            fortressBuilt |= o.GetComponent<FlyingFortress>() is not null;
+        Assert.True(fortressBuilt);
+        int blasts = 0;
+        foreach (GameObject o in gc.effectPooler!.objectPooledList)
+            if (o.name.StartsWith(Content.PlayerContent.GrenadeExplosion, System.StringComparison.Ordinal)) blasts++;
+        Assert.True(blasts >= 16, "blasts kept: " + blasts);
+    }
 }

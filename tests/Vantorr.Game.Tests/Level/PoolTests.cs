@@ -1,5 +1,6 @@
 using Vantorr.Engine;
 using Vantorr.Game;
+using Vantorr.Tests.Shared;
 using Xunit;
 
 namespace Vantorr.Game.Tests.Level;
@@ -36,6 +37,66 @@ public class PoolTests
             Assert.Same(pool.transform, o.transform.parent);
             Assert.True(o.isStatic);
         });
+    }
+
+    sealed class Lifecycle : Behaviour
+    {
+        public static readonly System.Collections.Generic.List<string> log = new();
+        protected override void Awake() => log.Add("Awake");
+        protected override void OnEnable() => log.Add("OnEnable");
+        protected override void OnDisable() => log.Add("OnDisable");
+        protected override void Start() => log.Add("Start");
+    }
+
+    // rows made by the zone build ahead of time end as Start's own copies would: same order, and each
+    // woken exactly once before play (awake, enabled, put away), never started; the rows still missing
+    // are made by Start; a template no request can reach gets no copies but still grows on demand
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Rows_made_by_the_build_end_as_Start_would_make_them(int rowsAhead)
+    {
+        using var rt = new Runtime();
+        Lifecycle.log.Clear();
+        GameObject soldier = Templates.Build(() =>
+        {
+            var t = new GameObject("Soldier01_Rifle");
+            t.AddComponent<Lifecycle>();
+            return t;
+        });
+        GameObject boss = Templates.Build(() => new GameObject("EggBoss"));
+        GameObject dog = Templates.Build(() => new GameObject("Dog"));
+        ObjectPooler pool = null!;
+        SceneManager.Register("PoolAhead", () =>
+        {
+            var go = new GameObject("EnemyPooler");
+            pool = go.AddComponent<ObjectPooler>();
+            pool.pooledObjects = new[] { soldier, boss, dog };
+            pool.numberObject = 3;
+            pool.willGrow = true;
+            pool.requestedNames = new[] { "Soldier01", "EggBoss" };
+            for (int n = 0; n < rowsAhead; n++) pool.PrefillRow();
+        });
+        SceneManager.LoadSceneNow("PoolAhead");
+        Assert.Equal(rowsAhead * 2, pool.objectPooledList.Count);
+        Assert.Empty(Lifecycle.log); // made by the build, not yet woken
+        rt.Tick(Ticks.Frame);
+        rt.Tick(Ticks.Frame);
+
+        Assert.Equal(new[] { "Soldier01_Rifle(Clone)", "EggBoss(Clone)", "Soldier01_Rifle(Clone)", "EggBoss(Clone)", "Soldier01_Rifle(Clone)", "EggBoss(Clone)" },
+            pool.objectPooledList.ConvertAll(o => o.name));
+        Assert.All(pool.objectPooledList, o =>
+        {
+            Assert.False(o.activeSelf);
+            Assert.Same(pool.transform, o.transform.parent);
+        });
+        var once = new System.Collections.Generic.List<string>();
+        for (int i = 0; i < 3; i++) once.AddRange(new[] { "Awake", "OnEnable", "OnDisable" });
+        Assert.Equal(once, Lifecycle.log);
+        GameObject? grown = pool.GetPooledObject("Dog");
+        Assert.NotNull(grown);
+        Assert.Equal(7, pool.objectPooledList.Count);
     }
 
     [Fact]

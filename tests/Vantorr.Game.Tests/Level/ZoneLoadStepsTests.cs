@@ -52,6 +52,36 @@ public class ZoneLoadStepsTests
         Assert.Equal(atOnce, Describe(scene));
     }
 
+    // the pools' copies are made by the build, so the zone's first frame copies nothing (it was a
+    // 25-50 ms stall); the enemy pool holds copies only of what the zone's spawners can ask for, and
+    // each of them finds one
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_build_makes_the_pools_copies_and_the_first_frame_adds_none(int zone)
+    {
+        using var rt = new Runtime();
+        Open(rt);
+        SceneManager.LoadSceneNow(ZoneKeys.SceneName(zone));
+        GameController gc = GameController.instance!;
+        ObjectPooler[] pools = { gc.enemyPooler!, gc.bulletPooler!, gc.effectPooler! };
+        int[] built = System.Array.ConvertAll(pools, p => p.objectPooledList.Count);
+        Assert.All(pools, p => Assert.Equal(p.numberObject, p.PrefilledRows));
+        Assert.All(built, n => Assert.True(n > 0));
+        rt.Tick(Ticks.Frame);
+        // the player's own gun may top up its bullets; enemies and effects were all made ahead
+        Assert.Equal(built[0], pools[0].objectPooledList.Count);
+        Assert.Equal(built[2], pools[2].objectPooledList.Count);
+
+        var asked = new List<string>();
+        foreach (SpawnerData sp in ZoneLoader.LoadZone("zone" + zone).spawners) asked.Add(sp.enemy);
+        Assert.All(pools[0].objectPooledList, copy => Assert.Contains(asked, n => copy.name.Contains(n, System.StringComparison.Ordinal)));
+        Assert.All(asked, n => Assert.Contains(pools[0].objectPooledList, copy => copy.name.Contains(n, System.StringComparison.Ordinal)));
+    }
+
     static void Open(Runtime rt)
     {
         PlayerPrefs.UseInMemory();

@@ -112,14 +112,14 @@ public class InputReplayTests
 
     [Theory]
     [InlineData(true, 7, 3600, 1)]      // the autopilot: fights, its clicks and its draws from the seeded source
-    [InlineData(true, 3, 12000, 2)]     // zone 2 to its end: a death, a continue bought on the lose panel, the boss
+    [InlineData(true, 2, 12000, 2)]     // zone 2 to its end: a death, a continue bought on the lose panel, the boss
     [InlineData(false, 3, 900, 1)]      // scripted keys and a pause through the on-screen button
     public void A_played_back_run_ends_with_the_same_kills_deaths_play_time_and_place(bool bot, int seed, int frames, int zone)
     {
         (ReplayFile recorded, Ending recordedEnd) = Record(bot, seed, frames, zone);
         if (zone == 2)
         {
-            Assert.True(recordedEnd.deaths > 0 && recordedEnd.result == "won", $"zone 2 seed 3 now ends {recordedEnd}: pick a seed with a death and a win");
+            Assert.True(recordedEnd.deaths > 0 && recordedEnd.result == "won", $"zone 2 seed {seed} now ends {recordedEnd}: pick a seed with a death and a win");
             Assert.NotEmpty(recorded.presses);
         }
         Assert.Equal(frames, recorded.frameCount);

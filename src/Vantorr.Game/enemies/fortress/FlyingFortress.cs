@@ -10,7 +10,7 @@ namespace Gravrun;
 /// seconds and then shoots left along its line. Each skill keeps its own cooldown. The skills run
 /// as small per-frame steps, so a long fight creates nothing.
 /// </summary>
-public class FlyingFortress : BaseEnemy
+public class FlyingFortress : BaseEnemy, IReservesEffects
 {
     public const int SkillCount = 3;
     public const int RollingBomSkill = 0, RainOfChaosSkill = 1, TomahocSkill = 2;
@@ -27,6 +27,7 @@ public class FlyingFortress : BaseEnemy
     const float BlastLifeSeconds = 0.6f;
     const float DeathSink = 1.6f;                 // units per second the wreck drops
     const string BlastEffect = "GrenadeExplosion";
+    const int FightBlasts = 16;                   // copies of the blast kept for the fight
     const string StartAnimation = "start", IdleAnimation = "idle", AttackAnimation = "attack", SwellAnimation = "attack2", DieAnimation = "die";
 
     static readonly Color TomahocTint = new(0.45f, 1f, 0.35f, 1f);
@@ -95,8 +96,13 @@ public class FlyingFortress : BaseEnemy
         int most = 0;
         for (int i = 0; i < numberBullet_Of_Skill.Length; i++) most += numberBullet_Of_Skill[i];
         bombs.Warm(toxicBomb, most + 2);
+        // its rolling bombs burst together, its death sets off blasts over the hull, and the
+        // soldier's grenades share the effect: more at once than a zone keeps of each
+        PoolRequests.ReserveEffects(BlastEffect, FightBlasts);
         for (int i = 0; i < bombLogs.Length; i++) bombLogs[i] = "RollingBom shot " + (i + 1);
     }
+
+    public void ReserveEffects(ObjectPooler effects) => effects.Reserve(BlastEffect, FightBlasts);
 
     protected override void OnDisable()
     {
