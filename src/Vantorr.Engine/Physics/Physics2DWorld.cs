@@ -141,7 +141,7 @@ public sealed class Physics2DWorld
 
     /// <summary>
     /// Makes and warms now the world the next <see cref="Renew"/> puts in place, the same world
-    /// Renew and <see cref="WarmOnce"/> would make then: a scene load does it in a loading frame of
+    /// Renew and <see cref="WarmWorld"/> would make then: a scene load does it in a loading frame of
     /// its own, so the frame that switches scenes does not pay for it (tens of milliseconds).
     /// </summary>
     internal void PrepareRenewal()
@@ -150,7 +150,7 @@ public sealed class Physics2DWorld
         (World world, LayeredBroadPhase phase, bool wasWarmed) = (aether, broadPhase, warmed);
         aether = NewWorld();
         warmed = false;
-        WarmOnce();
+        WarmWorld();
         (spare, spareBroadPhase) = (aether, broadPhase);
         (aether, broadPhase, warmed) = (world, phase, wasWarmed);
     }
@@ -205,17 +205,27 @@ public sealed class Physics2DWorld
     const int WarmProxiesPerGroup = 128;
 
     /// <summary>
-    /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
-    /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
-    /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
-    /// way, and every body's collider list gets room for all the parts that can ride on it. Runs once
-    /// per world.
+    /// Readies a scene that has just woken for play: every body in it gets room in its collider list
+    /// for all the parts that can ride on it (switched on or not), and the world is warmed if a
+    /// loading frame has not done it already (<see cref="WarmWorld"/>).
     /// </summary>
     internal void WarmOnce()
     {
+        if (stepping) return;
+        for (int i = 0; i < bodyCount; i++) ReserveAttached(bodies[i]);
+        WarmWorld();
+    }
+
+    /// <summary>
+    /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
+    /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
+    /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
+    /// way. Runs once per world.
+    /// </summary>
+    void WarmWorld()
+    {
         if (warmed || stepping) return;
         warmed = true;
-        for (int i = 0; i < bodyCount; i++) ReserveAttached(bodies[i]);
         broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
         var made = new Body[WarmSide * WarmSide];
         for (int i = 0; i < made.Length; i++)

@@ -127,10 +127,12 @@ public class RigidbodyTests : PhysicsFixture
     }
 
     [Theory]
-    [InlineData(true)]   // in the world when the scene is warmed
+    [InlineData(true)]   // in the world when the woken scene is readied for play
     [InlineData(false)]  // an inactive pooled copy, warmed ahead
     public void PartsSwitchedOnLaterFindRoomOnTheirBody(bool live)
     {
+        // the world itself is warmed in a loading frame, before the scene's bodies exist
+        rt.physics.WarmOnce();
         var root = new GameObject("boss");
         Rigidbody2D rb = Body(root, gravityScale: 0f);
         var parts = new GameObject[7];
