@@ -79,6 +79,7 @@ internal sealed class VantorrGame : Game
     {
         deviceReady = true;
         drawer = new GpuDrawer(GraphicsDevice);
+        runtime.render.canCapture = true;
         // what the app built already goes to the GPU now, and the canvas and its shader are made by
         // one empty draw: the first frame of a zone opened straight paid 60-100 ms for both
         drawer.UploadAhead(runtime.render.atlas);
@@ -98,6 +99,8 @@ internal sealed class VantorrGame : Game
         audioOutput = null;
         drawer?.Dispose();
         drawer = null;
+        runtime.render.canCapture = false;
+        runtime.render.DeliverCapture(null);
     }
 
     protected override void Update(GameTime gameTime)
@@ -147,6 +150,7 @@ internal sealed class VantorrGame : Game
         framesDrawn = framesRun;
         runtime.render.drawCalls = drawer.drawCalls;
         options.afterDraw?.Invoke(drawer.drawCalls);
+        if (runtime.render.captureRequested) AnswerCapture();
         drawer.Present(CanvasLayout.For(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight));
         options.afterPresent?.Invoke();
         if (finishing) Finish();
@@ -191,6 +195,24 @@ internal sealed class VantorrGame : Game
         if (framesDrawn != framesRun || drawer.target is null) drawer.DrawCanvas(runtime.render.drawList, runtime.render.atlas);
         uint[] pixels = drawer.ReadCanvas(out int w, out int h);
         if (!DesktopHost.TrySaveScreenshot(path, pixels, w, h)) exitCode = ExitScreenshotFailed;
+    }
+
+    // a photo the game asked for (sharing a run): the canvas just drawn, as PNG bytes
+    void AnswerCapture()
+    {
+        byte[]? png = null;
+        try
+        {
+            uint[] pixels = drawer!.ReadCanvas(out int w, out int h);
+            using var stream = new System.IO.MemoryStream();
+            PngWriter.Write(stream, w, h, pixels);
+            png = stream.ToArray();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or System.IO.IOException)
+        {
+            Console.Error.WriteLine("Vantorr: could not read the frame back for a photo: " + e.Message);
+        }
+        runtime.render.DeliverCapture(png);
     }
 
     void ReportScreenSize()

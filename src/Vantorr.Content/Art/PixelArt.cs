@@ -164,6 +164,22 @@ public static class PixelArt
     /// <summary>Finished character art: padded, shaded, outlined.</summary>
     public static PixelBuffer Finish(PixelBuffer art) => Outline(Shade(Pad(art)));
 
+    /// <summary>
+    /// A copy of a wall piece whose right end has crumbled away in ragged steps, more near the top,
+    /// so a run of wall ends in a ruin rather than a straight cut. Mirror it for a left end.
+    /// </summary>
+    public static PixelBuffer BrokenRightEnd(PixelBuffer wall, int seed)
+    {
+        var b = new PixelBuffer(wall.width, wall.height);
+        for (int y = 0; y < wall.height; y++)
+        {
+            float t = 1f - y / (float)wall.height;   // 1 at the top
+            int cut = (int)(wall.width * (0.15f + 0.45f * t) + Hash(seed, y / 4) * wall.width * 0.2f);
+            for (int x = 0; x < wall.width - cut; x++) b[x, y] = wall[x, y];
+        }
+        return b;
+    }
+
     public static PixelBuffer Mirror(PixelBuffer src)
     {
         var b = new PixelBuffer(src.width, src.height);

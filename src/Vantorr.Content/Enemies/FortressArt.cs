@@ -125,20 +125,35 @@ internal static class FortressArt
 
     // ---- the craft ----
 
-    public static readonly Sprite CraftHull = S("craft_hull", 76, 34, b =>
+    public static readonly Sprite CraftHull = S("craft_hull", 76, 34, b => DrawCraft(b, false), 0.55f, 0.45f);
+
+    /// <summary>The craft with the soldier at its controls, helmet and face under the glass.</summary>
+    public static readonly Sprite CraftHullManned = S("craft_hull_manned", 76, 34, b => DrawCraft(b, true), 0.55f, 0.45f);
+
+    static void DrawCraft(PixelBuffer b, bool pilot)
     {
         // nose to the right
         PixelArt.FillPolygon(b, new[] { V(2, 14), V(16, 8), V(52, 8), V(74, 18), V(70, 24), V(20, 28), V(4, 24) }, Palette.Olive);
         PixelArt.FillPolygon(b, new[] { V(6, 14), V(18, 10), V(52, 10), V(66, 16), V(20, 18) }, Palette.Sage);
         PixelArt.FillPolygon(b, new[] { V(36, 8), V(42, 0), V(58, 2), V(64, 12) }, Palette.Teal);   // canopy
-        PixelArt.FillPolygon(b, new[] { V(42, 6), V(46, 2), V(52, 3), V(48, 7) }, Palette.Ice);
+        if (pilot)
+        {
+            PixelArt.FillRect(b, 47, 6, 7, 4, Palette.Skin);            // face, looking ahead
+            PixelArt.FillRect(b, 47, 9, 7, 1, Palette.SkinShade);
+            b.Set(52, 7, Palette.Ink);                                   // eye
+            PixelArt.FillEllipse(b, 49.5f, 4.5f, 4.5f, 2.5f, Palette.Olive); // helmet
+            PixelArt.FillRect(b, 46, 3, 3, 1, Palette.Sage);
+            PixelArt.FillRect(b, 45, 6, 3, 4, Palette.Olive);           // the helmet's back rim
+            PixelArt.FillPolygon(b, new[] { V(55, 3), V(57, 3), V(60, 8), V(58, 8) }, Palette.Ice); // glint on the glass
+        }
+        else PixelArt.FillPolygon(b, new[] { V(42, 6), V(46, 2), V(52, 3), V(48, 7) }, Palette.Ice);
         PixelArt.FillRect(b, 10, 20, 44, 2, Palette.Gold);
         PixelArt.FillPolygon(b, new[] { V(2, 6), V(12, 6), V(16, 14), V(4, 14) }, Palette.Steel);    // tail fin
         PixelArt.FillRect(b, 24, 28, 28, 4, Palette.Slate);                                      // the gun pod
         PixelArt.FillRect(b, 52, 29, 16, 2, Palette.Fog);                                        // twin barrels
         PixelArt.FillRect(b, 52, 32, 12, 1, Palette.Fog);
         PixelArt.FillRect(b, 0, 16, 4, 6, Palette.Night);                                        // the exhaust
-    }, 0.55f, 0.45f);
+    }
 
     public static readonly Sprite[] Exhaust =
     {

@@ -230,20 +230,22 @@ internal static class MachineArt
             .Rotate("hull", (0f, 0f), (0.08f, 1.5f), (0.25f, 0f));
         d.AddAnimation("attack")
             .Translate("turret", (0f, 0f, 0f), (0.1f, 2f * Px, 0f), (0.3f, 0f, 0f));
-        Wrecked(d.AddAnimation("die"), "turret", "barrel", "hull");
+        Wrecked(d.AddAnimation("die"), "turret", "barrel", "hull", "tracks", "mortar", "antenna", "hatch_l", "hatch_r", "wheel0", "wheel1", "wheel2", "wheel3", "wheel4");
         return d;
     }
 
     // the turret is blown askew, the barrel droops and everything chars
-    static void Wrecked(Animation a, string top, string gun, string body)
+    static void Wrecked(Animation a, string top, string gun, params string[] burnt)
     {
-        var charred = new Color(0.45f, 0.38f, 0.36f, 1f);
+        // a flash of heat, then soot: dark enough that a wreck never reads as a live machine
+        var hot = new Color(1f, 0.62f, 0.38f, 1f);
+        var charred = new Color(0.34f, 0.29f, 0.28f, 1f);
         a.Rotate(top, (0f, 0f), (0.15f, 12f), (0.5f, 8f))
          .Translate(top, (0f, 12f * Px, 32f * Px), (0.15f, 16f * Px, 44f * Px), (0.5f, 16f * Px, 34f * Px))
          .Rotate(gun, (0f, 0f), (0.5f, 18f))
-         .Color(top, (0f, Color.white), (0.4f, charred))
-         .Color(gun, (0f, Color.white), (0.4f, charred))
-         .Color(body, (0f, Color.white), (0.4f, charred));
+         .Color(top, (0f, Color.white), (0.1f, hot), (0.5f, charred))
+         .Color(gun, (0f, Color.white), (0.1f, hot), (0.5f, charred));
+        foreach (string part in burnt) a.Color(part, (0f, Color.white), (0.1f, hot), (0.5f, charred));
     }
 
     // ---------------------------------------------------------------- mortar walker: about 2.6 tall

@@ -144,13 +144,16 @@ public static class HazardContent
         book.target = dr;
         book.frames = puff;
         book.frameTime = 0.06f;
-        for (int i = 0; i < 4; i++)
+        var planks = new Rigidbody2D[4];
+        for (int i = 0; i < planks.Length; i++)
         {
             GameObject chip = Piece("Chip" + i, HazardArt.Planks[i % HazardArt.Planks.Length], SortingLayerNames.Effects, 3);
             chip.transform.SetParent(go.transform, false);
-            chip.GetComponent<Rigidbody2D>()!.mass = 1f;
+            planks[i] = chip.GetComponent<Rigidbody2D>()!;
+            planks[i].mass = 1f;
         }
-        go.AddComponent<BreakEffect>();
+        // set here, so a copy's first break does not gather them
+        go.AddComponent<BreakEffect>().pieces = planks;
         go.AddComponent<AutoDisable>().autoDisableTime = 1.2f;
         go.SetActive(false);
         return go;

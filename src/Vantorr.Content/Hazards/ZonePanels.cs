@@ -12,12 +12,7 @@ namespace Vantorr.Content;
 public static class ZonePanels
 {
     const int StarCount = 3;
-    static readonly Color Body = new(0.09f, 0.08f, 0.14f, 0.88f);
     static readonly Color Rim = new(0.42f, 0.40f, 0.56f, 1f);
-    static readonly Color RimDark = new(0.03f, 0.03f, 0.06f, 1f);
-    static readonly Color ButtonFace = new(0.27f, 0.48f, 0.26f, 1f);
-    static readonly Color ButtonGold = new(0.62f, 0.45f, 0.14f, 1f);
-    static readonly Color ButtonRed = new(0.55f, 0.17f, 0.17f, 1f);
     static readonly Color Gold = Color.FromHex(0xf4b83a);
     static readonly Color Caption = Color.FromHex(0xa4abbd);
     static readonly Color StatFace = new(0.03f, 0.03f, 0.07f, 0.6f);
@@ -61,6 +56,13 @@ public static class ZonePanels
 
     // ---- lose panel ----
 
+    // One button look on both panels, the menus' own: gold marks the one thing most players press
+    // next, everything else is steel. "Play the zone again" and "watch the run" never sit side by
+    // side: the run's recording is a small button on its own row under a rule, with a film frame.
+    static readonly Vector2 MainButton = new(110f, 26f);
+    static readonly Vector2 SmallButton = new(112f, 18f);
+    const float MainRowY = -50f, SmallRowY = -84f;
+
     static LosePanel BuildLosePanel(RectTransform root, GameController gc)
     {
         GameObject panel = Frame(root, "LosePanel", new Vector2(300f, 200f));
@@ -74,16 +76,17 @@ public static class ZonePanels
         lose.continueText = Label(cr, "Countdown", "5", new Vector2(0f, 38f), 3, Gold);
         Label(cr, "OfferCaption", "CONTINUE FROM THE LAST CHECKPOINT FOR", new Vector2(0f, 14f), 1, Caption);
 
+        // the free video (first death) or the hearts (later ones) is the offer to take; coins the other way
         lose.VideoRewardBuy = Group(cr, "VideoOffer");
-        lose.ShowVideoBtn = ButtonWith(UiKit.Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonFace);
+        lose.ShowVideoBtn = PanelButton(UiKit.Rect(lose.VideoRewardBuy), "VideoButton", "FREE VIDEO", new Vector2(-70f, -10f), new Vector2(120f, 28f), UiButtonStyle.Gold);
         lose.HeartBuy = Group(cr, "HeartOffer");
-        lose.HeartLifeBtn = ButtonWith(UiKit.Rect(lose.HeartBuy), "HeartButton", "", new Vector2(-70f, -10f), new Vector2(120f, 28f), ButtonRed);
+        lose.HeartLifeBtn = PanelButton(UiKit.Rect(lose.HeartBuy), "HeartButton", "", new Vector2(-70f, -10f), new Vector2(120f, 28f), UiButtonStyle.Gold);
         Icon(UiKit.Rect(lose.HeartLifeBtn.gameObject), "HeartIcon", HazardArt.Heart, new Vector2(-36f, 0f), 2f);
-        lose.priceText = Label(UiKit.Rect(lose.HeartLifeBtn.gameObject), "Price", "1", new Vector2(8f, 0f), 1, Color.white);
-        lose.buyLifeButton = ButtonWith(cr, "CoinButton", "", new Vector2(70f, -10f), new Vector2(120f, 28f), ButtonGold);
+        lose.priceText = ButtonCaption(lose.HeartLifeBtn, "Price", "1", new Vector2(8f, 0f), UiButtonStyle.Gold);
+        lose.buyLifeButton = PanelButton(cr, "CoinButton", "", new Vector2(70f, -10f), new Vector2(120f, 28f), UiButtonStyle.Steel);
         Icon(UiKit.Rect(lose.buyLifeButton.gameObject), "CoinIcon", HazardArt.Coin, new Vector2(-36f, 0f), 1.5f);
-        Label(UiKit.Rect(lose.buyLifeButton.gameObject), "Price", GameController.CoinRespawnCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(8f, 0f), 1, Color.white);
-        lose.resumeButton = ButtonWith(cr, "NoThanks", "NO THANKS", new Vector2(0f, -56f), new Vector2(110f, 20f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        ButtonCaption(lose.buyLifeButton, "Price", GameController.CoinRespawnCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(8f, 0f), UiButtonStyle.Steel);
+        lose.resumeButton = PanelButton(cr, "NoThanks", "NO THANKS", new Vector2(0f, -56f), new Vector2(110f, 20f), UiButtonStyle.Steel);
         lose.resumeButton.onClick.AddListener(lose.OnClickSkip);
         lose.networkText = Label(cr, "NetworkText", "", new Vector2(0f, -80f), 1, Palette32(Palette.Orange));
         lose.networkText.gameObject.SetActive(false);
@@ -91,16 +94,18 @@ public static class ZonePanels
 
         GameObject failed = Group(pr, "FailedGroup");
         RectTransform fr = UiKit.Rect(failed);
-        Label(fr, "Title", "MISSION FAILED", new Vector2(0f, 70f), 2, Palette32(Palette.Red));
-        lose.StarPanel = Stars(fr, new Vector2(0f, 36f));
-        (lose.coinsText, lose.timeText) = Stats(fr, new Vector2(0f, 2f));
-        Button restart = ButtonWith(fr, "Restart", "RETRY", new Vector2(-70f, -44f), new Vector2(110f, 28f), ButtonFace);
+        Label(fr, "Title", "MISSION FAILED", new Vector2(0f, 72f), 2, Palette32(Palette.Red));
+        lose.StarPanel = Stars(fr, new Vector2(0f, 40f));
+        (lose.coinsText, lose.timeText) = Stats(fr, new Vector2(0f, 4f));
+        Button restart = IconButton(fr, "Restart", PanelIcons.Again, "RETRY", new Vector2(-62f, MainRowY), MainButton, UiButtonStyle.Gold);
         restart.onClick.AddListener(gc.OnClickRestart);
-        Button home = ButtonWith(fr, "Home", "MAP", new Vector2(70f, -44f), new Vector2(110f, 28f), ButtonGold);
+        restart.firstFocus = true;
+        Button home = PanelButton(fr, "Home", "MAP", new Vector2(62f, MainRowY), MainButton, UiButtonStyle.Steel);
         home.onClick.AddListener(gc.OnClickHome);
-        lose.likeButton = ButtonWith(fr, "Like", "RATE US", new Vector2(-55f, -78f), new Vector2(90f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        Rule(fr, SmallRowY + 17f);
+        lose.likeButton = PanelButton(fr, "Like", "RATE US", new Vector2(-62f, SmallRowY), SmallButton, UiButtonStyle.Steel);
         lose.likeButton.onClick.AddListener(gc.OnClickLike);
-        WatchReplay(fr, new Vector2(55f, -78f), gc);
+        WatchReplay(fr, new Vector2(62f, SmallRowY), gc);
         failed.SetActive(false);
         lose.failedGroup = failed;
 
@@ -127,17 +132,25 @@ public static class ZonePanels
         RectTransform pr = UiKit.Rect(panel);
         PanelAnimator(panel);
         WinPanel win = panel.AddComponent<WinPanel>();
-        Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 76f), 2, Gold);
-        win.StarPanel = Stars(pr, new Vector2(0f, 42f));
-        win.starsText = Label(pr, "StarsCaption", "0 OF 3 STARS", new Vector2(0f, 18f), 1, Caption);
-        (win.coinsText, win.timeText) = Stats(pr, new Vector2(0f, -14f));
-        win.homeButton = ButtonWith(pr, "Home", "MAP", new Vector2(-92f, -58f), new Vector2(80f, 28f), ButtonGold);
+        Label(pr, "Title", "ZONE CLEARED!", new Vector2(0f, 78f), 2, Gold);
+        win.StarPanel = Stars(pr, new Vector2(0f, 50f));
+        win.starsText = Label(pr, "StarsCaption", "0 OF 3 STARS", new Vector2(0f, 28f), 1, Caption);
+        (win.coinsText, win.timeText) = Stats(pr, new Vector2(0f, -2f));
+        // the map is where the next zone waits: the way on is the gold one
+        win.homeButton = PanelButton(pr, "Home", "MAP", new Vector2(-96f, MainRowY), new Vector2(88f, 26f), UiButtonStyle.Gold);
         win.homeButton.onClick.AddListener(gc.OnClickHome);
-        win.restartButton = ButtonWith(pr, "Replay", "REPLAY", new Vector2(0f, -58f), new Vector2(80f, 28f), ButtonFace);
+        win.homeButton.firstFocus = true;
+        win.restartButton = IconButton(pr, "Replay", PanelIcons.Again, "PLAY AGAIN", new Vector2(0f, MainRowY), new Vector2(96f, 26f), UiButtonStyle.Steel);
         win.restartButton.onClick.AddListener(gc.OnClickRestart);
-        win.shopButton = ButtonWith(pr, "Shop", "SHOP", new Vector2(92f, -58f), new Vector2(80f, 28f), ButtonRed);
+        win.shopButton = PanelButton(pr, "Shop", "SHOP", new Vector2(96f, MainRowY), new Vector2(88f, 26f), UiButtonStyle.Steel);
         win.shopButton.onClick.AddListener(gc.OnClickButtonShop);
-        WatchReplay(pr, new Vector2(0f, -86f), gc);
+        Rule(pr, SmallRowY + 17f);
+        WatchReplay(pr, new Vector2(-62f, SmallRowY), gc);
+        Button photo = IconButton(pr, "SharePhoto", PanelIcons.Camera, "SHARE PHOTO", new Vector2(62f, SmallRowY), SmallButton, UiButtonStyle.Steel);
+        RunPhotoButton share = photo.gameObject.AddComponent<RunPhotoButton>();
+        share.timeText = win.timeText;
+        photo.onClick.AddListener(share.OnClick);
+        win.photoButton = photo;
         panel.SetActive(false);
         return panel;
     }
@@ -145,10 +158,14 @@ public static class ZonePanels
     // the run just played, from its start
     static void WatchReplay(RectTransform parent, Vector2 at, GameController gc)
     {
-        Button watch = ButtonWith(parent, "WatchReplay", "WATCH REPLAY", at, new Vector2(100f, 18f), new Color(0.25f, 0.24f, 0.3f, 1f));
+        Button watch = IconButton(parent, "WatchReplay", PanelIcons.Film, ReplayWatchButton.Caption, at, SmallButton, UiButtonStyle.Steel);
         watch.gameObject.AddComponent<ReplayWatchButton>();
         watch.onClick.AddListener(gc.OnClickWatchReplay);
     }
+
+    // a thin line setting the small buttons apart from the panel's main choices
+    static void Rule(RectTransform parent, float y) =>
+        Box(parent, "Rule", new Vector2(260f, 1f), new Vector2(0f, y), Rim).GetComponent<Image>()!.raycastTarget = false;
 
     // two boxed numbers side by side, each with its caption above: coins picked up here, time played
     static (Text coins, Text time) Stats(RectTransform parent, Vector2 at)
@@ -208,15 +225,9 @@ public static class ZonePanels
         return sr.transform;
     }
 
-    static GameObject Frame(RectTransform parent, string name, Vector2 size)
-    {
-        // bevel: a dark rim, a light rim one pixel in, then the translucent body
-        GameObject outer = Box(parent, name, size + new Vector2(6f, 6f), Vector2.zero, RimDark);
-        GameObject light = Box(UiKit.Rect(outer), "Rim", size + new Vector2(2f, 2f), new Vector2(-1f, 1f), Rim);
-        light.GetComponent<Image>()!.raycastTarget = false;
-        Box(UiKit.Rect(outer), "Body", size, Vector2.zero, Body).GetComponent<Image>()!.raycastTarget = false;
-        return outer;
-    }
+    // the menus' solid bevelled panel: nothing of the zone shows through a dialog
+    static GameObject Frame(RectTransform parent, string name, Vector2 size) =>
+        UiKit.Panel(parent.transform, name, Vector2.zero, size + new Vector2(6f, 6f)).gameObject;
 
     static GameObject Group(RectTransform parent, string name) =>
         UiKit.Node(parent.transform, name, Vector2.zero, parent.sizeDelta).gameObject;
@@ -228,15 +239,20 @@ public static class ZonePanels
         return go;
     }
 
-    static Button ButtonWith(RectTransform parent, string name, string caption, Vector2 at, Vector2 size, Color face)
+    static Button PanelButton(RectTransform parent, string name, string caption, Vector2 at, Vector2 size, UiButtonStyle style) =>
+        UiKit.Button(parent.transform, name, caption, at, size, style);
+
+    static Button IconButton(RectTransform parent, string name, Sprite icon, string caption, Vector2 at, Vector2 size, UiButtonStyle style) =>
+        UiKit.IconLabelButton(parent.transform, name, icon, caption, at, size, style);
+
+    // a caption on a panel button in the button's own ink (dark on gold)
+    static Text ButtonCaption(Button b, string name, string text, Vector2 at, UiButtonStyle style)
     {
-        GameObject go = Box(parent, name, size, at, face);
-        Box(UiKit.Rect(go), "Shine", new Vector2(size.x - 4f, 2f), new Vector2(0f, size.y * 0.5f - 3f), new Color(1f, 1f, 1f, 0.25f))
-            .GetComponent<Image>()!.raycastTarget = false;
-        Button b = go.AddComponent<Button>();
-        b.pressScale = 0.94f;
-        if (caption.Length > 0) Label(UiKit.Rect(go), "Caption", caption, Vector2.zero, 1, Color.white);
-        return b;
+        Color ink = style == UiButtonStyle.Gold ? Color.FromHex(0x3b251e) : UiKit.Cream;
+        RectTransform br = UiKit.Rect(b.gameObject);
+        Text t = UiKit.Label(b.transform, name, text, at, new Vector2(br.sizeDelta.x - 8f, br.sizeDelta.y), TextAnchor.MiddleCenter, 1, ink);
+        if (style == UiButtonStyle.Gold) t.GetComponent<Shadow>()!.enabled = false;
+        return t;
     }
 
     static Text Label(RectTransform parent, string name, string text, Vector2 at, int scale, Color colour)

@@ -23,8 +23,8 @@ public static class CraftContent
         go.transform.SetParent(parent, false);
         Pad(go.transform, "BoardingPad", flight.from, fromTop);
         Pad(go.transform, "LandingPad", flight.to, toTop);
-        Beacon(go.transform, "BoardBeacon", flight.from, fromTop + BeaconHeight);
-        Beacon(go.transform, "LandBeacon", flight.to, toTop + BeaconHeight);
+        GameObject boardBeacon = Beacon(go.transform, "BoardBeacon", flight.from, fromTop + BeaconHeight);
+        GameObject landBeacon = Beacon(go.transform, "LandBeacon", flight.to, toTop + BeaconHeight);
 
         CraftDock dock = go.AddComponent<CraftDock>();
         dock.fromX = flight.from;
@@ -35,6 +35,11 @@ public static class CraftContent
         dock.crashSound = GameSounds.Get("ExplosionMedium");
         MainSpaceShip craft = Craft(go.transform, new Vector3(flight.from + dock.seatOffset.x, fromTop + dock.seatOffset.y, 0f));
         dock.craft = craft;
+        dock.hull = craft.GetComponent<SpriteRenderer>();
+        dock.emptyHull = FortressArt.CraftHull;
+        dock.mannedHull = FortressArt.CraftHullManned;
+        dock.boardBeacon = boardBeacon;
+        dock.landBeacon = landBeacon;
         dock.hum = Hum(craft.gameObject);
         dock.burstEffect = Puff(go.transform);
         go.SetActive(true);
@@ -63,7 +68,7 @@ public static class CraftContent
         r.sortingOrder = -5;
     }
 
-    static void Beacon(Transform parent, string name, float x, float y)
+    static GameObject Beacon(Transform parent, string name, float x, float y)
     {
         var b = new GameObject(name);
         b.transform.SetParent(parent, false);
@@ -76,6 +81,7 @@ public static class CraftContent
         var ctrl = new AnimatorController("CraftBeacon");
         ctrl.defaultState = ctrl.AddState("bob", bob);
         b.AddComponent<Animator>().runtimeAnimatorController = ctrl;
+        return b;
     }
 
     static MainSpaceShip Craft(Transform parent, Vector3 at)

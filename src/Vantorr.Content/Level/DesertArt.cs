@@ -17,7 +17,7 @@ public sealed class DesertArt : ZoneTheme
 
     static readonly string[] regionKinds = { "canyon", "outpost" };
     static readonly string[] dressingKinds = { "rocks", "cactus", "bones", "sandbags", "barrels", "sign" };
-    static Sprite? sky, sun, far, mid, near, ground, edge, plank, cactus, rock, bones, scrubA, scrubB, stone;
+    static Sprite? sky, sun, clouds, far, mid, near, ground, edge, plank, cactus, rock, bones, wall, wallEnd, scrubA, scrubB, stone;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -26,12 +26,14 @@ public sealed class DesertArt : ZoneTheme
     public override Sprite GroundTile => ground ??= PixelArt.ToSprite("ground_desert", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => edge ??= PixelArt.ToSprite("ground_desert_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => plank ??= PixelArt.ToSprite("halfground_desert", Ledge(), 0.5f, 1f);
+    public override Sprite? SkyBody => sun ??= PixelArt.ToSprite("bg_desert_sun", Sun(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(-6.3f, 2.6f);   // upper left, where the light comes from
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_desert_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 4.2f, -15),
+        new ParallaxLayerArt(clouds ??= PixelArt.ToSprite("bg_desert_clouds", HighCloud(), 0.5f, 0f), 0.95f, 4.2f, -15),
         new ParallaxLayerArt(far ??= PixelArt.ToSprite("bg_desert_mesas", Mesas(), 0.5f, 0f), 0.85f, 1.6f, -14),
         new ParallaxLayerArt(mid ??= PixelArt.ToSprite("bg_desert_walls", CanyonWalls(), 0.5f, 0f), 0.6f, 0.4f, -13),
         new ParallaxLayerArt(near ??= PixelArt.ToSprite("bg_desert_spires", Spires(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -46,6 +48,8 @@ public sealed class DesertArt : ZoneTheme
 
     static Sprite Cactus => cactus ??= PixelArt.ToSprite("pr_desert_cactus", PixelArt.Finish(CactusPixels()), 0.5f, 0f);
     static Sprite Rock => rock ??= PixelArt.ToSprite("pr_desert_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
+    static Sprite AdobeWall => wall ??= PixelArt.ToSprite("pr_desert_wall", AdobePixels(), 0.5f, 0f);
+    static Sprite AdobeWallEnd => wallEnd ??= PixelArt.ToSprite("pr_desert_wall_end", PixelArt.BrokenRightEnd(AdobePixels(), 308), 0.5f, 0f);
     static Sprite Bones => bones ??= PixelArt.ToSprite("pr_desert_bones", PixelArt.Finish(BonesPixels()), 0.5f, 0f);
 
     public override Sprite Pit(int widthPx, int heightPx, string regionKind)
@@ -65,14 +69,15 @@ public sealed class DesertArt : ZoneTheme
 
     public override void BuildRegion(SceneryBuilder b, string kind, float from, float to)
     {
+        if (kind == "outpost")
+        {
+            Outpost(b, from, to);
+            return;
+        }
         for (float x = from + 3f; x < to - 2f;)
         {
             float h = PixelArt.Hash(301, (int)x);
-            if (kind == "outpost")
-            {
-                if (b.OnSolidGround(x, 0.7f)) b.Prop("Sandbags", JungleProps.Sandbags, x, -PropSink, 3, h > 0.5f);
-            }
-            else if (h < 0.45f)
+            if (h < 0.45f)
             {
                 if (b.OnSolidGround(x, 0.5f)) b.Prop("Cactus", Cactus, x, -PropSink, 2, h > 0.2f);
             }
@@ -82,6 +87,27 @@ public sealed class DesertArt : ZoneTheme
             }
             else if (b.OnSolidGround(x, 0.5f)) b.Prop("Bones", Bones, x, -PropSink, 3);
             x += 7f + h * 6f;
+        }
+    }
+
+    // the enemy's outpost: a mud-brick wall along the stretch, broken over the cracks, with its
+    // flag, supplies and sandbags in front
+    static void Outpost(SceneryBuilder b, float from, float to)
+    {
+        b.Wall("Wall", AdobeWall, AdobeWallEnd, from + 1f, to - 1f, -PropSink, 1);
+        int n = 0;
+        for (float x = from + 4f; x < to - 3f; n++)
+        {
+            float h = PixelArt.Hash(302, (int)x);
+            Sprite s = (n % 4) switch
+            {
+                0 => JungleProps.Sandbags,
+                1 => h < 0.5f ? JungleProps.Barrels : JungleProps.CrateStack,
+                2 => JungleProps.Flag,
+                _ => h < 0.5f ? JungleProps.Sign : JungleProps.Sandbags,
+            };
+            if (b.OnSolidGround(x, 0.8f)) b.Prop("Outpost", s, x, -PropSink, 3, h > 0.5f);
+            x += 6f + h * 5f;
         }
     }
 
@@ -115,12 +141,19 @@ public sealed class DesertArt : ZoneTheme
         return b;
     }
 
-    // the white sun and thin streaks of high cloud, far enough to barely move
-    static PixelBuffer SunAndCloud()
+    // the white sun in its glare
+    static PixelBuffer Sun()
+    {
+        var b = new PixelBuffer(62, 62);
+        PixelArt.FillCircle(b, 31f, 31f, 30f, Palette.Mix(Palette.Yellow, Palette.White, 0.5f));
+        PixelArt.FillCircle(b, 31f, 31f, 24f, Palette.White);
+        return b;
+    }
+
+    // thin streaks of high cloud, far enough to barely move
+    static PixelBuffer HighCloud()
     {
         var b = new PixelBuffer(W, 90);
-        PixelArt.FillCircle(b, 520f, 40f, 30f, Palette.Mix(Palette.Yellow, Palette.White, 0.5f));
-        PixelArt.FillCircle(b, 520f, 40f, 24f, Palette.White);
         for (int i = 0; i < 5; i++)
         {
             float cx = PixelArt.Hash(61, i) * (W - 120) + 60, cy = 12 + PixelArt.Hash(62, i) * 60;
@@ -272,6 +305,36 @@ public sealed class DesertArt : ZoneTheme
         PixelArt.FillPolygon(b, new[] { new Vector2(0, 26), new Vector2(6, 8), new Vector2(20, 0), new Vector2(36, 4), new Vector2(48, 26) }, Palette.Tan);
         PixelArt.FillPolygon(b, new[] { new Vector2(24, 26), new Vector2(34, 8), new Vector2(48, 26) }, Palette.Rust);
         PixelArt.Line(b, 8, 16, 40, 14, Palette.Brown);
+        return b;
+    }
+
+    // sun-baked mud brick, crumbling along its top; the ends meet so it runs as a wall
+    static PixelBuffer AdobePixels()
+    {
+        const int w = 72, h = 46;
+        var b = new PixelBuffer(w, h);
+        uint body = Palette.Mix(Palette.Tan, Palette.Sand, 0.35f), joint = Palette.Mix(Palette.Tan, Palette.Brown, 0.45f);
+        for (int x = 0; x < w; x++)
+        {
+            // a worn, uneven top that repeats every tile
+            int top = 4 + (int)(PixelArt.TilingNoise(303, x / 9f, w / 9) * 6f);
+            if (x % 24 < 6) top -= 3;   // the stubs of old crenels
+            for (int y = System.Math.Max(0, top); y < h; y++)
+            {
+                int row = y / 7;
+                bool mortar = y % 7 == 0 || (x + (row % 2) * 6) % 12 == 0;
+                uint c = mortar ? joint : body;
+                if (y < top + 2) c = Palette.Sand;               // the lit crown
+                if (y >= h - 6) c = Palette.Mix(joint, Palette.Brown, 0.5f); // damp footing
+                if (!mortar && PixelArt.Hash(304, x / 2, y / 2) < 0.05f) c = joint;
+                b[x, y] = c;
+            }
+        }
+        // cracks and a bullet-pocked patch
+        PixelArt.Line(b, 20, 12, 25, 26, Palette.Brown);
+        PixelArt.Line(b, 25, 26, 22, 34, Palette.Brown);
+        PixelArt.Line(b, 54, 9, 50, 20, Palette.Brown);
+        for (int i = 0; i < 5; i++) b.Set(40 + (int)(PixelArt.Hash(305, i) * 12), 18 + (int)(PixelArt.Hash(306, i) * 12), Palette.DarkBrown);
         return b;
     }
 

@@ -25,7 +25,7 @@ public sealed class DuskCityArt : ZoneTheme
 
     static readonly string[] regionKinds = { "street", "rubble" };
     static readonly string[] dressingKinds = { "car", "lamp", "slab", "crates", "barrels", "sandbags", "sign" };
-    static Sprite? groundTile, groundEdge, platform, sky, sun, skyline, blocks, lamps, car, lamp, slab, fgA, fgB, fgC;
+    static Sprite? groundTile, groundEdge, platform, sky, sun, smoke, skyline, blocks, lamps, car, lamp, slab, fgA, fgB, fgC;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -34,12 +34,14 @@ public sealed class DuskCityArt : ZoneTheme
     public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_city", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_city_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_city", Girder(), 0.5f, 1f);
+    public override Sprite? SkyBody => sun ??= PixelArt.ToSprite("bg_city_sun", Sun(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(1.8f, 0.45f);   // low, half behind the skyline
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_city_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 1.2f, -15),
+        new ParallaxLayerArt(smoke ??= PixelArt.ToSprite("bg_city_smoke", SmokeBands(), 0.5f, 0f), 0.95f, 1.2f, -15),
         new ParallaxLayerArt(skyline ??= PixelArt.ToSprite("bg_city_skyline", SkylineLayer(), 0.5f, 0f), 0.85f, 0.4f, -14),
         new ParallaxLayerArt(blocks ??= PixelArt.ToSprite("bg_city_blocks", BlockLayer(), 0.5f, 0f), 0.6f, 0.1f, -13),
         new ParallaxLayerArt(lamps ??= PixelArt.ToSprite("bg_city_lamps", LampLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -186,13 +188,20 @@ public sealed class DuskCityArt : ZoneTheme
         return b;
     }
 
-    // a swollen low sun behind bands of smoke
-    static PixelBuffer SunAndCloud()
+    // a swollen low sun, sinking behind the skyline
+    static PixelBuffer Sun()
+    {
+        var b = new PixelBuffer(70, 70);
+        PixelArt.FillCircle(b, 35f, 35f, 34f, Palette.Mix(Ember, Palette.Gold, 0.5f));
+        PixelArt.FillCircle(b, 35f, 35f, 27f, Palette.Gold);
+        PixelArt.FillCircle(b, 29f, 29f, 14f, Palette.Yellow);
+        return b;
+    }
+
+    // bands of smoke across the dusk
+    static PixelBuffer SmokeBands()
     {
         var b = new PixelBuffer(LayerWidth, 130);
-        PixelArt.FillCircle(b, 430f, 96f, 34f, Palette.Mix(Ember, Palette.Gold, 0.5f));
-        PixelArt.FillCircle(b, 430f, 96f, 27f, Palette.Gold);
-        PixelArt.FillCircle(b, 424f, 90f, 14f, Palette.Yellow);
         for (int i = 0; i < 7; i++)
         {
             float cx = PixelArt.Hash(161, i) * (LayerWidth - 160) + 80, cy = 20 + PixelArt.Hash(162, i) * 90;

@@ -18,7 +18,7 @@ public sealed class FortressNightArt : ZoneTheme
 
     static readonly string[] regionKinds = { "yard", "works" };
     static readonly string[] dressingKinds = { "crates", "barrels", "sandbags", "sign", "lamp", "pylon" };
-    static Sprite? groundTile, groundEdge, platform, sky, moon, towers, skyline, works, lamp, pylon, pipe, wire, girder;
+    static Sprite? groundTile, groundEdge, platform, sky, moon, beams, towers, skyline, works, lamp, pylon, pipe, wire, girder;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -34,13 +34,15 @@ public sealed class FortressNightArt : ZoneTheme
     public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_fort", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_fort_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_fort", Catwalk(), 0.5f, 1f);
+    public override Sprite? SkyBody => moon ??= PixelArt.ToSprite("bg_fort_moon", Moon(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(-3.8f, 2.65f);  // clear of the status panel
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
     public override float ForegroundFollow => -0.2f;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(moon ??= PixelArt.ToSprite("bg_fort_moon", MoonAndBeams(), 0.5f, 0f), 0.95f, 2.2f, -15),
+        new ParallaxLayerArt(beams ??= PixelArt.ToSprite("bg_fort_beams", StarsAndBeams(), 0.5f, 0f), 0.95f, 2.2f, -15),
         new ParallaxLayerArt(towers ??= PixelArt.ToSprite("bg_fort_towers", TowerLayer(), 0.5f, 0f), 0.85f, 0.4f, -14),
         new ParallaxLayerArt(skyline ??= PixelArt.ToSprite("bg_fort_skyline", SkylineLayer(), 0.5f, 0f), 0.6f, 0.1f, -13),
         new ParallaxLayerArt(works ??= PixelArt.ToSprite("bg_fort_works", WorksLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -105,24 +107,42 @@ public sealed class FortressNightArt : ZoneTheme
     // ---------------------------------------------------------------- tiles
 
     // riveted deck plate over girders and dark concrete, a hazard stripe along the edge
+    // the deck: hazard stripes on a steel lip, riveted plates, and under them the braced girders of
+    // the fortress's frame, dark against the void
     static PixelBuffer Ground(int w, int h)
     {
         var b = new PixelBuffer(w, h);
+        uint plateLit = Palette.Mix(NightSteel, Palette.Steel, 0.35f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float n = PixelArt.Hash(153, x, y);
                 uint c = y < 1 ? Palette.Fog : y < 5 ? Palette.Steel
                     : y < 8 ? ((x + y) % 10 < 5 ? Palette.Gold : Palette.Ink)
                     : y < 10 ? Palette.Slate
-                    : n < 0.08f ? Palette.Slate : NightSteel;
-                if (y >= 10 && y % 24 == 20) c = Palette.Slate;                         // plate seams
-                if (y >= 10 && x % 18 == 3 && y % 24 == 23) c = Palette.Fog;            // rivets
-                if (y >= 2 && y < 4 && x % 12 == 6) c = Palette.Slate;                  // deck rivets
-                if (y >= 60) c = n < 0.4f ? DeepNight : NightSteel;
+                    : PixelArt.Hash(153, x / 2, y / 2) < 0.06f ? Palette.Mix(NightSteel, Palette.Slate, 0.6f) : NightSteel;
+                if (y >= 10 && y < 60)
+                {
+                    if (y % 24 == 20 || (x == 0 && w > 18)) c = Palette.Slate;   // plate seams
+                    else if (y % 24 == 21) c = plateLit;                         // each plate's lit top
+                    if (x % 18 == 3 && y % 24 == 23) c = Palette.Fog;            // rivets
+                }
+                if (y >= 2 && y < 4 && x % 12 == 6) c = Palette.Slate;          // deck rivets
+                if (y >= 60) c = Girders(x, y, w);
                 b[x, y] = c;
             }
         return b;
+    }
+
+    static uint Girders(int x, int y, int w)
+    {
+        const int top = 60, bottom = 96;
+        if (y < top + 3) return y == top ? Palette.Slate : NightSteel;           // the beam under the plates
+        if (y >= bottom && y < bottom + 3) return y == bottom ? Palette.Slate : NightSteel;
+        if (y >= bottom + 3) return DeepNight;
+        // an X brace across each tile
+        float t = (y - top - 3) / (float)(bottom - top - 3) * w;
+        if (System.MathF.Abs(x - t) < 1.5f || System.MathF.Abs(w - x - t) < 1.5f) return NightSteel;
+        return DeepNight;
     }
 
     static PixelBuffer Edge()
@@ -161,8 +181,18 @@ public sealed class FortressNightArt : ZoneTheme
         return b;
     }
 
-    // a cold moon, scattered stars and two searchlight beams sweeping up from the fortress
-    static PixelBuffer MoonAndBeams()
+    // a cold moon
+    static PixelBuffer Moon()
+    {
+        var b = new PixelBuffer(36, 36);
+        PixelArt.FillCircle(b, 18f, 18f, 17f, Palette.Bone);
+        PixelArt.FillCircle(b, 24f, 14f, 14f, Palette.Mix(Palette.Bone, DeepNight, 0.15f));
+        PixelArt.FillCircle(b, 12f, 22f, 3f, Palette.Fog);
+        return b;
+    }
+
+    // scattered stars and two searchlight beams sweeping up from the fortress
+    static PixelBuffer StarsAndBeams()
     {
         var b = new PixelBuffer(LayerWidth, 160);
         for (int i = 0; i < 70; i++)
@@ -170,9 +200,6 @@ public sealed class FortressNightArt : ZoneTheme
             int sx = (int)(PixelArt.Hash(161, i) * LayerWidth), sy = (int)(PixelArt.Hash(162, i) * 120);
             b[sx, sy] = PixelArt.Hash(163, i) < 0.3f ? Palette.White : Palette.Fog;
         }
-        PixelArt.FillCircle(b, 180f, 36f, 17f, Palette.Bone);
-        PixelArt.FillCircle(b, 186f, 32f, 14f, Palette.Mix(Palette.Bone, DeepNight, 0.15f));
-        PixelArt.FillCircle(b, 174f, 40f, 3f, Palette.Fog);
         uint beam = Palette.WithAlpha(Palette.Ice, 0x30);
         PixelArt.FillPolygon(b, new[] { new Vector2(420, 160), new Vector2(432, 160), new Vector2(520, 0), new Vector2(470, 0) }, beam);
         PixelArt.FillPolygon(b, new[] { new Vector2(610, 160), new Vector2(620, 160), new Vector2(560, 0), new Vector2(530, 0) }, beam);

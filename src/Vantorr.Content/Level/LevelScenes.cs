@@ -18,6 +18,11 @@ public static class LevelScenes
     const float ScreenHalfWidth = 8.9f;   // units at 16:9; AutoBoder corrects other ratios
     const int PoolCopiesPerTemplate = 5;
     const int EffectCopiesPerTemplate = 8;
+    // a paying kill's coins fly for most of a second, 0.2 s apart, and kills come together: a tank
+    // and its crew dying at once kept more than eight in the air
+    const int CoinCopies = 24;
+    // every plain shot's hit flash: a boss soaking the whole stream kept more than eight alive
+    const int HitFlashCopies = 16;
 
     public static void Register()
     {
@@ -152,6 +157,11 @@ public static class LevelScenes
             ObjectPooler enemies = gc.enemyPooler!, effects = gc.effectPooler!;
             foreach (GameObject? t in enemies.pooledObjects)
                 if (t is not null && enemies.MakesCopiesOf(t) && t.GetComponent<IReservesEffects>() is IReservesEffects r) r.ReserveEffects(effects);
+        });
+        plan.Add("busy effects", () =>
+        {
+            gc.effectPooler?.Reserve(TemplatePaths.Dollar, CoinCopies);
+            gc.effectPooler?.Reserve(TemplatePaths.NormalExplosion, HitFlashCopies);
         });
         plan.Add("hud", () => hud = ZoneHud.Build(gc));
         plan.Add("panels", () => ZonePanels.Build(gc));

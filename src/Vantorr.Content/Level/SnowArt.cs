@@ -19,7 +19,7 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     static readonly string[] regionKinds = { "pass", "outpost" };
     static readonly string[] dressingKinds = { "rocks", "pine", "sandbags", "barrels", "sign" };
-    static Sprite? groundTile, groundEdge, platform, sky, sun, peaks, ridges, firs, flake, rock, pine, driftA, driftB, stalk;
+    static Sprite? groundTile, groundEdge, platform, sky, sun, clouds, peaks, ridges, firs, flake, rock, pine, bunker, bunkerEnd, driftA, driftB, stalk;
     ParallaxLayerArt[]? layers;
     Sprite[]? clumps;
 
@@ -28,12 +28,14 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     public override Sprite GroundTile => groundTile ??= PixelArt.ToSprite("ground_snow", Ground(36, 108), 0.5f, 1f);
     public override Sprite GroundEdge => groundEdge ??= PixelArt.ToSprite("ground_snow_edge", Edge(), 0.5f, 1f);
     public override Sprite Platform => platform ??= PixelArt.ToSprite("halfground_snow", Ledge(), 0.5f, 1f);
+    public override Sprite? SkyBody => sun ??= PixelArt.ToSprite("bg_snow_sun", Sun(), 0.5f, 0.5f);
+    public override Vector2 SkyBodyAt => new(-5.9f, 2.7f);   // upper left, where the light comes from
     public override string[] RegionKinds => regionKinds;
     public override string[] DressingKinds => dressingKinds;
 
     public override IReadOnlyList<ParallaxLayerArt> Layers => layers ??= new[]
     {
-        new ParallaxLayerArt(sun ??= PixelArt.ToSprite("bg_snow_sun", SunAndCloud(), 0.5f, 0f), 0.95f, 4f, -15),
+        new ParallaxLayerArt(clouds ??= PixelArt.ToSprite("bg_snow_clouds", FlatClouds(), 0.5f, 0f), 0.95f, 4f, -15),
         new ParallaxLayerArt(peaks ??= PixelArt.ToSprite("bg_snow_peaks", PeakLayer(), 0.5f, 0f), 0.88f, 0.6f, -14),
         new ParallaxLayerArt(ridges ??= PixelArt.ToSprite("bg_snow_ridges", RidgeLayer(), 0.5f, 0f), 0.62f, 0.2f, -13),
         new ParallaxLayerArt(firs ??= PixelArt.ToSprite("bg_snow_firs", FirLayer(), 0.5f, 0f), 0.3f, -0.3f, -12),
@@ -47,6 +49,8 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     };
 
     static Sprite Rock => rock ??= PixelArt.ToSprite("pr_snow_rock", PixelArt.Finish(RockPixels()), 0.5f, 0f);
+    static Sprite BunkerWall => bunker ??= PixelArt.ToSprite("pr_snow_bunker", BunkerPixels(), 0.5f, 0f);
+    static Sprite BunkerWallEnd => bunkerEnd ??= PixelArt.ToSprite("pr_snow_bunker_end", PixelArt.BrokenRightEnd(BunkerPixels(), 336), 0.5f, 0f);
     static Sprite YoungPine => pine ??= PixelArt.ToSprite("pr_snow_pine", PixelArt.Finish(PinePixels()), 0.5f, 0f);
     static Sprite Flake => flake ??= ProjectileArt.Dot("snow_flake", Palette.White, 2);
 
@@ -67,19 +71,40 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
 
     public override void BuildRegion(SceneryBuilder b, string kind, float from, float to)
     {
+        if (kind == "outpost")
+        {
+            Outpost(b, from, to);
+            return;
+        }
         for (float x = from + 3f; x < to - 2f;)
         {
             float h = PixelArt.Hash(331, (int)x);
-            if (kind == "outpost")
-            {
-                if (b.OnSolidGround(x, 0.7f)) b.Prop(h < 0.6f ? "Sandbags" : "Barrels", h < 0.6f ? JungleProps.Sandbags : JungleProps.Barrels, x, -PropSink, 3, h > 0.3f);
-            }
-            else if (h < 0.5f)
+            if (h < 0.5f)
             {
                 if (b.OnSolidGround(x, 0.6f)) b.Prop("Pine", YoungPine, x, -PropSink, 2, h > 0.25f);
             }
             else if (b.OnSolidGround(x, 0.8f)) b.Prop("Rock", Rock, x, -PropSink, 3, h > 0.75f);
             x += 6f + h * 7f;
+        }
+    }
+
+    // a fortified stretch of the pass: a snow-capped concrete bunker wall with firing slits, the
+    // garrison's flag, fuel drums and sandbags in front of it
+    static void Outpost(SceneryBuilder b, float from, float to)
+    {
+        b.Wall("Bunker", BunkerWall, BunkerWallEnd, from + 1f, to - 1f, -PropSink, 1);
+        int n = 0;
+        for (float x = from + 4f; x < to - 3f; n++)
+        {
+            float h = PixelArt.Hash(332, (int)x);
+            Sprite s = (n % 3) switch
+            {
+                0 => JungleProps.Sandbags,
+                1 => h < 0.5f ? JungleProps.Barrels : JungleProps.CrateStack,
+                _ => h < 0.4f ? JungleProps.Flag : JungleProps.Sandbags,
+            };
+            if (b.OnSolidGround(x, 0.8f)) b.Prop("Outpost", s, x, -PropSink, 3, h > 0.5f);
+            x += 6f + h * 5f;
         }
     }
 
@@ -124,20 +149,35 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
     // ---------------------------------------------------------------- tiles
 
     // a crust of snow over packed snow over grey rock, light from the upper left
+    // a crust of snow over frozen rock in wavy strata: each band lit along its top and shaded along
+    // its foot, split by a few cracks, going dark deep down
     static PixelBuffer Ground(int w, int h)
     {
+        const int band = 10;   // px per stratum
         var b = new PixelBuffer(w, h);
+        uint crack = Palette.Mix(Palette.Slate, Palette.Night, 0.3f), lit = Palette.Mix(Palette.Steel, Palette.Fog, 0.5f);
+        uint[] rock = { Palette.Steel, Palette.Mix(Palette.Steel, Palette.Slate, 0.45f), Palette.Mix(Palette.Steel, Palette.Fog, 0.2f) };
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float n = PixelArt.Hash(53, x, y);
                 int crust = 6 + (int)(PixelArt.Hash(54, x / 4) * 3f);
-                uint c = y < 2 ? Palette.White : y < crust ? (n < 0.15f ? Palette.Ice : Palette.Bone)
-                    : y < crust + 2 ? Palette.Fog
-                    : n < 0.07f ? Palette.Fog : n < 0.25f ? Palette.Slate : Palette.Steel;
-                if (y >= 12 && y % 22 == 14 && (x + y / 22 * 11) % 17 < 6) c = Palette.Slate;      // strata
-                if (y >= 12 && ((y * 5 + x * 3) % 37) == 0) c = Palette.Fog;                       // frost glints
-                if (y >= 60) c = n < 0.3f ? Palette.Slate : Palette.Mix(Palette.Slate, Palette.Night, 0.4f);
+                uint c;
+                if (y < 2) c = Palette.White;
+                else if (y < crust) c = n < 0.15f ? Palette.Ice : Palette.Bone;
+                else if (y < crust + 2) c = Palette.Fog;
+                else
+                {
+                    // the wave repeats with the tile, so the strata run on across the ground
+                    int wobble = (int)(PixelArt.TilingNoise(59, x / 18f, System.Math.Max(1, w / 18)) * 4f);
+                    int from = y - 9 + wobble, row = from / band, yy = from % band;
+                    c = rock[(int)(PixelArt.Hash(60, row) * rock.Length) % rock.Length];
+                    if (yy == 0) c = lit;
+                    else if (yy == band - 1) c = Palette.Slate;
+                    else if (PixelArt.Hash(61, x / 2, row) < 0.08f && yy > 2 && yy < band - 2) c = crack;
+                    else if (PixelArt.Hash(62, x / 2, y / 2) < 0.05f) c = Palette.Mix(c, Palette.Slate, 0.5f);
+                    if (y >= 60) c = Palette.Mix(c, Palette.Night, System.MathF.Min(0.6f, 0.3f + (y - 60) / 120f));
+                }
                 b[x, y] = c;
             }
         for (int x = 0; x < w; x++)
@@ -184,12 +224,19 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
         return b;
     }
 
-    // a pale winter sun and long flat clouds, far enough to barely move
-    static PixelBuffer SunAndCloud()
+    // a pale winter sun
+    static PixelBuffer Sun()
+    {
+        var b = new PixelBuffer(42, 42);
+        PixelArt.FillCircle(b, 21f, 21f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
+        PixelArt.FillCircle(b, 21f, 21f, 15f, Palette.White);
+        return b;
+    }
+
+    // long flat clouds, far enough to barely move
+    static PixelBuffer FlatClouds()
     {
         var b = new PixelBuffer(LayerWidth, 100);
-        PixelArt.FillCircle(b, 520f, 40f, 20f, Palette.Mix(Palette.Ice, Palette.White, 0.5f));
-        PixelArt.FillCircle(b, 520f, 40f, 15f, Palette.White);
         for (int i = 0; i < 6; i++)
         {
             float cx = PixelArt.Hash(61, i) * (LayerWidth - 160) + 80, cy = 12 + PixelArt.Hash(62, i) * 70;
@@ -290,6 +337,35 @@ public sealed class SnowArt : ZoneTheme, IZoneWeather
             PixelArt.FillEllipse(b, 33f, 49f, 31f, 15f, Palette.White);
             if (kind == 2) PixelArt.Line(b, 44, 36, 52, 2, Palette.DarkBrown);
             if (kind == 2) PixelArt.Line(b, 49, 14, 58, 8, Palette.DarkBrown);
+        }
+        return b;
+    }
+
+    // grey concrete blocks with a firing slit, a cap of snow along the top; the ends meet
+    static PixelBuffer BunkerPixels()
+    {
+        const int w = 72, h = 50;
+        var b = new PixelBuffer(w, h);
+        uint face = Palette.Mix(Palette.Steel, Palette.Fog, 0.25f), seam = Palette.Slate;
+        for (int y = 8; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool joint = y % 14 == 8 || (x + (y / 14 % 2) * 18) % 36 == 0;
+                uint c = joint ? seam : face;
+                if (!joint && y % 14 == 9) c = Palette.Fog;       // lit block edge
+                if (!joint && PixelArt.Hash(333, x / 2, y / 2) < 0.04f) c = Palette.Mix(face, seam, 0.5f);
+                if (y >= h - 5) c = Palette.Mix(seam, Palette.Navy, 0.3f);
+                b[x, y] = c;
+            }
+        // the firing slit, dark inside
+        PixelArt.FillRect(b, 26, 20, 20, 5, Palette.Night);
+        PixelArt.FillRect(b, 26, 25, 20, 1, Palette.Fog);
+        // snow heaped on the top, drooping over the edge
+        for (int x = 0; x < w; x++)
+        {
+            int depth = 6 + (int)(PixelArt.TilingNoise(334, x / 8f, w / 8) * 5f);
+            for (int y = 3; y < 8 + depth - 4; y++) b[x, y] = y < 5 ? Palette.White : Palette.Bone;
+            if (PixelArt.Hash(335, x) < 0.12f) { b[x, 8 + depth - 4] = Palette.Bone; b.Set(x, 9 + depth - 4, Palette.Ice); }
         }
         return b;
     }

@@ -261,12 +261,13 @@ public static class ZoneHud
         Label(p, "Title", "PAUSED", TopCentre, TopCentre, new Vector2(0f, -10f), new Vector2(size.x, 20f), TextAnchor.MiddleCenter, scale: 2);
 
         var buttonSize = new Vector2(124f, 22f);
-        Button resume = MenuButton(p, "ResumeButton", "RESUME", Palette.Leaf, new Vector2(0f, -38f), buttonSize);
+        // the menus' buttons, as on the end panels: gold for the way back into the fight, steel for the rest
+        Button resume = UiKit.Button(p, "ResumeButton", "RESUME", new Vector2(0f, -38f - buttonSize.y / 2f), buttonSize, UiButtonStyle.Gold, UiKit.Top);
         resume.onClick.AddListener(gc.OnClickResume);
         resume.firstFocus = true;
-        MenuButton(p, "RestartButton", "RESTART", Palette.Orange, new Vector2(0f, -66f), buttonSize).onClick.AddListener(gc.OnClickRestart);
-        MenuButton(p, "HomeButton", "HOME", Palette.Blue, new Vector2(0f, -94f), buttonSize).onClick.AddListener(gc.OnClickHome);
-        MenuButton(p, "ControlsButton", "CONTROLS", Palette.Steel, new Vector2(0f, -122f), buttonSize).onClick.AddListener(static () => ControlsBox.Open());
+        UiKit.Button(p, "RestartButton", "RESTART", new Vector2(0f, -66f - buttonSize.y / 2f), buttonSize, UiButtonStyle.Steel, UiKit.Top).onClick.AddListener(gc.OnClickRestart);
+        UiKit.Button(p, "HomeButton", "MAP", new Vector2(0f, -94f - buttonSize.y / 2f), buttonSize, UiButtonStyle.Steel, UiKit.Top).onClick.AddListener(gc.OnClickHome);
+        UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(0f, -122f - buttonSize.y / 2f), buttonSize, UiButtonStyle.Steel, UiKit.Top).onClick.AddListener(static () => ControlsBox.Open());
 
         gc.musicBtnSprites = HudArt.SwitchSprites();
         gc.musicBtnImage = Switch(p, "Music", HudArt.MusicIcon, -46f, gc.musicBtnSprites[0], gc.OnClickMusic);

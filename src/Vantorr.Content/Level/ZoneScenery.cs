@@ -55,6 +55,39 @@ public sealed class SceneryBuilder
         for (float x = from; x < to; x += w) At(name, sprite, x + w * 0.5f, y, order);
     }
 
+    /// <summary>
+    /// A wall of <paramref name="tile"/> laid along [from, to] on solid ground, broken over the pits;
+    /// each run's ends are the crumbled <paramref name="brokenRightEnd"/> (mirrored on the left).
+    /// </summary>
+    public void Wall(string name, Sprite tile, Sprite brokenRightEnd, float from, float to, float lift, int order)
+    {
+        float w = tile.worldSize.x;
+        var run = new List<float>();
+        for (float x = from; x + w <= to; x += w)
+        {
+            float centre = x + w * 0.5f;
+            bool ground = OnSolidGround(centre, w * 0.5f);
+            if (ground) run.Add(centre);
+            if ((!ground || x + 2f * w > to) && run.Count > 0)
+            {
+                PlaceRun(name, tile, brokenRightEnd, run, lift, order);
+                run.Clear();
+            }
+        }
+    }
+
+    void PlaceRun(string name, Sprite tile, Sprite end, List<float> run, float lift, int order)
+    {
+        for (int i = 0; i < run.Count; i++)
+        {
+            bool first = i == 0, last = i == run.Count - 1;
+            // a run of one stays whole: a stump of a wall reads worse than a short one
+            if (run.Count > 1 && first) Prop(name, end, run[i], lift, order, flip: true);
+            else if (run.Count > 1 && last) Prop(name, end, run[i], lift, order);
+            else Prop(name, tile, run[i], lift, order);
+        }
+    }
+
     static float Snap(float v) => System.MathF.Round(v * JungleArt.Ppu) / JungleArt.Ppu;
 }
 
@@ -144,6 +177,16 @@ public static class ZoneScenery
         r.sprite = theme.Sky;
         r.sortingLayerName = SceneryBuilder.BackgroundLayer;
         r.sortingOrder = -20;
+        if (theme.SkyBody is not Sprite body) return;
+        // behind the far clouds, in front of the sky
+        var sun = new GameObject("SkyBody");
+        sun.transform.SetParent(camera, false);
+        Vector2 at = theme.SkyBodyAt;
+        sun.transform.localPosition = new Vector3(at.x, at.y, 20f);
+        SpriteRenderer s = sun.AddComponent<SpriteRenderer>();
+        s.sprite = body;
+        s.sortingLayerName = SceneryBuilder.BackgroundLayer;
+        s.sortingOrder = -16;
     }
 
     static void BuildLayers(Transform root, Transform camera, ZoneTheme theme, float groundTop)

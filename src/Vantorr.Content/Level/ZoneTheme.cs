@@ -33,6 +33,13 @@ public abstract class ZoneTheme
     public abstract string name { get; }
     /// <summary>One column of sky, 360 pixels high: stretched across the view, so any width is covered.</summary>
     public abstract Sprite Sky { get; }
+    /// <summary>
+    /// The sun or moon, or null for none. It hangs on the sky where the camera looks rather than in a
+    /// tiling layer, so a view wider than one tile never shows two of it.
+    /// </summary>
+    public virtual Sprite? SkyBody => null;
+    /// <summary>Where the sky body's centre stands, in units from the view's centre.</summary>
+    public virtual Vector2 SkyBodyAt => Vector2.zero;
     /// <summary>Far to near; each tiles sideways, so the sprite's two ends must meet.</summary>
     public abstract IReadOnlyList<ParallaxLayerArt> Layers { get; }
     public abstract Sprite GroundTile { get; }
@@ -60,6 +67,7 @@ public abstract class ZoneTheme
     public virtual void PrepareArt()
     {
         _ = Sky;
+        _ = SkyBody;
         _ = Layers;
         _ = GroundTile;
         _ = GroundEdge;

@@ -18,6 +18,7 @@ public static class MapScenes
 
     const float CardSpacing = 280f;        // canvas px between two cards on the strip
     const float CardsY = 44f;
+    const float CardsWindow = 410f;       // canvas px of the strip left visible, centred
     const float BarWidth = 300f;
     const float BarY = -84f;
     const float ButtonRowY = -136f;
@@ -86,7 +87,10 @@ public static class MapScenes
 
     static void BuildCards(Transform root, MainMenuScript menu)
     {
-        RectTransform cards = UiKit.Node(root, "Cards", new Vector2(0f, CardsY), new Vector2(640f, 140f));
+        // the neighbours only peek out past the arrows: uncut, the zone before would lie under the
+        // gift, INVITE and SHARE column at the left
+        RectTransform cards = UiKit.Node(root, "Cards", new Vector2(0f, CardsY), new Vector2(CardsWindow, 140f));
+        cards.gameObject.AddComponent<RectMask>();
         RectTransform strip = UiKit.Node(cards.transform, "Strip", Vector2.zero, new Vector2(ZoneCardArt.Width, 140f));
         for (int i = 0; i < MapData.ZoneNames.Length; i++)
         {
@@ -126,7 +130,7 @@ public static class MapScenes
         UiKit.IconButton(bar.transform, "Setting", MapIcons.Gear, new Vector2(274f, 0f), size).onClick.AddListener(menu.OnClickSetting);
         UiKit.IconButton(bar.transform, "Leaderboard", MapIcons.Trophy, new Vector2(246f, 0f), size).onClick.AddListener(menu.OnClickLeaderBoardButton);
         UiKit.IconButton(bar.transform, "Like", MapIcons.Thumb, new Vector2(218f, 0f), size).onClick.AddListener(menu.OnClickLike);
-        UiKit.IconButton(bar.transform, "ShopCharacters", MapIcons.Cart, new Vector2(190f, 0f), size, UiButtonStyle.Green)
+        UiKit.IconButton(bar.transform, "ShopCharacters", MapIcons.Cart, new Vector2(190f, 0f), size, UiButtonStyle.Steel)
             .onClick.AddListener(() => menu.OnClickButtonShop(0));
     }
 
@@ -232,7 +236,7 @@ public static class MapScenes
         menu.clearedText = UiKit.Label(root, "Cleared", "CLEARED!", new Vector2(-128f, ButtonRowY), new Vector2(90f, 18f), TextAnchor.MiddleCenter, 2, UiKit.GoldText).gameObject;
         menu.clearedText.SetActive(false);
 
-        UiKit.Button(root, "ShopGuns", "SHOP", new Vector2(128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Green)
+        UiKit.Button(root, "ShopGuns", "SHOP", new Vector2(128f, ButtonRowY), new Vector2(76f, 24f), UiButtonStyle.Steel)
             .onClick.AddListener(() => menu.OnClickButtonShop(1));
         Button video = UiKit.Button(root, "FreeCoins", "FREE", new Vector2(232f, ButtonRowY), new Vector2(84f, 24f), UiButtonStyle.Steel);
         UiKit.Image(video.transform, "Coin", UiKitArt.Coin, new Vector2(-28f, 0f), new Vector2(UiKitArt.Coin.rect.width, UiKitArt.Coin.rect.height));
@@ -305,7 +309,7 @@ public static class MapScenes
         UiKit.Label(box.transform, "Title", "SETTINGS", new Vector2(0f, 46f), new Vector2(180f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         menu.musicBtnImage = Switch(box.transform, "Music", "MUSIC", MapIcons.Note, 14f, menu.OnClickMusic);
         menu.soundBtnImage = Switch(box.transform, "Sound", "SOUND", MapIcons.Speaker, -14f, menu.OnClickSound);
-        UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(menu.OnClickHideSetting);
+        UiKit.Button(box.transform, "Close", "OK", new Vector2(0f, -44f), new Vector2(72f, 22f), UiButtonStyle.Gold).onClick.AddListener(menu.OnClickHideSetting);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -331,7 +335,7 @@ public static class MapScenes
         UiKit.Label(box.transform, "Title", "HOW TO OPEN", new Vector2(0f, 40f), new Vector2(240f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         UiKit.Label(box.transform, "Text", "Clear 80 % of the zone before it\nand the next one opens by itself.\nOr open it now with coins.", new Vector2(0f, 6f), new Vector2(240f, 40f));
         GameObject go = panel.gameObject;
-        UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Green).onClick.AddListener(() => go.SetActive(false));
+        UiKit.Button(box.transform, "Ok", "OK", new Vector2(0f, -38f), new Vector2(72f, 22f), UiButtonStyle.Gold).onClick.AddListener(() => go.SetActive(false));
         go.SetActive(false);
         return go;
     }

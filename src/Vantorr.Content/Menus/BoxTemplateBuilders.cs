@@ -14,15 +14,17 @@ public static class BoxTemplateBuilders
         RectTransform root = UiKit.Canvas("ConfirmPopup", BoxOrder);
         ConfirmBox box = root.gameObject.AddComponent<ConfirmBox>();
         box.blackGround = UiKit.Backdrop(root.transform, "BlackGround").gameObject;
-        Image panel = UiKit.Panel(root.transform, "Panel", Vector2.zero, new Vector2(300f, 150f));
+        // shorter than the zone's end panels, so over one of them its title and small buttons stay whole
+        // above and below the box instead of being cut through
+        Image panel = UiKit.Panel(root.transform, "Panel", Vector2.zero, new Vector2(292f, 128f));
         box.mainPanel = panel.transform;
-        Text message = UiKit.Label(panel.transform, "Message", "", new Vector2(0f, 16f), new Vector2(268f, 80f));
+        Text message = UiKit.Label(panel.transform, "Message", "", new Vector2(0f, 14f), new Vector2(264f, 66f));
         message.horizontalOverflow = HorizontalWrapMode.Wrap;
         box.messageLabel = message;
-        box.yesButton = UiKit.Button(panel.transform, "YesButton", "OK", new Vector2(UiKit.DialogButtonX, -44f), UiKit.DialogButtonSize, UiKit.YesStyle);
-        box.noButton = UiKit.Button(panel.transform, "NoButton", "NO", new Vector2(-UiKit.DialogButtonX, -44f), UiKit.DialogButtonSize, UiKit.NoStyle);
+        box.yesButton = UiKit.Button(panel.transform, "YesButton", "OK", new Vector2(UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiKit.YesStyle);
+        box.noButton = UiKit.Button(panel.transform, "NoButton", "NO", new Vector2(-UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiKit.NoStyle);
         box.yesPairX = UiKit.DialogButtonX;
-        box.closeButton = UiKit.Button(panel.transform, "CloseButton", "X", new Vector2(138f, 63f), new Vector2(20f, 20f), UiButtonStyle.Red);
+        box.closeButton = UiKit.Button(panel.transform, "CloseButton", "X", new Vector2(134f, 52f), new Vector2(20f, 20f), UiButtonStyle.Red);
         box.yesLabel = box.yesButton.GetComponentInChildren<Text>();
         box.noLabel = box.noButton.GetComponentInChildren<Text>();
         box.yesButton.onClick.AddListener(box.OnClickYesButton);

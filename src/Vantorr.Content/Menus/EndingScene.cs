@@ -89,22 +89,72 @@ public static class EndingScene
             for (int y = top; y < h; y++) b[x, y] = Palette.Mix(Palette.Night, Palette.Slate, 0.3f);
         }
         // the airship going down, nose first, trailing smoke and fire
-        PixelArt.FillPolygon(b, new[] { new Vector2(300, 150), new Vector2(380, 118), new Vector2(440, 126), new Vector2(430, 150), new Vector2(340, 176) }, Palette.Maroon);
-        PixelArt.FillPolygon(b, new[] { new Vector2(315, 148), new Vector2(380, 124), new Vector2(430, 130), new Vector2(380, 146) }, Palette.Rust);
         for (int i = 0; i < 14; i++)
         {
-            float cx = 430 + i * 12 + PixelArt.Hash(904, i) * 6, cy = 120 - i * 7 - PixelArt.Hash(905, i) * 8;
+            float cx = 446 + i * 12 + PixelArt.Hash(904, i) * 6, cy = 112 - i * 7 - PixelArt.Hash(905, i) * 8;
             PixelArt.FillCircle(b, cx, cy, 8 + i * 1.2f, Palette.WithAlpha(Palette.Slate, 0xC0));
         }
-        PixelArt.FillCircle(b, 340f, 160f, 12f, Palette.Orange);
-        PixelArt.FillCircle(b, 344f, 158f, 7f, Palette.Yellow);
-        PixelArt.FillCircle(b, 400f, 130f, 8f, Palette.Orange);
-        PixelArt.FillCircle(b, 402f, 129f, 4f, Palette.Yellow);
+        Airship(b);
         // the deck
         for (int y = 300; y < h; y++)
             for (int x = 0; x < w; x++)
                 b[x, y] = y < 302 ? Palette.Fog : y < 306 ? Palette.Steel : y < 310 ? ((x + y) % 12 < 6 ? Palette.Gold : Palette.Ink) : Palette.Mix(Palette.Night, Palette.Slate, 0.5f);
         return b;
+    }
+
+    // the fortress's hull, tipped nose-down: a banded cigar with its bridge, fins and a row of lit
+    // windows, burning where it broke
+    static void Airship(PixelBuffer b)
+    {
+        const float cx = 372f, cy = 142f, tilt = 0.35f;   // radians: the tail rides up to the right
+        float ax = System.MathF.Cos(tilt), ay = -System.MathF.Sin(tilt);   // along the hull, towards the tail
+        float px = -ay, py = ax;                                           // across it, downwards
+        Vector2 At(float u, float v) => new(cx + u * ax + v * px, cy + u * ay + v * py);
+        Vector2[] Oval(float u0, float v0, float ru, float rv)
+        {
+            var pts = new Vector2[28];
+            for (int i = 0; i < pts.Length; i++)
+            {
+                float a = i * Mathf.PI * 2f / pts.Length;
+                pts[i] = At(u0 + System.MathF.Cos(a) * ru, v0 + System.MathF.Sin(a) * rv);
+            }
+            return pts;
+        }
+        Vector2[] Quad(float u0, float v0, float u1, float v1) => new[] { At(u0, v0), At(u1, v0), At(u1, v1), At(u0, v1) };
+
+        PixelArt.FillPolygon(b, new[] { At(62, -6), At(86, -26), At(88, -6) }, Palette.Steel);   // fins
+        PixelArt.FillPolygon(b, new[] { At(62, 6), At(86, 24), At(88, 6) }, Palette.Slate);
+        PixelArt.FillPolygon(b, Quad(-14, -31, 16, -16), Palette.Slate);                         // the bridge
+        PixelArt.FillPolygon(b, Quad(-10, -28, 12, -24), Palette.Night);
+        PixelArt.FillCircle(b, At(2, -33).x, At(2, -33).y, 2f, Palette.Red);                     // its warning light
+        PixelArt.FillPolygon(b, Oval(0, 0, 74, 21), Palette.Maroon);                              // the hull, shaded below
+        PixelArt.FillPolygon(b, Oval(0, -4, 72, 16), Palette.Rust);
+        PixelArt.FillPolygon(b, Oval(-4, -10, 58, 6), Palette.Orange);                           // lit from the upper left
+        for (float u = -54; u <= 54; u += 1f)
+        {
+            Vector2 q = At(u, 5f);
+            b.Set((int)q.x, (int)q.y, Palette.Gold);                                               // the gold band
+            b.Set((int)q.x, (int)q.y + 1, Palette.Gold);
+        }
+        for (int k = -4; k <= 4; k++)
+        {
+            Vector2 w = At(k * 11f, -1f);
+            PixelArt.FillRect(b, (int)w.x - 1, (int)w.y - 1, 3, 2, Palette.Yellow);               // windows
+        }
+        PixelArt.FillPolygon(b, new[] { At(-24, -18), At(-14, -6), At(-20, 8), At(-30, 20), At(-34, 4) }, Palette.Night); // the break
+        // fire at the break and the nose, debris falling away
+        Vector2 f1 = At(-28, 4), f2 = At(-62, 8), f3 = At(22, -12);
+        PixelArt.FillCircle(b, f1.x, f1.y, 12f, Palette.Orange);
+        PixelArt.FillCircle(b, f1.x + 2, f1.y - 2, 7f, Palette.Yellow);
+        PixelArt.FillCircle(b, f2.x, f2.y, 8f, Palette.Orange);
+        PixelArt.FillCircle(b, f2.x + 1, f2.y - 1, 4f, Palette.Yellow);
+        PixelArt.FillCircle(b, f3.x, f3.y, 6f, Palette.Orange);
+        PixelArt.FillCircle(b, f3.x, f3.y - 1, 3f, Palette.Yellow);
+        for (int i = 0; i < 6; i++)
+        {
+            float dx = f1.x - 20 + PixelArt.Hash(906, i) * 40, dy = f1.y + 24 + PixelArt.Hash(907, i) * 50;
+            PixelArt.FillRect(b, (int)dx, (int)dy, 3 + i % 2 * 2, 2 + i % 3, i % 2 == 0 ? Palette.Slate : Palette.Rust);
+        }
     }
 
     // three soldiers on the deck, one raising the squad's flag

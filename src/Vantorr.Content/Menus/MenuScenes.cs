@@ -87,8 +87,8 @@ public static class MenuScenes
 
         Image menu = UiKit.Panel(canvas.transform, "Menu", new Vector2(0f, -62f), new Vector2(268f, 118f));
         Button play = UiKit.Button(menu.transform, "PlayButton", "PLAY", new Vector2(0f, 26f), new Vector2(150f, 36f), UiButtonStyle.Gold, null, 2);
-        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
-        Button squad = UiKit.Button(menu.transform, "CharactersButton", "SQUAD", new Vector2(0f, -16f), new Vector2(80f, 26f), UiButtonStyle.Green);
+        Button shop = UiKit.Button(menu.transform, "ShopButton", "SHOP", new Vector2(-84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
+        Button squad = UiKit.Button(menu.transform, "CharactersButton", "SQUAD", new Vector2(0f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
         Button board = UiKit.Button(menu.transform, "LeaderboardButton", "RECORDS", new Vector2(84f, -16f), new Vector2(80f, 26f), UiButtonStyle.Steel);
         Button quit = UiKit.Button(menu.transform, "QuitButton", "QUIT", new Vector2(0f, -44f), new Vector2(100f, 22f), UiButtonStyle.Red);
         play.onClick.AddListener(start.OnClickPlayButton);
@@ -174,9 +174,15 @@ public static class MenuScenes
         Image bg = UiKit.Image(canvas.transform, "Background", UiKitArt.White, Vector2.zero, Vector2.zero);
         bg.rectTransform.StretchToParent();
         bg.color = Color.FromHex(0x141018);
-        Image ridge = UiKit.Image(canvas.transform, "Ridge", JungleArt.Mountains, new Vector2(0f, 0f), Size(JungleArt.Mountains), UiKit.Bottom);
-        ridge.rectTransform.pivot = new Vector2(0.5f, 0f);
-        ridge.color = new Color(0.35f, 0.35f, 0.5f, 1f);
+        // the ridge tiles: a copy either side runs it to the edges of a wide (21:9) screen
+        Sprite ridgeArt = JungleArt.Mountains;
+        for (int i = -1; i <= 1; i++)
+        {
+            Image ridge = UiKit.Image(canvas.transform, i == 0 ? "Ridge" : i < 0 ? "RidgeLeft" : "RidgeRight", ridgeArt, Vector2.zero, Size(ridgeArt), UiKit.Bottom);
+            ridge.rectTransform.pivot = new Vector2(0.5f, 0f);
+            ridge.rectTransform.anchoredPosition = new Vector2(i * ridgeArt.rect.width, 0f);
+            ridge.color = new Color(0.35f, 0.35f, 0.5f, 1f);
+        }
         yield return 0.3f;
 
         var go = new GameObject("LoadingController");

@@ -29,6 +29,8 @@ public static class SettingsBoxBuilder
         var clicks = new List<Button>();
         box.musicImage = Switch(p, "Music", "MUSIC", 75f, box.OnClickMusic, clicks);
         box.musicSlider = Volume(p, "MusicVolume", 75f, box.OnMusicVolume);
+        // the keys start at the top of the list, not at whichever switch sits nearest the middle
+        box.musicImage.GetComponent<Button>()!.firstFocus = true;
         box.soundImage = Switch(p, "Sound", "SOUND", 49f, box.OnClickSound, clicks);
         box.soundSlider = Volume(p, "SoundVolume", 49f, box.OnSoundVolume);
         box.videoImage = Switch(p, "Video", "SPONSOR VIDEOS", 23f, box.OnClickVideo, clicks);
@@ -40,7 +42,7 @@ public static class SettingsBoxBuilder
         box.scaleLabel = scale.GetComponentInChildren<Text>();
         clicks.Add(scale);
 
-        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Green);
+        Button controls = UiKit.Button(p, "ControlsButton", "CONTROLS", new Vector2(-50f, -90f), new Vector2(90f, 22f), UiButtonStyle.Steel);
         controls.onClick.AddListener(box.OnClickControls);
         Button close = UiKit.Button(p, "CloseButton", "CLOSE", new Vector2(50f, -90f), new Vector2(80f, 22f), UiButtonStyle.Red);
         close.onClick.AddListener(box.OnClickCloseButton);

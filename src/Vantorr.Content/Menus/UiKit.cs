@@ -132,6 +132,22 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>A button with a picture on the left and its caption beside it, the pair centred on the face.</summary>
+    public static Button IconLabelButton(Transform parent, string name, Sprite icon, string caption, Vector2 position, Vector2 size,
+        UiButtonStyle style = UiButtonStyle.Steel, Vector2? anchor = null)
+    {
+        Button b = Button(parent, name, "", position, size, style, anchor);
+        if (PixelFont.Default is null) GameFonts.Install();
+        float textWidth = PixelFont.Default!.MeasureLine(caption, 0, caption.Length);
+        float iconWidth = icon.rect.width;
+        float left = -(iconWidth + 4f + textWidth) / 2f;
+        Image(b.transform, "Icon", icon, new Vector2(Mathf.Round(left + iconWidth / 2f), 1f), new Vector2(iconWidth, icon.rect.height));
+        Color ink = style == UiButtonStyle.Gold ? Color.FromHex(0x3b251e) : Cream;
+        Text t = Label(b.transform, "Label", caption, new Vector2(Mathf.Round(left + iconWidth + 4f + textWidth / 2f), 1f), new Vector2(textWidth + 2f, size.y), TextAnchor.MiddleCenter, 1, ink);
+        if (style == UiButtonStyle.Gold) Object(t).GetComponent<Shadow>()!.enabled = false;
+        return b;
+    }
+
     /// <summary>An icon and a number beside it, as in the coin and heart counters.</summary>
     public static Text Counter(Transform parent, string name, Sprite icon, string value, Vector2 position, Vector2? anchor = null)
     {

@@ -93,8 +93,8 @@ public static class NewModeScene
         PanelMainMenu panel = node.gameObject.AddComponent<PanelMainMenu>();
         Image box = UiKit.Panel(node.transform, "Box", new Vector2(0f, -34f), new Vector2(248f, 196f));
         panel.btLuckyWheel = Click(UiKit.Button(box.transform, "LuckyWheelButton", "LUCKY WHEEL", new Vector2(0f, 64f), new Vector2(200f, 36f), UiButtonStyle.Gold, null, 2));
-        panel.btLaneFight = Click(UiKit.Button(box.transform, "LaneFightButton", "LANE FIGHT", new Vector2(0f, 22f), new Vector2(200f, 32f), UiButtonStyle.Green, null, 2));
-        panel.btGameShop = Click(UiKit.Button(box.transform, "GameShopButton", "GAME SHOP", new Vector2(-52f, -18f), new Vector2(96f, 26f), UiButtonStyle.Green));
+        panel.btLaneFight = Click(UiKit.Button(box.transform, "LaneFightButton", "LANE FIGHT", new Vector2(0f, 22f), new Vector2(200f, 32f), UiButtonStyle.Steel, null, 2));
+        panel.btGameShop = Click(UiKit.Button(box.transform, "GameShopButton", "GAME SHOP", new Vector2(-52f, -18f), new Vector2(96f, 26f), UiButtonStyle.Steel));
         panel.btMission = Click(UiKit.Button(box.transform, "MissionButton", "MISSIONS", new Vector2(52f, -18f), new Vector2(96f, 26f), UiButtonStyle.Steel));
         panel.btBack = Click(UiKit.Button(box.transform, "BackButton", "BACK", new Vector2(0f, -62f), new Vector2(100f, 24f), UiButtonStyle.Red));
 
@@ -286,7 +286,7 @@ public static class NewModeScene
         Image box = UiKit.Panel(result.transform, "Box", Vector2.zero, new Vector2(300f, 130f));
         fight.txtResult = UiKit.Label(box.transform, "Title", "", new Vector2(0f, 38f), new Vector2(280f, 16f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
         fight.txtResultInfo = UiKit.Label(box.transform, "Info", "", new Vector2(0f, 8f), new Vector2(280f, 12f));
-        panel.btAgain = Click(UiKit.Button(box.transform, "AgainButton", "AGAIN", new Vector2(UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiButtonStyle.Green));
+        panel.btAgain = Click(UiKit.Button(box.transform, "AgainButton", "AGAIN", new Vector2(UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiKit.YesStyle));
         panel.btLeave = Click(UiKit.Button(box.transform, "LeaveButton", "LEAVE", new Vector2(-UiKit.DialogButtonX, -38f), UiKit.DialogButtonSize, UiButtonStyle.Red));
         result.gameObject.SetActive(false);
         fight.resultBox = result.gameObject;

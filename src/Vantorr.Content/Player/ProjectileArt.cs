@@ -9,14 +9,18 @@ namespace Vantorr.Content;
 /// </summary>
 internal static class ProjectileArt
 {
-    /// <summary>The rifle's bolt: a short yellow-white slug.</summary>
+    /// <summary>
+    /// The rifle's bolt: a yellow-white slug in a dark rust rim. The rim keeps it readable on pale
+    /// sand and snow, the hot core on night and jungle; yellow stays the player's, red the enemy's.
+    /// </summary>
     public static Sprite RifleBolt(int level)
     {
-        int w = 6 + level, h = level >= 2 ? 4 : 3;
+        int w = 8 + level, h = level >= 2 ? 5 : 4;
         var b = new PixelBuffer(w, h);
-        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f, h / 2f, Palette.Orange);
-        PixelArt.FillEllipse(b, w / 2f + 0.5f, h / 2f, w / 2f - 1f, h / 2f - 0.6f, Palette.Yellow);
-        PixelArt.FillRect(b, w - 3, h / 2 - (h > 3 ? 1 : 0), 2, h > 3 ? 2 : 1, Palette.White);
+        PixelArt.FillEllipse(b, w / 2f, h / 2f, w / 2f, h / 2f, Palette.Rust);
+        PixelArt.FillEllipse(b, w / 2f + 0.5f, h / 2f, w / 2f - 1f, h / 2f - 0.7f, Palette.Gold);
+        PixelArt.FillRect(b, 2, h / 2 - 1, w - 4, 2, Palette.Yellow);
+        PixelArt.FillRect(b, w - 4, h / 2 - 1, 3, 2, Palette.White);
         return PixelArt.ToSprite("rifle_bolt_" + level, b, 0.7f, 0.5f);
     }
 

@@ -94,6 +94,8 @@ public static class ControlsContent
         return s;
     }
 
+    const float PlateFromTop = 78f;   // canvas px from the top to the tutorial plate's centre
+
     public static ControllerTutorial? BuildTutorial(GameController gc, HudAnchors hud)
     {
         if (gc.zoneName != "zone1") return null;
@@ -106,10 +108,11 @@ public static class ControlsContent
         bg.color = new Color(0.03f, 0.02f, 0.06f, 0.45f);
         bg.raycastTarget = false;
         tut.Bg = bg.gameObject;
-        Image plate = UiKit.Panel(bg.transform, "Plate", new Vector2(0f, -70f), new Vector2(300f, 30f), UiKit.Top);
+        // clear of the boss bar under the stars, should a boss come while a step still waits
+        Image plate = UiKit.Panel(bg.transform, "Plate", new Vector2(0f, -PlateFromTop), new Vector2(300f, 30f), UiKit.Top);
         plate.raycastTarget = false;
         tut.Content = UiKit.Label(plate.transform, "Content", "", new Vector2(0f, 0f), new Vector2(290f, 20f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        Button skip = UiKit.Button(bg.transform, "Skip", "SKIP", new Vector2(186f, -70f), new Vector2(54f, 20f), UiButtonStyle.Steel, UiKit.Top);
+        Button skip = UiKit.Button(bg.transform, "Skip", "SKIP", new Vector2(186f, -PlateFromTop), new Vector2(54f, 20f), UiButtonStyle.Steel, UiKit.Top);
         skip.onClick.AddListener(tut.Leave);
         skip.navigable = false;   // in play Space jumps: a focused SKIP would take that press and end the tutorial
 

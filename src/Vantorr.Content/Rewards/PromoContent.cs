@@ -18,17 +18,19 @@ public static class PromoContent
         games.onClick.AddListener(promo.Open);
 
         Image dim = UiKit.Backdrop(root, "PromoWindow");
-        Image box = UiKit.Panel(dim.transform, "Box", Vector2.zero, new Vector2(440f, 276f));
-        UiKit.Label(box.transform, "Title", "MORE GAMES", new Vector2(0f, 120f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
+        Image box = UiKit.Panel(dim.transform, "Box", Vector2.zero, new Vector2(460f, 284f));
+        UiKit.Label(box.transform, "Title", "MORE GAMES", new Vector2(0f, 124f), new Vector2(300f, 20f), TextAnchor.MiddleCenter, 2, UiKit.GoldText);
 
-        RectTransform strip = UiKit.Node(box.transform, "Strip", new Vector2(0f, 78f), new Vector2(400f, 56f));
+        // what the promotion list offers, once one has come
+        RectTransform lists = UiKit.Node(box.transform, "Lists", Vector2.zero, new Vector2(460f, 284f));
+        RectTransform strip = UiKit.Node(lists.transform, "Strip", new Vector2(0f, 74f), new Vector2(400f, 56f));
         MoreGamePanel more = strip.gameObject.AddComponent<MoreGamePanel>();
         more.listGames = new AppInfoItem[Slots];
         for (int i = 0; i < Slots; i++) more.listGames[i] = Slot(strip.transform, (i - (Slots - 1) / 2f) * 96f);
         promo.moreGames = more;
 
-        UiKit.Label(box.transform, "CoinsTitle", "INSTALL AND GET COINS", new Vector2(0f, 38f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
-        RectTransform list = UiKit.Node(box.transform, "Content", new Vector2(0f, -26f), new Vector2(400f, Rows * 38f));
+        UiKit.Label(lists.transform, "CoinsTitle", "INSTALL AND GET COINS", new Vector2(0f, 34f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+        RectTransform list = UiKit.Node(lists.transform, "Content", new Vector2(0f, -30f), new Vector2(400f, Rows * 38f));
         GridLayoutGroup grid = list.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(400f, 34f);
         grid.spacing = new Vector2(0f, 4f);
@@ -37,11 +39,40 @@ public static class PromoContent
         coins.Content = list.transform;
         coins.elementTemplate = Row(box.transform);
         promo.freeCoins = coins;
+        lists.gameObject.SetActive(false);
+        promo.lists = lists.gameObject;
 
-        promo.emptyText = UiKit.Label(box.transform, "Empty", PromoPanel.EmptyText, new Vector2(0f, 10f), new Vector2(300f, 12f));
-        UiKit.Button(box.transform, "Close", "CLOSE", new Vector2(0f, -116f), new Vector2(90f, 22f), UiButtonStyle.Green).onClick.AddListener(promo.Close);
+        promo.shelf = Shelf(box.transform, promo).gameObject;
+        UiKit.Button(box.transform, "Close", "CLOSE", new Vector2(0f, -120f), new Vector2(90f, 22f), UiButtonStyle.Red).onClick.AddListener(promo.Close);
         promo.window = dim.gameObject;
         return promo;
+    }
+
+    // the studio's other titles, each on a drawn card with a line or two, and the way to its page
+    static readonly (string name, string genre, string pitch, System.Func<Sprite> art)[] StudioTitles =
+    {
+        ("SKYRAIL RUSH", "ARCADE RACER", "Race a little train over a\ncity in the clouds.\nOne thumb, no brakes.", static () => StudioShelfArt.Skyrail),
+        ("DEEP HOLLOW", "DIG AND LOOT", "A mine that rebuilds itself\nevery night. Dig deep,\nblast wisely.", static () => StudioShelfArt.DeepHollow),
+        ("TIDEBREAKER", "NAVAL SHOOTER", "Steer a gunboat through\nstorms and pirate forts,\nalone or with a friend.", static () => StudioShelfArt.Tidebreaker),
+    };
+
+    static RectTransform Shelf(Transform box, PromoPanel promo)
+    {
+        RectTransform shelf = UiKit.Node(box, "Shelf", Vector2.zero, new Vector2(460f, 284f));
+        UiKit.Label(shelf.transform, "From", "MORE FROM QUORVEL STUDIO", new Vector2(0f, 106f), new Vector2(300f, 12f), TextAnchor.MiddleCenter, 1, UiKit.Cream);
+        for (int i = 0; i < StudioTitles.Length; i++)
+        {
+            (string name, string genre, string pitch, System.Func<Sprite> art) = StudioTitles[i];
+            Image card = UiKit.Inset(shelf.transform, "Card" + (i + 1), new Vector2((i - 1) * 144f, 12f), new Vector2(136f, 160f));
+            Sprite cover = art();
+            UiKit.Image(card.transform, "Cover", cover, new Vector2(0f, 46f), new Vector2(cover.rect.width, cover.rect.height));
+            UiKit.Label(card.transform, "Name", name, new Vector2(0f, 10f), new Vector2(128f, 12f), TextAnchor.MiddleCenter, 1, UiKit.GoldText);
+            UiKit.Label(card.transform, "Genre", genre, new Vector2(0f, -3f), new Vector2(128f, 10f), TextAnchor.MiddleCenter, 1, Color.FromHex(0xa4abbd));
+            UiKit.Label(card.transform, "Pitch", pitch, new Vector2(0f, -44f), new Vector2(124f, 54f), TextAnchor.UpperCenter);
+        }
+        UiKit.Button(shelf.transform, "StudioPage", "VISIT THE STUDIO", new Vector2(0f, -88f), new Vector2(132f, 20f), UiButtonStyle.Steel)
+            .onClick.AddListener(promo.OpenStudioPage);
+        return shelf;
     }
 
     static AppInfoItem Slot(Transform parent, float x)

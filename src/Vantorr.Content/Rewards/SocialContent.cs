@@ -14,7 +14,7 @@ public static class SocialContent
     {
         RectTransform holder = UiKit.Node(root, "Social", Vector2.zero, new Vector2(1f, 1f));
         InviteForCoins invite = holder.gameObject.AddComponent<InviteForCoins>();
-        Button b = UiKit.Button(holder.transform, "InviteButton", "INVITE", InvitePosition, new Vector2(72f, 20f), UiButtonStyle.Gold);
+        Button b = UiKit.Button(holder.transform, "InviteButton", "INVITE", InvitePosition, new Vector2(72f, 20f), UiButtonStyle.Steel);
         b.onClick.AddListener(invite.OnClickInvite);
         invite.button = b;
         invite.coinCounter = menu;

@@ -412,7 +412,7 @@ public static class ShopScenes
         // the same corner as the shop's BACK, so every screen's way back sits in one place
         Button back = UiKit.Button(bar.transform, "BackButton", "BACK", new Vector2(-280f, 0f), new Vector2(64f, 24f), UiButtonStyle.Red);
         back.onClick.AddListener(scene.OnClickBackButton);
-        Button shop = UiKit.Button(bar.transform, "ShopButton", "SHOP", new Vector2(-206f, 0f), new Vector2(70f, 24f), UiButtonStyle.Green);
+        Button shop = UiKit.Button(bar.transform, "ShopButton", "SHOP", new Vector2(-206f, 0f), new Vector2(70f, 24f), UiButtonStyle.Steel);
         shop.onClick.AddListener(scene.OnClickShopButton);
         scene.shopButton = shop.gameObject;
         Button board = UiKit.IconButton(bar.transform, "LeaderboardButton", MapIcons.Trophy, new Vector2(290f, 0f), new Vector2(26f, 24f));

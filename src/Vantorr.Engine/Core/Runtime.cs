@@ -221,6 +221,8 @@ public sealed partial class Runtime : IDisposable
     {
         physics.WarmOnce();
         tweens.Reserve(WarmTweens);
+        // a zone's scenery fills most of the renderer list: its spawns and effects come on top
+        render.Reserve(WarmRenderers);
         BehaviourTypeInfo.WarmAll();
         Debug.WarmConsole();
         // a fight's deferred and delayed destroys (picked-up crates, spent effects) fit as they come
@@ -242,6 +244,7 @@ public sealed partial class Runtime : IDisposable
     }
 
     const int WarmTweens = 64;
+    const int WarmRenderers = 512;
     const int WarmDestroys = 128;
 
     public void MakeCurrent()
@@ -561,13 +564,25 @@ public sealed partial class Runtime : IDisposable
         Transform? parent = go.transform.parent;
         if (go.live && go.activeInHierarchyCached) PropagateActive(go, false);
         // detach before OnDestroy so hooks see a consistent tree
-        if (parent is not null) parent.children.Remove(go.transform);
+        if (parent is not null) RemoveSame(parent.children, go.transform);
         if (go.isRootRegistered)
         {
-            roots.Remove(go);
+            RemoveSame(roots, go);
             go.isRootRegistered = false;
         }
         DestroyTree(go);
+    }
+
+    // by reference: the list's own Remove builds the type's equality comparer on first use (a
+    // fight's first destroy paid for it), and objects equal by that comparer need not be the same one
+    static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     void DestroyTree(GameObject go)

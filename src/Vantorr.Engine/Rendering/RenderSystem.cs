@@ -36,6 +36,41 @@ public sealed class RenderSystem
 
     public RenderSystem(Runtime runtime) => this.runtime = runtime;
 
+    readonly List<Action<byte[]?>> captureRequests = new();
+    readonly List<Action<byte[]?>> captureAnswering = new();
+
+    /// <summary>Set by a backend that can read its drawn frames back (the window); headless runs cannot.</summary>
+    public bool canCapture;
+
+    /// <summary>A picture has been asked for: the backend answers after drawing the next frame.</summary>
+    public bool captureRequested => captureRequests.Count > 0;
+
+    /// <summary>
+    /// Asks for a PNG of the next drawn frame. Without a backend that can read frames back the
+    /// answer is null at once, so a caller always hears back.
+    /// </summary>
+    public void RequestCapture(Action<byte[]?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        if (!canCapture)
+        {
+            done(null);
+            return;
+        }
+        captureRequests.Add(done);
+    }
+
+    /// <summary>The backend's answer to every waiting request: the frame as PNG bytes, or null when it could not be read.</summary>
+    public void DeliverCapture(byte[]? png)
+    {
+        if (captureRequests.Count == 0) return;
+        captureAnswering.Clear();
+        captureAnswering.AddRange(captureRequests);
+        captureRequests.Clear();
+        foreach (Action<byte[]?> done in captureAnswering) done(png);
+        captureAnswering.Clear();
+    }
+
     public int rendererCount => sourceCount - holes;
 
     public Camera? mainCamera
@@ -61,6 +96,17 @@ public sealed class RenderSystem
         if (sourceCount == sources.Length) Compact(grow: true);
         sources[sourceCount] = s;
         s.drawSlot = sourceCount++;
+    }
+
+    /// <summary>
+    /// Room for <paramref name="headroom"/> more renderers than are registered now, so the spawns and
+    /// effects of a fight register without growing the list mid-play.
+    /// </summary>
+    internal void Reserve(int headroom)
+    {
+        if (holes > 0) Compact(grow: false);
+        int want = sourceCount + headroom;
+        if (sources.Length < want) Array.Resize(ref sources, want);
     }
 
     internal void Unregister(IDrawSource s)

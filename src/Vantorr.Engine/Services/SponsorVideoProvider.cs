@@ -15,7 +15,12 @@ namespace Vantorr.Engine.Services;
 public sealed class SponsorVideoProvider : IVideoAdProvider
 {
     readonly Action<Action> dispatch;
+    readonly Action deliver;
     Action<AdShowResult>? current;
+    // the answer on its way to the main thread: one at a time through a delegate made once, so a
+    // video's end (often in the first frames of a zone) allocates nothing
+    Action<AdShowResult>? answering;
+    AdShowResult answer;
     bool enabled = true;
 
     public SponsorVideoProvider(float durationSeconds = 5f, float skipDelaySeconds = 1f, Action<Action>? dispatch = null)
@@ -27,6 +32,7 @@ public sealed class SponsorVideoProvider : IVideoAdProvider
         Duration = durationSeconds;
         SkipDelay = skipDelaySeconds;
         this.dispatch = dispatch ?? MainThread.Post;
+        deliver = Deliver;
     }
 
     /// <summary>The "videos on" setting.</summary>
@@ -64,7 +70,7 @@ public sealed class SponsorVideoProvider : IVideoAdProvider
         ArgumentNullException.ThrowIfNull(onResult);
         if (!enabled || current != null)
         {
-            dispatch(() => onResult(AdShowResult.Failed));
+            DispatchApart(onResult, AdShowResult.Failed);
             return;
         }
         current = onResult;
@@ -94,6 +100,24 @@ public sealed class SponsorVideoProvider : IVideoAdProvider
         Action<AdShowResult> callback = current!;
         current = null;
         Elapsed = 0f;
-        dispatch(() => callback(result));
+        if (answering != null)
+        {
+            // the last answer has not been delivered yet: this one travels on its own
+            DispatchApart(callback, result);
+            return;
+        }
+        answering = callback;
+        answer = result;
+        dispatch(deliver);
+    }
+
+    // apart, so the captured pair is made only on this path, not on every end
+    void DispatchApart(Action<AdShowResult> callback, AdShowResult result) => dispatch(() => callback(result));
+
+    void Deliver()
+    {
+        Action<AdShowResult>? callback = answering;
+        answering = null;
+        callback?.Invoke(answer);
     }
 }

@@ -81,6 +81,7 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     {
         switchOffAfterDeath = new WaitThen(SwitchOff);
         playAfterStep = PlayAfterStep;
+        meleeHitStep = MeleeHitStep;
     }
     int enemyLayer = -1, waterLayer = -1;
 
@@ -247,14 +248,27 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     public void TakeMeleeDamage(int amount, AudioClip? sound)
     {
         if (!gameObject.activeInHierarchy) return;
-        StartCoroutine(MeleeHit(amount, sound));
+        SteppedRoutine r = meleeHits.Take().Arm(meleeHitStep);
+        r.count = amount;
+        r.wait = sound;
+        meleeHits.Start(this);
     }
 
-    IEnumerator MeleeHit(int amount, AudioClip? sound)
+    // the knife's blows run on reused routine objects: a stab costs none
+    readonly RoutinePool<SteppedRoutine> meleeHits = new(2);
+    readonly System.Func<SteppedRoutine, object?> meleeHitStep;
+
+    // count is the damage, wait the sound
+    object? MeleeHitStep(SteppedRoutine r)
     {
-        yield return meleeWait;
-        if (sound is not null && AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
-        if (!isDead) ApplyDamage(amount);
+        if (r.step == 0)
+        {
+            r.step = 1;
+            return meleeWait;
+        }
+        if (r.wait is AudioClip sound && AudioManager.instance != null) AudioManager.instance.PlayOneShot(sound);
+        if (!isDead) ApplyDamage(r.count);
+        return SteppedRoutine.Done;
     }
 
     public virtual void Die()
@@ -295,13 +309,12 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
         if (n.Contains("soldier", Any) || n.Contains("frogman", Any) || n.Contains("captain", Any))
             humans = Increment(AchievementKeys.HumanKilled);
 
-        ILeaderboardService? service = achievements;
-        if (service is null) return;
+        if (achievements is null) return;
         for (int i = 0; i < killMilestones.Length; i++)
-            if (monsters == killMilestones[i] && i < killAchievementIds.Length) service.ReportProgress(killAchievementIds[i], 100.0);
-        if (tanks == CategoryMilestone) service.ReportProgress(tankAchievementId, 100.0);
-        if (humans == CategoryMilestone) service.ReportProgress(humanAchievementId, 100.0);
-        if (helicopters == CategoryMilestone) service.ReportProgress(helicopterAchievementId, 100.0);
+            if (monsters == killMilestones[i] && i < killAchievementIds.Length) Achievements.Progress(killAchievementIds[i]);
+        if (tanks == CategoryMilestone) Achievements.Progress(tankAchievementId);
+        if (humans == CategoryMilestone) Achievements.Progress(humanAchievementId);
+        if (helicopters == CategoryMilestone) Achievements.Progress(helicopterAchievementId);
     }
 
     static int Increment(string key)
@@ -314,14 +327,14 @@ public class BaseEnemy : Behaviour, IDamageable, IZoneEnemy, IBossHealth
     void StoreZoneWon(GameController? gc)
     {
         string zone = gc != null ? gc.zoneName : "";
-        if (gc != null) achievements?.ReportScore(leaderboardId, (long)gc.PlayTime);
-        string lower = zone.ToLowerInvariant();
-        PlayerPrefs.SetFloat(ZoneKeys.ProgressKey(zone), 1f);
+        if (gc != null) Achievements.Score(leaderboardId, (long)gc.PlayTime);
+        ZoneWinKeys keys = ZoneWinKeys.For(zone);
+        PlayerPrefs.SetFloat(keys.progress, 1f);
         // zone 1 won opens zone 2, zone 2 opens zone 3
-        if (lower == ZoneKeys.ZoneName(1)) PlayerPrefs.SetInt(ZoneKeys.ZoneName(2), 1);
-        else if (lower == ZoneKeys.ZoneName(2)) PlayerPrefs.SetInt(ZoneKeys.ZoneName(3), 1);
-        if (lower.Length > 0) PlayerPrefs.SetInt(lower, 1);
+        if (keys.opens != null) PlayerPrefs.SetInt(keys.opens, 1);
+        if (keys.lower.Length > 0) PlayerPrefs.SetInt(keys.lower, 1);
     }
+
 
     // ---------------------------------------------------------------- states and facing
 

@@ -146,9 +146,10 @@ public class Boss_01 : BaseEnemy
             case 1:
                 if (isDead) return SteppedRoutine.Done;
                 PlayAnimation(StartAnimation, false);
-                r.step = 2;
-                r.wait = StartPlayAfter(StartAnimation, IdleName, true);
-                return r.wait;
+                // the idle follows on its own routine; nothing waits for this one, and yielding the
+                // handle would box it
+                StartPlayAfter(StartAnimation, IdleName, true);
+                return SteppedRoutine.Done;
             default:
                 return SteppedRoutine.Done;
         }

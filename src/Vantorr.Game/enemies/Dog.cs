@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -37,7 +36,8 @@ public class Dog : BaseEnemy
 
     protected override void ReserveShots()
     {
-        bombs.Warm(FindChild("Bomb"), 2);
+        // a bomb lives up to its 4 s fuse, and a dog by its box fetches one every two seconds or so
+        bombs.Warm(FindChild("Bomb"), 3);
     }
 
     protected override void Awake()
@@ -77,11 +77,13 @@ public class Dog : BaseEnemy
             attackTimer = 0f;
         }
         Vector2 at = transform.position;
-        if (player != null && currentForm == DogForm.attack && isAttacking && Mathf.Abs(player.transform.position.x - at.x) < DropDistance)
+        // one bomb per visit: the next is dropped once the stop at the box is over
+        if (player != null && currentForm == DogForm.attack && isAttacking && !pickingUp && Mathf.Abs(player.transform.position.x - at.x) < DropDistance)
         {
             currentForm = DogForm.move;
             isAttacking = false;
-            StartCoroutine(DropBomb());
+            drops.Take().Arm(dropStep);
+            drops.Start(this);
         }
         else if (currentForm == DogForm.move && bombBoxs != null && Vector2.Distance(at, bombBoxs.position) < PickUpDistance)
         {
@@ -90,56 +92,81 @@ public class Dog : BaseEnemy
         }
     }
 
-    IEnumerator DropBomb()
+    // the drop and its fuse run on reused routine objects too; wait holds the bomb, flag whether it flew before
+    readonly RoutinePool<SteppedRoutine> drops = new(2);
+    readonly System.Func<SteppedRoutine, object?> dropStep;
+    bool pickingUp;
+
+    object? DropStep(SteppedRoutine r)
     {
-        Hold(true);
-        SetState(EnemyState.die); // the drop pose
-        GameObject? bomb = null;
-        Bullet? fuse = null;
-        Rigidbody2D? bombBody = null;
-        bool reused = false;
-        if (bombTemplate != null)
+        switch (r.step)
         {
-            bomb = bombs.Take(bombTemplate, out reused);
-            fuse = bomb.GetComponent<Bullet>();
-            if (fuse != null) fuse.enabled = false;
-            bombBody = bomb.GetComponent<Rigidbody2D>();
-            if (bombBody != null)
-            {
-                bombBody.isKinematic = true;
-                bombBody.velocity = Vector2.zero;
-            }
-            bomb.transform.position = bombTemplate.transform.position;
-            bomb.transform.rotation = Quaternion.identity;
-            bomb.transform.localScale = bombTemplate.transform.localScale;
-            // a bomb that went off before comes back whole
-            SpriteRenderer? look = bomb.GetComponent<SpriteRenderer>();
-            if (look != null) look.enabled = true;
-            Collider2D? shell = bomb.GetComponent<Collider2D>();
-            if (shell != null) shell.enabled = true;
-            bomb.SetActive(true);
+            case 0:
+                Hold(true);
+                SetState(EnemyState.die); // the drop pose
+                r.wait = PlaceBomb(out r.flag);
+                r.step = 1;
+                return dropRest;
+            case 1:
+                Hold(false);
+                if (!isDead) SetState(EnemyState.move, true);
+                r.step = 2;
+                return fuseDelay;
+            default:
+                GameObject? bomb = r.wait as GameObject;
+                r.wait = null;
+                if (bomb == null || !bomb.activeSelf) return SteppedRoutine.Done;
+                Rigidbody2D? bombBody = bomb.GetComponent<Rigidbody2D>();
+                if (bombBody != null) bombBody.isKinematic = false;
+                Bullet? fuse = bomb.GetComponent<Bullet>();
+                if (fuse != null)
+                {
+                    fuse.enabled = true;
+                    if (r.flag) fuse.Launch();
+                }
+                return SteppedRoutine.Done;
         }
-        yield return dropRest;
-        Hold(false);
-        if (!isDead) SetState(EnemyState.move, true);
-        yield return fuseDelay;
-        if (bomb == null || !bomb.activeSelf) yield break;
-        if (bombBody != null) bombBody.isKinematic = false;
-        if (fuse != null)
+    }
+
+    // held still and harmless under the dog until its fuse runs out
+    GameObject? PlaceBomb(out bool reused)
+    {
+        reused = false;
+        if (bombTemplate == null) return null;
+        GameObject bomb = bombs.Take(bombTemplate, out reused);
+        Bullet? fuse = bomb.GetComponent<Bullet>();
+        if (fuse != null) fuse.enabled = false;
+        Rigidbody2D? bombBody = bomb.GetComponent<Rigidbody2D>();
+        if (bombBody != null)
         {
-            fuse.enabled = true;
-            if (reused) fuse.Launch();
+            bombBody.isKinematic = true;
+            bombBody.velocity = Vector2.zero;
         }
+        bomb.transform.position = bombTemplate.transform.position;
+        bomb.transform.rotation = Quaternion.identity;
+        bomb.transform.localScale = bombTemplate.transform.localScale;
+        // a bomb that went off before comes back whole
+        SpriteRenderer? look = bomb.GetComponent<SpriteRenderer>();
+        if (look != null) look.enabled = true;
+        Collider2D? shell = bomb.GetComponent<Collider2D>();
+        if (shell != null) shell.enabled = true;
+        bomb.SetActive(true);
+        return bomb;
     }
 
     // the stop for a new bomb runs on a reused routine object: a visit to the box costs none
     readonly RoutinePool<SteppedRoutine> pickUps = new(2);
     readonly System.Func<SteppedRoutine, object?> pickUpStep;
 
-    public Dog() => pickUpStep = PickUpStep;
+    public Dog()
+    {
+        pickUpStep = PickUpStep;
+        dropStep = DropStep;
+    }
 
     void StartPickUp()
     {
+        pickingUp = true;
         pickUps.Take().Arm(pickUpStep);
         pickUps.Start(this);
     }
@@ -154,6 +181,7 @@ public class Dog : BaseEnemy
             return pickUpTime;
         }
         Hold(false);
+        pickingUp = false;
         if (!isDead) SetState(EnemyState.move, true);
         return SteppedRoutine.Done;
     }
@@ -177,6 +205,7 @@ public class Dog : BaseEnemy
     {
         base.ResetForSpawn();
         currentForm = DogForm.attack;
+        pickingUp = false;
         StartPickUp();
     }
 }

@@ -10,6 +10,8 @@ namespace Gravrun;
 /// </summary>
 public class EggBoss : BaseEnemy
 {
+    /// <summary>The name over the boss bar.</summary>
+    public string displayName = "FROST EGG";
     const float MarkLeadSeconds = 1.5f;   // from the mark to its bomb
     const float MarkSeconds = 3f;         // a mark stays this long
     const float MarkRayLength = 20f;      // units down from the boss's height
@@ -104,6 +106,7 @@ public class EggBoss : BaseEnemy
         skillCount = 0;
         marking = false;
         PlayThen(HurtAnimation, false, IdleAnimation, true, logNext: true);
+        if (BossBar.instance != null) BossBar.instance.Track(this, displayName);
     }
 
     public override void Attack()

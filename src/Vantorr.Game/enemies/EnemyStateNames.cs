@@ -3,11 +3,14 @@ namespace Gravrun;
 /// <summary>The animation names of the states, cached so switching state builds no text.</summary>
 public static class EnemyStateNames
 {
-    static readonly string[] names = { "move", "attack", "idle", "die", "hurt" };
-
-    public static string Get(EnemyState state)
+    // literals, not a static table: the table was made at the first state change of a fight
+    public static string Get(EnemyState state) => state switch
     {
-        int i = (int)state;
-        return i >= 0 && i < names.Length ? names[i] : state.ToString();
-    }
+        EnemyState.move => "move",
+        EnemyState.attack => "attack",
+        EnemyState.idle => "idle",
+        EnemyState.die => "die",
+        EnemyState.hurt => "hurt",
+        _ => state.ToString(),
+    };
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -58,47 +57,76 @@ public class Soldier01 : BaseEnemy
         attackTimer += Time.deltaTime;
         if (!playerInRange || attackTimer < attackSpeed) return;
         isFiring = true;
-        StartCoroutine(isThrowGrenade ? ThrowGrenade() : FireRifle());
+        attacks.Take().Arm(isThrowGrenade ? grenadeStep : rifleStep);
+        attacks.Start(this);
         attackTimer = 0f;
     }
 
-    IEnumerator FireRifle()
+    // bursts and throws run on reused routine objects: an attack costs none
+    readonly RoutinePool<SteppedRoutine> attacks = new(2);
+    readonly System.Func<SteppedRoutine, object?> rifleStep, grenadeStep;
+
+    public Soldier01()
     {
-        SetState(EnemyState.attack);
-        for (int i = 0; i < RifleShots; i++)
+        rifleStep = RifleStep;
+        grenadeStep = GrenadeStep;
+    }
+
+    object? RifleStep(SteppedRoutine r)
+    {
+        if (r.step == 0)
+        {
+            r.step = 1;
+            SetState(EnemyState.attack);
+        }
+        if (r.index < RifleShots)
         {
             // a soldier killed mid-burst does not finish it
-            if (isDead) yield break;
+            if (isDead) return SteppedRoutine.Done;
             if (bulletTemplate != null)
                 shots.Fire(bulletTemplate, bulletTemplate.transform.position, Facing * RifleForce, facingLeft);
-            yield return rifleGap;
+            r.index++;
+            return rifleGap;
         }
         isFiring = false;
         if (!isDead) SetState(EnemyState.idle, true);
+        return SteppedRoutine.Done;
     }
 
-    IEnumerator ThrowGrenade()
+    object? GrenadeStep(SteppedRoutine r)
     {
-        SetState(EnemyState.attack);
-        yield return windUp;
-        if (isDead) yield break;
-        if (bulletTemplate != null)
+        switch (r.step)
         {
-            GameObject grenade = shots.Take(bulletTemplate, out bool reused);
-            grenade.transform.position = bulletTemplate.transform.position;
-            grenade.transform.rotation = Quaternion.identity;
-            grenade.transform.localScale = Vector3.one;
-            Missle? missile = grenade.GetComponent<Missle>();
-            if (missile != null) missile.isFacingLeft = facingLeft;
-            grenade.SetActive(true);
-            Rigidbody2D? rb = grenade.GetComponent<Rigidbody2D>();
-            if (rb != null) rb.velocity = Vector2.zero;
-            if (reused) grenade.GetComponent<Bullet>()?.Launch();
-            rb?.AddForce(Facing * throwForce + new Vector2(0f, throwUpForce));
+            case 0:
+                SetState(EnemyState.attack);
+                r.step = 1;
+                return windUp;
+            case 1:
+                if (isDead) return SteppedRoutine.Done;
+                Throw();
+                r.step = 2;
+                return recovery;
+            default:
+                currentState = EnemyState.idle; // recorded without playing: the throw pose holds until the next move
+                isFiring = false;
+                return SteppedRoutine.Done;
         }
-        yield return recovery;
-        currentState = EnemyState.idle; // recorded without playing: the throw pose holds until the next move
-        isFiring = false;
+    }
+
+    void Throw()
+    {
+        if (bulletTemplate == null) return;
+        GameObject grenade = shots.Take(bulletTemplate, out bool reused);
+        grenade.transform.position = bulletTemplate.transform.position;
+        grenade.transform.rotation = Quaternion.identity;
+        grenade.transform.localScale = Vector3.one;
+        Missle? missile = grenade.GetComponent<Missle>();
+        if (missile != null) missile.isFacingLeft = facingLeft;
+        grenade.SetActive(true);
+        Rigidbody2D? rb = grenade.GetComponent<Rigidbody2D>();
+        if (rb != null) rb.velocity = Vector2.zero;
+        if (reused) grenade.GetComponent<Bullet>()?.Launch();
+        rb?.AddForce(Facing * throwForce + new Vector2(0f, throwUpForce));
     }
 
     public override void Die()

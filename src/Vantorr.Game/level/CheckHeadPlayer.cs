@@ -56,7 +56,10 @@ public sealed class CheckHeadPlayer : Behaviour
 
     void StoreCheckpoint(GameController gc)
     {
-        int a = gc.listStopObject.IndexOf(gameObject);
+        // by reference: the list's IndexOf built the type's comparer at the first checkpoint of a fight
+        int a = -1;
+        for (int i = 0; i < gc.listStopObject.Count && a < 0; i++)
+            if (ReferenceEquals(gc.listStopObject[i], gameObject)) a = i;
         int n = gc.listStopObject.Count;
         if (a < 0 || n == 0) return;
         KeysFor(gc.zoneName);

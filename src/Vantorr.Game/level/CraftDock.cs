@@ -30,6 +30,11 @@ public sealed class CraftDock : Behaviour
     public AudioClip? boardSound, landSound, crashSound;
     /// <summary>The engine's loop, heard while the craft is in the air.</summary>
     public AudioSource? hum;
+    /// <summary>The craft's picture: empty on a pad, with the soldier at the controls while he flies it.</summary>
+    public SpriteRenderer? hull;
+    public Sprite? emptyHull, mannedHull;
+    /// <summary>The markers over the pads: each goes out once it has been used, so only the way still to take is marked.</summary>
+    public GameObject? boardBeacon, landBeacon;
 
     PlayerControl? player;
     Rigidbody2D? playerBody;
@@ -105,6 +110,7 @@ public sealed class CraftDock : Behaviour
             craft.body = playerBody;
             craft.steering = false;
         }
+        Show(manned: true, board: false, land: true);
         Burst(p.transform.position);
         SoundPlayer.Play(boardSound);
         if (hum != null) hum.Play();
@@ -123,6 +129,7 @@ public sealed class CraftDock : Behaviour
             t.position = new Vector3(toX + seatOffset.x, landY + seatOffset.y, 0f);
         }
         p.SetVehicle(VehicleKind.Legs);
+        Show(manned: false, board: false, land: false);
         SoundPlayer.Play(landSound);
         if (hum != null) hum.Stop();
     }
@@ -141,6 +148,7 @@ public sealed class CraftDock : Behaviour
             t.position = parkedAt;
         }
         p.SetVehicle(VehicleKind.Legs);
+        Show(manned: false, board: true, land: true);
         Burst(at);
         PoolRequests.ShowEffect(TemplatePaths.UnitExplosion, at, 2f);
         SoundPlayer.Play(crashSound);
@@ -150,6 +158,13 @@ public sealed class CraftDock : Behaviour
     protected override void OnDisable()
     {
         if (hum != null) hum.Stop();
+    }
+
+    void Show(bool manned, bool board, bool land)
+    {
+        if (hull != null && (manned ? mannedHull : emptyHull) is Sprite s) hull.sprite = s;
+        if (boardBeacon != null) boardBeacon.SetActive(board);
+        if (landBeacon != null) landBeacon.SetActive(land);
     }
 
     void Burst(Vector3 at)

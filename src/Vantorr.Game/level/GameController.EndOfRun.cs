@@ -15,7 +15,7 @@ public sealed partial class GameController
         PlayerPrefs.SetInt(LevelKeys.Czone, PlayerPrefs.GetInt(LevelKeys.Czone, 0) + 1);
         HoldForTheBeat();
         // the panel waits for the death beat (blasts, the wreck settling), so the kill is seen
-        if (winRoutine is null) winRoutine = StartCoroutine(ShowWinPanel());
+        if (winRoutine is null) winRoutine = StartCoroutine(winPanelSteps.Arm(winPanelStep));
     }
 
     public bool IsWinPanelPending => winRoutine is not null && !IsActive(winPanel);
@@ -36,19 +36,33 @@ public sealed partial class GameController
         }
     }
 
-    IEnumerator ShowWinPanel()
+    // made with the controller: the win frame starts the panel's wait without allocating
+    readonly SteppedRoutine winPanelSteps;
+    readonly System.Func<SteppedRoutine, object?> winPanelStep;
+
+    // value counts the beat down a frame at a time; flag says the event's line went out
+    object? WinPanelStep(SteppedRoutine r)
     {
-        // the last stop zone opens as the boss falls, but its "GO" has nowhere to send the player
-        // the event's line goes to the events file on the frame after the kill, not inside it
-        bool reported = false;
-        for (float left = WinBeatSeconds; left > 0f; left -= Time.deltaTime)
+        if (r.step == 0)
+        {
+            r.step = 1;
+            r.value = WinBeatSeconds;
+            r.flag = false;
+        }
+        else
+        {
+            // the last stop zone opens as the boss falls, but its "GO" has nowhere to send the player;
+            // the event's line goes to the events file on the frame after the kill, not inside it
+            if (!r.flag) Analytics.LevelPlayed(zoneName);
+            r.flag = true;
+            r.value -= Time.deltaTime;
+        }
+        if (r.value > 0f)
         {
             FoldGoSign();
-            yield return null;
-            if (!reported) Analytics.LevelPlayed(zoneName);
-            reported = true;
+            return null;
         }
-        if (!reported) Analytics.LevelPlayed(zoneName);
+        if (!r.flag) Analytics.LevelPlayed(zoneName);
         FoldGoSign();
         if (pauseBackground != null) pauseBackground.SetActive(true);
         if (winPanel != null)
@@ -56,6 +70,7 @@ public sealed partial class GameController
             winPanel.SetActive(true);
             PlayState(winPanel, ShowState);
         }
+        return SteppedRoutine.Done;
     }
 
     static void FoldGoSign()
@@ -67,7 +82,7 @@ public sealed partial class GameController
         go.localScale = Vector3.zero;
     }
 
-    /// <summary>The end panels' "WATCH REPLAY": this run ends here and plays back from its start.</summary>
+    /// <summary>The end panels' WATCH RUN: this run ends here and plays back from its start.</summary>
     public void OnClickWatchReplay() => ReplayWatch.LastRun();
 
     public void LoseZone()

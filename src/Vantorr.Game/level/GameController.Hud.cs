@@ -115,7 +115,12 @@ public sealed partial class GameController
     GridLayoutGroup? poppingGrid;
     readonly WaitThen starsSettled;
 
-    public GameController() => starsSettled = new WaitThen(SettleStars);
+    public GameController()
+    {
+        starsSettled = new WaitThen(SettleStars);
+        winPanelSteps = new SteppedRoutine();
+        winPanelStep = WinPanelStep;
+    }
 
     void SettleStars()
     {

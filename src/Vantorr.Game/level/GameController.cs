@@ -197,6 +197,7 @@ public sealed partial class GameController : Behaviour
         PlacePlayer();
 
         ReserveLabelTexts();
+        ZoneWinKeys.For(zoneName);   // the win frame formats nothing
         if (moneyLbl != null) moneyLbl.text = moneyText.For(GetCoins());
         if (HeartText != null) HeartText.text = heartText.For(GetHearts());
         playTime = 0f;
@@ -205,13 +206,17 @@ public sealed partial class GameController : Behaviour
     }
 
     const int ReservedCoinTexts = 1000;    // 10,000 coins of a zone's bursts
+    // and below the balance: two continues paid in coins (after one every coin was a new text)
+    const int ReservedSpentCoinTexts = 2 * CoinRespawnPrice / CoinValue;
     const int ReservedAmmoTexts = 1000;
     const int ReservedGrenadeTexts = 100;
 
     // the HUD counters move every coin and shot: their texts are made now, not one per change in a fight
     void ReserveLabelTexts()
     {
-        moneyText.Reserve(GetCoins(), ReservedCoinTexts, CoinValue);
+        int coins = GetCoins();
+        int below = System.Math.Min(coins / CoinValue, ReservedSpentCoinTexts);
+        moneyText.Reserve(coins - below * CoinValue, below + ReservedCoinTexts, CoinValue);
         ammoText.Reserve(0, ReservedAmmoTexts);
         grenadeText.Reserve(0, ReservedGrenadeTexts);
     }
@@ -295,6 +300,12 @@ public sealed partial class GameController : Behaviour
 
     protected override void Update()
     {
+        // achievements and times earned in a fight are recorded once it stops; a frame that began
+        // in the fight (the win's, a death's) still counts as one to its end
+        bool running = FightRunning;
+        reportsWait = running || fightWasRunning;
+        fightWasRunning = running;
+        if (!reportsWait && Achievements.Pending > 0) Achievements.Flush();
         if (Input.GetAction(InputAction.Back)) HandleBackKey();
         else backHeldByPanel = false;
         // the pause key toggles on each press (Back pauses while held, as the design has it)
@@ -339,8 +350,17 @@ public sealed partial class GameController : Behaviour
         if ((controlsTutorial is null || controlsTutorial.DoneFirstTutorial) && !isPaused && isPlaying) OnClickPause();
     }
 
+    bool fightWasRunning, reportsWait;
+
+    /// <summary>True while achievements and times wait for the fight to stop (see <see cref="Achievements"/>).</summary>
+    public bool ReportsWait => reportsWait && isActiveAndEnabled;
+
+    bool FightRunning => isPlaying && !isWin && !isPaused && Health is not { isDied: true };
+
     protected override void OnDisable()
     {
+        reportsWait = fightWasRunning = false;
+        Achievements.Flush();
         if (!IsTryingCharacter()) return;
         if (PlayerPrefs.GetInt(LevelKeys.CounterDemo, 0) == 0)
         {

@@ -4,13 +4,15 @@ namespace Vantorr.Game;
 
 /// <summary>
 /// Shown when the zone's last enemy falls: the stars earned, the coins collected in the zone and the
-/// time it took, with the way home, a replay and the shop (bound in the scene to the level controller).
+/// time it took, with the way home, playing the zone again, the shop, watching the run and sharing a photo of it (bound in the scene to the level controller).
 /// </summary>
 public sealed class WinPanel : Behaviour
 {
     public Transform? StarPanel;
     public Text? coinsText, timeText, starsText;
     public Button? homeButton, restartButton, shopButton;
+    /// <summary>SHARE PHOTO: a picture of this panel over the cleared zone, posted with the run's time (may be unset).</summary>
+    public Button? photoButton;
     public Color earnedStar = RunSummary.EarnedStar;
     public Color missedStar = RunSummary.MissedStar;
 

@@ -1,5 +1,4 @@
 using System;
-using System.Collections;
 using Vantorr.Engine;
 
 namespace Vantorr.Game;
@@ -31,7 +30,13 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     bool firstShow;
     float lastTouchTime;
     bool done;
-    Coroutine? stepRoutine;
+    // the step's wait before it shows (its delay, or the first death's second): one object, restarted each step
+    WaitThen? stepWait;
+    static readonly WaitForSecondsRealtime DeathStepWait = new(1f);
+    // each step's keyboard and pad words, filled once per bindings version: a step change formats nothing
+    string[] keyTexts = Array.Empty<string>(), padTexts = Array.Empty<string>();
+    ItemInfor[]? textsFor;
+    int textsVersion = -1;
     // what the steps want shown; the zone's pause hides it without forgetting it
     bool bgWanted, handWanted;
     // the step's text follows the device used last and the bindings; rebuilt only when they change
@@ -51,6 +56,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     {
         lastTouchTime = -10f;
         firstShow = true;
+        stepWait ??= new WaitThen(AfterWait);
         if (Finished)
         {
             done = true;
@@ -59,6 +65,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         }
         stepIndex = PlayerPrefs.GetInt(RewardKeys.IndexStep, 0);
         if (stepIndex != LastStep) stepIndex = 0;
+        FillTexts();
         StartStep();
     }
 
@@ -68,9 +75,9 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
 
     void StartStep()
     {
-        if (stepRoutine != null) StopCoroutine(stepRoutine);
+        stepWait?.Stop(this);
         SetHandAnimation();
-        if (gameObject.activeInHierarchy) stepRoutine = StartCoroutine(Step());
+        if (gameObject.activeInHierarchy) BeginStep();
     }
 
     // the hand's animator states (the content builds them by these names)
@@ -91,26 +98,17 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (state != null && handAnimator != null && handAnimator.HasState(state)) handAnimator.Play(state);
     }
 
-    IEnumerator Step()
+    // a step's text shows at once; its hand and dimming after the step's delay (a tap step has none)
+    void BeginStep()
     {
-        if (_ItemInfor.Length == 0) yield break;
-        ItemInfor item = _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
+        if (_ItemInfor.Length == 0 || stepWait is null) return;
+        ItemInfor item = CurrentItem;
         if (!IsAtLastStep())
         {
             ShowText(item);
-            if (item.DelayTime > 0f) yield return new WaitForSeconds(item.DelayTime);
-            touching = false;
-            progress = 0f;
-            if (stepIndex == 1)
-            {
-                if (GameController.instance != null) GameController.instance.SetRotateHand(false);
-                if (GameController.instance != null) GameController.instance.ResetHandRotation();
-            }
-            ShowBg();
-            PlaceHand(item);
-            PlayerPrefs.Save();
-            firstShow = false;
-            yield break;
+            if (item.DelayTime > 0f) stepWait.Restart(this, item.DelayTime);
+            else ShowStep(item);
+            return;
         }
         // the last step belongs to the first death
         if (PlayerPrefs.HasKey(LevelKeys.IsFirstDie) && _losePanel != null && _losePanel.gameObject.activeInHierarchy)
@@ -118,12 +116,8 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
             PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
             PlayerPrefs.Save();
             ShowText(item);
-            yield return new WaitForSecondsRealtime(1f);
-            ShowBg();
-            PlaceHand(item);
-            done = true;
-            Analytics.TutorialCompleted();
-            yield break;
+            stepWait.Restart(this, DeathStepWait);
+            return;
         }
         PlayerPrefs.SetInt(RewardKeys.IndexStep, stepIndex);
         PlayerPrefs.Save();
@@ -132,12 +126,69 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (!firstShow) SoundPlayer.Go();
     }
 
+    ItemInfor CurrentItem => _ItemInfor[Math.Clamp(stepIndex, 0, LastStep)];
+
+    void AfterWait()
+    {
+        if (_ItemInfor.Length == 0) return;
+        ItemInfor item = CurrentItem;
+        if (!IsAtLastStep())
+        {
+            ShowStep(item);
+            return;
+        }
+        ShowBg();
+        PlaceHand(item);
+        done = true;
+        Analytics.TutorialCompleted();
+    }
+
+    void ShowStep(ItemInfor item)
+    {
+        touching = false;
+        progress = 0f;
+        if (stepIndex == 1)
+        {
+            if (GameController.instance != null) GameController.instance.SetRotateHand(false);
+            if (GameController.instance != null) GameController.instance.ResetHandRotation();
+        }
+        ShowBg();
+        PlaceHand(item);
+        PlayerPrefs.Save();
+        firstShow = false;
+    }
+
     void ShowText(ItemInfor item)
     {
         shownItem = item;
         shownDevice = Input.lastDevice;
         shownVersion = Input.bindings.version;
-        if (Content != null) Content.text = TextFor(item, shownDevice);
+        if (Content != null) Content.text = CachedText(item, shownDevice);
+    }
+
+    // the texts of every step for both devices, made while the zone loads and again only when the bindings change
+    void FillTexts()
+    {
+        int version = Input.bindings.version;
+        if (ReferenceEquals(textsFor, _ItemInfor) && textsVersion == version) return;
+        textsFor = _ItemInfor;
+        textsVersion = version;
+        keyTexts = new string[_ItemInfor.Length];
+        padTexts = new string[_ItemInfor.Length];
+        for (int i = 0; i < _ItemInfor.Length; i++)
+        {
+            keyTexts[i] = TextFor(_ItemInfor[i], InputDevice.Keyboard);
+            padTexts[i] = TextFor(_ItemInfor[i], InputDevice.Pad);
+        }
+    }
+
+    string CachedText(ItemInfor item, InputDevice device)
+    {
+        if (device is not (InputDevice.Keyboard or InputDevice.Pad)) return item.TextShow;
+        FillTexts();
+        for (int i = 0; i < _ItemInfor.Length; i++)
+            if (ReferenceEquals(_ItemInfor[i], item)) return device == InputDevice.Keyboard ? keyTexts[i] : padTexts[i];
+        return TextFor(item, device);
     }
 
     /// <summary>The step's words for the device: the on-screen controls' after a touch or click, else its keys or pad buttons.</summary>
@@ -170,8 +221,12 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
         if (Bg != null) Bg.SetActive(!PausedUnder);
     }
 
-    /// <summary>True while the zone's pause panel is up or the zone is won: the pause dialog and the win panel stand alone over their own dimming.</summary>
-    static bool PausedUnder => GameController.instance is GameController gc && (gc.IsPaused || gc.isWin);
+    /// <summary>
+    /// True while the zone's pause panel is up, the zone is won, or the lose panel is up before the
+    /// step that points at it: those panels stand alone over their own dimming.
+    /// </summary>
+    bool PausedUnder => GameController.instance is GameController gc
+        && (gc.IsPaused || gc.isWin || (!IsAtLastStep() && gc.failedPanel != null && gc.failedPanel.gameObject.activeInHierarchy));
 
     // after every step routine and button of the frame, before the frame is drawn
     protected override void LateUpdate()
@@ -284,7 +339,7 @@ public sealed class ControllerTutorial : Behaviour, IControlsTutorial
     /// <summary>SKIP: the tutorial is left for good.</summary>
     public void Leave()
     {
-        if (stepRoutine != null) StopCoroutine(stepRoutine);
+        stepWait?.Stop(this);
         PlayerPrefs.SetInt(LevelKeys.FirstTime, 1);
         PlayerPrefs.Save();
         done = true;

@@ -37,10 +37,10 @@ public partial class PlayerControl
     float fireAccumulator;
     bool releasePending;
 
-    // pool names are id + "_" + level; built when the gun or level changes, never per shot
+    // pool names are id + "_" + level, every level's made together when the gun is first asked for:
+    // a video prize's top level mid-fight (and the fall back after it) formats nothing
     readonly GunData?[] poolNameGun = new GunData?[7];
-    readonly int[] poolNameLevel = { -1, -1, -1, -1, -1, -1, -1 };
-    readonly string[] poolNames = new string[7];
+    readonly string[]?[] poolNames = new string[]?[7];
 
     // the grenade throw, as timers so a throw allocates nothing
     GameObject? pendingGrenade;
@@ -78,13 +78,15 @@ public partial class PlayerControl
         GunData gun = FindGun(type);
         int level = GunLevelOf(gun);
         int slot = (int)type;
-        if (!ReferenceEquals(poolNameGun[slot], gun) || poolNameLevel[slot] != level || poolNames[slot] is null)
+        string[]? names = poolNames[slot];
+        if (!ReferenceEquals(poolNameGun[slot], gun) || names is null || names.Length != System.Math.Max(1, gun.gunList.Count))
         {
+            names = new string[System.Math.Max(1, gun.gunList.Count)];
+            for (int i = 0; i < names.Length; i++) names[i] = gun.id + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             poolNameGun[slot] = gun;
-            poolNameLevel[slot] = level;
-            poolNames[slot] = gun.id + "_" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            poolNames[slot] = names;
         }
-        return poolNames[slot];
+        return names[level];
     }
 
     // ---- weapon choice ----

@@ -144,6 +144,8 @@ public partial class PlayerControl : Behaviour
         // and every crate's gun, so a pickup mid-fight grows no pool
         for (int i = 0; i < CrateGuns.Length; i++)
             if (CrateGuns[i] != defaultBullet) PoolRequests.ReserveBullets(BulletPoolName(CrateGuns[i]), StartingGunCopies);
+        // every gun's pool names, so the first throw or prize of a fight formats nothing
+        for (int i = 0; i < (int)BulletType.BulletC + 1; i++) _ = BulletPoolName((BulletType)i);
         RefillGrenades();
         ShowGrenades();
         currentBullet = defaultBullet;

@@ -166,7 +166,7 @@ public class PlayerHealth : Behaviour
         PlayerPrefs.SetInt(AchievementKeys.DeadTime, deaths);
         PlayerPrefs.Save();
         for (int i = 0; i < deathMilestones.Length; i++)
-            if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) achievements?.ReportProgress(deathAchievementIds[i], 100.0);
+            if (deaths == deathMilestones[i] && i < deathAchievementIds.Length) Achievements.Progress(deathAchievementIds[i]);
         deathEnd.Restart(this, deathWait);
         isDied = true;
         gameObject.layer = layerProtected;

@@ -47,7 +47,7 @@ public sealed class ReplayRecorder : IInputTap
 
     public bool IsRecording => run is not null;
 
-    /// <summary>The run finished last, kept for the end panels' "WATCH REPLAY".</summary>
+    /// <summary>The run finished last, kept for the end panels' WATCH RUN.</summary>
     public ReplayFile? LastFinished { get; private set; }
 
     public void Attach() => runtime.input.tap = this;

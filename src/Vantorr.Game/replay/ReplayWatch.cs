@@ -2,7 +2,7 @@ using Vantorr.Engine;
 
 namespace Vantorr.Game;
 
-/// <summary>What the "WATCH REPLAY" buttons do: the run just finished, or a zone's best won run.</summary>
+/// <summary>What the WATCH RUN buttons do: the run just finished, or a zone's best won run.</summary>
 public static class ReplayWatch
 {
     public const string NotRecorded = "THIS RUN WAS NOT RECORDED.";

@@ -3,12 +3,14 @@ using Vantorr.Engine;
 namespace Vantorr.Game;
 
 /// <summary>
-/// A "WATCH REPLAY" button. Its press is never part of a recording (playing it back would start
+/// A WATCH RUN button (the recording; not to be mistaken for playing the zone again). Its press is never part of a recording (playing it back would start
 /// the replay again from inside itself). On an end panel it can be pressed only while the run is
 /// recorded; on the records box a zone's button shows only once the zone has a best run kept.
 /// </summary>
 public sealed class ReplayWatchButton : Behaviour
 {
+    public const string Caption = "WATCH RUN";
+
     /// <summary>0: the run that is ending (the end panels); 1-5: that zone's best won run.</summary>
     public int zone;
 

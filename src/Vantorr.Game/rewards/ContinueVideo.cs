@@ -22,6 +22,15 @@ public sealed class ContinueVideo : Behaviour
     bool isShowing;
     bool awaitingOwnVideo;
 
+    // made once: subscribing and leaving with fresh delegates each time costs two objects a turn
+    readonly System.Action<string, string> completed, skipped;
+
+    public ContinueVideo()
+    {
+        completed = OnRewardedCompleted;
+        skipped = OnRewardedSkipped;
+    }
+
     public int Attempts => attempts;
     public bool IsShowing => isShowing;
 
@@ -33,14 +42,14 @@ public sealed class ContinueVideo : Behaviour
 
     protected override void OnEnable()
     {
-        RewardedVideoService.onRewardedVideoCompleted += OnRewardedCompleted;
-        RewardedVideoService.onRewardedVideoSkipped += OnRewardedSkipped;
+        RewardedVideoService.onRewardedVideoCompleted += completed;
+        RewardedVideoService.onRewardedVideoSkipped += skipped;
     }
 
     protected override void OnDisable()
     {
-        RewardedVideoService.onRewardedVideoCompleted -= OnRewardedCompleted;
-        RewardedVideoService.onRewardedVideoSkipped -= OnRewardedSkipped;
+        RewardedVideoService.onRewardedVideoCompleted -= completed;
+        RewardedVideoService.onRewardedVideoSkipped -= skipped;
     }
 
     public void ShowRewardedAd()

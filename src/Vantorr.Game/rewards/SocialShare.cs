@@ -34,6 +34,8 @@ public sealed class SocialShare
     public const string InviteCounted = "Invite success!\nThe gold comes once a day.";
     public const string NoFriends = "No friends to invite yet.";
     public const string Posted = "Shared!";
+    public const string PhotoPosted = "Photo shared!";
+    public const string PhotoNotPosted = "The photo could not be shared.\nCheck your connection and try again.";
     public const string NotShareable = "This cannot be shared.";
 
     static readonly string[] readPermissions = { "public_profile", "user_friends" };
@@ -271,6 +273,8 @@ public sealed class SocialShare
 
     void FinishPost(bool ok, string message)
     {
+        // a photo says what it was about: "Shared!" alone reads oddly after pressing SHARE PHOTO
+        if (pending == Pending.Photo) message = ok ? PhotoPosted : PhotoNotPosted;
         pending = Pending.None;
         pendingFields = null;
         Action<bool>? done = postDone;

@@ -52,4 +52,28 @@ public class AllocationTests : RenderFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(ps.particleCount > 100);
     }
+
+    // a zone's scenery fills the renderer list; the enemies and effects switched on in the fight
+    // must fit the room the warm-up left, not double the list mid-play
+    [Fact]
+    public void RenderersSwitchedOnInPlayFitTheListWarmedBeforeIt()
+    {
+        Sprite sprite = Solid("w0", 8, 8);
+        // the pooled spawns wait switched off, so only the scenery is in the list, just under a doubling
+        var spawns = new SpriteRenderer[300];
+        for (int i = 0; i < spawns.Length; i++)
+        {
+            var go = new GameObject("spawn");
+            go.SetActive(false);
+            spawns[i] = go.AddComponent<SpriteRenderer>();
+            spawns[i].sprite = sprite;
+        }
+        for (int i = 0; i < 1000; i++) Place(sprite, 0f, 0f, order: 0);
+        Assert.Equal(1000, rt.render.rendererCount);
+        rt.WarmForPlay();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < spawns.Length; i++) spawns[i].gameObject.SetActive(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1300, rt.render.rendererCount);
+    }
 }

@@ -187,6 +187,11 @@ public class BaseEnemyTests
         foreach (string z in new[] { "zone2", "zone3", "zone4", "zone5" })
             if (z != zone) Assert.Equal(z == unlocked ? 1 : 0, PlayerPrefs.GetInt(z));
         Assert.True(gc.isWin);
+        // the time waits out the frame the fight ended in, then reaches the board once
+        Assert.Empty(rig.service.scores);
+        rig.Frames(2);
+        Assert.Single(rig.service.scores);
+        rig.Frames(2);
         Assert.Single(rig.service.scores);
     }
 

@@ -109,4 +109,17 @@ public class TutorialPauseTests
         Assert.False(tut.Bg.activeInHierarchy);
         Assert.False(tut.hand!.gameObject.activeInHierarchy);
     }
+    // a death before the step that points at the lose panel: the panel stands alone too
+    [Fact]
+    public void The_lose_panel_hides_an_earlier_step_of_the_tutorial()
+    {
+        using Runtime rt = LayoutDragTests.Launch(seenTutorials: false);
+        ControllerTutorial tut = EngineObject.FindObjectOfType<ControllerTutorial>()!;
+        Assert.True(tut.Bg!.activeInHierarchy);
+        GameController.instance!.failedPanel!.gameObject.SetActive(true);
+        rt.Tick(1f / 60f);
+        Assert.False(tut.Bg.activeInHierarchy);
+        Assert.False(tut.hand!.gameObject.activeInHierarchy);
+        Time.timeScale = 1f;
+    }
 }

@@ -247,6 +247,9 @@ public class PlayerHealthTests
             f.health.Kill();
             f.health.isDied = false;
             f.health.Kill();
+            // reported once the fight has stopped: the frame of the death, then the next
+            rt.Tick(HealthFixture.Frame);
+            rt.Tick(HealthFixture.Frame);
             Assert.Equal(new[] { "deaths_10" }, board.achieved);
         }
         finally

@@ -45,6 +45,7 @@ public class BoxLayoutTests
     [InlineData("DailyReward/Board")]
     [InlineData("Rating/Dim/RatePanel")]
     [InlineData("PromoWindow/Box")]
+    [InlineData("PromoWindow/Box/Lists")]
     public void A_map_panel_keeps_its_words_in_their_rects_and_its_controls_apart(string path)
     {
         using var map = new MapFixture();

@@ -203,7 +203,7 @@ public class InputReplayTests
     }
 }
 
-/// <summary>The end panel's "WATCH REPLAY" in the game: the run plays on a copy, Escape or the end box leads back to the map.</summary>
+/// <summary>The end panel's "WATCH RUN" in the game: the run plays on a copy, Escape or the end box leads back to the map.</summary>
 public class WatchReplayFlowTests
 {
     [Theory]

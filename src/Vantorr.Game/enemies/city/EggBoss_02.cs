@@ -9,6 +9,8 @@ namespace Gravrun;
 /// </summary>
 public class EggBoss_02 : BaseEnemy
 {
+    /// <summary>The name over the boss bar.</summary>
+    public string displayName = "TOXIC EGG";
     const float BombScale = 3f;
     const float DeathShake = 0.3f, DeathShakeSeconds = 3f;
     const string HurtAnimation = "hurt", IdleAnimation = "idle", AttackAnimation = "attack", DieAnimation = "die";
@@ -40,6 +42,7 @@ public class EggBoss_02 : BaseEnemy
         shotCount = 0;
         idleAfter = -1f;
         PlayThen(HurtAnimation, false, IdleAnimation, true, logNext: true);
+        if (BossBar.instance != null) BossBar.instance.Track(this, displayName);
     }
 
     public override void Attack()

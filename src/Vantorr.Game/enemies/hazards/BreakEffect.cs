@@ -7,11 +7,13 @@ public class BreakEffect : Behaviour
 {
     const int PushMax = 10;   // each axis of the push is a whole number in [0, 10)
 
-    Rigidbody2D[] pieces = System.Array.Empty<Rigidbody2D>();
+    /// <summary>The planks, set where the effect is built (each copy gets its own); an effect built without them collects its children's bodies.</summary>
+    public Rigidbody2D[] pieces = System.Array.Empty<Rigidbody2D>();
 
     // collected before the first activation, so the very first break is pushed too
     protected override void Awake()
     {
+        if (pieces.Length > 0) return;
         Rigidbody2D[] all = GetComponentsInChildren<Rigidbody2D>(true);
         int n = 0;
         for (int i = 0; i < all.Length; i++) if (all[i].gameObject != gameObject) n++;

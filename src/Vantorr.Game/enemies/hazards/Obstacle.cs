@@ -40,7 +40,12 @@ public class Obstacle : Behaviour, IHittable
     public int FlashCounter => flashCounter;
     public bool IsBroken => broken;
 
+    // gathered with the box, so the break itself makes no array
+    Collider2D[] colliders = System.Array.Empty<Collider2D>();
+
     protected override void Awake() => spriteRenderer = GetComponent<SpriteRenderer>();
+
+    protected override void Start() => colliders = GetComponentsInChildren<Collider2D>();
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -73,8 +78,9 @@ public class Obstacle : Behaviour, IHittable
             effect.SetActive(true);
         }
         if (damagedSprite is not null && spriteRenderer != null) spriteRenderer.sprite = damagedSprite;
-        Collider2D[] colliders = GetComponentsInChildren<Collider2D>();
-        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = false;
+        if (colliders.Length == 0) colliders = GetComponentsInChildren<Collider2D>();   // broken before its first frame
+        for (int i = 0; i < colliders.Length; i++)
+            if (colliders[i] != null) colliders[i].enabled = false;
 
         bool fromLeft = point.x < at.x;
         for (int i = 0; i < fragmentsName.Count; i++)
@@ -98,7 +104,7 @@ public class Obstacle : Behaviour, IHittable
         PlayerPrefs.SetInt(AchievementKeys.BrokenObstacle, count);
         PlayerPrefs.Save();
         for (int i = 0; i < brokenMilestones.Length; i++)
-            if (count == brokenMilestones[i] && i < brokenAchievementIds.Length) achievements?.ReportProgress(brokenAchievementIds[i], 100.0);
+            if (count == brokenMilestones[i] && i < brokenAchievementIds.Length) Achievements.Progress(brokenAchievementIds[i]);
 
         if (isDestroyImmediate) DestroyObstacle();
         else Destroy(gameObject, DelayedDestroySeconds);

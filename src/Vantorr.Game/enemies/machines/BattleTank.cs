@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -90,9 +89,21 @@ public class BattleTank : BaseEnemy
             StopAllCoroutines();
             SkillsStarted++;
             LastSkill = i + 1;
-            StartCoroutine(i == 0 ? SkillOne() : i == 1 ? SkillTwo() : SkillThree());
+            skills.Take().Arm(i == 0 ? skillOne : i == 1 ? skillTwo : skillThree);
+            skills.Start(this);
             break;
         }
+    }
+
+    // one skill at a time, each on a reused routine object: a skill costs no iterator
+    readonly RoutinePool<SteppedRoutine> skills = new(1);
+    readonly System.Func<SteppedRoutine, object?> skillOne, skillTwo, skillThree;
+
+    public BattleTank()
+    {
+        skillOne = SkillOne;
+        skillTwo = SkillTwo;
+        skillThree = SkillThree;
     }
 
     /// <summary>Marks skill <paramref name="skill"/> (1–3) due, as the random pick does.</summary>
@@ -119,33 +130,53 @@ public class BattleTank : BaseEnemy
         isAttacking = false;
     }
 
-    IEnumerator SkillOne()
+    object? SkillOne(SteppedRoutine r)
     {
-        Halt();
-        if (hatchWait is null || hatchWait.seconds != _delayAttackTime) hatchWait = new WaitForSeconds(_delayAttackTime);
-        Debug.Log("Start SKill 1");
-        SetState(EnemyState.idle, true);
-        yield return hatchWait;
-        PlayAnimation(SkillOneOpen, false);
-        yield return hatchWait;
-        PlayAnimation(SkillOneAttack, false);
-        for (int i = 0; i < maxBulletGun_1; i++)
+        switch (r.step)
         {
-            MachineParts.Play(Sound(0));
-            FireAlong(bullet_1, gun_1_r);
-            FireAlong(bullet_1_left, gun_1_l);
-            yield return cannonGap;
+            case 0:
+                Halt();
+                WarmHatchWait();
+                SetState(EnemyState.idle, true);
+                r.step = 1;
+                return hatchWait;
+            case 1:
+                PlayAnimation(SkillOneOpen, false);
+                r.step = 2;
+                return hatchWait;
+            case 2:
+                PlayAnimation(SkillOneAttack, false);
+                r.step = 3;
+                goto case 3;
+            case 3:
+                if (r.index < maxBulletGun_1)
+                {
+                    r.index++;
+                    MachineParts.Play(Sound(0));
+                    FireAlong(bullet_1, gun_1_r);
+                    FireAlong(bullet_1_left, gun_1_l);
+                    return cannonGap;
+                }
+                PlayAnimation(SkillOneClose, false);
+                r.step = 4;
+                return hatchWait;
+            default:
+                Resume();
+                PlayAnimation(MoveName, true);
+                return SteppedRoutine.Done;
         }
-        Debug.Log("End SKill 1");
-        PlayAnimation(SkillOneClose, false);
-        yield return hatchWait;
-        Resume();
-        PlayAnimation(MoveName, true);
+    }
+
+    // made with the tank, and again only if its hatch time is changed
+    void WarmHatchWait()
+    {
+        if (hatchWait is null || hatchWait.seconds != _delayAttackTime) hatchWait = new WaitForSeconds(_delayAttackTime);
     }
 
     // a shot leaves along its barrel: from the gun's base through the template at the muzzle
     protected override void ReserveShots()
     {
+        WarmHatchWait();
         shells.Warm(bullet_1, maxBulletGun_1);
         shells.Warm(bullet_1_left, maxBulletGun_1);
         shells.Warm(bullet_2, maxBulletGun_2 * MortarVolleys);
@@ -160,55 +191,84 @@ public class BattleTank : BaseEnemy
         shells.Fire(template, at, new Vector2(line.x, line.y) * CannonForce, line.x < 0f, CannonScale);
     }
 
-    IEnumerator SkillTwo()
+    object? SkillTwo(SteppedRoutine r)
     {
-        Halt();
-        SetState(EnemyState.idle, true);
-        yield return mortarWindUp;
-        MachineParts.Play(Sound(1));
-        for (int v = 0; v < MortarVolleys; v++)
+        switch (r.step)
         {
-            PlayAnimation(SkillTwoName, false);
-            yield return mortarAim;
-            if (bullet_2 != null && player != null)
-            {
-                Vector3 at = bullet_2.transform.position;
-                Vector3 target = player.transform.position;
-                for (int i = 0; i < maxBulletGun_2; i++)
+            case 0:
+                Halt();
+                SetState(EnemyState.idle, true);
+                r.step = 1;
+                return mortarWindUp;
+            case 1:
+                MachineParts.Play(Sound(1));
+                r.step = 2;
+                goto case 2;
+            case 2:
+                if (r.index >= MortarVolleys)
                 {
-                    // the shells of a volley fan out a little so each reads on its own
-                    float rise = 1f + (i - (maxBulletGun_2 - 1) * 0.5f) * MortarSpread;
-                    var push = new Vector2(target.x - at.x, target.y + rise - at.y) * MortarForce;
-                    shells.Fire(bullet_2, at, push, push.x < 0f);
+                    Resume();
+                    SetState(EnemyState.move, true);
+                    return SteppedRoutine.Done;
                 }
-            }
-            yield return mortarRest;
+                PlayAnimation(SkillTwoName, false);
+                r.step = 3;
+                return mortarAim;
+            default:
+                FireVolley();
+                r.index++;
+                r.step = 2;
+                return mortarRest;
         }
-        Resume();
-        SetState(EnemyState.move, true);
     }
 
-    IEnumerator SkillThree()
+    void FireVolley()
     {
-        Halt();
-        SetState(EnemyState.idle, true);
-        yield return bombCallWindUp;
-        PlayAnimation(SkillThreeName, false);
-        MachineParts.Play(Sound(2));
-        yield return bombCall;
-        if (bullet_3 != null)
+        if (bullet_2 == null || player == null) return;
+        Vector3 at = bullet_2.transform.position;
+        Vector3 target = player.transform.position;
+        for (int i = 0; i < maxBulletGun_2; i++)
         {
-            Vector3 centre = MachineParts.ViewCentre();
-            for (int i = 0; i < maxBulletGun_3; i++)
-            {
-                var at = new Vector3(centre.x + BombFirstX + BombStepX * i, centre.y + BombHeight + Random.Range(BombRiseMin, BombRiseMax), 0f);
-                GameObject bomb = shells.Fire(bullet_3, at, Vector2.zero, true, BombScale);
-                Rigidbody2D? rb = bomb.GetComponent<Rigidbody2D>();
-                if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
-            }
+            // the shells of a volley fan out a little so each reads on its own
+            float rise = 1f + (i - (maxBulletGun_2 - 1) * 0.5f) * MortarSpread;
+            var push = new Vector2(target.x - at.x, target.y + rise - at.y) * MortarForce;
+            shells.Fire(bullet_2, at, push, push.x < 0f);
         }
-        Resume();
-        SetState(EnemyState.move, true);
+    }
+
+    object? SkillThree(SteppedRoutine r)
+    {
+        switch (r.step)
+        {
+            case 0:
+                Halt();
+                SetState(EnemyState.idle, true);
+                r.step = 1;
+                return bombCallWindUp;
+            case 1:
+                PlayAnimation(SkillThreeName, false);
+                MachineParts.Play(Sound(2));
+                r.step = 2;
+                return bombCall;
+            default:
+                DropBombs();
+                Resume();
+                SetState(EnemyState.move, true);
+                return SteppedRoutine.Done;
+        }
+    }
+
+    void DropBombs()
+    {
+        if (bullet_3 == null) return;
+        Vector3 centre = MachineParts.ViewCentre();
+        for (int i = 0; i < maxBulletGun_3; i++)
+        {
+            var at = new Vector3(centre.x + BombFirstX + BombStepX * i, centre.y + BombHeight + Random.Range(BombRiseMin, BombRiseMax), 0f);
+            GameObject bomb = shells.Fire(bullet_3, at, Vector2.zero, true, BombScale);
+            Rigidbody2D? rb = bomb.GetComponent<Rigidbody2D>();
+            if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
+        }
     }
 
     AudioClip? Sound(int i) => i < skillSounds.Length ? skillSounds[i] : null;

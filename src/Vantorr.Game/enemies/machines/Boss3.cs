@@ -1,4 +1,3 @@
-using System.Collections;
 using Vantorr.Engine;
 using Vantorr.Game;
 
@@ -11,6 +10,8 @@ namespace Gravrun;
 /// </summary>
 public class Boss3 : BaseEnemy
 {
+    /// <summary>The name over the boss bar.</summary>
+    public string displayName = "BURNING WALKER";
     const float PaceMargin = 8f;
     const float BombGap = 2.5f;              // seconds between the bombs of a burst
     const float BombForce = 150f;
@@ -136,6 +137,7 @@ public class Boss3 : BaseEnemy
         bombCount = 0;
         // the reset stops every routine, the intro among them; a spawned walker still rises
         Intro();
+        if (BossBar.instance != null) BossBar.instance.Track(this, displayName);
     }
 
     public override void Die()
@@ -146,21 +148,32 @@ public class Boss3 : BaseEnemy
         leftFire?.SetActive(false);
         rightFire?.SetActive(false);
         if (body != null) body.velocity = Vector2.zero;
-        StartCoroutine(Blasts());
+        blastsAt = transform.position;
+        blasts.Take().Arm(blastsStep);
+        blasts.Start(this);
     }
 
-    // the wreck goes up in a chain: small blasts along the body, then the big one
-    IEnumerator Blasts()
+    // the wreck goes up in a chain: small blasts along the body, then the big one (a reused routine
+    // object, so the win frame allocates none)
+    readonly RoutinePool<SteppedRoutine> blasts = new(1);
+    readonly System.Func<SteppedRoutine, object?> blastsStep;
+    Vector3 blastsAt;
+
+    public Boss3() => blastsStep = BlastsStep;
+
+    object? BlastsStep(SteppedRoutine r)
     {
-        Vector3 at = transform.position;
-        for (int i = 0; i < 3; i++)
+        Vector3 at = blastsAt;
+        if (r.index < 3)
         {
+            int i = r.index++;
             playMiniDieSound();
             MachineParts.Wreck(wreckEffect, at + new Vector3(-1.2f + 1.2f * i, 1.5f + 0.6f * (i % 2), 0f), 2f);
-            yield return blastGap;
+            return blastGap;
         }
         PlayExplosionSound();
         MachineParts.Wreck(wreckEffect, at + new Vector3(0f, 2.2f, 0f), 3f);
+        return SteppedRoutine.Done;
     }
 
     static readonly WaitForSeconds blastGap = new(0.35f);

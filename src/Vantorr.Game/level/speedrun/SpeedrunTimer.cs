@@ -41,7 +41,7 @@ public sealed class SpeedrunTimer : Behaviour
     string[] checkpointNames = Array.Empty<string>();
     int[] run = Array.Empty<int>();
     int[]? best;
-    bool fromStart, ready, finished, shown;
+    bool fromStart, ready, finished, shown, saveDue;
     float splitLeft, switchCheck;
     readonly char[] buffer = new char[12];
 
@@ -94,6 +94,7 @@ public sealed class SpeedrunTimer : Behaviour
     {
         if (gc == null) return;
         if (!ready) Prepare();
+        if (saveDue) SaveBest();
         if ((switchCheck -= Time.unscaledDeltaTime) <= 0f)
         {
             switchCheck = SwitchCheckSeconds;
@@ -120,7 +121,20 @@ public sealed class SpeedrunTimer : Behaviour
         finished = true;
         run[^1] = Math.Max(final, 1);
         ShowSplit(run.Length - 1);
-        if (fromStart && gc != null) SpeedrunSplits.SaveIfBetter(gc.zoneName, run);
+        // stored from the next frame on: formatting the record is the end panel's work, not the last frame of play's
+        saveDue = fromStart && gc != null;
+    }
+
+    void SaveBest()
+    {
+        saveDue = false;
+        if (gc != null) SpeedrunSplits.SaveIfBetter(gc.zoneName, run);
+    }
+
+    // a zone left on the very frame it was won still keeps its record
+    protected override void OnDisable()
+    {
+        if (saveDue) SaveBest();
     }
 
     void ShowTime(int centis)

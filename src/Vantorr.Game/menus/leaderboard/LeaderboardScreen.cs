@@ -59,7 +59,7 @@ public sealed class LeaderboardScreen : BaseBox
         return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A zone row's "WATCH": the zone's best won run, shown once one is kept.</summary>
+    /// <summary>A zone row's WATCH RUN: the zone's best won run, shown once one is kept.</summary>
     public void AddReplayButton(Button button, int zone)
     {
         ReplayWatchButton watch = button.gameObject.AddComponent<ReplayWatchButton>();
