@@ -15,12 +15,15 @@ public static class SceneRouter
     /// </summary>
     public static System.Action<string>? preparing;
 
+    /// <summary>Lets <paramref name="destination"/> start its preparation (the map's Play, before its level-chosen animation).</summary>
+    public static void Prepare(string destination) => preparing?.Invoke(destination);
+
     public static void GoThroughLoading(string destination)
     {
         loadingDestination = destination;
         if (SceneManager.Exists(LoadingScene))
         {
-            preparing?.Invoke(destination);
+            Prepare(destination);
             SceneManager.LoadScene(LoadingScene);
         }
         else if (SceneManager.Exists(destination)) SceneManager.LoadScene(destination);
