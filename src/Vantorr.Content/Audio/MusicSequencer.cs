@@ -33,9 +33,37 @@ public static class MusicSequencer
         int bars = theme.form.Length * BarsPerSection;
         double stepSeconds = 60.0 / theme.bpm / 4.0;
         int totalSteps = bars * StepsPerBar;
-        var pcm = new float[(int)Math.Round(totalSteps * stepSeconds * rate)];
-        var kit = new DrumKit(rate);
+        int length = (int)Math.Round(totalSteps * stepSeconds * rate);
+        // each voice is rendered into its own buffer on its own thread (a track takes tens of
+        // milliseconds), then they are mixed in a fixed order, so the result never depends on timing
+        var lead = new float[length];
+        var bass = new float[length];
+        var arp = new float[length];
+        var drums = new float[length];
+        System.Threading.Tasks.Parallel.Invoke(
+            () => RenderLead(theme, lead, rate, stepSeconds),
+            () =>
+            {
+                for (int bar = 0; bar < bars; bar++)
+                    Bass(theme, bass, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+            },
+            () =>
+            {
+                if (!theme.arpeggio) return;
+                for (int bar = 0; bar < bars; bar++)
+                    Arpeggio(theme, arp, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+            },
+            () => RenderDrums(theme, drums, rate, stepSeconds, bars));
+        float[] pcm = lead;
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = pcm[i] + bass[i] + arp[i] + drums[i];
 
+        Synth.SoftClip(pcm);
+        Synth.Normalize(pcm, TrackPeak);
+        return pcm;
+    }
+
+    static void RenderLead(MusicTheme theme, float[] pcm, int rate, double stepSeconds)
+    {
         var sections = new Dictionary<char, List<Note>>();
         var rng = new NoiseSource(theme.seed);
         for (int s = 0; s < theme.form.Length; s++)
@@ -49,13 +77,14 @@ public static class MusicSequencer
             int firstStep = s * BarsPerSection * StepsPerBar;
             foreach (Note n in notes) Lead(theme, pcm, rate, stepSeconds, firstStep + n.step, n.length, n.degree);
         }
+    }
 
+    static void RenderDrums(MusicTheme theme, float[] pcm, int rate, double stepSeconds, int bars)
+    {
+        var kit = new DrumKit(rate);
         for (int bar = 0; bar < bars; bar++)
         {
-            int chord = theme.progression[bar % theme.progression.Length];
             int barStep = bar * StepsPerBar;
-            Bass(theme, pcm, rate, stepSeconds, barStep, chord);
-            if (theme.arpeggio) Arpeggio(theme, pcm, rate, stepSeconds, barStep, chord);
             bool fill = bar % BarsPerSection == BarsPerSection - 1;
             for (int i = 0; i < StepsPerBar; i++)
             {
@@ -71,10 +100,6 @@ public static class MusicSequencer
             }
             if (bar % 8 == 0) Add(pcm, kit.crash, Offset(barStep, stepSeconds, rate), 0.3f * theme.drumVolume);
         }
-
-        Synth.SoftClip(pcm);
-        Synth.Normalize(pcm, TrackPeak);
-        return pcm;
     }
 
     static void Validate(MusicTheme t)
