@@ -70,7 +70,7 @@ public static class GameSounds
         System.Threading.Tasks.Parallel.ForEach(Names, options, n => Get(n));
     }
 
-    const int WarmUpThreads = 4;
+    const int WarmUpThreads = 2;
 
     /// <summary>Synthesizes the sound afresh, bypassing the cache (tools, benchmarks).</summary>
     public static float[] Render(string name) =>

@@ -34,28 +34,26 @@ public static class MusicSequencer
         double stepSeconds = 60.0 / theme.bpm / 4.0;
         int totalSteps = bars * StepsPerBar;
         int length = (int)Math.Round(totalSteps * stepSeconds * rate);
-        // each voice is rendered into its own buffer on its own thread (a track takes tens of
-        // milliseconds), then they are mixed in a fixed order, so the result never depends on timing
-        var lead = new float[length];
-        var bass = new float[length];
-        var arp = new float[length];
-        var drums = new float[length];
+        // the melody (lead, bass) and the beat (arpeggio, drums) render into buffers of their own
+        // on two threads (a track takes tens of milliseconds), then mix in a fixed order, so the
+        // result never depends on timing; two only, so a load's frames keep cores of their own
+        var pcm = new float[length];
+        var beat = new float[length];
         System.Threading.Tasks.Parallel.Invoke(
-            () => RenderLead(theme, lead, rate, stepSeconds),
             () =>
             {
+                RenderLead(theme, pcm, rate, stepSeconds);
                 for (int bar = 0; bar < bars; bar++)
-                    Bass(theme, bass, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+                    Bass(theme, pcm, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
             },
             () =>
             {
-                if (!theme.arpeggio) return;
-                for (int bar = 0; bar < bars; bar++)
-                    Arpeggio(theme, arp, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
-            },
-            () => RenderDrums(theme, drums, rate, stepSeconds, bars));
-        float[] pcm = lead;
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = pcm[i] + bass[i] + arp[i] + drums[i];
+                if (theme.arpeggio)
+                    for (int bar = 0; bar < bars; bar++)
+                        Arpeggio(theme, beat, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+                RenderDrums(theme, beat, rate, stepSeconds, bars);
+            });
+        for (int i = 0; i < pcm.Length; i++) pcm[i] += beat[i];
 
         Synth.SoftClip(pcm);
         Synth.Normalize(pcm, TrackPeak);

@@ -45,13 +45,15 @@ internal sealed class ZonePreparation
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         tune = Task.Run(() => GameMusic.Get(zoneName));
         sounds = Task.Run(GameSounds.WarmUp);
-        var art = new Task[TemplateArt.Length];
-        for (int i = 0; i < art.Length; i++)
-        {
-            Type t = TemplateArt[i];
-            art[i] = Task.Run(() => RuntimeHelpers.RunClassConstructor(t.TypeHandle));
-        }
+        // the template art in two halves, each a thread
+        int half = TemplateArt.Length / 2;
+        var art = new[] { Task.Run(() => MakeArt(0, half)), Task.Run(() => MakeArt(half, TemplateArt.Length)) };
         templateArt = Task.WhenAll(art);
+    }
+
+    static void MakeArt(int from, int to)
+    {
+        for (int i = from; i < to; i++) RuntimeHelpers.RunClassConstructor(TemplateArt[i].TypeHandle);
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ public class SynthesizedAudioTests
     }
 
     [Fact]
-    public void A_track_renders_the_same_every_time_though_its_voices_render_on_several_threads()
+    public void A_track_renders_the_same_every_time_though_its_voices_render_on_two_threads()
     {
         MusicTheme theme = GameMusic.Theme("zone2")!;
         float[] first = MusicSequencer.Render(theme, Synth.Rate);
