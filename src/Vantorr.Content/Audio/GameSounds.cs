@@ -45,12 +45,15 @@ public static class GameSounds
     {
         ArgumentNullException.ThrowIfNull(name);
         lock (gate)
-        {
             if (cache.TryGetValue(name, out clip)) return true;
-            float[]? pcm = Build(name);
-            if (pcm is null) return false;
-            clip = AudioClip.Create(name, pcm, 1, Synth.Rate);
-            cache[name] = clip;
+        // synthesized outside the lock, so a warm-up builds several at once; when two threads build
+        // the same sound the first one stored is the one everybody gets
+        float[]? pcm = Build(name);
+        if (pcm is null) return false;
+        AudioClip built = AudioClip.Create(name, pcm, 1, Synth.Rate);
+        lock (gate)
+        {
+            if (!cache.TryGetValue(name, out clip)) cache[name] = clip = built;
             return true;
         }
     }
@@ -62,8 +65,12 @@ public static class GameSounds
     /// <summary>Builds every sound now (a loading screen may call it so no shot is built mid-fight).</summary>
     public static void WarmUp()
     {
-        foreach (string n in Names) Get(n);
+        // a few threads: the frame and the rest of the load keep cores of their own
+        var options = new System.Threading.Tasks.ParallelOptions { MaxDegreeOfParallelism = WarmUpThreads };
+        System.Threading.Tasks.Parallel.ForEach(Names, options, n => Get(n));
     }
+
+    const int WarmUpThreads = 2;
 
     /// <summary>Synthesizes the sound afresh, bypassing the cache (tools, benchmarks).</summary>
     public static float[] Render(string name) =>

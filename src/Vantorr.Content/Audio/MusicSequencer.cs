@@ -33,9 +33,35 @@ public static class MusicSequencer
         int bars = theme.form.Length * BarsPerSection;
         double stepSeconds = 60.0 / theme.bpm / 4.0;
         int totalSteps = bars * StepsPerBar;
-        var pcm = new float[(int)Math.Round(totalSteps * stepSeconds * rate)];
-        var kit = new DrumKit(rate);
+        int length = (int)Math.Round(totalSteps * stepSeconds * rate);
+        // the melody (lead, bass) and the beat (arpeggio, drums) render into buffers of their own
+        // on two threads (a track takes tens of milliseconds), then mix in a fixed order, so the
+        // result never depends on timing; two only, so a load's frames keep cores of their own
+        var pcm = new float[length];
+        var beat = new float[length];
+        System.Threading.Tasks.Parallel.Invoke(
+            () =>
+            {
+                RenderLead(theme, pcm, rate, stepSeconds);
+                for (int bar = 0; bar < bars; bar++)
+                    Bass(theme, pcm, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+            },
+            () =>
+            {
+                if (theme.arpeggio)
+                    for (int bar = 0; bar < bars; bar++)
+                        Arpeggio(theme, beat, rate, stepSeconds, bar * StepsPerBar, theme.progression[bar % theme.progression.Length]);
+                RenderDrums(theme, beat, rate, stepSeconds, bars);
+            });
+        for (int i = 0; i < pcm.Length; i++) pcm[i] += beat[i];
 
+        Synth.SoftClip(pcm);
+        Synth.Normalize(pcm, TrackPeak);
+        return pcm;
+    }
+
+    static void RenderLead(MusicTheme theme, float[] pcm, int rate, double stepSeconds)
+    {
         var sections = new Dictionary<char, List<Note>>();
         var rng = new NoiseSource(theme.seed);
         for (int s = 0; s < theme.form.Length; s++)
@@ -49,13 +75,14 @@ public static class MusicSequencer
             int firstStep = s * BarsPerSection * StepsPerBar;
             foreach (Note n in notes) Lead(theme, pcm, rate, stepSeconds, firstStep + n.step, n.length, n.degree);
         }
+    }
 
+    static void RenderDrums(MusicTheme theme, float[] pcm, int rate, double stepSeconds, int bars)
+    {
+        var kit = new DrumKit(rate);
         for (int bar = 0; bar < bars; bar++)
         {
-            int chord = theme.progression[bar % theme.progression.Length];
             int barStep = bar * StepsPerBar;
-            Bass(theme, pcm, rate, stepSeconds, barStep, chord);
-            if (theme.arpeggio) Arpeggio(theme, pcm, rate, stepSeconds, barStep, chord);
             bool fill = bar % BarsPerSection == BarsPerSection - 1;
             for (int i = 0; i < StepsPerBar; i++)
             {
@@ -71,10 +98,6 @@ public static class MusicSequencer
             }
             if (bar % 8 == 0) Add(pcm, kit.crash, Offset(barStep, stepSeconds, rate), 0.3f * theme.drumVolume);
         }
-
-        Synth.SoftClip(pcm);
-        Synth.Normalize(pcm, TrackPeak);
-        return pcm;
     }
 
     static void Validate(MusicTheme t)

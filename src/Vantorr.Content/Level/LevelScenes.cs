@@ -37,7 +37,21 @@ public static class LevelScenes
         SceneManager.Register(ZoneKeys.SceneName("zone3"), () => BuildZone("zone3"));
         SceneManager.Register(ZoneKeys.SceneName("zone4"), () => BuildZone("zone4"));
         SceneManager.Register(ZoneKeys.SceneName("zone5"), () => BuildZone("zone5"));
+        SceneRouter.preparing = PrepareAhead;
     }
+
+    // a zone's file, art and music start on other threads as its Play is pressed, a few frames
+    // before the build's first steps need them
+    static void PrepareAhead(string destination)
+    {
+        for (int n = 1; n <= ZoneCount; n++)
+        {
+            string zoneName = ZoneKeys.ZoneName(n);
+            if (ZoneKeys.SceneName(zoneName) == destination) ZonePreparation.Ahead(zoneName);
+        }
+    }
+
+    const int ZoneCount = 5;
 
     /// <summary>
     /// A zone scene's builder: the checked zone file first, then the build in steps
@@ -62,7 +76,12 @@ public static class LevelScenes
             }
             zone = prep.Zone();
         }
-        else zone = ZoneLoader.LoadZone(zoneName);
+        else
+        {
+            // work begun ahead finishes first: the inline build makes the same art on this thread
+            ZonePreparation.SettleAhead();
+            zone = ZoneLoader.LoadZone(zoneName);
+        }
         bool devStart = ApplyDevStart(zone, zoneName);
         yield return ZoneFileShare;
         IEnumerator<float> steps = PlanZone(zone, zoneName, devStart, prep).Run(ZoneFileShare, 1f);

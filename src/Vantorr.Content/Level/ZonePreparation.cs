@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.CompilerServices;
+using System.Threading;
 using System.Threading.Tasks;
 using Vantorr.Content.Audio;
 using Vantorr.Engine;
@@ -24,36 +25,82 @@ internal sealed class ZonePreparation
         typeof(FortressArt), typeof(PlayerArt), typeof(HazardArt),
     };
 
+    readonly string zoneName;
     readonly Task<ZoneData> zone;
-    Task? sceneryArt;
+    readonly Task sceneryArt;
     readonly Task templateArt;
     readonly Task sounds;
     readonly Task tune;
 
+    // begun when the Play that leads to the zone is pressed, taken by the zone's build
+    static ZonePreparation? ahead;
+
     ZonePreparation(string zoneName)
     {
+        this.zoneName = zoneName;
+        // the file first (the build's first step), its theme's art right after it on the same
+        // thread rather than when the build first asks for the zone; then the long tune and sounds
         zone = Task.Run(() => ZoneLoader.LoadZone(zoneName));
-        templateArt = Task.Run(() =>
-        {
-            foreach (Type t in TemplateArt) RuntimeHelpers.RunClassConstructor(t.TypeHandle);
-        });
-        sounds = Task.Run(GameSounds.WarmUp);
+        sceneryArt = zone.ContinueWith(t => ZoneScenery.PrepareArt(t.Result), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         tune = Task.Run(() => GameMusic.Get(zoneName));
+        sounds = Task.Run(GameSounds.WarmUp);
+        // the template art in two halves, each a thread
+        int half = TemplateArt.Length / 2;
+        var art = new[] { Task.Run(() => MakeArt(0, half)), Task.Run(() => MakeArt(half, TemplateArt.Length)) };
+        templateArt = Task.WhenAll(art);
     }
 
-    public static ZonePreparation Begin(string zoneName) => new(zoneName);
+    static void MakeArt(int from, int to)
+    {
+        for (int i = from; i < to; i++) RuntimeHelpers.RunClassConstructor(TemplateArt[i].TypeHandle);
+    }
+
+    /// <summary>
+    /// Starts preparing <paramref name="zoneName"/> before its build begins (as its Play leads to the
+    /// loading screen), so the file, art and music are further along when the build's steps need them.
+    /// </summary>
+    public static void Ahead(string zoneName)
+    {
+        if (ahead is not null && ahead.zoneName == zoneName) return;
+        ahead?.Settle();
+        ahead = new ZonePreparation(zoneName);
+    }
+
+    /// <summary>The preparation of <paramref name="zoneName"/>: the one begun ahead, else a new one.</summary>
+    public static ZonePreparation Begin(string zoneName)
+    {
+        ZonePreparation? early = ahead;
+        ahead = null;
+        if (early is not null && early.zoneName == zoneName) return early;
+        // another zone's art must not be made alongside this one's
+        early?.Settle();
+        return new ZonePreparation(zoneName);
+    }
+
+    /// <summary>Lets work begun ahead run to its end and drops it (a build that does the work inline).</summary>
+    public static void SettleAhead()
+    {
+        ahead?.Settle();
+        ahead = null;
+    }
+
+    // waits for every job, whatever its outcome (a preparation nobody takes)
+    void Settle()
+    {
+        try { Task.WaitAll(tune, sounds, sceneryArt, templateArt); }
+        catch (AggregateException) { }
+    }
 
     public bool zoneReady => zone.IsCompleted;
 
     /// <summary>The checked zone; a file that failed its check throws its own error here, on the main thread.</summary>
     public ZoneData Zone()
     {
-        ZoneData z = zone.GetAwaiter().GetResult();
-        sceneryArt ??= Task.Run(() => ZoneScenery.PrepareArt(z));
-        return z;
+        return zone.GetAwaiter().GetResult();
     }
 
-    public bool sceneryArtReady() => sceneryArt is null || sceneryArt.IsCompleted;
+    public bool sceneryArtReady() => sceneryArt.IsCompleted;
 
     public bool templatesReady() => templateArt.IsCompleted && sounds.IsCompleted;
 
@@ -62,7 +109,7 @@ internal sealed class ZonePreparation
     /// <summary>Rethrows a failure of finished work (a fault in the game's own drawing or sound code).</summary>
     public void Check()
     {
-        foreach (Task? t in new[] { sceneryArt, templateArt, sounds, tune })
-            if (t is not null && t.IsCompleted) t.GetAwaiter().GetResult();
+        foreach (Task t in new[] { sceneryArt, templateArt, sounds, tune })
+            if (t.IsCompleted && !t.IsCanceled) t.GetAwaiter().GetResult();
     }
 }

@@ -49,6 +49,15 @@ public class SynthesizedAudioTests
     }
 
     [Fact]
+    public void A_track_renders_the_same_every_time_though_its_voices_render_on_two_threads()
+    {
+        MusicTheme theme = GameMusic.Theme("zone2")!;
+        float[] first = MusicSequencer.Render(theme, Synth.Rate);
+        float[] second = MusicSequencer.Render(theme, Synth.Rate);
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
     public void Tracks_are_different_tunes()
     {
         var fingerprints = new HashSet<string>();

@@ -64,6 +64,8 @@ public sealed partial class MainMenuScript
                 yield break;
             }
             LoadingController.destinationSceneName = ZoneMapKeys.SceneName(zoneIndex);
+            // the zone's file, art and music are made while the map plays its chosen animation
+            SceneRouter.Prepare(LoadingController.destinationSceneName);
             PlayState(anim, ChoosedLevelState);
             float wait = ClipLength(ChoosedLevelState);
             if (wait > 0f) yield return new WaitForSeconds(wait);
