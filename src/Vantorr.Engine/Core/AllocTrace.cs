@@ -61,6 +61,10 @@ public static class AllocTrace
         depth++;
     }
 
+    /// <summary>What a routine's bytes are charged to: a stepped routine's body owner, not the shared stepper.</summary>
+    internal static Type RoutineOwner(System.Collections.IEnumerator routine) =>
+        routine is SteppedRoutine s && s.BodyOwner is Type owner ? owner : routine.GetType();
+
     /// <summary>Closes the innermost bracket and charges its own bytes to (<paramref name="phase"/>, <paramref name="type"/>).</summary>
     public static void End(string phase, Type type)
     {

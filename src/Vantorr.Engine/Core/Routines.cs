@@ -181,6 +181,8 @@ internal sealed class RoutineScheduler
         IEnumerator routine = s.routine!;
         int generation = s.generation;
         bool more;
+        // resolved outside the bracket: a type's first GetType makes its runtime object
+        Type? traced = AllocTrace.enabled ? AllocTrace.RoutineOwner(routine) : null;
         if (AllocTrace.enabled) AllocTrace.Begin();
         try
         {
@@ -188,12 +190,12 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            if (AllocTrace.enabled) AllocTrace.End("routine", routine.GetType());
+            if (AllocTrace.enabled) AllocTrace.End("routine", traced!);
             runtime.ReportException(e, slots[index].owner);
             if (slots[index].generation == generation) Free(index);
             return;
         }
-        if (AllocTrace.enabled) AllocTrace.End("routine", routine.GetType());
+        if (AllocTrace.enabled) AllocTrace.End("routine", traced!);
         // the routine may have stopped itself (or its object) while running
         if (slots[index].generation != generation) return;
         if (!more)

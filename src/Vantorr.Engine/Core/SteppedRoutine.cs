@@ -38,6 +38,9 @@ public sealed class SteppedRoutine : IEnumerator
         return this;
     }
 
+    /// <summary>The type whose method is the body (for the allocation probe).</summary>
+    internal Type? BodyOwner => body?.Target?.GetType();
+
     public object? Current => current;
 
     public bool MoveNext()

@@ -33,7 +33,8 @@ public sealed class RectTransform : Component
     internal int interactiveCount;
     internal int clipCount;
     internal int areaTargetCount;
-    internal readonly List<Shadow> effects = new(0);
+    // room for the one outline or shadow most labels have, so showing a hidden one allocates nothing
+    internal readonly List<Shadow> effects = new(1);
 
     public Vector2 anchorMin
     {

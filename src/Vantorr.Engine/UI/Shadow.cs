@@ -18,7 +18,17 @@ public class Shadow : Behaviour
     protected internal override void OnEnable()
     {
         List<Shadow> list = RectTransform.For(gameObject).effects;
-        if (!list.Contains(this)) list.Add(this);
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], this)) return;
+        list.Add(this);
+    }
+
+    // a label first shown mid-fight (a boss bar's name) would grow its list then
+    internal override void WarmAhead()
+    {
+        List<Shadow> list = RectTransform.For(gameObject).effects;
+        int mine = gameObject.GetComponents<Shadow>().Length;
+        if (list.Capacity < mine) list.Capacity = mine;
     }
 
     protected internal override void OnDisable() => RectTransform.For(gameObject).effects.Remove(this);
