@@ -49,10 +49,20 @@ public sealed class WinPanel : Behaviour
     {
         int stars = gc.GetStoredStars();
         if (stars == shownStars) return;
+        int had = shownStars;
         shownStars = stars;
         RunSummary.ShowStars(StarPanel, stars, earnedStar, missedStar);
-        if (starsText != null && StarPanel != null) starsText.text = StarCaption(stars, StarPanel.childCount);
+        if (StarPanel == null) return;
+        if (starsText != null) starsText.text = StarCaption(stars, StarPanel.childCount);
+        // a star earned under the open panel swells once, as the HUD's did
+        for (int i = had < 0 ? stars : had; i < stars && i < StarPanel.childCount; i++)
+        {
+            Transform star = StarPanel.GetChild(i);
+            Tweens.Scale(star, star.localScale * LandedStarSwell, LandedStarSeconds).SetLoops(2, LoopType.Yoyo);
+        }
     }
+
+    const float LandedStarSwell = 1.4f, LandedStarSeconds = 0.15f;
 
     public static string StarCaption(int stars, int of) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} OF {1} STARS", stars < 0 ? 0 : stars > of ? of : stars, of);

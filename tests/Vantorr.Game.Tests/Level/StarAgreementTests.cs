@@ -43,6 +43,9 @@ public class StarAgreementTests
         }
         gc.winPanel!.SetActive(true);
         MenuFixture.Run(rt, 0.1f);
+        Transform panelStars = gc.winPanel.GetComponent<WinPanel>()!.StarPanel!;
+        var scales = new Vector3[panelStars.childCount];
+        for (int i = 0; i < scales.Length; i++) scales[i] = panelStars.GetChild(i).localScale;
         for (int i = 0; i < landing / 10; i++)
         {
             GameController.AddCoins(10);
@@ -56,6 +59,9 @@ public class StarAgreementTests
         Assert.Equal(stars, win.ShownStars);
         Assert.Equal(WinPanel.StarCaption(stars, 3), win.starsText!.text);
         for (int i = 0; i < 3; i++)
+        {
             Assert.Equal(i < stars ? win.earnedStar : win.missedStar, win.StarPanel!.GetChild(i).GetComponent<Image>()!.color);
+            Assert.Equal(scales[i], win.StarPanel.GetChild(i).localScale);   // a landed star's swell settles back
+        }
     }
 }
