@@ -84,6 +84,8 @@ public class PhysicsBenchmarks
     {
         MakeRays();
         bareRay = BareClosest;
+        // as our physics layer runs it: no continuous pass (our own sweep stands in for it)
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         bare = new World(new AVector2(0f, -9.81f));
         Body ground = bare.CreateBody(new AVector2(0f, -0.5f), 0f, BodyType.Static);
         ground.IgnoreCCD = true;

@@ -330,15 +330,16 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => RayCast(callback, ref input, -1);
 
     /// <summary>
-    /// A ray through the groups of <paramref name="layerMask"/>; a clip the callback returns carries
-    /// over to the groups after it, as it would inside one tree.
+    /// A ray through the groups of <paramref name="layerMask"/> (only their solids with
+    /// <paramref name="solidsOnly"/>); a clip the callback returns carries over to the groups after it,
+    /// as it would inside one tree.
     /// </summary>
-    internal void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input, int layerMask)
+    internal void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input, int layerMask, bool solidsOnly = false)
     {
         walkRay = callback;
         walkStopped = false;
         walkMaxFraction = input.MaxFraction;
-        uint mask = (uint)layerMask, solid = mask & solidLive, trig = mask & triggerLive;
+        uint mask = (uint)layerMask, solid = mask & solidLive, trig = solidsOnly ? 0u : mask & triggerLive;
         for (uint bits = solid | trig; bits != 0 && !walkStopped; bits &= bits - 1)
         {
             int layer = BitOperations.TrailingZeroCount(bits);

@@ -14,7 +14,8 @@ namespace Vantorr.Engine;
 /// <see cref="Step"/> per fixed step does, in order:
 /// 1. transforms moved by code since the last step are pushed into their bodies (version check);
 /// 2. per-body gravity scale, queued moves and axis locks are applied, then Aether steps;
-/// 3. bodies write their pose back into their transforms;
+/// 3. continuous bodies are swept against tunnelling (<see cref="SweepContinuous"/>), then bodies
+///    write their pose back into their transforms;
 /// 4. trigger overlaps are found by our own broad-phase query and exact shape test (Aether's sensor
 ///    path allocates every step, ours does not);
 /// The broad phase keeps one tree per layer group (<see cref="LayeredBroadPhase"/>): contact pairs,
@@ -35,6 +36,16 @@ public sealed class Physics2DWorld
     const float OneWaySkin = 0.05f;
     // bodies rising faster than this (units per second) pass a one-way platform
     const float OneWayRiseSpeed = 0.01f;
+    // a swept body put back at a surface sinks this far into it, so the next step's contact holds it
+    const float SweepSkin = 0.01f;
+    // a collider is swept once a step moved it further than this share of its inner half width
+    const float SweepShare = 0.5f;
+
+    static Physics2DWorld()
+    {
+        // no body of ours asks Aether for its continuous pass (it allocates): skip its walk over every body and contact
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     readonly Runtime runtime;
     internal World aether;
@@ -78,6 +89,12 @@ public sealed class Physics2DWorld
     RaycastHit2D[] hitScratch = new RaycastHit2D[16];
     int hitCount;
     float rayLength;
+    // the continuous bodies of this step, and the collider a sweep ray is cast for
+    Rigidbody2D[] sweepers = new Rigidbody2D[32];
+    int sweeperCount;
+    readonly RayCastReportFixtureDelegate raySweep;
+    Collider2D? sweepCollider;
+    float sweepShiftX, sweepShiftY;
 
     public Physics2DWorld(Runtime runtime)
     {
@@ -87,6 +104,7 @@ public sealed class Physics2DWorld
         rayProxy = RayProxy;
         rayClosest = RayClosest;
         rayAll = RayAll;
+        raySweep = RaySweep;
     }
 
     World NewWorld()
@@ -123,7 +141,7 @@ public sealed class Physics2DWorld
 
     /// <summary>
     /// Makes and warms now the world the next <see cref="Renew"/> puts in place, the same world
-    /// Renew and <see cref="WarmOnce"/> would make then: a scene load does it in a loading frame of
+    /// Renew and <see cref="WarmWorld"/> would make then: a scene load does it in a loading frame of
     /// its own, so the frame that switches scenes does not pay for it (tens of milliseconds).
     /// </summary>
     internal void PrepareRenewal()
@@ -132,7 +150,7 @@ public sealed class Physics2DWorld
         (World world, LayeredBroadPhase phase, bool wasWarmed) = (aether, broadPhase, warmed);
         aether = NewWorld();
         warmed = false;
-        WarmOnce();
+        WarmWorld();
         (spare, spareBroadPhase) = (aether, broadPhase);
         (aether, broadPhase, warmed) = (world, phase, wasWarmed);
     }
@@ -174,6 +192,7 @@ public sealed class Physics2DWorld
             stepping = false;
         }
 
+        SweepContinuous();
         WriteBack(dt);
         FindTriggerOverlaps();
         Dispatch();
@@ -186,12 +205,24 @@ public sealed class Physics2DWorld
     const int WarmProxiesPerGroup = 128;
 
     /// <summary>
+    /// Readies a scene that has just woken for play: every body in it gets room in its collider list
+    /// for all the parts that can ride on it (switched on or not), and the world is warmed if a
+    /// loading frame has not done it already (<see cref="WarmWorld"/>).
+    /// </summary>
+    internal void WarmOnce()
+    {
+        if (stepping) return;
+        for (int i = 0; i < bodyCount; i++) ReserveAttached(bodies[i]);
+        WarmWorld();
+    }
+
+    /// <summary>
     /// Aether keeps what a step needs (contacts, island arrays, broadphase buffers) once it has held
     /// that many: one throwaway step of a packed crowd, while a scene loads, reserves them so the
     /// first big fight of the zone allocates nothing; every layer group's tree is grown ahead the same
     /// way. Runs once per world.
     /// </summary>
-    internal void WarmOnce()
+    void WarmWorld()
     {
         if (warmed || stepping) return;
         warmed = true;
@@ -237,6 +268,7 @@ public sealed class Physics2DWorld
 
     void PushAndPrepare(Vector2 g, float dt)
     {
+        ForgetSweepers();
         for (int i = 0; i < bodyCount; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -252,6 +284,13 @@ public sealed class Physics2DWorld
                 b.Awake = true;
             }
             if (b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            if (rb.isContinuous && rb.attached.Count > 0)
+            {
+                if (sweeperCount == sweepers.Length) Array.Resize(ref sweepers, sweepers.Length * 2);
+                sweepers[sweeperCount++] = rb;
+                rb.sweepFromX = b.Position.X;
+                rb.sweepFromY = b.Position.Y;
+            }
             float scale = rb.gravityScale;
             if (scale != 1f && scale != 0f)
             {
@@ -315,6 +354,135 @@ public sealed class Physics2DWorld
             List<Collider2D> att = rb.attached;
             for (int k = 0; k < att.Count; k++) att[k].bakedVersion = att[k].tr!.version;
         }
+    }
+
+    /// <summary>
+    /// Our stand-in for Aether's continuous pass, which allocates. A continuous body whose step took a
+    /// solid collider further than half its inner half width has that collider's centre cast along the
+    /// way it came, against the solids it collides with (layer matrix, one-way rule as at its pose
+    /// before the step). A crossed surface puts the body back to rest just inside it, velocity kept:
+    /// the contact made there holds it on the next step, as if it had never tunnelled.
+    /// </summary>
+    void SweepContinuous()
+    {
+        for (int i = 0; i < sweeperCount; i++)
+        {
+            Rigidbody2D rb = sweepers[i];
+            sweepers[i] = null!;
+            Body b = rb.body!;
+            if (rb.world != this || !b.Enabled) continue;
+            AVector2 end = b.Position;
+            float dx = end.X - rb.sweepFromX, dy = end.Y - rb.sweepFromY;
+            float dist = MathF.Sqrt(dx * dx + dy * dy);
+            if (!(dist > 0f) || float.IsInfinity(dist)) continue;
+            float travel = dist;
+            List<Collider2D> att = rb.attached;
+            for (int k = 0; k < att.Count; k++)
+            {
+                Collider2D c = att[k];
+                if (c.isTrigger || c.fixture is null) continue;
+                c.GetWorldShape(out WorldShape s);
+                float t = Sweep(c, in s, dx, dy, dist);
+                if (t < travel) travel = t;
+            }
+            if (travel >= dist) continue;
+            float k2 = travel / dist;
+            var p = new AVector2(rb.sweepFromX + dx * k2, rb.sweepFromY + dy * k2);
+            // finds the contact with the surface now, so the next step's solver already has it
+            b.SetTransform(ref p, b.Rotation);
+        }
+        sweeperCount = 0;
+    }
+
+    // a step that threw before its sweep leaves no stale start poses behind
+    void ForgetSweepers()
+    {
+        Array.Clear(sweepers, 0, sweeperCount);
+        sweeperCount = 0;
+    }
+
+    /// <summary>How far along the step's move (of length <paramref name="dist"/>) the collider may go; <paramref name="dist"/> when nothing was crossed.</summary>
+    float Sweep(Collider2D c, in WorldShape s, float dx, float dy, float dist)
+    {
+        Vector2 centre = Centre(in s);
+        if (dist <= SweepShare * InnerHalfWidth(in s, centre)) return dist;
+        sweepCollider = c;
+        sweepShiftX = -dx;
+        sweepShiftY = -dy;
+        rayBest = null;
+        rayBestFraction = 1f;
+        var from = new Vector2(centre.x - dx, centre.y - dy);
+        RayCastMasked(raySweep, from, centre, Physics2D.layerMasks[c.layer], solidsOnly: true);
+        Collider2D? hit = rayBest;
+        rayBest = null;
+        sweepCollider = null;
+        if (hit is null) return dist;
+        float ux = dx / dist, uy = dy / dist;
+        float h = rayBestFraction * dist;
+        float nx = rayBestNormal.X, ny = rayBestNormal.Y;
+        float facing = -(ux * nx + uy * ny);
+        // the tightest fit: the shape's far side just past the surface's plane
+        if (facing > 1e-3f)
+        {
+            float reach = Extent(in s, -nx, -ny, max: true) - (centre.x * -nx + centre.y * -ny);
+            float t = h - (reach - SweepSkin) / facing;
+            if (t >= 0f && t <= dist)
+            {
+                WorldShape placed = s;
+                Shift(ref placed, (t - dist) * ux, (t - dist) * uy);
+                hit.GetWorldShape(out WorldShape hs);
+                if (ShapeMath.Overlaps(in placed, in hs)) return t;
+            }
+        }
+        // near a corner the plane says little: the centre just short of the point it crossed at
+        return MathF.Max(0f, h - SweepSkin);
+    }
+
+    float RaySweep(Fixture f, AVector2 point, AVector2 normal, float fraction)
+    {
+        Collider2D c = sweepCollider!;
+        if (f.Tag is not Collider2D o || o.world != this || o.isTrigger || (o.host is not null && o.host == c.host)) return -1f;
+        Fixture cf = c.fixture!;
+        if ((cf.CollidesWith & f.CollisionCategories) == 0 || (f.CollidesWith & cf.CollisionCategories) == 0) return -1f;
+        if (o.isOneWay != c.isOneWay)
+        {
+            bool accepted = o.isOneWay
+                ? OneWayAccepts(o, c, 0f, 0f, sweepShiftX, sweepShiftY)
+                : OneWayAccepts(c, o, sweepShiftX, sweepShiftY, 0f, 0f);
+            if (!accepted) return -1f;
+        }
+        rayBest = o;
+        rayBestPoint = point;
+        rayBestNormal = normal;
+        rayBestFraction = fraction;
+        return fraction;
+    }
+
+    static Vector2 Centre(in WorldShape s) =>
+        s.isCircle ? s.center : (s.v[0] + s.v[1] + s.v[2] + s.v[3]) * 0.25f;
+
+    /// <summary>The radius, or the distance from the centre to a box's nearest side.</summary>
+    static float InnerHalfWidth(in WorldShape s, Vector2 centre)
+    {
+        if (s.isCircle) return s.radius;
+        float best = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 a = s.v[i], e = s.v[(i + 1) & 3] - a;
+            float len = e.magnitude;
+            if (len < 1e-6f) continue;
+            float d = MathF.Abs(e.x * (centre.y - a.y) - e.y * (centre.x - a.x)) / len;
+            if (d < best) best = d;
+        }
+        return best == float.MaxValue ? 0f : best;
+    }
+
+    static void Shift(ref WorldShape s, float x, float y)
+    {
+        var d = new Vector2(x, y);
+        if (s.isCircle) s.center += d;
+        else for (int i = 0; i < 4; i++) s.v[i] += d;
+        s.ComputeBounds();
     }
 
     void PushBody(Rigidbody2D rb, Body b)
@@ -514,14 +682,15 @@ public sealed class Physics2DWorld
     /// </summary>
     internal static void Prewarm(Collider2D c)
     {
-        if (c.fixture is not null || c.destroyed) return;
-        c.tr = c.transform;
+        if (c.destroyed) return;
         Rigidbody2D? rb = c.FindRigidbody(null);
+        if (rb is not null) ReserveAttached(rb);
+        if (c.fixture is not null) return;
+        c.tr = c.transform;
         float x, y, angle;
         if (rb is not null)
         {
             rb.EnsureBody();
-            if (rb.attached.Capacity < 4) rb.attached.Capacity = 4;
             ReadFrame(rb.transform, out x, out y, out angle);
         }
         else
@@ -531,6 +700,35 @@ public sealed class Physics2DWorld
         }
         c.Bake(x, y, MathF.Cos(angle), MathF.Sin(angle), force: true);
         c.BuildFixture(reshape: false);
+    }
+
+    /// <summary>
+    /// Room in the body's list for every collider that can ride on it, switched on or not, so a part
+    /// switched on mid-fight (a boss's armour, a pooled copy's extra box) finds the room made. Once per body.
+    /// </summary>
+    internal static void ReserveAttached(Rigidbody2D rb)
+    {
+        if (rb.attachedReserved) return;
+        rb.attachedReserved = true;
+        int n = CountRiders(rb.gameObject, rb);
+        if (rb.attached.Capacity < n) rb.attached.Capacity = n;
+    }
+
+    // the colliders on the object and below it whose nearest rigidbody is rb: the walk stops at another body
+    static int CountRiders(GameObject go, Rigidbody2D rb)
+    {
+        int n = 0;
+        List<Component> comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c.destroyed) continue;
+            if (c is Rigidbody2D other && other != rb) return 0;
+            if (c is Collider2D) n++;
+        }
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) n += CountRiders(kids[i].gameObject, rb);
+        return n;
     }
 
     internal void Attach(Collider2D c, Rigidbody2D? exclude = null)
@@ -704,6 +902,7 @@ public sealed class Physics2DWorld
         Array.Clear(triggers, 0, triggerCount);
         colliderCount = bodyCount = triggerCount = 0;
         deferred.Clear();
+        ForgetSweepers();
         solidPairs.Clear();
         triggerPairs.Clear();
         Array.Clear(events, 0, eventCount);
@@ -716,7 +915,7 @@ public sealed class Physics2DWorld
     bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return true;
-        if (a.isOneWay != b.isOneWay && !OneWayAccepts(a.isOneWay ? a : b, a.isOneWay ? b : a)) return false;
+        if (a.isOneWay != b.isOneWay && !OneWayAccepts(a.isOneWay ? a : b, a.isOneWay ? b : a, 0f, 0f, 0f, 0f)) return false;
         long key = PairTable.Key(a, b);
         if (solidPairs.Find(key) >= 0) return true;
         solidPairs.Add(key, a, b, contact, stamp);
@@ -738,8 +937,11 @@ public sealed class Physics2DWorld
         NewEvent(PhysicsEventKind.CollisionExit, a, b);
     }
 
-    /// <summary>A one-way platform holds bodies that come down onto it; rising or half-through bodies pass.</summary>
-    bool OneWayAccepts(Collider2D platform, Collider2D other)
+    /// <summary>
+    /// A one-way platform holds bodies that come down onto it; rising or half-through bodies pass. The
+    /// shifts move either side from where its body is now (a sweep asks about the poses before the step).
+    /// </summary>
+    bool OneWayAccepts(Collider2D platform, Collider2D other, float platformShiftX, float platformShiftY, float otherShiftX, float otherShiftY)
     {
         Body pb = platform.fixture!.Body, ob = other.fixture!.Body;
         pb.GetTransform(out ATransform pxf);
@@ -748,7 +950,7 @@ public sealed class Physics2DWorld
         float along = rel.X * upX + rel.Y * upY;
         if (along > OneWayRiseSpeed) return false;
         platform.GetWorldShape(out WorldShape ps);
-        float top = Extent(in ps, upX, upY, max: true);
+        float top = Extent(in ps, upX, upY, max: true) + platformShiftX * upX + platformShiftY * upY - otherShiftX * upX - otherShiftY * upY;
         float tolerance = OneWaySkin + MathF.Max(0f, -along) * stepDt;
         // the whole body must be above, not just this shape: a head that rose through the platform
         // must not come to rest on it while the feet are still underneath
@@ -845,11 +1047,11 @@ public sealed class Physics2DWorld
     }
 
     /// <summary>A ray through the groups of <paramref name="mask"/>, reporting fixtures as Aether's own ray cast does.</summary>
-    void RayCastMasked(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to, int mask)
+    void RayCastMasked(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to, int mask, bool solidsOnly = false)
     {
         var input = new RayCastInput { Point1 = ToA(from), Point2 = ToA(to), MaxFraction = 1f };
         rayReport = report;
-        broadPhase.RayCast(rayProxy, ref input, mask);
+        broadPhase.RayCast(rayProxy, ref input, mask, solidsOnly);
         rayReport = null;
     }
 
@@ -1047,7 +1249,7 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
-            if (AllocTrace.enabled) AllocTrace.End("OnCollision", b.GetType());   // the game's own share, not the step's
+            if (AllocTrace.enabled) AllocTrace.End(CollisionPhase(kind), b.GetType());
         }
     }
 
@@ -1076,9 +1278,24 @@ public sealed class Physics2DWorld
             {
                 runtime.ReportException(ex, b);
             }
-            if (AllocTrace.enabled) AllocTrace.End("OnTrigger", b.GetType());
+            if (AllocTrace.enabled) AllocTrace.End(TriggerPhase(kind), b.GetType());
         }
     }
+
+    // the probe's names for the hooks the dispatch calls: a hook's bytes are its own, not the step's
+    static string CollisionPhase(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.CollisionEnter => "OnCollisionEnter2D",
+        PhysicsEventKind.CollisionExit => "OnCollisionExit2D",
+        _ => "OnCollisionStay2D",
+    };
+
+    static string TriggerPhase(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.TriggerEnter => "OnTriggerEnter2D",
+        PhysicsEventKind.TriggerExit => "OnTriggerExit2D",
+        _ => "OnTriggerStay2D",
+    };
 
     // ---- queries ----
 

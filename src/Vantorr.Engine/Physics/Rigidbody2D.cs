@@ -28,6 +28,7 @@ public sealed class Rigidbody2D : Component
     internal Transform? tr;
     internal int slot = -1;
     internal readonly List<Collider2D> attached = new(2);
+    internal bool attachedReserved;
 
     // the pose last exchanged with the transform
     internal int syncedVersion;
@@ -41,6 +42,8 @@ public sealed class Rigidbody2D : Component
     internal AVector2 savedVelocity;
     internal float savedAngular;
     internal float frozenX, frozenY;
+    // where a continuous body stood before this step
+    internal float sweepFromX, sweepFromY;
 
     Vector2 velocityValue;
     float angularValue;
@@ -170,18 +173,18 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous sweeps the body against tunnelling through thin colliders; for bullets only, it costs.</summary>
+    /// <summary>
+    /// Continuous: after each step the body's solid colliders are swept along the way they came, and a
+    /// body that went through a surface is put back at it (see <see cref="Physics2DWorld"/>). For fast
+    /// bodies only: a sweep costs a ray cast per collider per step.
+    /// </summary>
     public CollisionDetectionMode2D collisionDetectionMode
     {
         get => detection;
-        set
-        {
-            detection = value;
-            if (body is null) return;
-            body.IsBullet = value == CollisionDetectionMode2D.Continuous;
-            body.IgnoreCCD = !body.IsBullet;
-        }
+        set => detection = value;
     }
+
+    internal bool isContinuous => detection == CollisionDetectionMode2D.Continuous;
 
     public RigidbodySleepMode2D sleepMode
     {
@@ -297,8 +300,9 @@ public sealed class Rigidbody2D : Component
             AngularDamping = angularDragValue,
             FixedRotation = freezeRotation,
             IgnoreGravity = gravity != 1f,
-            IsBullet = detection == CollisionDetectionMode2D.Continuous,
-            IgnoreCCD = detection != CollisionDetectionMode2D.Continuous,
+            // Aether's own continuous pass allocates every step a bullet's box meets anything: our sweep replaces it
+            IsBullet = false,
+            IgnoreCCD = true,
             SleepingAllowed = sleep != RigidbodySleepMode2D.NeverSleep,
             Enabled = simulatedFlag,
             Tag = this,

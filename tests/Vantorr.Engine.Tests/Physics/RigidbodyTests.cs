@@ -125,4 +125,41 @@ public class RigidbodyTests : PhysicsFixture
         Assert.Throws<System.ArgumentOutOfRangeException>(() => rb.mass = 0f);
         Assert.Throws<System.ArgumentOutOfRangeException>(() => rb.mass = float.NaN);
     }
+
+    [Theory]
+    [InlineData(true)]   // in the world when the woken scene is readied for play
+    [InlineData(false)]  // an inactive pooled copy, warmed ahead
+    public void PartsSwitchedOnLaterFindRoomOnTheirBody(bool live)
+    {
+        // the world itself is warmed in a loading frame, before the scene's bodies exist
+        rt.physics.WarmOnce();
+        var root = new GameObject("boss");
+        Rigidbody2D rb = Body(root, gravityScale: 0f);
+        var parts = new GameObject[7];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            parts[i] = Box("part" + i, new Vector2(i, 0f), Vector2.one);
+            parts[i].transform.SetParent(root.transform, false);
+            if (i >= 2) parts[i].SetActive(false);
+        }
+        // a turret riding on a body of its own takes no room on the boss's
+        GameObject turret = Ball("turret", Vector2.zero, 0.3f);
+        turret.transform.SetParent(root.transform, false);
+        Body(turret, gravityScale: 0f);
+        Ball("barrel", Vector2.zero, 0.1f).transform.SetParent(turret.transform, false);
+
+        if (live) rt.physics.WarmOnce();
+        else
+        {
+            root.SetActive(false);
+            root.Prewarm();
+            root.SetActive(true);
+        }
+        int room = rb.attached.Capacity;
+        Assert.True(room >= parts.Length, $"room for {room}");
+        for (int i = 2; i < parts.Length; i++) parts[i].SetActive(true);
+        Steps(1);
+        Assert.Equal(parts.Length, rb.attached.Count);
+        Assert.Equal(room, rb.attached.Capacity);
+    }
 }
