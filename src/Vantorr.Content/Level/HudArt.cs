@@ -211,8 +211,23 @@ public static class HudArt
         "....w....",
     };
 
+    // the on-screen controls' layout: a screen with the stick on the left and two buttons on the right
+    static readonly string[] controlsLayout =
+    {
+        "bbbbbbbbbbbbbbbb",
+        "bnnnnnnnnnnnnnnb",
+        "bnnnnnnnnnnnnnnb",
+        "bnncccnnnnnnyynb",
+        "bncnnncnnnnnyynb",
+        "bncnwncnnnrrnnnb",
+        "bncnnncnnnrrnnnb",
+        "bnncccnnnnnnnnnb",
+        "bnnnnnnnnnnnnnnb",
+        "bbbbbbbbbbbbbbbb",
+    };
+
     static Sprite? coin, heartIcon, grenadeIcon, star, starSlot, panel, pausePlate, joystickBase, joystickHandle;
-    static Sprite? jumpIcon, fireIcon, musicIcon, soundIcon, switchOn, switchOff;
+    static Sprite? jumpIcon, fireIcon, musicIcon, soundIcon, layoutIcon, switchOn, switchOff;
     static Sprite[]? ammo;
     static readonly Dictionary<uint, (Sprite up, Sprite down)> menuButtons = new();
     static readonly Dictionary<int, Sprite> discs = new();
@@ -243,6 +258,8 @@ public static class HudArt
     public static Sprite FireIcon => fireIcon ??= Icon("hud_fire", Grid(crosshair));
     public static Sprite MusicIcon => musicIcon ??= Icon("hud_music", Grid(note));
     public static Sprite SoundIcon => soundIcon ??= Icon("hud_sound", Grid(speaker));
+    /// <summary>The way into the on-screen controls' layout editor (a gear means the game's settings).</summary>
+    public static Sprite LayoutIcon => layoutIcon ??= Icon("hud_controls_layout", Grid(controlsLayout));
 
     /// <summary>[0] on, [1] off — the order the controller's sound and music buttons use.</summary>
     public static Sprite[] SwitchSprites() => new[] { switchOn ??= PixelArt.ToSprite("hud_switch_on", SwitchPixels(true)), switchOff ??= PixelArt.ToSprite("hud_switch_off", SwitchPixels(false)) };

@@ -63,10 +63,10 @@ public static class ControlsContent
         config.editor = editor.gameObject;
         gc.settingControlPanel = editor.gameObject;
 
-        // the pause panel's way in
+        // the pause panel's way in: the layout's own picture, not the settings gear
         if (gc.pausePanel != null)
         {
-            Button open = UiKit.IconButton(gc.pausePanel.transform, "Controls", MapIcons.Gear, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
+            Button open = UiKit.IconButton(gc.pausePanel.transform, "Controls", HudArt.LayoutIcon, new Vector2(-16f, -16f), new Vector2(22f, 22f), UiButtonStyle.Steel, UiKit.TopRight);
             open.onClick.AddListener(config.Open);
         }
         return config;

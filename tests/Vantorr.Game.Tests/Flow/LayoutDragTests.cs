@@ -35,7 +35,8 @@ public class LayoutDragTests
         zone.OnClickPause();
         Run(rt, 0.5f);
         ConfigController config = EngineObject.FindObjectOfType<ConfigController>()!;
-        // the pause panel's gear, clicked
+        // the pause panel's layout button, clicked; it wears the layout's picture, not the settings gear
+        Assert.NotSame(Vantorr.Content.MapIcons.Gear, zone.pausePanel!.transform.Find("Controls/Icon")!.GetComponent<Image>()!.sprite);
         Vector2 gear = Screen(rt, zone.pausePanel!.transform.Find("Controls")!.GetComponent<RectTransform>()!);
         rt.input.SetMouse(gear, true);
         rt.Tick(Frame);
