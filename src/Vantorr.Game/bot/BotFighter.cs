@@ -38,6 +38,9 @@ public partial class BotFighter : Behaviour
     const float BelowFeet = -1.05f;           // units: an enemy this far under the feet is under a level shot
     const float BelowReach = 7f;             // units ahead such an enemy is backed away from
     const float StepBackHold = 0.3f;         // seconds a step back from a shot coming down is kept
+    const float InsideMuzzle = 1f;           // units ahead of the feet: the muzzle is 0.85 in front
+    const float BackedOffBug = 1.7f;         // units: the step back from a crawler goes this far, so the turn to face it does not bring him back in
+    BaseEnemy? backingFrom;
 
     public PlayerControl? player;
     public KeyCode upKey = KeyCode.UpArrow;
@@ -77,6 +80,7 @@ public partial class BotFighter : Behaviour
         player ??= GetComponent<PlayerControl>();
         // made here: the names' array would be a mid-fight allocation on the first step back
         pitMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
+        wallMask = LayerMask.GetMask(Layers.Ground);
     }
 
     protected override void OnDisable() => ReleaseAll();
@@ -123,6 +127,16 @@ public partial class BotFighter : Behaviour
         saveShell = shortGun && senses.nearestAhead != null && senses.boss == null && player.facingRight
             && senses.aheadGap > BlastFanFar && senses.aheadGap < BlastAwait + 2f && senses.overhead == null && !behind;
         bool tooClose = shortGun && senses.nearestAhead != null && senses.aheadGap < BlastBackOff && senses.boss == null;
+        // any other gun's shot leaves the muzzle a step in front: a crawler sitting at his boots, waiting
+        // to leap, is never hit, so he steps back until it is in front of the muzzle (a runner coming
+        // on is not: walking back he would turn his back to it)
+        if (!shortGun && senses.nearestAhead is Bug_1 bug
+            && (senses.aheadDx < InsideMuzzle || (ReferenceEquals(bug, backingFrom) && senses.aheadDx < BackedOffBug)))
+        {
+            tooClose = true;
+            backingFrom = bug;
+        }
+        else backingFrom = null;
         bool overhead = senses.overhead != null && !behind;
         // a stop zone is fought from where it closed, unless someone up high must be got under
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
@@ -170,10 +184,11 @@ public partial class BotFighter : Behaviour
         FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
+        KeepOffSpawnPoints(feet, ref wantsRun, ref left, ref right);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
         // walking left the autopilot's step-and-gap jumps do not look out for him: a step up held
         // against for a moment is jumped
-        if (left && leftHeld && player.grounded && !walkerFight)
+        if (left && leftHeld && player.grounded && !walkerFight && WallBehind(feet))
         {
             if (feet.x < leftBlockedX - 0.05f)
             {
@@ -254,6 +269,22 @@ public partial class BotFighter : Behaviour
     const float PitProbeDepth = 3f;
 
     public int pitBackStops { get; private set; }
+
+    // a step up or a box just behind: what a left walk that gets nowhere is held by (a standing
+    // shot also holds him in place, and jumping then only lifts him into whatever is overhead)
+    bool WallBehind(Vector2 feet)
+    {
+        for (int i = 0; i < WallProbeRises.Length; i++)
+        {
+            RaycastHit2D hit = Physics2D.Raycast(new Vector2(feet.x, feet.y + WallProbeRises[i]), Vector2.left, WallProbeLength, wallMask);
+            if (hit && hit.normal.x > 0.5f) return true;
+        }
+        return false;
+    }
+
+    static readonly float[] WallProbeRises = { 0.1f, 0.35f };
+    const float WallProbeLength = 0.8f;      // units behind the middle
+    int wallMask;
 
     bool PitBehind(Vector2 feet)
     {

@@ -126,7 +126,10 @@ public class ZoneBot : Behaviour
         else if (!hold) stuckTimer += dt; // standing to fight is not being stuck
 
         if (!player.grounded || jumpCooldown > 0f) return;
-        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter.TakeJump()))
+        // a pit is jumped once the landing before it is over: on the frame he comes down the fall's
+        // speed is still on the body and swallows the push, and he runs on over the edge
+        bool pit = GapAhead(feet) && !StillLanding();
+        if (pit || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter.TakeJump()))
         {
             input.KeyDown(jumpKey);
             jumpHeld = true;
@@ -134,6 +137,16 @@ public class ZoneBot : Behaviour
             stuckTimer = 0f;
             jumps++;
         }
+    }
+
+    const float LandingSpeed = -1f;        // units/s down: still coming down onto the ground
+
+    Rigidbody2D? body;
+
+    bool StillLanding()
+    {
+        body ??= player != null ? player.GetComponent<Rigidbody2D>() : null;
+        return body != null && body.velocity.y < LandingSpeed;
     }
 
     static float Jittered(float seconds) => seconds * (1f + Random.Range(-TimingJitter, TimingJitter));
