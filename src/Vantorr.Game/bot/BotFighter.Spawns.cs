@@ -48,9 +48,12 @@ public partial class BotFighter
         if (right && player.facingRight) right = false;
     }
 
-    // signed units from the feet to the nearest ground spawn point ahead (or just behind) that will
-    // still send someone, or MaxValue
-    float NearestLiveSpawnPoint(Vector2 feet)
+    /// <summary>
+    /// Signed units from <paramref name="feet"/> to the nearest ground spawn point close ahead (or just
+    /// behind) that is sending and still has someone to send, or MaxValue. Boss triggers are left out:
+    /// the boss fights have their own stand-offs.
+    /// </summary>
+    public static float NearestLiveSpawnPoint(Vector2 feet)
     {
         GameController? gc = GameController.instance;
         if (gc == null) return float.MaxValue;
