@@ -17,6 +17,7 @@ public partial class BotFighter
     const float CityEggStandOff = 7f;        // units left of the city boss's centre
     const float BombJumpReach = 1.3f;        // units ahead the homing bomb is jumped
     const float BombLow = 1.6f;              // units above the feet: a bomb lower than this will hit
+    const float BombClear = 2.5f;            // units either side a bomb in flight still is about him
 
     readonly CitySenses city = new();
 
@@ -39,7 +40,11 @@ public partial class BotFighter
         if (player is null) return;
         if (city.egg != null)
         {
-            if (player.grounded && city.bomb != null && city.bombDx > -0.3f && city.bombDx < BombJumpReach && city.bombDy < BombLow)
+            // it homes on his boots: jumped as it comes in, from either side (turning slowly, it comes
+            // round behind him after it has missed), it passes under
+            bool bombNear = city.bomb != null && Mathf.Abs(city.bombDx) < BombClear;
+            bool coming = city.bomb != null && city.bombDx * city.bombVelocity.x < 0f;
+            if (player.grounded && coming && city.bombDx > -BombJumpReach && city.bombDx < BombJumpReach && city.bombDy < BombLow)
             {
                 jumpWanted = true;
                 bombJumps++;
@@ -52,6 +57,13 @@ public partial class BotFighter
             left = to < -TrackSlack;
             right = to > TrackSlack || (!left && !player.facingRight);
             up = false;
+            // over a bomb he has jumped, he comes down where he went up: drifting back to his spot
+            // would bring his boots down onto it
+            if (bombNear && !player.grounded)
+            {
+                left = false;
+                right = false;
+            }
             return;
         }
         if (city.worm == null || !player.grounded)
