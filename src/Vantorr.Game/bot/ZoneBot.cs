@@ -86,7 +86,8 @@ public class ZoneBot : Behaviour
         // the fighting half, when there is one, knows the gun in hand and decides when to stand
         bool hold = fighter != null ? !fighter.WantsRun : EnemyAhead(player.transform.position);
         // once over a pit the jump is carried through, whatever the fight wants
-        if (!player.grounded && PitBelow(player.transform.position)) hold = false;
+        // (the craft is always over open air: it stops where its pilot says)
+        if (!player.grounded && player.Vehicle == VehicleKind.Legs && PitBelow(player.transform.position)) hold = false;
         // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
         // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
         bool bossFight = fighter != null && (fighter.Senses.boss != null || fighter.FortressFight || fighter.WalkerFight);
