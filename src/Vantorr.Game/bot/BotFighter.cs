@@ -185,6 +185,7 @@ public partial class BotFighter : Behaviour
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
         KeepOffSpawnPoints(feet, ref wantsRun, ref left, ref right);
+        GetOffAFoe(feet, ref wantsRun, ref left, ref right);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
         // walking left the autopilot's step-and-gap jumps do not look out for him: a step up held
         // against for a moment is jumped
@@ -285,6 +286,35 @@ public partial class BotFighter : Behaviour
     static readonly float[] WallProbeRises = { 0.1f, 0.35f };
     const float WallProbeLength = 0.8f;      // units behind the middle
     int wallMask;
+
+    const float WedgeReach = 1.1f;           // units from the feet to a foe's middle he is against
+    const float WedgeLow = -1f, WedgeHigh = 0.3f; // units from the feet to the foe's: its body beside his boots
+    const float WedgeGround = 1.2f;          // units below the feet ground must be for the step off
+
+    public int wedges { get; private set; }
+    bool wedged;
+
+    // a runner charging into him can lift his boots onto its body: every grounded rule is off then
+    // and the touch hurts again and again, so in the air beside one over solid ground he steps off it
+    // (only the runner: others stand their ground, and stepping off them kept him going back and forth)
+    void GetOffAFoe(Vector2 feet, ref bool run, ref bool left, ref bool right)
+    {
+        bool was = wedged;
+        wedged = false;
+        if (player is null || player.grounded || senses.boss != null) return;
+        bool aheadClose = senses.nearestAhead is Soldier05 && senses.aheadDx < WedgeReach && senses.aheadDy > WedgeLow && senses.aheadDy < WedgeHigh;
+        float behindDy = senses.nearestBehind != null ? senses.nearestBehind.transform.position.y - feet.y : 0f;
+        bool behindClose = senses.nearestBehind is Soldier05 && -senses.behindDx < WedgeReach && behindDy > WedgeLow && behindDy < WedgeHigh;
+        if (!(aheadClose || behindClose)) return;
+        if (!Physics2D.Raycast(new Vector2(feet.x, feet.y + 0.1f), Vector2.down, WedgeGround, pitMask)) return;
+        bool away = aheadClose;
+        if (away && PitBehind(feet)) return;
+        wedged = true;
+        if (!was) wedges++;
+        run = false;
+        left = away;
+        right = !away;
+    }
 
     bool PitBehind(Vector2 feet)
     {
