@@ -1,3 +1,4 @@
+using Gravrun;
 using Vantorr.Engine;
 
 namespace Vantorr.Game.Bot;
@@ -16,6 +17,7 @@ public partial class BotFighter
     const float CityEggStandOff = 7f;        // units left of the city boss's centre
     const float BombJumpReach = 1.3f;        // units ahead the homing bomb is jumped
     const float BombLow = 1.6f;              // units above the feet: a bomb lower than this will hit
+    const float BombClear = 2.5f;            // units either side a bomb in flight still is about him
 
     readonly CitySenses city = new();
 
@@ -24,6 +26,11 @@ public partial class BotFighter
     public int bombJumps { get; private set; }
 
     bool wormStanding;
+    FlyWorm? wormUnder;                      // the worm he goes in under, having nowhere to back off to
+    const float UpShotHalf = 0.4f;           // units either side of the helmet an upward shot meets a worm's body
+    const float UnderSlack = 0.15f;          // units off right under it before he steps
+    const float WormOnHead = 0.9f;           // units either side: a worm this near sits on him
+    const float WormHeadLow = 1.35f;         // units above the feet: lower than this the level shot meets it
 
     void FightInTheCity(Vector2 feet, ref bool run, ref bool left, ref bool right, ref bool up)
     {
@@ -33,7 +40,11 @@ public partial class BotFighter
         if (player is null) return;
         if (city.egg != null)
         {
-            if (player.grounded && city.bomb != null && city.bombDx > -0.3f && city.bombDx < BombJumpReach && city.bombDy < BombLow)
+            // it homes on his boots: jumped as it comes in, from either side (turning slowly, it comes
+            // round behind him after it has missed), it passes under
+            bool bombNear = city.bomb != null && Mathf.Abs(city.bombDx) < BombClear;
+            bool coming = city.bomb != null && city.bombDx * city.bombVelocity.x < 0f;
+            if (player.grounded && coming && city.bombDx > -BombJumpReach && city.bombDx < BombJumpReach && city.bombDy < BombLow)
             {
                 jumpWanted = true;
                 bombJumps++;
@@ -46,25 +57,56 @@ public partial class BotFighter
             left = to < -TrackSlack;
             right = to > TrackSlack || (!left && !player.facingRight);
             up = false;
+            // over a bomb he has jumped, he comes down where he went up: drifting back to his spot
+            // would bring his boots down onto it
+            if (bombNear && !player.grounded)
+            {
+                left = false;
+                right = false;
+            }
             return;
         }
-        if (city.worm == null || !player.grounded) return;
+        if (city.worm == null || !player.grounded)
+        {
+            if (city.worm == null) wormUnder = null;
+            return;
+        }
+        FlyWorm worm = city.worm;
         float dx = city.wormDx, dy = city.wormDy;
         run = false;
         wormStanding = true;
         if (!was) wormStands++;
-        if (dy > WormHead && Mathf.Abs(dx) <= WormUnder)
+        bool high = dy > WormHead;
+        if (high && Mathf.Abs(dx) <= WormUnder)
         {
-            up = true;
-            left = right = false;
+            // an upward shot leaves the top of the helmet: only a worm lined up over it is hit, so
+            // he steps in under it and shoots up
+            up = Mathf.Abs(dx) <= UpShotHalf;
+            left = dx < -UnderSlack;
+            right = dx > UnderSlack;
             return;
         }
         up = false;
-        if (dy > WormHead && Mathf.Abs(dx) < WormBackOff)
+        if (high && Mathf.Abs(dx) < WormBackOff)
         {
-            // walk away from it: it follows down into the line of fire
+            // walk away from it: it follows down into the line of fire; with a pit or the screen's
+            // edge behind him he goes in under it instead, and keeps to that while it is this one
+            bool away = dx > 0f && !ReferenceEquals(worm, wormUnder);
+            if (away && (NearLeftBound(feet.x) || PitBehind(feet)))
+            {
+                away = false;
+                wormUnder = worm;
+            }
+            left = away;
+            right = !away;
+            return;
+        }
+        // on his helmet or at his shoulder it is over the level line and under the upward one:
+        // walk out from under it, it follows down into the line of fire
+        if (!high && Mathf.Abs(dx) < WormOnHead && dy > WormHeadLow)
+        {
             bool away = dx > 0f;
-            if (away && NearLeftBound(feet.x)) away = false;
+            if (away && (NearLeftBound(feet.x) || PitBehind(feet))) away = false;
             left = away;
             right = !away;
             return;

@@ -11,6 +11,8 @@ public partial class BotFighter
 {
     const float FlyerHullHalf = 1.1f;        // units either side of a helicopter's centre an upward shot hits
     const float BomberStandOff = 0.95f;      // units beside a bomber's drop line: its hull is still overhead
+    const float BomberMoving = 0.1f;         // units/s along x: a bomber slower than this hovers
+    const float BomberTrail = 2.4f;          // units behind a bomber: past the reach it bombs within
     const float TrackSlack = 0.25f;          // units off the wanted spot before the soldier moves
     const float ShellJumpReach = 5f;         // units over the feet a flyer's middle may be for a jump's upward shell to reach its hull
     const float GroundThreat = 4.5f;         // units: a trooper this close ahead is fought first
@@ -65,7 +67,17 @@ public partial class BotFighter
         if (troopClose) return;
         float fx = pass.flyer.transform.position.x;
         float target = fx;
-        if (PassSenses.IsBomber(pass.flyer)) target = fx + (feet.x <= fx ? -BomberStandOff : BomberStandOff);
+        if (PassSenses.IsBomber(pass.flyer))
+        {
+            // its bombs fall straight while it flies on, so they land behind it: he fights from the
+            // side it flies towards, where none comes down, and never follows it through its trail;
+            // left behind, he waits out of its reach until it turns and comes back over him
+            Rigidbody2D? rb = pass.flyer.GetComponent<Rigidbody2D>();
+            float vx = rb != null ? rb.velocity.x : 0f;
+            float side = feet.x > fx ? 1f : -1f;
+            float heading = vx > BomberMoving ? 1f : vx < -BomberMoving ? -1f : side;
+            target = side == heading ? fx + side * BomberStandOff : fx + side * BomberTrail;
+        }
         if (target < feet.x && NearLeftBound(target)) target = feet.x;
         float d = target - feet.x;
         run = false;

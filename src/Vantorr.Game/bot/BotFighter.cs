@@ -38,6 +38,9 @@ public partial class BotFighter : Behaviour
     const float BelowFeet = -1.05f;           // units: an enemy this far under the feet is under a level shot
     const float BelowReach = 7f;             // units ahead such an enemy is backed away from
     const float StepBackHold = 0.3f;         // seconds a step back from a shot coming down is kept
+    const float InsideMuzzle = 1f;           // units ahead of the feet: the muzzle is 0.85 in front
+    const float BackedOffBug = 1.7f;         // units: the step back from a crawler goes this far, so the turn to face it does not bring him back in
+    BaseEnemy? backingFrom;
 
     public PlayerControl? player;
     public KeyCode upKey = KeyCode.UpArrow;
@@ -77,6 +80,7 @@ public partial class BotFighter : Behaviour
         player ??= GetComponent<PlayerControl>();
         // made here: the names' array would be a mid-fight allocation on the first step back
         pitMask = LayerMask.GetMask(Layers.Ground, Layers.HalfGround);
+        wallMask = LayerMask.GetMask(Layers.Ground);
     }
 
     protected override void OnDisable() => ReleaseAll();
@@ -123,6 +127,16 @@ public partial class BotFighter : Behaviour
         saveShell = shortGun && senses.nearestAhead != null && senses.boss == null && player.facingRight
             && senses.aheadGap > BlastFanFar && senses.aheadGap < BlastAwait + 2f && senses.overhead == null && !behind;
         bool tooClose = shortGun && senses.nearestAhead != null && senses.aheadGap < BlastBackOff && senses.boss == null;
+        // any other gun's shot leaves the muzzle a step in front: a crawler sitting at his boots, waiting
+        // to leap, is never hit, so he steps back until it is in front of the muzzle (a runner coming
+        // on is not: walking back he would turn his back to it)
+        if (!shortGun && senses.nearestAhead is Bug_1 bug
+            && (senses.aheadDx < InsideMuzzle || (ReferenceEquals(bug, backingFrom) && senses.aheadDx < BackedOffBug)))
+        {
+            tooClose = true;
+            backingFrom = bug;
+        }
+        else backingFrom = null;
         bool overhead = senses.overhead != null && !behind;
         // a stop zone is fought from where it closed, unless someone up high must be got under
         bool stopZone = player.forceStop && senses.liveEnemies > 0 && !shortGun && senses.aloftAhead == null;
@@ -170,10 +184,12 @@ public partial class BotFighter : Behaviour
         FightInTheCity(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheFortress(feet, ref wantsRun, ref left, ref right, ref overhead);
         FightTheWalker(feet, ref wantsRun, ref left, ref right, ref overhead, ref crouch);
+        KeepOffSpawnPoints(feet, ref wantsRun, ref left, ref right);
+        GetOffAFoe(feet, ref wantsRun, ref left, ref right);
         if ((left && !leftHeld) || (right && !rightHeld)) tapTimer = TapSeconds;
         // walking left the autopilot's step-and-gap jumps do not look out for him: a step up held
         // against for a moment is jumped
-        if (left && leftHeld && player.grounded && !walkerFight)
+        if (left && leftHeld && player.grounded && !walkerFight && WallBehind(feet))
         {
             if (feet.x < leftBlockedX - 0.05f)
             {
@@ -254,6 +270,51 @@ public partial class BotFighter : Behaviour
     const float PitProbeDepth = 3f;
 
     public int pitBackStops { get; private set; }
+
+    // a step up or a box just behind: what a left walk that gets nowhere is held by (a standing
+    // shot also holds him in place, and jumping then only lifts him into whatever is overhead)
+    bool WallBehind(Vector2 feet)
+    {
+        for (int i = 0; i < WallProbeRises.Length; i++)
+        {
+            RaycastHit2D hit = Physics2D.Raycast(new Vector2(feet.x, feet.y + WallProbeRises[i]), Vector2.left, WallProbeLength, wallMask);
+            if (hit && hit.normal.x > 0.5f) return true;
+        }
+        return false;
+    }
+
+    static readonly float[] WallProbeRises = { 0.1f, 0.35f };
+    const float WallProbeLength = 0.8f;      // units behind the middle
+    int wallMask;
+
+    const float WedgeReach = 1.1f;           // units from the feet to a foe's middle he is against
+    const float WedgeLow = -1f, WedgeHigh = 0.3f; // units from the feet to the foe's: its body beside his boots
+    const float WedgeGround = 1.2f;          // units below the feet ground must be for the step off
+
+    public int wedges { get; private set; }
+    bool wedged;
+
+    // a runner charging into him can lift his boots onto its body: every grounded rule is off then
+    // and the touch hurts again and again, so in the air beside one over solid ground he steps off it
+    // (only the runner: others stand their ground, and stepping off them kept him going back and forth)
+    void GetOffAFoe(Vector2 feet, ref bool run, ref bool left, ref bool right)
+    {
+        bool was = wedged;
+        wedged = false;
+        if (player is null || player.grounded || senses.boss != null) return;
+        bool aheadClose = senses.nearestAhead is Soldier05 && senses.aheadDx < WedgeReach && senses.aheadDy > WedgeLow && senses.aheadDy < WedgeHigh;
+        float behindDy = senses.nearestBehind != null ? senses.nearestBehind.transform.position.y - feet.y : 0f;
+        bool behindClose = senses.nearestBehind is Soldier05 && -senses.behindDx < WedgeReach && behindDy > WedgeLow && behindDy < WedgeHigh;
+        if (!(aheadClose || behindClose)) return;
+        if (!Physics2D.Raycast(new Vector2(feet.x, feet.y + 0.1f), Vector2.down, WedgeGround, pitMask)) return;
+        bool away = aheadClose;
+        if (away && PitBehind(feet)) return;
+        wedged = true;
+        if (!was) wedges++;
+        run = false;
+        left = away;
+        right = !away;
+    }
 
     bool PitBehind(Vector2 feet)
     {

@@ -22,6 +22,7 @@ public sealed class CitySenses
     public EggBoss_02? egg;
     public GameObject? bomb;                    // its homing bomb, while one flies
     public float bombDx, bombDy;
+    public Vector2 bombVelocity;
 
     public CitySenses() => enemyMask = LayerMask.GetMask(Layers.Enemy);
 
@@ -55,6 +56,8 @@ public sealed class CitySenses
         Collider2D? bc = b.GetComponent<Collider2D>();
         if (bc == null || !bc.enabled) return;
         bomb = b;
+        Rigidbody2D? rb = bc.attachedRigidbody;
+        bombVelocity = rb != null ? rb.velocity : Vector2.zero;
         Vector2 p = b.transform.position;
         bombDx = p.x - feet.x;
         bombDy = p.y - feet.y;

@@ -86,7 +86,8 @@ public class ZoneBot : Behaviour
         // the fighting half, when there is one, knows the gun in hand and decides when to stand
         bool hold = fighter != null ? !fighter.WantsRun : EnemyAhead(player.transform.position);
         // once over a pit the jump is carried through, whatever the fight wants
-        if (!player.grounded && PitBelow(player.transform.position)) hold = false;
+        // (the craft is always over open air: it stops where its pilot says)
+        if (!player.grounded && player.Vehicle == VehicleKind.Legs && PitBelow(player.transform.position)) hold = false;
         // a fight that goes nowhere (a foe it cannot hit, a foe that cannot reach it) is walked past;
         // never a boss, whose hull hurts to touch and which is only ever beaten where it stands
         bool bossFight = fighter != null && (fighter.Senses.boss != null || fighter.FortressFight || fighter.WalkerFight);
@@ -126,7 +127,10 @@ public class ZoneBot : Behaviour
         else if (!hold) stuckTimer += dt; // standing to fight is not being stuck
 
         if (!player.grounded || jumpCooldown > 0f) return;
-        if (GapAhead(feet) || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter.TakeJump()))
+        // a pit is jumped once the landing before it is over: on the frame he comes down the fall's
+        // speed is still on the body and swallows the push, and he runs on over the edge
+        bool pit = GapAhead(feet) && !StillLanding();
+        if (pit || WallAhead(feet) || stuckTimer > RetryAfterStuck || (fighter != null && fighter.TakeJump()))
         {
             input.KeyDown(jumpKey);
             jumpHeld = true;
@@ -134,6 +138,16 @@ public class ZoneBot : Behaviour
             stuckTimer = 0f;
             jumps++;
         }
+    }
+
+    const float LandingSpeed = -1f;        // units/s down: still coming down onto the ground
+
+    Rigidbody2D? body;
+
+    bool StillLanding()
+    {
+        body ??= player != null ? player.GetComponent<Rigidbody2D>() : null;
+        return body != null && body.velocity.y < LandingSpeed;
     }
 
     static float Jittered(float seconds) => seconds * (1f + Random.Range(-TimingJitter, TimingJitter));
