@@ -199,6 +199,9 @@ internal sealed class SceneLoader
     {
         SceneBuilder builder = SceneManager.Builder(name);
         runtime.DestroySceneObjects();
+        // warmed before the scene's bodies exist, as a load through frames does: the warm-up's
+        // throwaway proxies shape the broad phase's trees, so either way a zone steps the same
+        runtime.physics.PrepareRenewal();
         runtime.physics.Renew();
         runtime.input.tap?.SceneOpening(name);
         var scene = new Scene(name, nextHandle++);

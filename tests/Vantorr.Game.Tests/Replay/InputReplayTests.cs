@@ -112,7 +112,7 @@ public class InputReplayTests
 
     [Theory]
     [InlineData(true, 7, 3600, 1)]      // the autopilot: fights, its clicks and its draws from the seeded source
-    [InlineData(true, 2, 12000, 2)]     // zone 2 to its end: a death, a continue bought on the lose panel, the boss
+    [InlineData(true, 10, 12000, 2)]     // zone 2 to its end: a death, a continue bought on the lose panel, the boss
     [InlineData(false, 3, 900, 1)]      // scripted keys and a pause through the on-screen button
     public void A_played_back_run_ends_with_the_same_kills_deaths_play_time_and_place(bool bot, int seed, int frames, int zone)
     {
