@@ -238,9 +238,11 @@ public sealed partial class Runtime : IDisposable
             b.typeInfo ??= BehaviourTypeInfo.For(b.GetType());
         }
         if (startScratch.Capacity < starting) startScratch.Capacity = starting;
-        updateList.Reserve(updateList.Count + starting);
-        fixedList.Reserve(fixedList.Count + starting);
-        lateList.Reserve(lateList.Count + starting);
+        // twice that: a pass's removals leave holes until it ends, and the first frames wake the
+        // pools' copies and the first spawns on top
+        updateList.Reserve(2 * (updateList.Count + starting));
+        fixedList.Reserve(2 * (fixedList.Count + starting));
+        lateList.Reserve(2 * (lateList.Count + starting));
     }
 
     const int WarmTweens = 64;

@@ -80,7 +80,8 @@ public sealed class Physics2DWorld
     RayCastReportFixtureDelegate? rayReport;
     readonly RayCastReportFixtureDelegate rayClosest;
     readonly RayCastReportFixtureDelegate rayAll;
-    Fixture[] candidates = new Fixture[64];
+    // a wide query over a packed zone meets well over a hundred fixtures
+    Fixture[] candidates = new Fixture[256];
     int candidateCount;
     int queryMask;
     Collider2D? rayBest;
@@ -201,7 +202,8 @@ public sealed class Physics2DWorld
     bool warmed;
     // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
     const float WarmAt = -100_000f;
-    const int WarmSide = 8;
+    // a zone wakes well over a hundred bodies: the solver's body stack and island are sized by this crowd
+    const int WarmSide = 16;
     const int WarmProxiesPerGroup = 128;
 
     /// <summary>
@@ -214,6 +216,10 @@ public sealed class Physics2DWorld
         if (stepping) return;
         for (int i = 0; i < bodyCount; i++) ReserveAttached(bodies[i]);
         WarmWorld();
+        // the warm-up ran on an empty world: the island must also hold every body the zone has,
+        // and its spawns, or the first step that wakes them all grows it mid-play
+        int room = Math.Max(256, aether.BodyList.Count * 2);
+        aether.Island.Reset(room, room * 2, 0, aether.ContactManager);
     }
 
     /// <summary>
