@@ -27,6 +27,14 @@ internal sealed class PairTable
     int deadCount;
     readonly Dictionary<long, int> index = new(256);
 
+    // the first pair ever filed made the runtime's comparer for the key type, mid-fight
+    public PairTable()
+    {
+        index[long.MinValue] = 0;
+        index.TryGetValue(long.MinValue, out _);
+        index.Remove(long.MinValue);
+    }
+
     public static long Key(Collider2D a, Collider2D b) =>
         a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
