@@ -167,6 +167,7 @@ internal sealed class SceneLoader
         public bool built;
         public int packedUpTo;
         public int stepsRun;
+        public bool worldReady;
     }
 
     public void RequestLoad(string name)
@@ -255,9 +256,14 @@ internal sealed class SceneLoader
             // one scope for the whole build, so a step finds what earlier frames built (the camera)
             runtime.ResumeCreation(p.context);
             long started = Stopwatch.GetTimestamp();
-            // the new scene's physics world, made and warmed in the load's first frame (the frame's
-            // budget pays for it) rather than in the frame that switches
-            if (p.stepsRun == 0) runtime.physics.PrepareRenewal();
+            // the new scene's physics world, made and warmed in the load's first frames (each frame's
+            // budget pays for a part) rather than in the frame that switches
+            if (!p.worldReady)
+            {
+                long w = Stopwatch.GetTimestamp();
+                p.worldReady = runtime.physics.PrepareRenewalStep();
+                if (SceneManager.traceSteps) Trace(p.name, "physics world: " + Ms(Stopwatch.GetTimestamp() - w) + " ms");
+            }
             long budget = double.IsPositiveInfinity(frameBudgetMs) ? long.MaxValue : (long)(Math.Max(0, frameBudgetMs) * Stopwatch.Frequency / 1000.0);
             try
             {

@@ -75,12 +75,19 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     /// </summary>
     internal void Reserve(int perGroup, float farAway)
     {
-        var box = new AABB(new AVector2(farAway, farAway), new AVector2(farAway + 1f, farAway + 1f));
         var made = new int[perGroup];
         for (int g = 0; g < GroupCount; g++)
         {
+            // only the layers the game names: growing all 65 trees was most of a load's slowest frame
+            if (g < AnyGroup && LayerMask.LayerToName(g < TriggerBase ? g : g - TriggerBase).Length == 0) continue;
             DynamicTree<int> tree = trees[g] ??= new DynamicTree<int>();
-            for (int i = 0; i < perGroup; i++) made[i] = tree.AddProxy(ref box);
+            // boxes side by side, not stacked: identical boxes balance the tree badly and made this
+            // the slowest part of a load (tens of milliseconds)
+            for (int i = 0; i < perGroup; i++)
+            {
+                var box = new AABB(new AVector2(farAway + i * 2f, farAway), new AVector2(farAway + i * 2f + 1f, farAway + 1f));
+                made[i] = tree.AddProxy(ref box);
+            }
             for (int i = perGroup - 1; i >= 0; i--) tree.RemoveProxy(made[i]);
         }
         int proxies = perGroup * 4;

@@ -128,9 +128,11 @@ public sealed class Physics2DWorld
         Clear();
         if (spare is not null)
         {
-            (aether, broadPhase, warmed) = (spare, spareBroadPhase!, true);
+            while (!PrepareRenewalStep()) { }
+            (aether, broadPhase, warmed) = (spare!, spareBroadPhase!, true);
             spare = null;
             spareBroadPhase = null;
+            spareWarmed = false;
             return;
         }
         aether = NewWorld();
@@ -142,18 +144,41 @@ public sealed class Physics2DWorld
 
     /// <summary>
     /// Makes and warms now the world the next <see cref="Renew"/> puts in place, the same world
-    /// Renew and <see cref="WarmWorld"/> would make then: a scene load does it in a loading frame of
-    /// its own, so the frame that switches scenes does not pay for it (tens of milliseconds).
+    /// Renew and <see cref="WarmWorld"/> would make then: a scene load does it in loading frames of
+    /// its own (<see cref="PrepareRenewalStep"/>), so the frame that switches scenes does not pay for it.
     /// </summary>
     internal void PrepareRenewal()
     {
-        if (stepping || spare is not null) return;
+        while (!PrepareRenewalStep()) { }
+    }
+
+    bool spareWarmed;
+
+    /// <summary>
+    /// One part of <see cref="PrepareRenewal"/> a call, each a frame's worth: the new world with its
+    /// trees grown, then its warm-up step. True once the world is ready.
+    /// </summary>
+    internal bool PrepareRenewalStep()
+    {
+        if (stepping || (spare is not null && spareWarmed)) return true;
         (World world, LayeredBroadPhase phase, bool wasWarmed) = (aether, broadPhase, warmed);
-        aether = NewWorld();
-        warmed = false;
-        WarmWorld();
-        (spare, spareBroadPhase) = (aether, broadPhase);
+        bool ready;
+        if (spare is null)
+        {
+            aether = NewWorld();
+            broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
+            (spare, spareBroadPhase) = (aether, broadPhase);
+            ready = false;
+        }
+        else
+        {
+            (aether, broadPhase) = (spare, spareBroadPhase!);
+            WarmCrowd();
+            spareWarmed = true;
+            ready = true;
+        }
         (aether, broadPhase, warmed) = (world, phase, wasWarmed);
+        return ready;
     }
 
     internal static Physics2DWorld Of() => Runtime.RequireCurrent().physics;
@@ -202,8 +227,8 @@ public sealed class Physics2DWorld
     bool warmed;
     // far outside any zone, so no query or trigger pass ever meets the throwaway crowd
     const float WarmAt = -100_000f;
-    // a zone wakes well over a hundred bodies: the solver's body stack and island are sized by this crowd
-    const int WarmSide = 16;
+    const int WarmSide = 8;
+    const int WarmLoners = 256;
     const int WarmProxiesPerGroup = 128;
 
     /// <summary>
@@ -233,10 +258,22 @@ public sealed class Physics2DWorld
         if (warmed || stepping) return;
         warmed = true;
         broadPhase.Reserve(WarmProxiesPerGroup, WarmAt);
-        var made = new Body[WarmSide * WarmSide];
+        WarmCrowd();
+    }
+
+    // the throwaway step itself; the trees are grown already
+    void WarmCrowd()
+    {
+        // a packed crowd for the contact buffers, then lone bodies well apart: the solver's body stack
+        // and island are sized by how many bodies the world holds, a zone wakes well over a hundred
+        var made = new Body[WarmSide * WarmSide + WarmLoners];
         for (int i = 0; i < made.Length; i++)
         {
-            var b = new Body { BodyType = BodyType.Dynamic, Position = new AVector2(WarmAt + i % WarmSide * 0.8f, WarmAt + i / WarmSide * 0.8f) };
+            bool packed = i < WarmSide * WarmSide;
+            int k = packed ? i : i - WarmSide * WarmSide;
+            float spacing = packed ? 0.8f : 3f, y0 = packed ? WarmAt : WarmAt + 100f;
+            var b = new Body { BodyType = BodyType.Dynamic, Position = new AVector2(WarmAt + k % 16 * spacing, y0 + k / 16 * spacing) };
+            if (packed) b.Position = new AVector2(WarmAt + k % WarmSide * spacing, WarmAt + k / WarmSide * spacing);
             b.Add(new Fixture(new CircleShape(0.5f, 1f)));
             aether.Add(b);
             made[i] = b;
