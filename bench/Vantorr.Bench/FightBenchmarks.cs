@@ -73,7 +73,12 @@ internal sealed class ZoneRun : IDisposable
         PlayerPrefs.Close();
         LaunchOptions.bot = false;
         Environment.SetEnvironmentVariable("VANTORR_START_X", null);
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        // a writer thread (the run's replay, the log) may still be finishing a file in it
+        for (int i = 0; i < 20 && Directory.Exists(dataDir); i++)
+        {
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { System.Threading.Thread.Sleep(50); }
+        }
     }
 }
 
